@@ -38,13 +38,16 @@ public static class SoundPackage
         try
         {
             using var reader = new BinaryReader(new MemoryStream(file, Mark.Length, end - Mark.Length));
-            return ReadList(reader, () => new SoundBank(reader.ReadString(), ReadList(reader, () => ReadEvent(reader))));
+            return ReadList(reader, () => ReadBank(reader));
         }
         catch (Exception error) when (error is IOException or FormatException)
         {
             throw new InvalidDataException("The sound package is malformed.", error);
         }
     }
+
+    private static SoundBank ReadBank(BinaryReader reader) =>
+        new(reader.ReadString(), ReadList(reader, () => ReadEvent(reader)));
 
     private static void WriteEvent(BinaryWriter writer, SoundEvent sound)
     {
