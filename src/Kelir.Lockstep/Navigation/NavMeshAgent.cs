@@ -69,6 +69,15 @@ public struct NavMeshAgent
         Active = false;
     }
 
+    /// <summary>Takes the first waypoints of a path to the target.</summary>
+    internal void Follow(ReadOnlySpan<FPVector2> waypoints)
+    {
+        PlannedTarget = Target;
+        WaypointCount = (byte)Math.Min(waypoints.Length, MostWaypoints);
+        for (var i = 0; i < WaypointCount; i++)
+            Path[WaypointCount - 1 - i] = waypoints[i];
+    }
+
     internal void ClearTarget()
     {
         Mesh = default;

@@ -12,7 +12,7 @@ public struct AIBlackboardComponent
     /// <summary>Forgets everything, then takes the initialiser's values if there is one.</summary>
     public void Init(AIBlackboardInitializer? initializer)
     {
-        this = default;
+        entries = default;
         if (initializer is null)
             return;
 
