@@ -46,12 +46,16 @@ public abstract class GameSession<TFrame>
     /// <summary>The newest frame of all, which the view shows.</summary>
     public virtual TFrame Predicted => Verified;
 
+    /// <summary>Whether the local players are known. No event is delivered before.</summary>
+    public virtual bool HasStarted => true;
+
+    /// <summary>True until the session is shut down.</summary>
     public bool IsRunning { get; private set; } = true;
 
     /// <summary>Raises the waiting events: tick by tick, and within a tick newest first.</summary>
     public void DeliverEvents()
     {
-        while (events.TryDequeue(out var raised))
+        while (HasStarted && events.TryDequeue(out var raised))
         {
             try
             {
@@ -59,7 +63,7 @@ public abstract class GameSession<TFrame>
             }
             catch (Exception exception)
             {
-                Console.Error.WriteLine(exception);
+                SimLog.Exception(exception);
             }
             finally
             {
