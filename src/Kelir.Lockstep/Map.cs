@@ -18,6 +18,12 @@ public sealed class Map : AssetObject
 
     public NavMesh[] NavMeshes { get; init; } = [];
 
+    internal StaticIndex Statics
+    {
+        get => field ?? throw new InvalidOperationException("The map was not loaded from content.");
+        private set;
+    }
+
     public NavMesh GetNavMesh(string name)
     {
         foreach (var mesh in NavMeshes)
@@ -35,5 +41,12 @@ public sealed class Map : AssetObject
 
         foreach (var collider in StaticColliders)
             checks.Require(collider.Shape.Type != ShapeType.None, $"the collider '{collider.Name}' has no shape");
+    }
+
+    public override void Loaded(AssetDatabase assets)
+    {
+        Statics = new StaticIndex(StaticColliders, assets);
+        foreach (var mesh in NavMeshes)
+            mesh.Bake(this);
     }
 }

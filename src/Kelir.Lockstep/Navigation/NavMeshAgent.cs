@@ -28,6 +28,7 @@ public struct NavMeshAgent
     internal Waypoints Path;
     internal byte WaypointCount;
     internal byte TicksUntilReview;
+    internal bool PathLeadsToTarget;
     internal AssetRef<NavMesh> Mesh;
 
     /// <summary>The target that the path was made for.</summary>
@@ -37,6 +38,8 @@ public struct NavMeshAgent
 
     /// <summary>True from setting a target until arriving as near to it as the agent can get.</summary>
     public readonly bool HasTarget => !Mesh.IsNone;
+
+    internal readonly FPVector2 NextWaypoint => Path[WaypointCount - 1];
 
     /// <summary>Takes the configuration and its acceleration, and forgets any target.</summary>
     public void Init(NavMeshAgentConfig? config, FP maxSpeed, bool active)
@@ -54,9 +57,11 @@ public struct NavMeshAgent
         if (Mesh != mesh)
             ForceRepath();
 
+        if (Target != target)
+            TicksUntilReview = 0;
+
         Mesh = mesh;
         Target = target;
-        TicksUntilReview = 0;
     }
 
     /// <summary>Drops the path, so that the agent's next active step searches afresh.</summary>
@@ -70,8 +75,9 @@ public struct NavMeshAgent
     }
 
     /// <summary>Takes the first waypoints of a path to the target.</summary>
-    internal void Follow(ReadOnlySpan<FPVector2> waypoints)
+    internal void Follow(ReadOnlySpan<FPVector2> waypoints, bool leadsToTarget)
     {
+        PathLeadsToTarget = leadsToTarget && waypoints.Length <= MostWaypoints;
         PlannedTarget = Target;
         WaypointCount = (byte)Math.Min(waypoints.Length, MostWaypoints);
         for (var i = 0; i < WaypointCount; i++)

@@ -33,6 +33,8 @@ public struct DynamicBody
     /// <summary>Whether forces and contacts move the body.</summary>
     public readonly bool IsPushable => !IsKinematic && Mass > 0;
 
+    internal readonly bool IsPresent => Enabled && Shape.Type != ShapeType.None;
+
     /// <summary>Sets shape and mass and enables the body. Velocity, layer and trigger flag are kept.</summary>
     public void InitDynamic(in Shape shape, FP mass)
     {

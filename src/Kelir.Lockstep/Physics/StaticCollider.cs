@@ -22,4 +22,6 @@ public sealed class StaticCollider
 
     /// <summary>The collider's place in its map's list.</summary>
     public int ColliderId { get; internal set; }
+
+    internal Outline Outline { get; set; }
 }
