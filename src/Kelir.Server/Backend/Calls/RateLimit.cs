@@ -1,0 +1,35 @@
+using Kelir.Net.Backend;
+
+namespace Kelir.Server.Backend;
+
+/// <summary>Allows each key so many attempts in a minute.</summary>
+internal sealed class RateLimit(int perMinute, string refusal)
+{
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, int> attempts = [];
+    private DateTimeOffset windowEnds;
+
+    /// <exception cref="BackendException">The key has used up this minute's attempts.</exception>
+    public void Check(string key, DateTimeOffset now)
+    {
+        lock (gate)
+        {
+            if (now < windowEnds && attempts.GetValueOrDefault(key) >= perMinute)
+                throw new BackendException(BackendErrorCode.TooManyRequests, refusal);
+        }
+    }
+
+    public void Count(string key, DateTimeOffset now)
+    {
+        lock (gate)
+        {
+            if (now >= windowEnds)
+            {
+                attempts.Clear();
+                windowEnds = now.AddMinutes(1);
+            }
+
+            attempts[key] = attempts.GetValueOrDefault(key) + 1;
+        }
+    }
+}
