@@ -19,6 +19,16 @@ internal sealed class RateLimit(int perMinute, string refusal)
         }
     }
 
+    /// <summary>Checks and counts in one step, for a limit on all attempts and not only the failed ones.</summary>
+    public void Take(string key, DateTimeOffset now)
+    {
+        lock (gate)
+        {
+            Check(key, now);
+            Count(key, now);
+        }
+    }
+
     public void Count(string key, DateTimeOffset now)
     {
         lock (gate)

@@ -32,8 +32,7 @@ internal sealed class PartyInvites(IPartyDirectory parties) : IBackendFeature
         if (parties.NetworkOf(call.CallerId) != network)
             throw Refuse.NotAllowed("You are not in that party.");
 
-        sendings.Check(call.CallerId, call.Now);
-        sendings.Count(call.CallerId, call.Now);
+        sendings.Take(call.CallerId, call.Now);
 
         var sentAt = call.Now.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
         var profile = ProfileData.From(call.Caller.Profile);
