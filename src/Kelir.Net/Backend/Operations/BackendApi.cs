@@ -77,7 +77,7 @@ public static class BackendApi
 
     public static readonly Operation<CouponRequest, List<ItemInstance>> RedeemCoupon = new(nameof(RedeemCoupon));
 
-    public static readonly Operation<Nothing, List<FriendInfo>> GetFriendsList = new(nameof(GetFriendsList));
+    public static readonly Operation<Nothing, List<FriendEntry>> GetFriendsList = new(nameof(GetFriendsList));
 
     public static readonly Operation<CreateTicketRequest, MatchmakingTicket> CreateMatchmakingTicket =
         new(nameof(CreateMatchmakingTicket));

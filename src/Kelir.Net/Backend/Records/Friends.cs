@@ -13,7 +13,7 @@ public static class FriendTags
 }
 
 /// <summary>An entry of the friend list.</summary>
-public sealed record FriendInfo(PlayerProfile Profile, List<string> Tags)
+public sealed record FriendEntry(PlayerProfile Profile, List<string> Tags)
 {
     public const int MaxFriends = 80;
 }

@@ -16,7 +16,7 @@ internal sealed class Friends : IBackendFeature
     /// <returns>One of the <see cref="FriendTags"/>, or null for a stranger.</returns>
     public static string? TagOf(Call call, string otherId) => call.Db.Friendships.Find(call.CallerId, otherId)?.Tag;
 
-    private static List<FriendInfo> List(Call call)
+    private static List<FriendEntry> List(Call call)
     {
         var callerId = call.CallerId;
         var entries =
@@ -26,7 +26,7 @@ internal sealed class Friends : IBackendFeature
             orderby account.DisplayName
             select new { account, friendship.Tag };
 
-        return [.. entries.ToList().Select(entry => new FriendInfo(new Player(call, entry.account).Profile, [entry.Tag]))];
+        return [.. entries.ToList().Select(entry => new FriendEntry(new Player(call, entry.account).Profile, [entry.Tag]))];
     }
 
     private static void Request(Call call, FriendArgument argument)
@@ -74,7 +74,7 @@ internal sealed class Friends : IBackendFeature
     {
         bool IsFull(string id) =>
             call.Db.Friendships.Count(row => row.AccountId == id && row.Tag == FriendTags.Friend)
-                >= FriendInfo.MaxFriends;
+                >= FriendEntry.MaxFriends;
 
         if (IsFull(call.CallerId))
             throw new BackendException(BackendErrorCode.FriendListFull, "Your friend list is full.");
