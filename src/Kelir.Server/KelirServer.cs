@@ -124,14 +124,16 @@ public sealed class KelirServer : IAsyncDisposable
 
     private IPartyDirectory StartRealTimeServices(IConnectionTickets tickets)
     {
-        return new NoParties();
-    }
+        var (clock, logging) = (settings.Clock, settings.Logging);
+        var partyEndPoint = new IPEndPoint(endPoint.Address, settings.PartyPort);
+        var relayEndPoint = new IPEndPoint(endPoint.Address, settings.RelayPort);
 
-    private sealed class NoParties : IPartyDirectory
-    {
-        public string? NetworkOf(string userId) => null;
+        var party = Own(new PartyServer(partyEndPoint, tickets, clock, logging.CreateLogger("Party")));
+        var relay = Own(
+            new RelayServer(relayEndPoint, tickets, ledger, party.Directory, clock, logging.CreateLogger("Relay")));
 
-        public IReadOnlyList<string> MembersOf(string networkId) => [];
+        (RelayPort, PartyPort) = (relay.Port, party.Port);
+        return party.Directory;
     }
 
     private FileStream LockDataFolder()

@@ -9,6 +9,9 @@ public sealed record SessionConfig(int PlayerCount)
     /// <summary>Ticks a second.</summary>
     public const int TickRate = 30;
 
+    /// <summary>For pacing only: the rules count in fixed point.</summary>
+    public const double TickMilliseconds = 1000.0 / TickRate;
+
     /// <summary>Ticks between two comparisons of verified checksums.</summary>
     public const int ChecksumInterval = TickRate;
 

@@ -8,7 +8,7 @@ namespace Kelir.Net.Rooms.Relay;
 /// </summary>
 internal sealed class InputClock(TimeProvider time)
 {
-    private const double TickMilliseconds = 1000.0 / SessionConfig.TickRate;
+    private const double TickMilliseconds = SessionConfig.TickMilliseconds;
 
     /// <summary>The share of inputs that should arrive in time.</summary>
     private const double Punctuality = 0.95;
@@ -61,6 +61,9 @@ internal sealed class InputClock(TimeProvider time)
         return (now + offset - Held) / TickMilliseconds;
     }
 
-    /// <summary>When a tick's input is due to leave, on the client's own clock.</summary>
-    public int DueAt(int tick) => (int)((tick * TickMilliseconds) + Held - offset);
+    /// <summary>
+    /// When an input polled just now was due, on the client's own clock. The wait for the next frame counts as part of
+    /// its journey; being further behind than a tick says nothing about the network.
+    /// </summary>
+    public int DueAt(int tick) => (int)Math.Max((tick * TickMilliseconds) + Held - offset, Now - TickMilliseconds);
 }

@@ -17,7 +17,7 @@ internal sealed class RelayLink : ISessionLink
     private const int MaxInputsPerDatagram = 64;
 
     /// <summary>Milliseconds after which a datagram goes out even without new input.</summary>
-    private const double RepeatInterval = 1500.0 / SessionConfig.TickRate;
+    private const double RepeatInterval = 1.5 * SessionConfig.TickMilliseconds;
 
     /// <summary>Bytes of log after which the relay should hear at once that it may send more.</summary>
     private const int PromptAcknowledgement = Wire.MaxDatagramSize / 2;

@@ -1,0 +1,35 @@
+using System.Net;
+using Kelir.Server.Party;
+using Kelir.Server.Transport;
+
+namespace Kelir.Server.Rooms;
+
+/// <summary>The room service on a UDP port: the lobby, the rooms and their matches.</summary>
+public sealed class RelayServer : IDisposable
+{
+    private readonly UdpHost host;
+
+    /// <exception cref="IOException">The port is taken.</exception>
+    public RelayServer(
+        IPEndPoint endPoint,
+        IConnectionTickets tickets,
+        IRoomRegistry registry,
+        IPartyDirectory parties,
+        TimeProvider time,
+        ILogger log)
+    {
+        var context = new RelayContext(registry, parties, time, log, lateness => TickConfirmed?.Invoke(lateness));
+        host = new UdpHost(endPoint, new RelayService(context), tickets, time, log);
+    }
+
+    /// <summary>Raised on the relay's thread with how long after its deadline a tick was confirmed.</summary>
+    public event Action<TimeSpan>? TickConfirmed;
+
+    public int Port => host.Port;
+
+    public void Dispose() => host.Dispose();
+}
+
+/// <summary>What the relay's rooms need from outside.</summary>
+internal sealed record RelayContext(
+    IRoomRegistry Registry, IPartyDirectory Parties, TimeProvider Time, ILogger Log, Action<TimeSpan> TickConfirmed);

@@ -1,0 +1,164 @@
+using System.Buffers;
+using Kelir.Lockstep.Session;
+using Kelir.Net.Rooms.Protocol;
+using Kelir.Net.Rooms.Relay;
+using Kelir.Net.Transport;
+using Kelir.Server.Transport;
+
+namespace Kelir.Server.Rooms;
+
+/// <summary>
+/// A room's match as the relay sees it: a log of confirmed ticks, whose contents it does not understand. A tick is
+/// confirmed when everybody's input is in, and at its deadline whatever is missing.
+/// </summary>
+internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext context)
+{
+    /// <summary>How far ahead of their deadlines ticks may be confirmed, so that nobody can hurry the match.</summary>
+    private const int MaxEarlyTicks = 8;
+
+    /// <summary>Bytes of commands and records that one user may add to the log, which is kept to the end.</summary>
+    private const int MaxMessageBytes = 1_000_000;
+
+    private readonly Seat[] seats = [.. Enumerable.Range(0, seatCount).Select(_ => new Seat())];
+    private readonly MatchClock clock = new(context.Time);
+    private readonly ArrayBufferWriter<byte> log = new();
+    private readonly TickCodec codec = new(seatCount);
+    private readonly TickInput confirmed = new(seatCount);
+    private readonly Dictionary<int, (ulong Value, Seat Reporter)> checksums = [];
+    private readonly Dictionary<string, int> messageBytes = [];
+    private bool hasDesynced;
+
+    public void Start(Actor actor, Peer peer, StartSession request)
+    {
+        if (request.FromTick < 0 || request.FromTick > confirmed.Tick)
+            throw new MalformedTrafficException("A session from a tick that has not happened.");
+
+        // There are as many seats as slots in the room, so one is always free.
+        var seat = SeatOf(actor) ?? seats.Where(free => free.Owner is null).OrderBy(free => free.HasMessages).First();
+        var (offset, state) = Seek(request.FromTick);
+        seat.Owner = actor;
+        seat.Link = new SeatLink(peer, request.Run, offset, clock);
+
+        var transit = (int)clock.Elapsed - request.SentAt;
+        peer.Notify(new SessionStarted(request.Run, Array.IndexOf(seats, seat), offset, state, transit, clock.Held));
+    }
+
+    /// <summary>Empties an actor's seat, but keeps it for the actor.</summary>
+    public void Stop(Actor actor) => SeatOf(actor)?.Link = null;
+
+    /// <summary>Frees an actor's seat for others.</summary>
+    public void Vacate(Actor actor) => SeatOf(actor)?.Owner = null;
+
+    public void Handle(Actor sender, IRoomRequest request)
+    {
+        if (SeatOf(sender) is not { Link: not null } seat)
+            return;
+
+        switch (request)
+        {
+            case StopSession:
+                Stop(sender);
+                break;
+            case SeatMessage(var isCommand, var bytes):
+                messageBytes[sender.UserId] = messageBytes.GetValueOrDefault(sender.UserId) + bytes.Length;
+                if (messageBytes[sender.UserId] > MaxMessageBytes)
+                    throw new MalformedTrafficException("More commands and records than a match can keep.");
+
+                seat.Enqueue(sender, isCommand, bytes);
+                break;
+            case ReportChecksum report:
+                Compare(seat, report);
+                break;
+        }
+    }
+
+    public void Receive(Actor sender, ReadOnlySpan<byte> datagram)
+    {
+        var header = Datagrams.Read<InputHeader, TimedInput>(datagram, out var inputs);
+        if (SeatOf(sender)?.Link is not { } link || link.Run != header.Run)
+            return;
+
+        link.Receive(header, inputs, log.WrittenCount);
+        clock.Follow(Math.Min(header.VerifiedTick, confirmed.Tick));
+    }
+
+    public void Update()
+    {
+        var time = clock.Read();
+        while (confirmed.Tick + 1 <= time || (confirmed.Tick + 1 <= time + MaxEarlyTicks && IsAllInputIn()))
+            Confirm(time);
+
+        var now = clock.Elapsed;
+        foreach (var seat in seats)
+            seat.Link?.Send(log.WrittenSpan, now);
+    }
+
+    private bool IsAllInputIn()
+    {
+        var isAnyonePlaying = false;
+        foreach (var seat in seats)
+        {
+            if (seat.Link?.Inputs.Received <= confirmed.Tick)
+                return false;
+
+            isAnyonePlaying |= seat.Link is not null;
+        }
+
+        return isAnyonePlaying;
+    }
+
+    private void Confirm(double time)
+    {
+        confirmed.Tick++;
+        for (var player = 0; player < seats.Length; player++)
+            confirmed[player] = seats[player].Take(confirmed.Tick);
+
+        codec.Write(confirmed, log);
+
+        var lateness = Math.Max(0, time - confirmed.Tick) * SessionConfig.TickMilliseconds;
+        context.TickConfirmed(TimeSpan.FromMilliseconds(lateness));
+    }
+
+    /// <summary>Finds where the log goes on after a tick, and what the seats held then.</summary>
+    private (int Offset, SeatState[] State) Seek(int tick)
+    {
+        var reader = new TickCodec(seatCount);
+        var skipped = new TickInput(seatCount);
+        var offset = 0;
+
+        for (var i = 0; i < tick; i++)
+            offset += reader.Read(log.WrittenMemory[offset..], skipped);
+
+        return (offset, reader.Save());
+    }
+
+    private void Compare(Seat reporter, ReportChecksum report)
+    {
+        var (tick, checksum) = report;
+        if (tick < 0 || tick > confirmed.Tick || tick % SessionConfig.ChecksumInterval != 0)
+            throw new MalformedTrafficException("A checksum for a tick that has none.");
+
+        if (checksums.TryAdd(tick, (checksum, reporter)) || checksums[tick].Value == checksum)
+            return;
+
+        // The relay cannot tell who is right, so both sides are asked to show their frames.
+        foreach (var link in new[] { reporter.Link, checksums[tick].Reporter.Link }.Distinct())
+            link?.Peer.Notify(new ChecksumMismatch(link.Run, tick));
+
+        if (!hasDesynced)
+            context.Log.LogWarning("The clients of {Room} differ at tick {Tick}", roomName, tick);
+
+        hasDesynced = true;
+    }
+
+    private Seat? SeatOf(Actor actor)
+    {
+        foreach (var seat in seats)
+        {
+            if (seat.Owner == actor)
+                return seat;
+        }
+
+        return null;
+    }
+}
