@@ -60,7 +60,7 @@ public static class SimLog
         {
             enabled = IsInfoEnabled;
             if (enabled)
-                text = new DefaultInterpolatedStringHandler(literalLength, formattedCount, CultureInfo.InvariantCulture);
+                text = new(literalLength, formattedCount, CultureInfo.InvariantCulture);
         }
 
         public void AppendLiteral(string value) => text.AppendLiteral(value);

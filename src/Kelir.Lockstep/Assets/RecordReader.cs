@@ -114,9 +114,7 @@ internal sealed class RecordReader(AssetLoader loader, string file)
 
         return node switch
         {
-            YamlSequenceNode when type == typeof(FPVector2) => ReadList(node, typeof(FP), path) is FP[] and [var x, var y]
-                ? new FPVector2(x, y)
-                : Refuse(node, "expected [x, y]"),
+            YamlSequenceNode when type == typeof(FPVector2) => ReadVector(node, path),
             YamlSequenceNode flags when type.IsDefined(typeof(FlagsAttribute)) => ReadFlags(flags, type, path),
             YamlScalarNode { Value: { } word, Tag.IsEmpty: true } => ReadWord(node, word, type, path),
             _ when type.IsPrimitive || type.IsEnum || type == typeof(FP) || type == typeof(string) =>
@@ -167,6 +165,11 @@ internal sealed class RecordReader(AssetLoader loader, string file)
 
         return record;
     }
+
+    private object? ReadVector(YamlNode node, string path) =>
+        ReadList(node, typeof(FP), path) is FP[] and [var x, var y]
+            ? new FPVector2(x, y)
+            : Refuse(node, "expected [x, y]");
 
     private object? ReadList(YamlNode node, Type element, string path)
     {

@@ -89,7 +89,7 @@ public struct FPVector2(FP x, FP y) : IEquatable<FPVector2>
     public static FPVector2 Rotate(FPVector2 vector, FP angle) =>
         angle == FP.Zero ? vector : Rotate(vector, FromAngle(angle));
 
-    /// <summary>Turns a vector by the angle that the unit vector <paramref name="turn"/> makes with the X axis.</summary>
+    /// <summary>Turns a vector by the angle that a unit vector makes with the X axis.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static FPVector2 Rotate(FPVector2 vector, FPVector2 turn) =>
         new(vector.X * turn.X - vector.Y * turn.Y, vector.X * turn.Y + vector.Y * turn.X);

@@ -8,7 +8,7 @@ internal readonly record struct Corner(FPVector2 Position, FPVector2 NormalBefor
     /// <summary>Covers rounding, and a line that starts nearer to the wall than the corners stand.</summary>
     private static readonly FP Tolerance = FP.One / 8;
 
-    /// <summary>Whether a line through the corner passes the obstacle by, as any part of a shortest path does.</summary>
+    /// <summary>Whether a line through the corner passes the obstacle by, as a shortest path does.</summary>
     public bool IsGrazedBy(FPVector2 line)
     {
         var before = FPVector2.Dot(NormalBefore, line);

@@ -10,7 +10,7 @@ internal sealed class Ground
     private const int CornersOfACircle = 8;
     private const int MostNudges = 4;
 
-    /// <summary>Corners stand this much further out than paths must keep, so the lines between them are clear.</summary>
+    /// <summary>Corners stand this much further out than paths must keep, so lines between them are clear.</summary>
     private static readonly FP Leeway = FP.One / 16;
 
     private readonly List<Wall> walls = new(32);

@@ -48,8 +48,9 @@ internal sealed class PathFinder
         Prepare(ground);
         OfferCorners(Start, start, FP.Zero, firstCorner: 0);
 
+        // A corner counts as nearer only by a clear step, or an agent beside it would search again in every tick.
+        var nearest = FPVector2.Distance(start, goal) - mesh.AgentRadius;
         last = Start;
-        var nearest = FPVector2.Distance(start, goal);
 
         for (var steps = 0; steps < MostSteps && open.TryDequeue(out var leg, out _); steps++)
         {

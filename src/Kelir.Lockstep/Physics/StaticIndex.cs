@@ -59,7 +59,8 @@ internal sealed class StaticIndex
         private int word = -1;
         private ulong bits;
 
-        public readonly StaticCollider Current => index.Colliders[word * WordBits + BitOperations.TrailingZeroCount(bits)];
+        public readonly StaticCollider Current =>
+            index.Colliders[word * WordBits + BitOperations.TrailingZeroCount(bits)];
 
         public readonly Nearby GetEnumerator() => this;
 
