@@ -67,7 +67,9 @@ public sealed class Mesh : DeviceResource, IAsset<Mesh>
 
     public void AddTriangle(int a, int b, int c)
     {
-        indices.AddRange([a, b, c]);
+        indices.Add(a);
+        indices.Add(b);
+        indices.Add(c);
         MarkChanged();
     }
 

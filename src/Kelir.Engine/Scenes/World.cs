@@ -47,7 +47,7 @@ public sealed class World : IDisposable
                 return;
 
             field = value;
-            Log.Guard(() => FocusChanged?.Invoke(value));
+            Log.Guard(static world => world.FocusChanged?.Invoke(world.HasFocus), this);
         }
     } = true;
 

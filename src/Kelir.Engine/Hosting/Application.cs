@@ -1,0 +1,123 @@
+using Kelir.Engine.Audio;
+using Kelir.Engine.Input;
+using Kelir.Engine.Rendering;
+using Kelir.Engine.Rendering.Devices;
+using Kelir.Engine.Scenes;
+
+namespace Kelir.Engine.Hosting;
+
+/// <summary>The frame loop: one world, run on the calling thread over a window that may be real or headless.</summary>
+/// <remarks>The window and the sound engine stay their maker's to dispose, after the application.</remarks>
+public sealed class Application : IDisposable
+{
+    [ThreadStatic]
+    private static Application? current;
+
+    private readonly TimeProvider time;
+    private readonly Painter painter = new();
+    private readonly Queue<(ImageFormat Format, Action<byte[]?> Taken)> screenshots = new();
+
+    /// <param name="input">Stands in for the window's own input, when a script plays.</param>
+    public Application(IWindow window, TimeProvider time, IShell? shell = null, IInputDevice? input = null)
+    {
+        current = this;
+        this.time = time;
+        Window = window;
+        Shell = shell ?? new HeadlessShell();
+        World = new World(time);
+        RenderSystem.Current.ScreenSize = window.Size;
+        InputSystem.Attach(input ?? window.Input);
+    }
+
+    /// <summary>First in a frame: hand over what has arrived from the network.</summary>
+    public event Action? NetworkPhase;
+
+    /// <summary>Second: run the simulation's ticks.</summary>
+    public event Action? TickPhase;
+
+    /// <summary>Third: create, place and destroy entity views.</summary>
+    public event Action? ViewPhase;
+
+    /// <summary>Fourth, before any component's update: deliver the simulation's events.</summary>
+    public event Action? EventPhase;
+
+    /// <summary>Raised after everything else has been painted.</summary>
+    public event Action<Painter>? Painting;
+
+    public static Application Current => current ?? throw new InvalidOperationException("This thread runs no game.");
+
+    public World World { get; }
+
+    public IWindow Window { get; }
+
+    public IShell Shell { get; }
+
+    /// <summary>The frames a second that <see cref="Run"/> holds to; 0 for as many as it can.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool IsRunning => !World.IsQuitRequested && !Window.IsCloseRequested;
+
+    /// <summary>Runs frames until the game quits or its window is closed.</summary>
+    public void Run()
+    {
+        var pacer = new FramePacer(time);
+        while (IsRunning)
+        {
+            RunFrame();
+            pacer.Wait(TargetFrameRate);
+        }
+    }
+
+    /// <summary>Runs one frame. On a fast clock, skipping the drawing of most frames saves much time.</summary>
+    public void RunFrame(bool draw = true)
+    {
+        Update();
+        if (draw || screenshots.Count > 0)
+            Draw();
+
+        if (AudioEngine.IsInitialized)
+            AudioEngine.Current.Update();
+    }
+
+    /// <summary>Hands over the next frame's picture as an image file's bytes; null without a real window.</summary>
+    public void TakeScreenshot(ImageFormat format, Action<byte[]?> taken) => screenshots.Enqueue((format, taken));
+
+    /// <summary>Gives the quit notice and ends the world.</summary>
+    public void Dispose() => World.Dispose();
+
+    private static void Raise(Action? phase)
+    {
+        foreach (var handler in Delegate.EnumerateInvocationList(phase))
+            Log.Guard(handler);
+    }
+
+    private void Update()
+    {
+        InputSystem.BeginFrame();
+        RenderSystem.Current.ScreenSize = Window.Size;
+        World.BeginFrame();
+        World.HasFocus = InputSystem.HasFocus;
+        Raise(NetworkPhase);
+        Raise(TickPhase);
+        Raise(ViewPhase);
+        Raise(EventPhase);
+        World.Update();
+    }
+
+    private void Draw()
+    {
+        RenderSystem.Current.Draw(Window.Graphics);
+
+        painter.Begin(Window.Size);
+        Painting?.Invoke(painter);
+        Window.Graphics.Draw(RenderPass.Flat(Window.Size), painter.DrawList);
+
+        for (var due = screenshots.Count; due > 0; due--)
+        {
+            var (format, taken) = screenshots.Dequeue();
+            Log.Guard(taken, Window.Capture(format));
+        }
+
+        Window.Present();
+    }
+}

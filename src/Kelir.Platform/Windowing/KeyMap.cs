@@ -1,0 +1,45 @@
+using Kelir.Engine.Input;
+using SDL;
+using static SDL.SDL_Scancode;
+
+namespace Kelir.Platform.Windowing;
+
+/// <summary>The engine's name for each place on the keyboard.</summary>
+internal static class KeyMap
+{
+    public static Key? Find(SDL_Scancode code) => code switch
+    {
+        >= SDL_SCANCODE_A and <= SDL_SCANCODE_Z => Key.A + (code - SDL_SCANCODE_A),
+        >= SDL_SCANCODE_F1 and <= SDL_SCANCODE_F12 => Key.F1 + (code - SDL_SCANCODE_F1),
+        >= SDL_SCANCODE_1 and <= SDL_SCANCODE_9 => Key.Digit1 + (code - SDL_SCANCODE_1),
+        SDL_SCANCODE_0 => Key.Digit0,
+        SDL_SCANCODE_SPACE => Key.Space,
+        SDL_SCANCODE_RETURN => Key.Enter,
+        SDL_SCANCODE_KP_ENTER => Key.Enter,
+        SDL_SCANCODE_ESCAPE => Key.Escape,
+        SDL_SCANCODE_TAB => Key.Tab,
+        SDL_SCANCODE_BACKSPACE => Key.Backspace,
+        SDL_SCANCODE_DELETE => Key.Delete,
+        SDL_SCANCODE_INSERT => Key.Insert,
+        SDL_SCANCODE_HOME => Key.Home,
+        SDL_SCANCODE_END => Key.End,
+        SDL_SCANCODE_PAGEUP => Key.PageUp,
+        SDL_SCANCODE_PAGEDOWN => Key.PageDown,
+        SDL_SCANCODE_LEFT => Key.Left,
+        SDL_SCANCODE_RIGHT => Key.Right,
+        SDL_SCANCODE_UP => Key.Up,
+        SDL_SCANCODE_DOWN => Key.Down,
+        SDL_SCANCODE_MINUS => Key.Minus,
+        SDL_SCANCODE_EQUALS => Key.Equal,
+        SDL_SCANCODE_GRAVE => Key.Grave,
+        SDL_SCANCODE_LSHIFT => Key.LeftShift,
+        SDL_SCANCODE_RSHIFT => Key.RightShift,
+        SDL_SCANCODE_LCTRL => Key.LeftControl,
+        SDL_SCANCODE_RCTRL => Key.RightControl,
+        SDL_SCANCODE_LALT => Key.LeftAlt,
+        SDL_SCANCODE_RALT => Key.RightAlt,
+        SDL_SCANCODE_LGUI => Key.LeftSuper,
+        SDL_SCANCODE_RGUI => Key.RightSuper,
+        _ => null,
+    };
+}
