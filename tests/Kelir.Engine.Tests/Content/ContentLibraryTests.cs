@@ -1,0 +1,164 @@
+using System.Net;
+using System.Numerics;
+using System.Text;
+using Kelir.Engine.Content;
+using Kelir.Engine.Rendering;
+
+namespace Kelir.Engine.Tests.Content;
+
+public sealed class ContentLibraryTests : IDisposable
+{
+    private readonly ScratchRepository repository = new();
+    private readonly Stage stage = new();
+    private readonly Server server;
+
+    public ContentLibraryTests()
+    {
+        repository.Write("data.yaml", "- { files: '*/*.txt', key: '{name}', bundle: '{folder}', labels: [TEXT, '{folder}'] }");
+        repository.Write("bima/claws.txt", "long");
+        repository.Write("gatot/star.txt", "bright");
+        repository.Write("icons/sprites.yaml", "{ bundle: icons, labels: [gatot], sprites: { red: { border: 3 } } }");
+        repository.WriteSquare("icons/red.svg", "#f00");
+        repository.WriteSquare("icons/blue.svg", "#00f");
+        repository.Bake();
+        server = new Server(Path.Combine(repository.Output, BakedContent.RemoteFolder));
+    }
+
+    private string Cache => Path.Combine(repository.Root, "cache");
+
+    public void Dispose()
+    {
+        stage.Dispose();
+        repository.Dispose();
+    }
+
+    [Fact]
+    public void Labels_combine_as_a_union_or_an_intersection()
+    {
+        var library = Start();
+
+        Assert.Equal(["blue", "claws", "red", "star"], Keys(LabelMatch.Union, "bima", "gatot"));
+        Assert.Equal(["star"], Keys(LabelMatch.Intersection, "TEXT", "gatot"));
+        Assert.Empty(Keys(LabelMatch.Union, "unknown"));
+
+        IEnumerable<string> Keys(LabelMatch match, params string[] labels) =>
+            library.Locate(match, labels).Select(location => location.Key).Order();
+    }
+
+    [Fact]
+    public void Only_what_is_missing_or_damaged_is_downloaded()
+    {
+        var library = Start();
+        var texts = library.Locate(LabelMatch.Union, "TEXT");
+        var size = library.GetDownloadSize(texts);
+
+        Assert.True(Await(library.Download(texts)).Succeeded);
+        Assert.Equal(size, Directory.GetFiles(Cache).Sum(file => new FileInfo(file).Length));
+        Assert.Equal(0, Start().GetDownloadSize(texts));
+
+        var damaged = Directory.GetFiles(Cache, "bima*").Single();
+        File.WriteAllBytes(damaged, new byte[new FileInfo(damaged).Length]);
+        library = Start();
+        Assert.Equal(new FileInfo(damaged).Length, library.GetDownloadSize(texts));
+        Assert.Equal("long", Await(library.Load<TextAsset>("claws")).Asset?.Text);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_short_altered_or_long_download_is_refused_and_can_be_tried_again(int extraBytes)
+    {
+        var library = Start();
+        var assets = library.Locate(LabelMatch.Union, "bima");
+        server.Tamper = data => extraBytes switch
+        {
+            < 0 => data[..^1],
+            0 => [.. data[..^1], (byte)~data[^1]],
+            _ => [.. data, 0],
+        };
+
+        Assert.Contains("bima", Await(library.Download(assets)).Error);
+        Assert.Empty(Directory.GetFiles(Cache));
+
+        server.Tamper = data => data;
+        Assert.True(Await(library.Download(assets)).Succeeded);
+    }
+
+    [Theory]
+    [InlineData("../escape.bundle")]
+    [InlineData("/tmp/escape.bundle")]
+    [InlineData(@"..\\escape.bundle")]
+    [InlineData("C:escape.bundle")]
+    [InlineData("a/../../escape.bundle")]
+    [InlineData("\", \"size\": \"")]
+    public void A_catalogue_that_is_malformed_or_leads_out_of_the_cache_is_refused(string path)
+    {
+        server.Tamper = _ =>
+            Encoding.UTF8.GetBytes($$"""{ "bundles": [{ "path": "{{path}}", "size": 1, "hash": "" }], "assets": [] }""");
+
+        Assert.Contains("catalogue is damaged", Await(Connect().Initialize()).Error);
+    }
+
+    [Fact]
+    public void Assets_are_shared_and_stay_until_their_last_handle_goes()
+    {
+        var library = Start();
+        var single = Await(library.Load<Sprite>("red"));
+        var batch = Await(library.Load<Sprite>(library.Locate(LabelMatch.Union, "gatot")));
+        var red = Assert.IsType<Sprite>(single.Asset);
+
+        Assert.Same(red, batch.Assets[1]);
+        Assert.Same(red.Texture, batch.Assets[0].Texture);
+        Assert.Equal((new Vector2(20, 10), new Edges(3, 3)), (red.Size, red.Border));
+        var middle = red.Uv.Center * red.Texture.Size;
+        var texel = ((int)middle.Y * red.Texture.Width + (int)middle.X) * 4;
+        Assert.Equal([255, 0, 0, 255], red.Texture.Pixels.Slice(texel, 4).ToArray());
+
+        batch.Release();
+        batch.Release();
+        Assert.Equal(2, library.LoadedCount);
+
+        var abandoned = library.Load<Sprite>("blue");
+        abandoned.Release();
+        single.Release();
+        Assert.False(Await(abandoned).Succeeded);
+        Assert.Equal(0, library.LoadedCount);
+        Assert.Contains("no sprite 'green'", Await(library.Load<Sprite>("green")).Error);
+    }
+
+    private ContentLibrary Connect() =>
+        new(new RemoteSource(new HttpClient(server), "http://content.test", Cache) { TransformUrl = url => url + "?signed" });
+
+    private ContentLibrary Start()
+    {
+        var library = Connect();
+        Assert.Equal("", Await(library.Initialize()).Error);
+        return library;
+    }
+
+    private T Await<T>(T operation)
+        where T : Operation
+    {
+        Assert.False(operation.IsDone);
+        Assert.True(SpinWait.SpinUntil(StepOnce, TimeSpan.FromMinutes(1)));
+        return operation;
+
+        bool StepOnce()
+        {
+            stage.Step(0.01f);
+            return operation.IsDone;
+        }
+    }
+
+    /// <summary>Serves a folder, to signed requests only.</summary>
+    private sealed class Server(string folder) : HttpMessageHandler
+    {
+        public Func<byte[], byte[]> Tamper { get; set; } = data => data;
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation) =>
+            Task.FromResult(request.RequestUri is { Query: "?signed", AbsolutePath: var path }
+                ? new HttpResponseMessage { Content = new ByteArrayContent(Tamper(File.ReadAllBytes(folder + path))) }
+                : new HttpResponseMessage(HttpStatusCode.Forbidden));
+    }
+}
