@@ -1,11 +1,14 @@
 using System.CommandLine;
+using Kelir.Tools.Network;
 
 var bench = new Command("bench", "Measures how fast a piece of the game runs.")
 {
+    RelayBenchCommand.Create(),
 };
 
 var root = new RootCommand("Kelir's workshop: content checks, headless matches and benchmarks.")
 {
+    NetSoakCommand.Create(),
     bench,
 };
 

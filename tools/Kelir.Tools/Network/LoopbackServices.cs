@@ -1,0 +1,53 @@
+using System.Collections.Concurrent;
+using System.Net;
+using Kelir.Net.Transport;
+using Kelir.Server.Party;
+using Kelir.Server.Rooms;
+using Microsoft.Extensions.Logging;
+
+namespace Kelir.Tools.Network;
+
+/// <summary>The real relay and party service on loopback, with a notebook in place of the back end.</summary>
+public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, IDisposable
+{
+    private readonly ConcurrentDictionary<string, TicketHolder> tickets = new();
+
+    public LoopbackServices(TimeProvider time, ILogger log)
+    {
+        var anyPort = new IPEndPoint(IPAddress.Loopback, 0);
+        Party = new PartyServer(anyPort, this, time, log);
+        Relay = new RelayServer(anyPort, this, this, Party.Directory, time, log);
+    }
+
+    public RelayServer Relay { get; }
+
+    public PartyServer Party { get; }
+
+    /// <summary>The members of each matched room, by its name.</summary>
+    public ConcurrentDictionary<string, string[]> Matches { get; } = new();
+
+    public ConcurrentQueue<RoomVisit> Visits { get; } = new();
+
+    /// <summary>Lets a client in at a port, in the form that the clients take.</summary>
+    public static Func<Task<Admission>> Admit(int port, string ticket) =>
+        () => Task.FromResult(new Admission(IPAddress.Loopback.ToString(), port, ticket));
+
+    public string Issue(string userId, bool isGuest = false, DateTimeOffset? expiresAt = null)
+    {
+        var ticket = Guid.NewGuid().ToString();
+        tickets[ticket] = new TicketHolder(userId, userId, isGuest, expiresAt ?? DateTimeOffset.MaxValue);
+        return ticket;
+    }
+
+    public TicketHolder? Check(string ticket) => tickets.GetValueOrDefault(ticket);
+
+    public IReadOnlyCollection<string>? MatchedMembers(string roomName) => Matches.GetValueOrDefault(roomName);
+
+    public void RecordPlayer(RoomVisit visit) => Visits.Enqueue(visit);
+
+    public void Dispose()
+    {
+        Relay.Dispose();
+        Party.Dispose();
+    }
+}
