@@ -7,6 +7,7 @@ public static class BakeSteps
     [
         new Data.DataStep(),
         new Fonts.FontStep(),
+        new Puppets.PuppetStep(),
         new Sprites.SpriteStep(),
     ];
 }

@@ -13,7 +13,9 @@ public sealed class Animator : Component
     private float blendSeconds;
     private float cycles;
     private bool hasEnded;
-    private int entries;
+
+    /// <summary>Raised at once when <see cref="SetInteger"/> gives a parameter a new value.</summary>
+    public event Action<string, int>? IntegerChanged;
 
     /// <summary>The first is the one that plays at the start.</summary>
     public List<AnimatorState> States { get; } = [];
@@ -36,9 +38,18 @@ public sealed class Animator : Component
     /// <summary>The weight of <see cref="Current"/> against <see cref="Previous"/>, from 0 to 1.</summary>
     public float Blend { get; private set; } = 1;
 
+    /// <summary>How many times a state has been entered, which tells a restart from playing on.</summary>
+    public int Entries { get; private set; }
+
     public void SetFloat(string name, float value) => parameters[name] = value;
 
-    public void SetInteger(string name, int value) => parameters[name] = value;
+    public void SetInteger(string name, int value)
+    {
+        var isNew = GetInteger(name) != value;
+        parameters[name] = value;
+        if (isNew)
+            IntegerChanged?.Invoke(name, value);
+    }
 
     public void SetBool(string name, bool value) => parameters[name] = value ? 1 : 0;
 
@@ -121,7 +132,7 @@ public sealed class Animator : Component
         Current = state;
         cycles = 0;
         hasEnded = false;
-        entries++;
+        Entries++;
         state.Apply?.Invoke(0);
     }
 
@@ -140,14 +151,14 @@ public sealed class Animator : Component
         state.Apply?.Invoke(Progress);
 
         // A handler may play another state, and then the rest of this one is void.
-        var entry = entries;
+        var entry = Entries;
         foreach (var clipEvent in state.Events)
         {
-            if (entry == entries && WasPassed(clipEvent.Progress, before, state.Loops))
+            if (entry == Entries && WasPassed(clipEvent.Progress, before, state.Loops))
                 clipEvent.Raise();
         }
 
-        if (entry == entries && hasEnded)
+        if (entry == Entries && hasEnded)
             state.Ended?.Invoke();
     }
 

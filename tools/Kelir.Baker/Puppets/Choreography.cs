@@ -1,4 +1,5 @@
 using Kelir.Engine.Animation.Puppets;
+using Kelir.Engine.Content;
 
 namespace Kelir.Baker.Puppets;
 
@@ -54,13 +55,13 @@ internal sealed class Choreography(ClipFile shared, ClipFile own)
         {
             var isOwn = own.Poses.TryGetValue(name, out var channels);
             channels ??= shared.Poses.GetValueOrDefault(name)
-                ?? throw new InvalidDataException($"There is no pose called '{name}'.");
+                ?? throw new ContentException($"There is no pose called '{name}'.");
 
             foreach (var (channel, numbers) in channels)
             {
                 // A shared pose may name parts that only some puppets have.
                 if (!Apply(skeleton, pose, channel, numbers) && isOwn)
-                    throw new InvalidDataException($"The pose '{name}' moves '{channel}', which is not a joint.");
+                    throw new ContentException($"The pose '{name}' moves '{channel}', which is not a joint.");
             }
         }
 
@@ -70,7 +71,7 @@ internal sealed class Choreography(ClipFile shared, ClipFile own)
     private PuppetClip Build(PuppetSkeleton skeleton, ClipSource clip)
     {
         if (clip.Length <= 0 || clip.Strike is < 0 or >= 1 || clip.LoopFrom is < 0 or >= 1)
-            throw new InvalidDataException("A clip needs a length above 0, and its strike and loop must lie within it.");
+            throw new ContentException("A clip needs a length above 0, and its strike and loop must lie within it.");
 
         var keys = new SortedDictionary<float, string>(clip.Keys);
         keys.TryAdd(0, Rest);

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Kelir.Engine.Animation.Puppets;
+using Kelir.Engine.Content;
 using SkiaSharp;
 
 namespace Kelir.Baker.Puppets;
@@ -35,8 +36,14 @@ internal sealed partial class Figure : IDisposable
         return placed;
     }
 
-    public void Draw(SKCanvas canvas, JointPose[] pose)
+    public SKRect Extent(JointPose[] pose) => Ink.Extent(canvas => Draw(canvas, pose, SKPoint.Empty, 1));
+
+    public void Draw(SKCanvas canvas, JointPose[] pose, SKPoint feet, float scale)
     {
+        using var restore = new SKAutoCanvasRestore(canvas);
+        canvas.Translate(feet);
+        canvas.Scale(scale);
+
         var placed = Place(pose);
         foreach (var cutout in cutouts)
         {
@@ -80,7 +87,7 @@ internal sealed partial class Figure : IDisposable
         var match = JointTransform().Match(group.Text("transform") ?? "");
         if (!match.Success)
         {
-            throw new InvalidDataException(
+            throw new ContentException(
                 $"The joint '{group.Text("id")}' may only have translate(x y), rotate(a) and scale(s), in that order.");
         }
 

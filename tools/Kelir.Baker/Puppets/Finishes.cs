@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Xml.Linq;
+using Kelir.Engine.Content;
 using SkiaSharp;
 using static System.FormattableString;
 
@@ -35,7 +36,7 @@ internal sealed class Finishes(Palette palette)
             "band" => [.. Cord(outline, paint, width), Dots(outline, ink, width * 0.36f, width * 0.72f)],
             "beads" => [Dots(outline, ink, width + 2.4f, width + 1), Dots(outline, paint, width, width + 1)],
             "holes" => [Dots(outline, paint, width, width * 2.1f)],
-            _ => throw new InvalidDataException($"There is no finish called '{finish}'."),
+            _ => throw new ContentException($"There is no finish called '{finish}'."),
         });
     }
 
@@ -73,8 +74,8 @@ internal sealed class Finishes(Palette palette)
     private XElement[] Hair(string outline, string paint) =>
     [
         Fill(outline, gold, ink, InkWidth),
-        Fill(Inset(outline, 3), paint),
-        .. Enumerable.Range(0, 6).Select(i => Fill(Inset(outline, 7.5f + i * 4.5f), "none", palette["sheen"], 1)),
+        Fill(Inset(outline, 4), paint),
+        .. Enumerable.Range(0, 6).Select(i => Fill(Inset(outline, 8.5f + i * 4.5f), "none", palette["sheen"], 1)),
     ];
 
     private XElement[] Cord(string outline, string paint, float width) =>
@@ -112,5 +113,5 @@ internal sealed class Finishes(Palette palette)
     });
 
     public static SKPath ParsePath(string outline) =>
-        SKPath.ParseSvgPathData(outline) ?? throw new InvalidDataException($"'{outline}' is not a path.");
+        SKPath.ParseSvgPathData(outline) ?? throw new ContentException($"'{outline}' is not a path.");
 }

@@ -1,6 +1,7 @@
 using System.Xml.Linq;
+using Kelir.Baker.Imaging;
+using Kelir.Engine.Content;
 using SkiaSharp;
-using Svg.Skia;
 using static System.FormattableString;
 
 namespace Kelir.Baker.Puppets;
@@ -9,7 +10,7 @@ namespace Kelir.Baker.Puppets;
 internal sealed class Workshop
 {
     /// <summary>No part is drawn further than this from its pivot.</summary>
-    public const int Reach = 800;
+    public const int Reach = 900;
 
     private readonly Dictionary<string, XElement> shapes = [];
     private readonly Palette palette;
@@ -26,7 +27,7 @@ internal sealed class Workshop
         finishes = new Finishes(palette);
 
         foreach (var shape in documents.Elements(Markup.Namespace + "defs").Elements())
-            shapes[shape.Text("id") ?? throw new InvalidDataException("A definition has no id.")] = shape;
+            shapes[shape.Text("id") ?? throw new ContentException("A definition has no id.")] = shape;
     }
 
     /// <summary>The drawable children of an element, with nothing left in them that only this class understands.</summary>
@@ -54,12 +55,14 @@ internal sealed class Workshop
                 new XAttribute("stroke-linejoin", "round"),
                 elements));
 
-        using var svg = new SKSvg();
+        using var svg = new SvgPicture(document.ToString(SaveOptions.DisableFormatting), "A part of the puppet");
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(new SKRect(-Reach, -Reach, Reach, Reach));
-        canvas.DrawPicture(svg.FromSvg(document.ToString(SaveOptions.DisableFormatting)), -Reach, -Reach);
+        canvas.DrawPicture(svg.Picture, -Reach, -Reach);
         return recorder.EndRecording();
     }
+
+    public SKPicture RecordShape(string id) => Record(Expand(Shape(id)));
 
     private bool IsWorn(XElement element) =>
         !element.Is("defs")
@@ -119,5 +122,5 @@ internal sealed class Workshop
     }
 
     private XElement Shape(string id) =>
-        shapes.GetValueOrDefault(id) ?? throw new InvalidDataException($"There is no shared shape called '{id}'.");
+        shapes.GetValueOrDefault(id) ?? throw new ContentException($"There is no shared shape called '{id}'.");
 }

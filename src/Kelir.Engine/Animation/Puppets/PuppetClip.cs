@@ -48,12 +48,9 @@ public sealed record PuppetClip
     /// <summary>Whether the legs keep the clip's pose while the figure travels, as in a leap, and do not walk.</summary>
     public bool Glides { get; init; }
 
-    /// <summary>Writes the pose at a moment, which may lie past the end.</summary>
+    /// <summary>Writes the pose at a moment from 0 to 1.</summary>
     public void Sample(float moment, Span<JointPose> pose)
     {
-        if (moment > 1 && Ending == ClipEnding.Loop)
-            moment = LoopFrom + (moment - LoopFrom) % (1 - LoopFrom);
-
         var next = 0;
         while (next < Keys.Length && Keys[next].At <= moment)
             next++;
