@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Kelir.Tools;
 using Kelir.Tools.Network;
 
 var bench = new Command("bench", "Measures how fast a piece of the game runs.")
@@ -10,6 +11,7 @@ var root = new RootCommand("Kelir's workshop: content checks, headless matches a
 {
     NetSoakCommand.Create(),
     bench,
+    SheetsCommand.Create(),
 };
 
 return await root.Parse(args).InvokeAsync();

@@ -11,6 +11,10 @@ internal sealed class Studio(PuppetSource source, string skinId, Figure figure)
     private const int SquareSize = 256;
     private const int CardWidth = 400;
     private const int CardHeight = 640;
+    private const int CardFloor = 592;
+
+    /// <summary>Pixels of a wide figure that may run off the card's sides, so that it need not be small.</summary>
+    private const int CardBleed = 24;
 
     /// <summary>The middle of a face, from the foot of its neck.</summary>
     private static readonly Vector2 Face = new(46, -88);
@@ -23,7 +27,7 @@ internal sealed class Studio(PuppetSource source, string skinId, Figure figure)
         var skin = source.Skins[skinId];
         if (skin.Cards)
         {
-            yield return (skinId, Square("portrait-back", "card", view: 270, faceAt: new SKPoint(146, 134)));
+            yield return (skinId, Square("portrait-back", "card", view: 250, faceAt: new SKPoint(142, 138)));
             yield return ($"{skinId}_loading_icon", Card());
         }
 
@@ -51,14 +55,12 @@ internal sealed class Studio(PuppetSource source, string skinId, Figure figure)
     {
         var pose = source.PoseFor(figure, "card");
         var extent = figure.Extent(pose);
-        var scale = Math.Min((CardHeight - 70) / extent.Height, (CardWidth - 8) / extent.Width);
-        var feet = (CardHeight + extent.Height * scale) / 2 + 8;
+        var scale = Math.Min((CardFloor - 14) / extent.Height, (CardWidth + CardBleed) / extent.Width);
 
         var bitmap = Bitmaps.Create(CardWidth, CardHeight);
         using var canvas = new SKCanvas(bitmap);
         DrawShape(canvas, "card-back");
-        DrawFigure(canvas, pose, new SKPoint(CardWidth / 2f - extent.MidX * scale, feet), scale);
-        DrawShape(canvas, "card-front");
+        DrawFigure(canvas, pose, new SKPoint(CardWidth / 2f - extent.MidX * scale, CardFloor), scale);
         return bitmap;
     }
 
@@ -71,7 +73,7 @@ internal sealed class Studio(PuppetSource source, string skinId, Figure figure)
     /// <summary>Draws the figure with the shadow that the lamp throws on the screen behind it.</summary>
     private void DrawFigure(SKCanvas canvas, JointPose[] pose, SKPoint feet, float scale)
     {
-        using var shadow = SKImageFilter.CreateDropShadow(-7, 4, 4, 4, SKColors.Black.WithAlpha(170));
+        using var shadow = SKImageFilter.CreateDropShadow(-6, 4, 0, 0, SKColors.Black.WithAlpha(120));
         using var paint = new SKPaint { ImageFilter = shadow };
         canvas.SaveLayer(paint);
         figure.Draw(canvas, pose, feet, scale);

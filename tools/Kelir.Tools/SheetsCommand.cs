@@ -1,0 +1,41 @@
+using System.CommandLine;
+using Kelir.Baker;
+using Kelir.Baker.Puppets;
+using Kelir.Engine.Content;
+
+namespace Kelir.Tools;
+
+/// <summary>Writes contact sheets of the game's art.</summary>
+internal static class SheetsCommand
+{
+    /// <summary>Each writes its sheets from the sources into a folder, and returns their paths.</summary>
+    private static readonly Dictionary<string, Func<SourceFolder, string, IReadOnlyList<string>>> Subjects = new()
+    {
+        ["heroes"] = PuppetSheets.Write,
+    };
+
+    public static Command Create()
+    {
+        var output = new Option<DirectoryInfo>("--out") { Description = "The folder to write into.", Required = true };
+        var only = new Option<string>("--only") { Description = "One subject instead of all." };
+        only.AcceptOnlyFromAmong([.. Subjects.Keys]);
+
+        var command = new Command("sheets", "Writes contact sheets of the art, to be judged by eye.") { output, only };
+        command.SetAction(result => Run(result.GetRequiredValue(output), result.GetValue(only)));
+        return command;
+    }
+
+    private static int Run(DirectoryInfo output, string? only)
+    {
+        output.Create();
+
+        // The baked folder is artifacts/content in the repository whose sources these are.
+        var sources = new SourceFolder(Path.GetFullPath(Path.Combine(BakedContent.Folder, "..", "..", "content")));
+        var sheets = Subjects
+            .Where(subject => only is null || subject.Key == only)
+            .SelectMany(subject => subject.Value(sources, output.FullName))
+            .ToList();
+
+        return Report.Print(new { sheets });
+    }
+}
