@@ -23,7 +23,7 @@ internal sealed class AssetCache
         lock (entries)
         {
             if (!entries.TryGetValue(id, out entry))
-                entries[id] = entry = new Entry(created => Read<T>(bundle, id, created));
+                entries[id] = entry = NewEntry<T>(bundle, id);
 
             entry.Users++;
         }
@@ -56,6 +56,9 @@ internal sealed class AssetCache
 
         entry.Dependencies.ForEach(Release);
     }
+
+    private Entry NewEntry<T>(Bundle bundle, AssetId id)
+        where T : class, IAsset<T> => new(entry => Read<T>(bundle, id, entry));
 
     private T Read<T>(Bundle bundle, AssetId id, Entry entry)
         where T : class, IAsset<T>

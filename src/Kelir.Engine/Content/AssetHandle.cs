@@ -1,6 +1,6 @@
 namespace Kelir.Engine.Content;
 
-/// <summary>A load of assets, and one count on each: they stay in memory until every handle on them is released.</summary>
+/// <summary>A load of assets, which stay in memory until every handle on them is released.</summary>
 public sealed class AssetHandle<T> : Operation
     where T : class, IAsset<T>
 {

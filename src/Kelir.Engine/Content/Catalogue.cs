@@ -10,7 +10,7 @@ public sealed partial record ContentFile(string Path, long Size, string Hash)
     public static ContentFile Describe(string path, ReadOnlySpan<byte> data) =>
         new(path, data.Length, Convert.ToHexStringLower(SHA256.HashData(data)));
 
-    /// <summary>Whether a path is made of plain names only, and so cannot lead out of the folder it is put in.</summary>
+    /// <summary>Whether a path is made of plain names only, and so cannot lead out of its folder.</summary>
     public static bool IsSafePath(string path) => SafePath().IsMatch(path);
 
     [GeneratedRegex(@"\A[\w-]+(\.[\w-]+)*(/[\w-]+(\.[\w-]+)*)*\z", RegexOptions.ECMAScript)]
@@ -38,7 +38,8 @@ public sealed record Catalogue(IReadOnlyList<ContentFile> Bundles, IReadOnlyList
     {
         try
         {
-            var catalogue = JsonSerializer.Deserialize<Catalogue>(json, Json) ?? throw new JsonException("It is empty.");
+            var catalogue = JsonSerializer.Deserialize<Catalogue>(json, Json)
+                ?? throw new JsonException("It is empty.");
             catalogue.Validate();
             return catalogue;
         }

@@ -35,7 +35,8 @@ public sealed class ContentLibrary
         Source = source;
     }
 
-    public static ContentLibrary Current => current ?? throw new InvalidOperationException("This thread has no content.");
+    public static ContentLibrary Current =>
+        current ?? throw new InvalidOperationException("This thread has no content.");
 
     public IContentSource Source { get; }
 

@@ -3,9 +3,9 @@ using System.Security.Cryptography;
 
 namespace Kelir.Engine.Content;
 
-/// <summary>Content on a server, kept in a cache folder. Only a bundle that matches its hash gets into the cache.</summary>
+/// <summary>Content on a server, kept in a cache folder. Only a bundle that matches its hash gets in.</summary>
 /// <param name="address">The address of the folder that holds the catalogue.</param>
-/// <param name="cacheFolder">A folder of the source's own: bundles that are no longer listed are removed from it.</param>
+/// <param name="cacheFolder">The source's own: bundles that are no longer listed are removed from it.</param>
 public sealed class RemoteSource(HttpClient http, string address, string cacheFolder) : IContentSource
 {
     private const int LargestCatalogue = 32 << 20;
@@ -13,7 +13,7 @@ public sealed class RemoteSource(HttpClient http, string address, string cacheFo
     private readonly ConcurrentDictionary<string, SemaphoreSlim> turns = [];
     private readonly ConcurrentDictionary<ContentFile, bool> verified = [];
 
-    /// <summary>Turns an address into the one to ask for, as by signing it. It is consulted for every request.</summary>
+    /// <summary>Turns an address into the one to ask for, as by signing it. Called for every request.</summary>
     public Func<string, string> TransformUrl { get; set; } = url => url;
 
     /// <summary>How long a server may stay silent before its download is given up.</summary>

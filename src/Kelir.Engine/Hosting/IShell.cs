@@ -16,6 +16,6 @@ public interface IShell
     /// <summary>Shows a folder in the file manager. False when that could not be done.</summary>
     bool OpenFolder(string path);
 
-    /// <summary>Lets the player pick a picture. In a later frame the callback gets its path, or null for none.</summary>
+    /// <summary>Lets the player pick a picture. In a later frame the callback gets its path, or null.</summary>
     void ChooseImage(Action<string?> chosen);
 }

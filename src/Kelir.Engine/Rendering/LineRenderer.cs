@@ -10,7 +10,7 @@ public sealed class LineRenderer(Sprite? sprite = null) : Renderer(new Material(
     /// <summary>World positions; the object's own placement plays no part.</summary>
     public List<Vector3> Points { get; } = [];
 
-    /// <summary>Stretched along the ribbon, its left edge at the first point. Without one the ribbon is plain.</summary>
+    /// <summary>Stretched along the ribbon, its left edge at the first point. Null for a plain ribbon.</summary>
     public Sprite? Sprite { get; set; } = sprite;
 
     public float Width { get; set; } = 0.2f;
@@ -44,7 +44,8 @@ public sealed class LineRenderer(Sprite? sprite = null) : Renderer(new Material(
         var travelled = 0f;
         for (var i = 0; i < Points.Count; i++)
         {
-            var (before, point, after) = (Points[Math.Max(0, i - 1)], Points[i], Points[Math.Min(Points.Count - 1, i + 1)]);
+            var point = Points[i];
+            var (before, after) = (Points[Math.Max(0, i - 1)], Points[Math.Min(Points.Count - 1, i + 1)]);
             travelled += Vector3.Distance(before, point);
 
             var t = travelled / length;

@@ -34,7 +34,8 @@ public sealed class RayCaster
             if (Vector3.GreaterThanAny(min, target.Bounds.Max) || Vector3.LessThanAny(max, target.Bounds.Min))
                 continue;
 
-            var ray = new Ray(Vector3.Transform(from, target.ToLocal), Vector3.TransformNormal(to - from, target.ToLocal));
+            var start = Vector3.Transform(from, target.ToLocal);
+            var ray = new Ray(start, Vector3.TransformNormal(to - from, target.ToLocal));
             if (ray.Enters(target.Collider.Box, fraction) is > 0 and var entry)
                 (nearest, fraction) = (target.Collider, entry);
         }

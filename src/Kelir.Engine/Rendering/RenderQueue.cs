@@ -7,13 +7,13 @@ namespace Kelir.Engine.Rendering;
 /// <summary>Collects what one camera sees, then sorts it and writes it out as batched draws.</summary>
 public sealed class RenderQueue
 {
-    /// <summary>From this many vertices on, a mesh is cheaper to leave on the device than to copy into a batch.</summary>
+    /// <summary>From this many vertices on, a mesh is better left on the device than copied into a batch.</summary>
     private const int LargeMesh = 300;
 
     /// <summary>World units over which a figure's parts are spread in depth, so that they never fight.</summary>
     private const float FigureThickness = 0.3f;
 
-    /// <summary>World units by which what lies on the ground is brought nearer, so that it never fights with it.</summary>
+    /// <summary>World units by which what lies on the ground is brought nearer, so that the two never fight.</summary>
     private const float GroundLift = 0.05f;
 
     /// <summary>The outline's width as a part of the picture's height.</summary>
@@ -126,7 +126,8 @@ public sealed class RenderQueue
         if (material.Additive)
             tint = tint.Additive;
 
-        if (material.Surface is Surface.Opaque or Surface.Cutout && draw.Mesh.Vertices.Length >= LargeMesh && !draw.StandsSquare)
+        var needsAdjusting = draw.StandsSquare || material.Surface is Surface.Figure or Surface.Decal;
+        if (!needsAdjusting && draw.Mesh.Vertices.Length >= LargeMesh)
         {
             list.Add(draw.Mesh, state, draw.Placement, tint);
             return;
@@ -162,8 +163,8 @@ public sealed class RenderQueue
         var flatten = Matrix4x4.Identity;
         flatten.Y = new Vector4(Right * system.ShadowSlant.X + Away * system.ShadowSlant.Y, 0);
 
-        const DrawOptions options =
-            DrawOptions.TestDepth | DrawOptions.Blend | DrawOptions.Silhouette | DrawOptions.AlphaTest | DrawOptions.Once;
+        const DrawOptions options = DrawOptions.TestDepth | DrawOptions.Blend
+            | DrawOptions.Silhouette | DrawOptions.AlphaTest | DrawOptions.Once;
         var batch = list.Batch(new DrawState(draw.Texture, options));
         var vertices = AddSilhouette(batch, draw.Mesh, draw.Placement * flatten, system.ShadowColor.Fade(draw.Tint.A));
         BringNearer(vertices, GroundLift, GroundLift);

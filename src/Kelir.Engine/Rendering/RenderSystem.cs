@@ -119,6 +119,7 @@ public sealed class RenderSystem
 
         list.Clear();
         queue.Flush(list);
-        device.Draw(new RenderPass(target, camera.ViewProjection) { Clear = clear, UsesDepth = true, Fog = camera.Fog }, list);
+        var pass = new RenderPass(target, camera.ViewProjection) { Clear = clear, UsesDepth = true, Fog = camera.Fog };
+        device.Draw(pass, list);
     }
 }

@@ -30,7 +30,14 @@ public static class Shapes
 
     /// <summary>A level ring or part of one, its picture bent along it with the top outwards.</summary>
     public static Mesh AddRing(
-        this Mesh mesh, float inner, float outer, Rect uv, Color innerColor, Color outerColor, float start = 0, float sweep = 360)
+        this Mesh mesh,
+        float inner,
+        float outer,
+        Rect uv,
+        Color innerColor,
+        Color outerColor,
+        float start = 0,
+        float sweep = 360)
     {
         var segments = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(sweep) / DegreesPerSegment));
         for (var i = 0; i < segments; i++)

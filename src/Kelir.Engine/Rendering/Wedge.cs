@@ -10,7 +10,7 @@ internal static class Wedge
 
     private static ReadOnlySpan<int> Fan => [0, 1, 2, 0, 2, 3, 0, 3, 4, 0, 4, 5, 0, 5, 6];
 
-    /// <summary>Writes the outline, centre first, and returns its length. Angles are turns clockwise from the top.</summary>
+    /// <summary>Writes the points, centre first, and counts them. Angles are turns clockwise from the top.</summary>
     public static int Outline(float start, float sweep, Span<Vector2> points)
     {
         sweep = float.IsNaN(sweep) ? 0 : Math.Clamp(sweep, -1, 1);

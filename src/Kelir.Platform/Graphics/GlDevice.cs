@@ -9,7 +9,8 @@ namespace Kelir.Platform.Graphics;
 /// <summary>Draws with the OpenGL context that is current on the calling thread.</summary>
 internal sealed unsafe class GlDevice : IGraphicsDevice
 {
-    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "software", "swiftshader", "basic render"];
+    private static readonly string[] SoftwareRenderers =
+        ["llvmpipe", "softpipe", "software", "swiftshader", "basic render"];
 
     private readonly Dictionary<ShaderFeatures, GlProgram> programs = [];
     private readonly ConcurrentQueue<GlObject> discarded = new();

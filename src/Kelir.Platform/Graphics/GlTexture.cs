@@ -45,7 +45,9 @@ internal sealed unsafe class GlTexture : GlObject
 
         Version = texture.Version;
         var (storage, format) = texture.Format == TextureFormat.Alpha ? (Gl.R8, Gl.Red) : (Gl.Rgba8, Gl.Rgba);
-        var pixels = texture is RenderTarget ? new byte[texture.Width * texture.Height * 4] : texture.Pixels;
+
+        // A target, or a baked picture drawn after its release, has no texels and starts out clear.
+        var pixels = texture.Pixels.IsEmpty ? new byte[texture.Width * texture.Height * 4] : texture.Pixels;
         fixed (byte* data = pixels)
             Gl.TexImage2D(Gl.Texture2D, 0, storage, texture.Width, texture.Height, 0, format, Gl.UnsignedByte, data);
 

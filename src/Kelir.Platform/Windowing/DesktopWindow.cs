@@ -82,7 +82,8 @@ public sealed unsafe class DesktopWindow : IWindow
             pixels.Write(row);
 
         using var image = SKImage.FromPixelCopy(info, pixels.GetBuffer());
-        using var file = image.Encode(format == ImageFormat.Jpeg ? SKEncodedImageFormat.Jpeg : SKEncodedImageFormat.Png, JpegQuality);
+        var encoding = format == ImageFormat.Jpeg ? SKEncodedImageFormat.Jpeg : SKEncodedImageFormat.Png;
+        using var file = image.Encode(encoding, JpegQuality);
         return file.ToArray();
     }
 

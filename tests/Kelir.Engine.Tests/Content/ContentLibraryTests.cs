@@ -14,7 +14,8 @@ public sealed class ContentLibraryTests : IDisposable
 
     public ContentLibraryTests()
     {
-        repository.Write("data.yaml", "- { files: '*/*.txt', key: '{name}', bundle: '{folder}', labels: [TEXT, '{folder}'] }");
+        repository.Write(
+            "data.yaml", "- { files: '*/*.txt', key: '{name}', bundle: '{folder}', labels: [TEXT, '{folder}'] }");
         repository.Write("bima/claws.txt", "long");
         repository.Write("gatot/star.txt", "bright");
         repository.Write("icons/sprites.yaml", "{ bundle: icons, labels: [gatot], sprites: { red: { border: 3 } } }");
@@ -94,8 +95,8 @@ public sealed class ContentLibraryTests : IDisposable
     [InlineData("\", \"size\": \"")]
     public void A_catalogue_that_is_malformed_or_leads_out_of_the_cache_is_refused(string path)
     {
-        server.Tamper = _ =>
-            Encoding.UTF8.GetBytes($$"""{ "bundles": [{ "path": "{{path}}", "size": 1, "hash": "" }], "assets": [] }""");
+        server.Tamper = _ => Encoding.UTF8.GetBytes(
+            $$"""{ "bundles": [{ "path": "{{path}}", "size": 1, "hash": "" }], "assets": [] }""");
 
         Assert.Contains("catalogue is damaged", Await(Connect().Initialize()).Error);
     }
@@ -127,8 +128,8 @@ public sealed class ContentLibraryTests : IDisposable
         Assert.Contains("no sprite 'green'", Await(library.Load<Sprite>("green")).Error);
     }
 
-    private ContentLibrary Connect() =>
-        new(new RemoteSource(new HttpClient(server), "http://content.test", Cache) { TransformUrl = url => url + "?signed" });
+    private ContentLibrary Connect() => new(
+        new RemoteSource(new HttpClient(server), "http://cdn.test", Cache) { TransformUrl = url => url + "?signed" });
 
     private ContentLibrary Start()
     {
@@ -156,7 +157,8 @@ public sealed class ContentLibraryTests : IDisposable
     {
         public Func<byte[], byte[]> Tamper { get; set; } = data => data;
 
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation) =>
+        protected override Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request, CancellationToken cancellation) =>
             Task.FromResult(request.RequestUri is { Query: "?signed", AbsolutePath: var path }
                 ? new HttpResponseMessage { Content = new ByteArrayContent(Tamper(File.ReadAllBytes(folder + path))) }
                 : new HttpResponseMessage(HttpStatusCode.Forbidden));

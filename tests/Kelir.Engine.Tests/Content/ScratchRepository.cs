@@ -27,7 +27,8 @@ internal sealed class ScratchRepository : IDisposable
     }
 
     public void WriteSquare(string path, string color) => Write(
-        path, $"<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 20 10'><path d='M0 0H20V10H0Z' fill='{color}'/></svg>");
+        path,
+        $"<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 20 10'><path d='M0 0H20V10H0Z' fill='{color}'/></svg>");
 
     public BakeResult Bake() => new Bakery(Root, Steps).Bake();
 

@@ -36,9 +36,10 @@ public sealed class SceneDrawingTests : IGraphicsDevice, IDisposable
         var point = new Vector3(3, 0, 2);
         var pixel = camera.WorldToScreen(point).AsVector2();
         var clip = Vector4.Transform(point, camera.ViewProjection);
+        var projected = new Vector2(1 + clip.X / clip.W, 1 - clip.Y / clip.W) * camera.PixelSize / 2;
 
         Assert.True(pixel.X > 960 && pixel.Y < 540);
-        Assert.Equal(0, Vector2.Distance(pixel, new Vector2(1 + clip.X / clip.W, 1 - clip.Y / clip.W) * camera.PixelSize / 2), 0.1f);
+        Assert.Equal(0, Vector2.Distance(pixel, projected), 0.1f);
         Assert.Equal(0, Vector3.Distance(point, camera.ScreenRay(pixel).OnGround() ?? default), 0.001f);
     }
 

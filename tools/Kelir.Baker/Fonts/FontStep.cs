@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Kelir.Baker.Fonts;
 
-/// <summary>Turns every glyph of each typeface into straight edges, which the engine rasterises as it needs them.</summary>
+/// <summary>Turns every glyph of each typeface into straight edges, which the engine rasterises at any size.</summary>
 public sealed class FontStep : IBakeStep
 {
     /// <summary>The size at which outlines are taken: the typefaces' own grid.</summary>
@@ -30,7 +30,8 @@ public sealed class FontStep : IBakeStep
                 continue;
 
             using var outline = source.GetGlyphPath(index);
-            glyphs[character] = new Glyph(source.GetGlyphWidths([index])[0] / Em, outline is null ? [] : Flatten(outline));
+            var advance = source.GetGlyphWidths([index])[0] / Em;
+            glyphs[character] = new Glyph(advance, outline is null ? [] : Flatten(outline));
         }
 
         var metrics = source.Metrics;
@@ -67,7 +68,7 @@ public sealed class FontStep : IBakeStep
         for (var step = 1; step <= steps; step++)
         {
             var t = (float)step / steps;
-            var to = step == steps ? end : Vector2.Lerp(Vector2.Lerp(start, control, t), Vector2.Lerp(control, end, t), t);
+            var to = (1 - t) * (1 - t) * start + 2 * t * (1 - t) * control + t * t * end;
             edges.Add(new Vector4(from, to.X, to.Y));
             from = to;
         }

@@ -13,9 +13,10 @@ public readonly record struct AtlasSlot(int Page, Rect Uv);
 public sealed record Atlas(IReadOnlyList<Texture> Pages, IReadOnlyList<AtlasSlot> Slots)
 {
     /// <summary>Packs pictures on shelves, tallest first.</summary>
-    /// <param name="padding">Texels round each picture, so that neighbours do not bleed into it when it is small.</param>
+    /// <param name="padding">Texels round each picture, so that neighbours do not bleed into its mipmaps.</param>
     /// <param name="extrude">Whether the padding repeats the picture's edge rather than being clear.</param>
-    public static Atlas Pack(IReadOnlyList<SKBitmap> pictures, int pageSize = 2048, int padding = 8, bool extrude = true)
+    public static Atlas Pack(
+        IReadOnlyList<SKBitmap> pictures, int pageSize = 2048, int padding = 8, bool extrude = true)
     {
         var places = new (int Page, int X, int Y)[pictures.Count];
         var sizes = new List<(int Width, int Height)>();

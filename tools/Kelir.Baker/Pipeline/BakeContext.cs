@@ -14,7 +14,7 @@ public sealed record Placement(string Bundle, params string[] Labels)
     public Placement Unlabelled => new(Bundle);
 }
 
-/// <summary>One job's view of the sources, which notes all that it reads, and the place for all that it makes.</summary>
+/// <summary>One job's view of the sources, which notes all that it reads, and the place for what it makes.</summary>
 public sealed class BakeContext : SourceFolder
 {
     private readonly SourceFolder sources;

@@ -10,7 +10,8 @@ internal sealed class BakedFolder(string folder)
         .Select(file => $"{Path.GetRelativePath(folder, file)} {new FileInfo(file).Length}")
         .Order(StringComparer.Ordinal);
 
-    private string[] Files => Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories) : [];
+    private string[] Files =>
+        Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories) : [];
 
     /// <summary>Replaces a file in one step, so that a running game never reads half of it.</summary>
     public static void Write(string path, byte[] data)
@@ -55,7 +56,8 @@ internal sealed class BakedFolder(string folder)
         ReplaceWith(files);
     }
 
-    private static byte[] Pack(IEnumerable<BakedAsset> assets) => Bundle.Pack([.. assets.Select(asset => asset.Packed)]);
+    private static byte[] Pack(IEnumerable<BakedAsset> assets) =>
+        Bundle.Pack([.. assets.Select(asset => asset.Packed)]);
 
     private static void RefuseDuplicates(IReadOnlyDictionary<string, JobOutput> outputs)
     {

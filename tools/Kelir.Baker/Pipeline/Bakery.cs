@@ -6,10 +6,10 @@ namespace Kelir.Baker;
 /// <summary>How a bake went: the jobs that there are, and those that had to be done.</summary>
 public sealed record BakeResult(int Jobs, int Baked, TimeSpan Elapsed);
 
-/// <summary>Bakes a repository's <c>content/</c> into <c>artifacts/content/</c>, redoing only what has changed.</summary>
+/// <summary>Bakes a repository's <c>content/</c> into <c>artifacts/content/</c>, redoing only what changed.</summary>
 public sealed class Bakery(string repository, IReadOnlyList<IBakeStep> steps)
 {
-    /// <summary>Raise this when the form of bundles or of the job cache changes.</summary>
+    /// <summary>Raise this when the stored form of textures, sprites, meshes or the job cache changes.</summary>
     private const string FormatVersion = "1";
 
     private static readonly TimeSpan LockPatience = TimeSpan.FromMinutes(15);
@@ -92,12 +92,13 @@ public sealed class Bakery(string repository, IReadOnlyList<IBakeStep> steps)
     private FileStream TakeTurn()
     {
         Directory.CreateDirectory(workFolder);
+        var lockPath = Path.Combine(workFolder, "lock");
         var started = TimeProvider.System.GetTimestamp();
         while (true)
         {
             try
             {
-                return File.Open(Path.Combine(workFolder, "lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+                return File.Open(lockPath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
             }
             catch (IOException) when (TimeProvider.System.GetElapsedTime(started) < LockPatience)
             {

@@ -26,7 +26,7 @@ internal sealed class SpriteSettings
     /// <summary>The drawing, where it is not named after the key.</summary>
     public string? File { get; init; }
 
-    /// <summary>The nine-slice frame in the drawing's units: left, top, right and bottom, or one number for all.</summary>
+    /// <summary>The nine-slice frame in the drawing's units: left, top, right and bottom, or one for all.</summary>
     public Edges Border { get; init; }
 
     /// <summary>Whether the sprite is a pattern, which gets a repeating texture of its own.</summary>

@@ -42,7 +42,8 @@ public sealed class SpriteStep : IBakeStep
         {
             var (key, path) = source;
             var settings = sheet.Sprites.GetValueOrDefault(key) ?? new SpriteSettings();
-            var text = settings.Replace.Aggregate(context.ReadText(path), (svg, swap) => svg.Replace(swap.Key, swap.Value));
+            var text = settings.Replace
+                .Aggregate(context.ReadText(path), (svg, swap) => svg.Replace(swap.Key, swap.Value));
             using var picture = new SvgPicture(text, path);
             return new Drawing(key, settings, picture.Size, picture.Rasterise(settings.Scale ?? sheet.Scale));
         }

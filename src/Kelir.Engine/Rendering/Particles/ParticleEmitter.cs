@@ -3,12 +3,13 @@ using System.Runtime.InteropServices;
 
 namespace Kelir.Engine.Rendering;
 
-/// <summary>The life of a set of particles, apart from where they are shown: in the world or in the interface.</summary>
+/// <summary>The life of a set of particles, whether they are shown in the world or in the interface.</summary>
 public sealed class ParticleEmitter(ParticleSettings settings)
 {
     private const int MaxParticles = 512;
 
     private readonly List<Particle> particles = [];
+    private readonly Mesh flat = new();
     private float clock;
     private float owed;
     private bool isBurstDue;
@@ -77,6 +78,14 @@ public sealed class ParticleEmitter(ParticleSettings settings)
             PackedColor color = ColorAt(life);
             mesh.AddQuad(topLeft, across, down, sprite?.Uv ?? Rect.Unit, settings.Additive ? color.Additive : color);
         }
+    }
+
+    /// <summary>Paints the particles round the painter's origin, their y pointing up the screen.</summary>
+    public void Paint(Painter painter, Sprite? sprite)
+    {
+        flat.Clear();
+        Write(flat, sprite, Matrix4x4.CreateScale(1, -1, 1), Vector3.UnitX, -Vector3.UnitY);
+        painter.DrawTriangles(sprite?.Texture, flat.Vertices, flat.Indices);
     }
 
     private static float Pick(Vector2 range) => float.Lerp(range.X, range.Y, Random.Shared.NextSingle());

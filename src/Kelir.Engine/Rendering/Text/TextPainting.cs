@@ -17,7 +17,13 @@ public static class TextPainting
     /// <summary>Draws one line from a pen position on its baseline, and returns the line's width.</summary>
     /// <param name="spread">Fattens the glyphs by this much; drawn first and darker, that makes an outline.</param>
     public static float DrawText(
-        this Painter painter, Font font, ReadOnlySpan<char> text, Vector2 pen, float size, Color color, float spread = 0)
+        this Painter painter,
+        Font font,
+        ReadOnlySpan<char> text,
+        Vector2 pen,
+        float size,
+        Color color,
+        float spread = 0)
     {
         var width = font.Measure(text, size);
         var line = new Rect(pen.X, pen.Y - font.Ascent(size), width, font.LineHeight(size));
