@@ -90,7 +90,8 @@ public sealed class KelirServer : IAsyncDisposable
         var (clock, logging) = (settings.Clock, settings.Logging);
         var tickets = new ConnectionTickets();
         var sessions = new Sessions(database, tickets, clock);
-        var content = new ContentDelivery(new BakedFiles(settings.ContentFolder ?? BakedFiles.FindFolder()), signer, clock);
+        var bakedFiles = new BakedFiles(settings.ContentFolder ?? BakedFiles.FindRoot());
+        var content = new ContentDelivery(bakedFiles, signer, clock);
         var parties = StartRealTimeServices(tickets);
 
         IBackendFeature[] features =

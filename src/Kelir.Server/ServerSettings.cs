@@ -9,7 +9,7 @@ public sealed record ServerSettings
     /// <summary>Holds the database, the signing key and the bug reports. One server uses it at a time.</summary>
     public required string DataFolder { get; init; }
 
-    /// <summary>Scheme, IP address and port to listen on; the UDP services use the same address. Port 0 is any.</summary>
+    /// <summary>Scheme, IP address and port to listen on; the UDP services share the address. Port 0 is any.</summary>
     public string Url { get; init; } = "http://127.0.0.1:0";
 
     /// <summary>The relay's UDP port; 0 is any.</summary>

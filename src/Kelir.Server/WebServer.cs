@@ -2,7 +2,7 @@ using System.Net;
 
 namespace Kelir.Server;
 
-/// <summary>Sets up Kestrel with nothing but routing: no configuration files, no environment, no signal handlers.</summary>
+/// <summary>Sets up Kestrel with routing only: no configuration files, no environment, no signal handlers.</summary>
 internal static class WebServer
 {
     public static IPEndPoint EndPointOf(ServerSettings settings)

@@ -1,9 +1,11 @@
 using System.CommandLine;
+using Kelir.Tools.Benchmarks;
 using Kelir.Tools;
 using Kelir.Tools.Network;
 
 var bench = new Command("bench", "Measures how fast a piece of the game runs.")
 {
+    BackendBench.Create(),
     RelayBenchCommand.Create(),
 };
 

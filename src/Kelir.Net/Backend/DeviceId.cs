@@ -11,6 +11,6 @@ public static class DeviceId
     public static bool IsWellFormed(string id) => id.Length == Length && id.All(char.IsAsciiHexDigit);
 
     /// <summary>Reads the id kept in the client's data folder, making it on the first call.</summary>
-    public static string LoadOrCreate(string dataFolder) =>
-        SecretFile.ReadOrCreate(Path.Combine(dataFolder, "device-id"), () => RandomNumberGenerator.GetHexString(Length));
+    public static string LoadOrCreate(string dataFolder) => SecretFile.ReadOrCreate(
+        Path.Combine(dataFolder, "device-id"), () => RandomNumberGenerator.GetHexString(Length));
 }

@@ -26,7 +26,8 @@ internal sealed class BugTracker(Sessions sessions, CardFiles cards, TimeProvide
         routes.MapPost("/1/cards/", SignedIn(PostCardAsync));
     }
 
-    private static IResult DescribeMember(string playerId) => Results.Json(new { id = playerId, boards = new[] { Board } });
+    private static IResult DescribeMember(string playerId) =>
+        Results.Json(new { id = playerId, boards = new[] { Board } });
 
     private static IResult DescribeBoard(HttpRequest request) => Board.Id.Equals(request.RouteValues["id"])
         ? Results.Json(new { Board.Id, Board.Name, Lists })
@@ -71,7 +72,7 @@ internal sealed class BugTracker(Sessions sessions, CardFiles cards, TimeProvide
         if (attachment?.Length > TrackerNames.MaxAttachmentBytes)
             return Refusal(StatusCodes.Status413PayloadTooLarge, "The attachment is too large.");
 
-        var card = new Card(list.Id, form["name"].ToString(), form["desc"].ToString(), form["due"].ToString(), playerId);
+        var card = new Card(list.Id, $"{form["name"]}", $"{form["desc"]}", $"{form["due"]}", playerId);
         return Results.Json(new Named(await cards.SaveAsync(card, attachment), card.Name));
     }
 

@@ -36,7 +36,7 @@ internal sealed class Player(Call call, Account account)
     public void AddCredit(int points) =>
         account.CreditPoint = Math.Clamp(account.CreditPoint + points, 0, CreditBands.TopScore);
 
-    public bool HasReceipt(string key) => call.Db.Receipts.Find(Id, key) is not null;
+    public bool HasReceipt(string key) => call.Db.HasReceipt(Id, key);
 
     /// <summary>True the first time only. This is what makes a grant safe to ask for again.</summary>
     public bool IssueReceipt(string key)
@@ -48,18 +48,16 @@ internal sealed class Player(Call call, Account account)
         return true;
     }
 
-    public Document? FindDocument(string key) => call.Db.Documents.Find(Id, key);
-
     /// <summary>The value kept under a key, or an empty one.</summary>
     public T Read<T>(string key)
         where T : new() =>
-        FindDocument(key) is { } document ? BackendJson.Read<T>(document.Value) : new T();
+        call.Db.FindDocument(Id, key) is { } document ? BackendJson.Read<T>(document.Value) : new T();
 
     public void Write<T>(string key, T value) => WriteText(key, BackendJson.Write(value));
 
     public void WriteText(string key, string text)
     {
-        var document = FindDocument(key) ?? call.Db.Add(new Document { AccountId = Id, Key = key }).Entity;
+        var document = call.Db.FindDocument(Id, key) ?? call.Db.Add(new Document { AccountId = Id, Key = key }).Entity;
 
         document.Value = text;
         document.UpdatedAt = call.Now;

@@ -41,7 +41,7 @@ internal sealed class PlayerDataStore : IBackendFeature
     };
 
     private static DataRecord? Stored(Call call, string key) =>
-        call.Db.Documents.Find(call.CallerId, key) is { } found ? new DataRecord(found.Value, found.UpdatedAt) : null;
+        call.Db.FindDocument(call.CallerId, key) is { } found ? new DataRecord(found.Value, found.UpdatedAt) : null;
 
     private static void Update(Call call, DataUpdate update)
     {

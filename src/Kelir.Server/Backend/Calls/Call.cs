@@ -23,7 +23,7 @@ internal sealed class Call(KelirDbContext db, GameRules rules, string callerId, 
     /// <summary>Weeks turn on Monday.</summary>
     public int Week => (Day + DaysFromMondayToEpoch) / 7;
 
-    public Player Get(string playerId) => new(this, db.Accounts.Find(playerId) ?? throw Refuse.NoSuchPlayer());
+    public Player Get(string playerId) => new(this, db.FindAccount(playerId) ?? throw Refuse.NoSuchPlayer());
 
     /// <summary>Refuses an argument that names anyone but the caller.</summary>
     public void RequireCaller(string playerId)

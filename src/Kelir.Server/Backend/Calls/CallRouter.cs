@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Text.Json;
 using Kelir.Net.Backend;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.EntityFrameworkCore;
@@ -7,7 +8,12 @@ namespace Kelir.Server.Backend;
 
 /// <summary>Turns a rule into an HTTP endpoint that checks the session and runs it as one transaction.</summary>
 internal sealed class CallRouter(
-    IEndpointRouteBuilder routes, Database database, Sessions sessions, GameRules rules, TimeProvider clock, ILogger log)
+    IEndpointRouteBuilder routes,
+    Database database,
+    Sessions sessions,
+    GameRules rules,
+    TimeProvider clock,
+    ILogger log)
 {
     private const int MaxBodyBytes = 64 * 1024;
     private const string BearerPrefix = "Bearer ";
@@ -61,7 +67,16 @@ internal sealed class CallRouter(
             _ => StatusCodes.Status400BadRequest,
         };
 
-        return http.Response.WriteAsJsonAsync(error, BackendJson.Options);
+        return AnswerAsync(http, error);
+    }
+
+    private static Task AnswerAsync<T>(HttpContext http, T value)
+    {
+        var body = JsonSerializer.SerializeToUtf8Bytes(value, BackendJson.Options);
+
+        http.Response.ContentType = "application/json";
+        http.Response.ContentLength = body.Length;
+        return http.Response.Body.WriteAsync(body).AsTask();
     }
 
     private async Task ServeAsync<TRequest, TResult>(
@@ -82,7 +97,7 @@ internal sealed class CallRouter(
             }
 
             var result = await (operation.RecordsEvent ? database.WriteAsync(Run) : database.RunAsync(Run));
-            await http.Response.WriteAsJsonAsync(result, BackendJson.Options);
+            await AnswerAsync(http, result);
         }
         catch (BackendException refusal)
         {

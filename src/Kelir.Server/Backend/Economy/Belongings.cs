@@ -7,7 +7,7 @@ internal sealed class Belongings(Call call, Account account)
 {
     private Catalog Catalog => call.Rules.Catalog;
 
-    private List<OwnedItem> Items => field ??= LoadItems(account.Id);
+    private List<OwnedItem> Items => field ??= call.Db.LoadItems(account.Id);
 
     public bool Owns(string itemId) => Find(itemId) is not null;
 
@@ -92,7 +92,4 @@ internal sealed class Belongings(Call call, Account account)
     }
 
     private OwnedItem? Find(string itemId) => Items.Find(item => item.ItemId == itemId);
-
-    private List<OwnedItem> LoadItems(string accountId) =>
-        [.. call.Db.Items.Where(item => item.AccountId == accountId).OrderBy(item => item.Id)];
 }

@@ -35,7 +35,8 @@ internal sealed class Shop : IBackendFeature
     private static List<StoreItem> ListStore(Call call, StoreRequest request)
     {
         var catalog = CatalogOf(call, request.CatalogVersion);
-        var store = catalog.Stores.GetValueOrDefault(request.StoreId) ?? throw Refuse.NotFound("There is no such store.");
+        var store = catalog.Stores.GetValueOrDefault(request.StoreId)
+            ?? throw Refuse.NotFound("There is no such store.");
 
         return
         [

@@ -8,7 +8,7 @@ internal sealed class Lineup
     private readonly List<MatchMakingCustomAttributes> blue = [];
     private readonly List<MatchMakingCustomAttributes> red = [];
 
-    /// <summary>Seats the largest parties first, each on the emptier side, and leaves out those that do not fit.</summary>
+    /// <summary>Seats the largest parties first, each on the emptier side, leaving out any that do not fit.</summary>
     public Lineup(IEnumerable<Ticket> candidates)
     {
         foreach (var ticket in candidates.OrderByDescending(ticket => ticket.Members.Count))

@@ -5,7 +5,8 @@ using Kelir.Server.Rooms;
 namespace Kelir.Server.Backend;
 
 /// <summary>A room whose simulation ran, and the accounts that the relay saw in it.</summary>
-internal sealed record RecordedMatch(Guid Id, bool IsPublic, DateTimeOffset StartedAt, ImmutableHashSet<string> Players);
+internal sealed record RecordedMatch(
+    Guid Id, bool IsPublic, DateTimeOffset StartedAt, ImmutableHashSet<string> Players);
 
 /// <summary>
 /// The relay's word on who played where, against which clients' reports are checked. A report is always taken to be
@@ -30,8 +31,8 @@ internal sealed class MatchLedger(TicketPool tickets, TimeProvider clock) : IRoo
     {
         lock (gate)
         {
-            var match = matches.Find(visit.RoomId)
-                ?? new RecordedMatch(visit.RoomId, IsPublic(visit.RoomName) && !visit.IsTutorial, clock.GetUtcNow(), []);
+            var isPublic = IsPublic(visit.RoomName) && !visit.IsTutorial;
+            var match = matches.Find(visit.RoomId) ?? new RecordedMatch(visit.RoomId, isPublic, clock.GetUtcNow(), []);
 
             matches.Set(match.Id, match with { Players = match.Players.Add(visit.UserId) });
             lastMatches.Set(visit.UserId, match.Id);

@@ -69,7 +69,7 @@ internal sealed class Matchmaker(TicketPool pool) : IBackendFeature
         pool.Read(request.QueueName, request.TicketId, call.CallerId);
 
     private FoundMatch GetMatch(Call call, MatchRequest request) =>
-        pool.FindMatch(request.MatchId) is { } match && match.Members.Exists(member => member.Entity.Id == call.CallerId)
+        pool.FindMatch(request.MatchId) is { } match && match.Members.Exists(seat => seat.Entity.Id == call.CallerId)
             ? match
             : throw Refuse.NotFound("You are in no such match.");
 

@@ -26,7 +26,7 @@ internal sealed class Friends : IBackendFeature
             orderby account.DisplayName
             select new { account, friendship.Tag };
 
-        return [.. entries.ToList().Select(entry => new FriendEntry(new Player(call, entry.account).Profile, [entry.Tag]))];
+        return entries.ToList().ConvertAll(row => new FriendEntry(new Player(call, row.account).Profile, [row.Tag]));
     }
 
     private static void Request(Call call, FriendArgument argument)

@@ -1,6 +1,5 @@
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
-using Microsoft.EntityFrameworkCore.Infrastructure;
 
 namespace Kelir.Server.Backend;
 
@@ -13,14 +12,18 @@ internal sealed class Database : IDisposable
     private const int SqliteBusy = 5;
 
     private readonly SemaphoreSlim writer = new(1);
-    private readonly PooledDbContextFactory<KelirDbContext> contexts;
-    private readonly string connectionString;
+    private readonly ContextPool contexts;
 
     private Database(string path)
     {
-        var connection = new SqliteConnectionStringBuilder { DataSource = path, DefaultTimeout = BusyTimeoutSeconds };
-        connectionString = connection.ToString();
-        contexts = new(new DbContextOptionsBuilder<KelirDbContext>().UseSqlite(connectionString).Options);
+        var connection = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            DefaultTimeout = BusyTimeoutSeconds,
+            Pooling = false,
+        };
+
+        contexts = new ContextPool(connection.ToString());
     }
 
     /// <summary>Creates the file or brings it up to date. The caller must hold the data folder's lock.</summary>
@@ -32,8 +35,11 @@ internal sealed class Database : IDisposable
 
         try
         {
-            database.Prepare(path);
-            return database;
+            return database.contexts.Use(db =>
+            {
+                Prepare(db, path);
+                return database;
+            });
         }
         catch (SqliteException failure)
         {
@@ -55,11 +61,13 @@ internal sealed class Database : IDisposable
         await writer.WaitAsync();
         try
         {
-            using var db = contexts.CreateDbContext();
-            var result = work(db);
-            db.SaveChanges();
+            return contexts.Use(db =>
+            {
+                var result = work(db);
+                db.SaveChanges();
 
-            return result;
+                return result;
+            });
         }
         finally
         {
@@ -73,26 +81,14 @@ internal sealed class Database : IDisposable
     /// </summary>
     public ValueTask<T> RunAsync<T>(Func<KelirDbContext, T> work)
     {
-        using (var db = contexts.CreateDbContext())
-        {
-            var result = work(db);
-            if (!db.ChangeTracker.HasChanges())
-                return ValueTask.FromResult(result);
-        }
-
-        return WriteAsync(work);
+        var (result, wrote) = contexts.Use(db => (work(db), db.ChangeTracker.HasChanges()));
+        return wrote ? WriteAsync(work) : ValueTask.FromResult(result);
     }
 
-    public void Dispose()
-    {
-        using var connection = new SqliteConnection(connectionString);
-        SqliteConnection.ClearPool(connection);
-    }
+    public void Dispose() => contexts.Dispose();
 
-    private void Prepare(string path)
+    private static void Prepare(KelirDbContext db, string path)
     {
-        using var db = contexts.CreateDbContext();
-
         var health = db.Database.SqlQueryRaw<string>("PRAGMA quick_check(1)").AsEnumerable().First();
         if (health != "ok")
             throw new ServerStartException($"The database {path} is damaged or unreadable. {health}");
@@ -103,7 +99,8 @@ internal sealed class Database : IDisposable
             throw new ServerStartException($"The database {path} was made by a newer version of the server.");
 
         // Taking the write lock once shows now, and not at the first purchase, that another program holds it.
-        db.Database.ExecuteSqlRaw("PRAGMA journal_mode = WAL; BEGIN IMMEDIATE; COMMIT");
+        db.Database.BeginTransaction().Dispose();
+        db.Database.ExecuteSqlRaw("PRAGMA journal_mode = WAL");
         if (applied.Count == known.Count)
             return;
 

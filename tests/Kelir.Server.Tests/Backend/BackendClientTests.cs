@@ -1,0 +1,59 @@
+using Kelir.Net.Backend;
+
+namespace Kelir.Server.Tests.Backend;
+
+public sealed class BackendClientTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    [Fact]
+    public async Task Answers_wait_for_a_poll_and_a_refusal_is_not_a_transport_failure()
+    {
+        await using var server = await TestServer.StartAsync();
+        var client = server.NewClient();
+        var heard = new List<string>();
+        void Ask<T>(Operation<Nothing, T> operation) =>
+            client.Call(operation, _ => heard.Add("result"), error => heard.Add($"{error.IsTransportFailure}"));
+
+        Ask(BackendApi.GetTime);
+        Assert.True(client.Flush(Patience));
+        Ask(BackendApi.GetInventory);
+        Assert.True(client.Flush(Patience));
+        await server.StopAsync();
+        Ask(BackendApi.GetTime);
+        Assert.True(client.Flush(Patience));
+
+        Assert.Empty(heard);
+        client.Poll();
+        Assert.Equal(["result", "False", "True"], heard);
+    }
+
+    [Fact]
+    public async Task The_probe_notices_that_the_server_has_gone()
+    {
+        await using var server = await TestServer.StartAsync();
+        var client = server.NewClient();
+        var probe = new ReachabilityProbe(client, server.Clock);
+        bool Probe()
+        {
+            server.Clock.Advance(TimeSpan.FromSeconds(2));
+            probe.Update();
+            client.Flush(Patience);
+            client.Poll();
+
+            return probe.IsReachable;
+        }
+
+        Assert.Equal([true, true], new[] { Probe(), Probe() });
+        await server.StopAsync();
+        Assert.Equal([true, false], new[] { Probe(), Probe() });
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0, 100)]
+    [InlineData(100, 2, 0, 115)]
+    [InlineData(230, 3, 15, 132)]
+    [InlineData(350, 4, 3, 152)]
+    public void Experience_lands_on_the_level_curve(int experience, int level, int progress, int size) =>
+        Assert.Equal(new LevelProgress(level, progress, size), LevelCurve.Locate(experience));
+}

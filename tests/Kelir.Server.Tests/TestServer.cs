@@ -1,0 +1,71 @@
+using Kelir.Net.Backend;
+using Kelir.Server.Rooms;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Kelir.Server.Tests;
+
+/// <summary>A real server on loopback, with a data folder of its own and a clock that the test moves.</summary>
+internal sealed class TestServer : IAsyncDisposable
+{
+    private readonly List<BackendClient> clients = [];
+    private KelirServer? running;
+
+    public TestServer(Func<ServerSettings, ServerSettings>? adjust = null)
+    {
+        var settings = ServerSettings.Embedded(Directory.CreateTempSubdirectory("kelir-").FullName);
+        Settings = (adjust?.Invoke(settings) ?? settings) with { Clock = Clock };
+    }
+
+    /// <summary>Starts at noon on a Wednesday.</summary>
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 1, 2, 12, 0, 0, TimeSpan.Zero));
+
+    public ServerSettings Settings { get; }
+    public KelirServer Server => running ?? throw new InvalidOperationException("The server is stopped.");
+
+    public static async Task<TestServer> StartAsync(Func<ServerSettings, ServerSettings>? adjust = null)
+    {
+        var server = new TestServer(adjust);
+        await server.RestartAsync();
+
+        return server;
+    }
+
+    public async Task RestartAsync()
+    {
+        await StopAsync();
+        running = await KelirServer.StartAsync(Settings);
+    }
+
+    public async Task StopAsync()
+    {
+        if (running is not null)
+            await running.DisposeAsync();
+
+        running = null;
+    }
+
+    public BackendClient NewClient()
+    {
+        clients.Add(new BackendClient(Server.Address));
+        return clients[^1];
+    }
+
+    public Task<BackendClient> SignInAsync(string name) => NewClient().SignInAsync(name);
+
+    /// <summary>Tells the back end, as the relay does, that these players have started a room's match.</summary>
+    public void Play(string roomName, params BackendClient[] players)
+    {
+        var roomId = Guid.NewGuid();
+        foreach (var player in players)
+            Server.Rooms.RecordPlayer(new RoomVisit(roomId, roomName, player.Id(), IsTutorial: false));
+    }
+
+    public void PlayPublic(params BackendClient[] players) => Play("party" + FoundMatch.RoomSuffix, players);
+
+    public async ValueTask DisposeAsync()
+    {
+        clients.ForEach(client => client.Dispose());
+        await StopAsync();
+        Directory.Delete(Settings.DataFolder, recursive: true);
+    }
+}
