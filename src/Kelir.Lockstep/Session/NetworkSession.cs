@@ -78,7 +78,7 @@ public sealed class NetworkSession<TFrame> : GameSession<TFrame>
 
     public int ChecksumMismatches => checksums.Mismatches;
 
-    /// <summary>Runs the ticks that are due. Their events wait for <see cref="GameSession{T}.DeliverEvents"/>.</summary>
+    /// <summary>Runs the ticks that are due. Their events wait to be delivered.</summary>
     public void Update()
     {
         if (!IsRunning || link.LocalPlayer is not { } seat)

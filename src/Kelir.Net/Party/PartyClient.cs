@@ -86,19 +86,7 @@ public sealed class PartyClient(Func<Task<Admission>> admit, IVoiceDevice? voice
     /// <summary>Hands over what has arrived, and moves voice in both directions. Call it once a frame.</summary>
     public void Update()
     {
-        connection?.Poll();
-
-        while (connection is { } current && current.TryTake(out var arrival))
-        {
-            try
-            {
-                Receive(arrival);
-            }
-            catch (MalformedTrafficException exception)
-            {
-                current.Abort(DisconnectCause.InternalReceiveException, exception.Message);
-            }
-        }
+        connection?.Update();
 
         var hasListeners = State == PartyClientState.ConnectedToNetwork && remotePlayers.Count > 0;
         voice?.Speak(LocalPlayer, hasListeners ? connection : null);
@@ -115,7 +103,7 @@ public sealed class PartyClient(Func<Task<Admission>> admit, IVoiceDevice? voice
     {
         State = state;
         unanswered++;
-        connection ??= new Connection(admit);
+        connection ??= new Connection(admit, Receive);
 
         if (hasOpened)
             connection.Send(Wire.Encode(request));

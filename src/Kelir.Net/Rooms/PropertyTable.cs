@@ -25,7 +25,7 @@ public sealed class PropertyTable : IEnumerable<KeyValuePair<string, object>>
 
     /// <summary>About how many bytes the table takes on the wire.</summary>
     public int Size => values.Sum(entry =>
-        EntryOverhead + Encoding.UTF8.GetByteCount(entry.Key) + Encoding.UTF8.GetByteCount(entry.Value as string ?? ""));
+        EntryOverhead + Encoding.UTF8.GetByteCount(entry.Key + (entry.Value as string)));
 
     /// <summary>The value under a key, or null. Writing null removes the key.</summary>
     public object? this[string key]

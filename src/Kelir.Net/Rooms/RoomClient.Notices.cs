@@ -55,22 +55,7 @@ public sealed partial class RoomClient
     public event Action<RoomEvent>? EventReceived;
 
     /// <summary>Hands over what has arrived. Call it once a frame, before the session's update.</summary>
-    public void Update()
-    {
-        connection?.Poll();
-
-        while (connection is { } current && current.TryTake(out var arrival))
-        {
-            try
-            {
-                Receive(arrival);
-            }
-            catch (MalformedTrafficException exception)
-            {
-                current.Abort(DisconnectCause.InternalReceiveException, exception.Message);
-            }
-        }
-    }
+    public void Update() => connection?.Update();
 
     private void Receive(Arrival arrival)
     {

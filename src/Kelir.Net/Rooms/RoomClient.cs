@@ -75,7 +75,7 @@ public sealed partial class RoomClient(Func<Task<Admission>> admit, TimeProvider
             return false;
 
         State = ClientState.Connecting;
-        connection = new Connection(admit, GameVersion, HasThreads);
+        connection = new Connection(admit, Receive, GameVersion, HasThreads);
         return true;
     }
 
@@ -98,7 +98,7 @@ public sealed partial class RoomClient(Func<Task<Admission>> admit, TimeProvider
     public bool JoinOrCreateRoom(string name, RoomOptions options) =>
         Enter(EnterMode.JoinOrCreate, name, options.Password, RoomBlueprint.Of(options));
 
-    /// <summary>Takes back the slot that a room has kept, with its actor number and seat, even if it is closed.</summary>
+    /// <summary>Takes back a kept slot, with its actor number and seat, even in a closed room.</summary>
     public bool RejoinRoom(string name) => Enter(EnterMode.Rejoin, name, password: "");
 
     /// <param name="becomeInactive">Whether the slot is kept for the room's player time-to-live.</param>

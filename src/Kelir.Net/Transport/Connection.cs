@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
@@ -20,16 +19,20 @@ internal sealed class Connection : IDisposable
     private readonly Stopwatch sinceFlush = Stopwatch.StartNew();
     private readonly NetManager manager;
     private readonly Task<(IPEndPoint Server, string Ticket)> admission;
+    private readonly Action<Arrival> receive;
     private readonly string gameVersion;
     private readonly bool hasThreads;
     private NetPeer? peer;
     private bool isClosed;
 
     /// <param name="admit">Fetches the address and the ticket.</param>
+    /// <param name="receive">Called by <see cref="Update"/> with each thing that has happened.</param>
     /// <param name="gameVersion">Clients of different versions are kept apart.</param>
     /// <param name="hasThreads">Whether threads of its own keep the connection alive between polls.</param>
-    public Connection(Func<Task<Admission>> admit, string gameVersion = "", bool hasThreads = true)
+    public Connection(
+        Func<Task<Admission>> admit, Action<Arrival> receive, string gameVersion = "", bool hasThreads = true)
     {
+        this.receive = receive;
         this.gameVersion = gameVersion;
         this.hasThreads = hasThreads;
 
@@ -54,23 +57,24 @@ internal sealed class Connection : IDisposable
         set => seal.IsBlocked = value;
     }
 
-    /// <summary>Gathers what has happened since the last call, for <see cref="TryTake"/>.</summary>
-    public void Poll()
+    /// <summary>Hands over what has happened since the last call.</summary>
+    public void Update()
     {
-        if (!isClosed && peer is null && admission.IsCompleted)
-            Dial();
+        Poll();
 
-        if (isClosed || peer is null)
-            return;
-
-        manager.PollEvents();
-        Flush();
-
-        if (sinceGoodbye.Elapsed > GoodbyeTimeout)
-            End(DisconnectCause.None, "The server did not answer the goodbye.");
+        while (arrivals.TryDequeue(out var arrival))
+        {
+            try
+            {
+                receive(arrival);
+            }
+            catch (MalformedTrafficException exception)
+            {
+                Dispose();
+                arrivals.Enqueue(new Arrival.Closed(DisconnectCause.InternalReceiveException, exception.Message));
+            }
+        }
     }
-
-    public bool TryTake([NotNullWhen(true)] out Arrival? arrival) => arrivals.TryDequeue(out arrival);
 
     public void Send(ReadOnlySpan<byte> message) => Send(message, DeliveryMethod.ReliableOrdered);
 
@@ -89,21 +93,33 @@ internal sealed class Connection : IDisposable
         sinceGoodbye.Start();
     }
 
-    /// <summary>Ends the connection at once, and forgets what has not been taken.</summary>
-    public void Abort(DisconnectCause cause, string detail)
+    /// <summary>Ends the connection at once, and hands nothing more over.</summary>
+    public void Dispose()
     {
-        End(cause, detail);
+        End(DisconnectCause.None, "Disposed.");
         arrivals.Clear();
-        arrivals.Enqueue(new Arrival.Closed(cause, detail));
     }
-
-    public void Dispose() => End(DisconnectCause.None, "Disposed.");
 
     private static async Task<(IPEndPoint, string)> Resolve(Func<Task<Admission>> admit)
     {
         var (host, port, ticket) = await admit().ConfigureAwait(false);
         var addresses = await Dns.GetHostAddressesAsync(host, AddressFamily.InterNetwork).ConfigureAwait(false);
         return (new IPEndPoint(addresses[0], port), ticket);
+    }
+
+    private void Poll()
+    {
+        if (!isClosed && peer is null && admission.IsCompleted)
+            Dial();
+
+        if (isClosed || peer is null)
+            return;
+
+        manager.PollEvents();
+        Flush();
+
+        if (sinceGoodbye.Elapsed > GoodbyeTimeout)
+            End(DisconnectCause.None, "The server did not answer the goodbye.");
     }
 
     private void Dial()

@@ -4,7 +4,7 @@ using MemoryPack;
 
 namespace Kelir.Net.Transport;
 
-/// <summary>What both ends of a UDP connection agree on. Messages are reliable and ordered; datagrams are not.</summary>
+/// <summary>What both ends of a connection agree on. Messages are reliable and ordered; datagrams are not.</summary>
 public static class Wire
 {
     /// <summary>The largest datagram, in bytes. It fits the smallest packet size in use.</summary>

@@ -7,7 +7,7 @@ using Kelir.Server.Transport;
 
 namespace Kelir.Server.Rooms;
 
-/// <summary>Whom a room is for, as settled when it was made: a game version, perhaps a roster, perhaps a password.</summary>
+/// <summary>Whom a room is for, settled at its making: a game version, perhaps a roster, perhaps a password.</summary>
 internal sealed class Door
 {
     /// <summary>Ends the name of a room for a match, or for a party against bots, after that one's id.</summary>

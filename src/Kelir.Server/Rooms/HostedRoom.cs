@@ -30,7 +30,8 @@ internal sealed class HostedRoom
         this.context = context;
         this.listingChanged = listingChanged;
         settings = blueprint.Settings;
-        properties = new PropertyTable(blueprint.Properties) { [RoomInfo.PasswordKey] = door.HasPassword ? true : null };
+        properties = new PropertyTable(blueprint.Properties);
+        properties[RoomInfo.PasswordKey] = door.HasPassword ? true : null;
     }
 
     public string Name { get; }
@@ -90,9 +91,15 @@ internal sealed class HostedRoom
         if (wasCreated)
             masterNumber = actor.Number;
 
-        PlayerEntry[] players = [.. actors.Select(each => each.ToWire())];
         peer.Notify(new RoomJoined(
-            Name, wasCreated, blueprint.MaxPlayers, settings, properties.ToWire(), players, actor.Number, masterNumber));
+            Name,
+            wasCreated,
+            blueprint.MaxPlayers,
+            settings,
+            properties.ToWire(),
+            [.. actors.Select(each => each.ToWire())],
+            actor.Number,
+            masterNumber));
         others.Notify(new PlayerEntered(actor.ToWire()));
         listingChanged(this);
         return actor;

@@ -1,6 +1,6 @@
 namespace Kelir.Server.Transport;
 
-/// <summary>What a <see cref="UdpHost"/> serves. All calls come on its one thread; an exception drops the peer.</summary>
+/// <summary>What a <see cref="UdpHost"/> serves. Calls come on its one thread; an exception drops the peer.</summary>
 internal interface IUdpService
 {
     bool AdmitsGuests { get; }

@@ -33,7 +33,7 @@ internal sealed class LightClient : IDisposable
 
     public int InputsSent { get; private set; }
 
-    public int TicksReceived => tick.Tick;
+    public int TicksReceived { get; private set; }
 
     public void Update()
     {
@@ -42,12 +42,15 @@ internal sealed class LightClient : IDisposable
             return;
 
         while (link.TryReadTick(tick))
-        {
-        }
+            TicksReceived++;
 
         var dueTick = (int)link.InputTime - delay;
-        for (inputTick = Math.Max(inputTick, link.ConfirmedTick - SessionConfig.TickRate); inputTick < dueTick; InputsSent++)
+        inputTick = Math.Max(inputTick, link.ConfirmedTick - SessionConfig.TickRate);
+        while (inputTick < dueTick)
+        {
             link.AddInput(++inputTick, (ulong)Random.Shared.Next(ushort.MaxValue), isOneShot: false);
+            InputsSent++;
+        }
 
         link.Flush(tick.Tick);
     }

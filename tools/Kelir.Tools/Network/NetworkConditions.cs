@@ -8,4 +8,9 @@ namespace Kelir.Tools.Network;
 /// <param name="Reordering">The chance of being held back until the next few have passed.</param>
 /// <param name="Mutation">The chance of being preceded by a copy with one byte changed.</param>
 public sealed record NetworkConditions(
-    int RoundTrip = 0, int Jitter = 0, double Loss = 0, double Duplication = 0, double Reordering = 0, double Mutation = 0);
+    int RoundTrip = 0,
+    int Jitter = 0,
+    double Loss = 0,
+    double Duplication = 0,
+    double Reordering = 0,
+    double Mutation = 0);

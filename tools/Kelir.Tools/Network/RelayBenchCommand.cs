@@ -17,7 +17,7 @@ internal static class RelayBenchCommand
     public static Command Create()
     {
         var rooms = new Option<int>("--rooms") { Description = "Rooms of six.", DefaultValueFactory = _ => 200 };
-        var seconds = new Option<int>("--seconds") { Description = "How long to measure.", DefaultValueFactory = _ => 30 };
+        var seconds = new Option<int>("--seconds") { Description = "Time measured.", DefaultValueFactory = _ => 30 };
 
         var command = new Command("relay", "Loads the relay with full rooms of light clients.") { rooms, seconds };
         command.SetAction(given => Run(Math.Max(1, given.GetValue(rooms)), Math.Max(1, given.GetValue(seconds))));
@@ -30,7 +30,9 @@ internal static class RelayBenchCommand
         using var services = new LoopbackServices(TimeProvider.System, logging.CreateLogger("Relay"));
         using var stop = new CancellationTokenSource();
 
-        var clients = Enumerable.Range(0, rooms * LightClient.RoomSize).Select(n => new LightClient(services, n)).ToList();
+        var clients = Enumerable.Range(0, rooms * LightClient.RoomSize)
+            .Select(number => new LightClient(services, number))
+            .ToList();
         var drivers = clients.Chunk(clients.Count / ClientThreads)
             .Select(share => Task.Factory.StartNew(() => Drive(share, stop.Token), TaskCreationOptions.LongRunning))
             .ToArray();
@@ -44,7 +46,8 @@ internal static class RelayBenchCommand
         Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
         double[] lateness = [.. samples.ToArray().Order()];
-        double Percentile(double share) => Math.Round(lateness.ElementAtOrDefault((int)((lateness.Length - 1) * share)), 2);
+        double Percentile(double share) =>
+            Math.Round(lateness.ElementAtOrDefault((int)((lateness.Length - 1) * share)), 2);
         double Rate(int count) => Math.Round((double)count / clients.Count / seconds, 1);
 
         var result = new

@@ -38,7 +38,8 @@ public sealed class Soak<TFrame>(ISoakScript<TFrame> script, SoakSettings settin
             InflictFaults(witness);
 
         RunFor(settings.Duration - settings.Time.GetElapsedTime(startedAt));
-        var bytesPerSecond = (witness.Line.BytesDown - bytesBefore) / settings.Time.GetElapsedTime(startedAt).TotalSeconds;
+        var seconds = settings.Time.GetElapsedTime(startedAt).TotalSeconds;
+        var bytesPerSecond = (witness.Line.BytesDown - bytesBefore) / seconds;
 
         CeaseFire(witness, [.. Remaining]);
         var lastTick = witness.Checksums.Keys.Max() + SessionConfig.ChecksumInterval;

@@ -3,7 +3,7 @@ using Kelir.Net.Rooms;
 
 namespace Kelir.Tools.Network;
 
-/// <summary>One run of one client in a soak: it plays at random over a bad line, and counts what it sends and sees.</summary>
+/// <summary>One client in a soak: it plays at random over a bad line, and counts what it sends and sees.</summary>
 internal sealed class SoakPlayer<TFrame> : IDisposable
     where TFrame : class, IGameFrame<TFrame>
 {
@@ -23,7 +23,8 @@ internal sealed class SoakPlayer<TFrame> : IDisposable
     private IEnumerator<object?>? entering;
     private ulong lastInput;
 
-    public SoakPlayer(ISoakScript<TFrame> script, SoakSettings settings, LoopbackServices services, int number, bool rejoins)
+    public SoakPlayer(
+        ISoakScript<TFrame> script, SoakSettings settings, LoopbackServices services, int number, bool rejoins)
     {
         this.script = script;
         config = new SessionConfig(settings.Clients);
@@ -33,7 +34,8 @@ internal sealed class SoakPlayer<TFrame> : IDisposable
         Seen = new Tally[settings.Clients];
 
         var options = new RoomOptions { MaxPlayers = settings.Clients, PlayerTtl = RoomLimits.MaxPlayerTtl };
-        Client.JoinedLobby += () => _ = rejoins ? Client.RejoinRoom(RoomName) : Client.JoinOrCreateRoom(RoomName, options);
+        Client.JoinedLobby += () =>
+            _ = rejoins ? Client.RejoinRoom(RoomName) : Client.JoinOrCreateRoom(RoomName, options);
         Client.JoinedRoom += rejoins ? RequestSnapshot : () => Start(from: null);
         Client.EventReceived += OnEvent;
         Client.JoinRoomFailed += error => throw new InvalidOperationException(error.Message);
@@ -134,7 +136,10 @@ internal sealed class SoakPlayer<TFrame> : IDisposable
     private void Witness(NetworkSession<TFrame> session, TickInput tick)
     {
         for (var seat = 0; seat < tick.PlayerCount; seat++)
-            Seen[seat] += new Tally(session.Game.IsOneShot(tick[seat].Input) ? 1 : 0, tick[seat].Command is null ? 0 : 1);
+        {
+            var isCast = session.Game.IsOneShot(tick[seat].Input);
+            Seen[seat] += new Tally(isCast ? 1 : 0, tick[seat].Command is null ? 0 : 1);
+        }
 
         if (tick.Tick % SessionConfig.ChecksumInterval == 0)
             Checksums[tick.Tick] = session.Verified.CalculateChecksum();

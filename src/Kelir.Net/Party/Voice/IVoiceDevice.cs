@@ -1,6 +1,6 @@
 namespace Kelir.Net.Party.Voice;
 
-/// <summary>A microphone and a speaker for mono samples at <see cref="VoiceFormat.SampleRate"/>, from -1 to 1.</summary>
+/// <summary>A microphone and a speaker for mono samples at 48 kHz, from -1 to 1.</summary>
 public interface IVoiceDevice
 {
     /// <summary>Samples given to <see cref="Play"/> that have not been heard yet.</summary>

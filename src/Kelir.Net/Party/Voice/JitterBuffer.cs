@@ -39,7 +39,7 @@ public sealed class JitterBuffer
         lastPlayed = packets.Keys[0] - 1;
     }
 
-    /// <summary>Takes the next frame's packet, which is empty if it is lost. False while the speaker is silent.</summary>
+    /// <summary>Takes the next frame's packet, empty if it is lost. False while the speaker is silent.</summary>
     public bool TryTake(out byte[] packet)
     {
         packet = [];

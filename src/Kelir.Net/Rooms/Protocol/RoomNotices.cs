@@ -28,8 +28,8 @@ public sealed partial record LobbyJoined(string UserId) : IRoomNotice;
 
 /// <summary>A room has appeared in the list or changed.</summary>
 [MemoryPackable]
-public sealed partial record RoomListed(string Name, bool IsOpen, int PlayerCount, int MaxPlayers, Property[] Properties)
-    : IRoomNotice;
+public sealed partial record RoomListed(
+    string Name, bool IsOpen, int PlayerCount, int MaxPlayers, Property[] Properties) : IRoomNotice;
 
 /// <summary>A room has gone from the list.</summary>
 [MemoryPackable]

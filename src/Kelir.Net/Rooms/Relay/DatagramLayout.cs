@@ -14,7 +14,7 @@ public readonly record struct InputHeader(byte Run, int LogReceived, int Verifie
 [StructLayout(LayoutKind.Sequential, Pack = 1)]
 public readonly record struct TimedInput(int Tick, ulong Input, bool IsOneShot);
 
-/// <summary>Opens the relay's datagram. A stretch of the tick log that the client has not acknowledged follows.</summary>
+/// <summary>Opens the relay's datagram. An unacknowledged stretch of the tick log follows.</summary>
 /// <param name="Run">The session that it belongs to.</param>
 /// <param name="LogOffset">Where in the log the stretch starts.</param>
 /// <param name="InputReceived">The tick of the newest input that the relay has from this client.</param>
