@@ -36,7 +36,7 @@ public sealed class RenderSystem
     public Quality Quality { get; set; } = Quality.Medium;
 
     /// <summary>How far a shadow falls for each unit of height: to the camera's right, and away from it.</summary>
-    public Vector2 ShadowSlant { get; set; } = new(0.4f, 0.3f);
+    public Vector2 ShadowSlant { get; set; } = new(0.6f, 0.5f);
 
     public Color ShadowColor { get; set; } = Color.Black.WithAlpha(0.4f);
 

@@ -30,6 +30,7 @@ public sealed class Puppet : MeshRenderer
         Animator = animator;
         Motion = motion;
         Mesh = mesh;
+        StandsSquare = true;
         placed = new Matrix3x2[skin.Skeleton.Joints.Length];
         hidden = new bool[placed.Length];
         Wear(skin);
@@ -102,7 +103,6 @@ public sealed class Puppet : MeshRenderer
             Facing.Look(Vector3.Dot(root.Forward, camera.Right));
 
         Object.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-camera.Right.Z, camera.Right.X));
-        var card = UprightCard.SeenFrom(camera.Position, camera.Up, Object.WorldMatrix);
         var toCard = Matrix3x2.CreateRotation(float.DegreesToRadians(-RecoilDegrees * hit * hit))
             * Matrix3x2.CreateScale(Facing.Width * WorldUnitsPerDrawingUnit, -WorldUnitsPerDrawingUnit);
 
@@ -111,19 +111,22 @@ public sealed class Puppet : MeshRenderer
         foreach (var piece in Skin.Pieces)
         {
             if (!hidden[piece.Joint])
-                AddPiece(piece, placed[piece.Joint] * toCard, card);
+                AddPiece(piece, placed[piece.Joint] * toCard);
         }
 
         foreach (var (anchor, joint) in anchors)
-            anchor.Position = Vector3.Transform(card.Stand((placed[joint] * toCard).Translation), Object.WorldMatrix);
+        {
+            var offset = (placed[joint] * toCard).Translation * Object.WorldScale.AsVector2();
+            anchor.Position = Object.Position + camera.Right * offset.X + camera.Up * offset.Y;
+        }
     }
 
-    private void AddPiece(PuppetPiece piece, Matrix3x2 toCard, UprightCard card)
+    private void AddPiece(PuppetPiece piece, Matrix3x2 toCard)
     {
         mesh.AddQuad(Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1));
 
         Vertex Corner(float x, float y) =>
-            new(card.Stand(Vector2.Transform(piece.Area.At(x, y), toCard)), piece.Uv.At(x, y));
+            new(new Vector3(Vector2.Transform(piece.Area.At(x, y), toCard), 0), piece.Uv.At(x, y));
     }
 
     private int JointNamed(string name) => Skin.Skeleton.IndexOf(name) is var index and >= 0
