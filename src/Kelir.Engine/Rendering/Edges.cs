@@ -10,6 +10,8 @@ public readonly record struct Edges(float Left, float Top, float Right, float Bo
     {
     }
 
+    public Vector2 TopLeft => new(Left, Top);
+
     /// <summary>The width and height that the edges take up together.</summary>
     public Vector2 Size => new(Left + Right, Top + Bottom);
 

@@ -93,7 +93,7 @@ public sealed class UISystem
     {
         var canvases = ShownCanvases;
         for (var i = 0; i < canvases.Count; i++)
-            canvases[i].DrawTree(new Surface(painter, WindowSize));
+            canvases[i].DrawTree(painter);
     }
 
     internal static UISystem Of(World world) => systems.GetValue(world, static _ => new UISystem());

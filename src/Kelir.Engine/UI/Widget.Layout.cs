@@ -72,19 +72,19 @@ public partial class Widget
         if (latest.Width == width)
             return latest.Size;
 
-        var room = Width ?? LimitWidth(width - Margin.Total.X);
-        var content = MeasureContent(Math.Max(room - Padding.Total.X, 0)) + Padding.Total;
+        var room = Width ?? LimitWidth(width - Margin.Size.X);
+        var content = MeasureContent(Math.Max(room - Padding.Size.X, 0)) + Padding.Size;
         var size = new Vector2(Width ?? LimitWidth(Math.Min(content.X, room)), Height ?? LimitHeight(content.Y));
 
-        latest = new Measurement(width, size + Margin.Total);
+        latest = new Measurement(width, size + Margin.Size);
         return latest.Size;
     }
 
     /// <summary>Sizes and anchors the widget within a slot of its parent's box.</summary>
     public void Place(Rect slot)
     {
-        var room = new Vector2(slot.Width, slot.Height) - Margin.Total;
-        var width = Width ?? (Anchor.X == Align.Stretch ? LimitWidth(room.X) : Measure(slot.Width).X - Margin.Total.X);
+        var room = new Vector2(slot.Width, slot.Height) - Margin.Size;
+        var width = Width ?? (Anchor.X == Align.Stretch ? LimitWidth(room.X) : Measure(slot.Width).X - Margin.Size.X);
         var height = Height ?? LimitHeight(Anchor.Y == Align.Stretch ? room.Y : WantedHeight(slot.Width, room.Y));
 
         var size = new Vector2(width, height);
@@ -109,7 +109,7 @@ public partial class Widget
         Size = size;
         isArranged = true;
 
-        var inner = Vector2.Max(size - Padding.Total, Vector2.Zero);
+        var inner = Vector2.Max(size - Padding.Size, Vector2.Zero);
         ArrangeContent(new Rect(Padding.Left, Padding.Top, inner.X, inner.Y));
 
         foreach (var child in ShownList)
@@ -154,7 +154,7 @@ public partial class Widget
 
     private float WantedHeight(float slotWidth, float room)
     {
-        var wanted = Measure(slotWidth).Y - Margin.Total.Y;
+        var wanted = Measure(slotWidth).Y - Margin.Size.Y;
         return wanted > room && YieldsHeight ? room : wanted;
     }
 

@@ -15,6 +15,9 @@ public partial class Widget(string name = "") : SceneObject(name), IEnumerable<W
     /// <summary>The opacity of the widget and everything in it.</summary>
     public float Alpha { get; set; } = 1;
 
+    /// <summary>Whether the widget and everything in it is drawn without colour.</summary>
+    public bool Greyscale { get; set; }
+
     /// <summary>Moves the widget from where the layout put it. Like scale and angle, it is free to animate.</summary>
     public Vector2 Offset { get; set; }
 
@@ -56,7 +59,7 @@ public partial class Widget(string name = "") : SceneObject(name), IEnumerable<W
     public Matrix3x2 ScreenTransform => Transform * (ParentWidget?.ScreenTransform ?? Matrix3x2.Identity);
 
     /// <summary>The window pixels that the widget's box covers.</summary>
-    public Rect ScreenRect => Surface.Bounds(Size, ScreenTransform);
+    public Rect ScreenRect => Box.Transformed(ScreenTransform);
 
     public Vector2 ScreenCentre => ToScreen(Size / 2);
 
@@ -136,43 +139,45 @@ public partial class Widget(string name = "") : SceneObject(name), IEnumerable<W
             shown[i].AnimateTree(seconds);
     }
 
-    internal void DrawTree(Surface parent)
+    internal void DrawTree(Painter painter)
     {
         if (Alpha <= 0)
             return;
 
-        var surface = parent.Within(Transform, Alpha);
-        if (surface.IsFarFromView(Size))
-            return;
+        var outer = (painter.Transform, painter.Opacity, painter.Greyscale);
+        painter.Transform = Transform * outer.Transform;
+        painter.Opacity *= Math.Min(Alpha, 1);
+        painter.Greyscale |= Greyscale;
 
         if (Clips)
-            surface = surface.PushClip(Size);
+            painter.PushClip(Box);
 
-        Draw(surface);
+        Draw(painter);
         foreach (var child in ShownList)
-            child.DrawTree(surface);
+            child.DrawTree(painter);
 
-        DrawOver(surface);
+        DrawOver(painter);
         if (Clips)
-            surface.PopClip();
+            painter.PopClip();
+
+        (painter.Transform, painter.Opacity, painter.Greyscale) = outer;
     }
 
     /// <summary>Whether a point, in the widget's own coordinates, counts as being on it.</summary>
-    protected internal virtual bool Contains(Vector2 point) =>
-        point.X >= 0 && point.Y >= 0 && point.X < Size.X && point.Y < Size.Y;
+    protected internal virtual bool Contains(Vector2 point) => Box.Contains(point);
 
     /// <summary>Called every frame before the layout, with unscaled seconds, while the widget is shown.</summary>
     protected virtual void OnAnimate(float seconds)
     {
     }
 
-    /// <summary>Draws beneath the children.</summary>
-    protected virtual void Draw(Surface surface)
+    /// <summary>Draws beneath the children, in the widget's own coordinates.</summary>
+    protected virtual void Draw(Painter painter)
     {
     }
 
     /// <summary>Draws over the children.</summary>
-    protected virtual void DrawOver(Surface surface)
+    protected virtual void DrawOver(Painter painter)
     {
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Engine.Rendering;
 using Kelir.Engine.Scenes;
 
 namespace Kelir.Engine.UI;

@@ -60,7 +60,7 @@ public class ScrollView : Widget, IDragHandler, IWheelHandler
         UISystem.LayOutNow(this);
 
         var before = Along(FromScreen(widget.ToScreen(Vector2.Zero)) - Padding.TopLeft);
-        var beyond = Along(FromScreen(widget.ToScreen(widget.Size)) - Size + Padding.Total - Padding.TopLeft);
+        var beyond = Along(FromScreen(widget.ToScreen(widget.Size)) - Size + Padding.Size - Padding.TopLeft);
         ScrollPosition += before < 0 ? before : Math.Clamp(beyond, 0, before);
     }
 

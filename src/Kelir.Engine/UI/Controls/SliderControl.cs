@@ -44,7 +44,7 @@ public class SliderControl(float min, float max, float step = 0) : Control, IDra
 
     public void OnDrag(PointerEvent pointer)
     {
-        var travel = Math.Max(Size.X - Padding.Total.X, 1);
+        var travel = Math.Max(Size.X - Padding.Size.X, 1);
         Value = float.Lerp(min, max, (FromScreen(pointer.Position).X - Padding.Left) / travel);
     }
 }

@@ -24,7 +24,7 @@ public class Column(Align align = Align.Start, float gap = 0) : Flow(align, gap)
     private protected override (float Wanted, float Least) Ask(Widget child, float width)
     {
         var wanted = child.Measure(width).Y;
-        return (wanted, child is { Height: null, YieldsHeight: true } ? child.MinHeight + child.Margin.Total.Y : wanted);
+        return (wanted, child is { Height: null, YieldsHeight: true } ? child.MinHeight + child.Margin.Size.Y : wanted);
     }
 
     private protected override Rect Slot(Rect area, float start, float length) =>

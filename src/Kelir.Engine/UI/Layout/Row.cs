@@ -26,7 +26,7 @@ public class Row(Align align = Align.Start, float gap = 0) : Flow(align, gap)
     }
 
     private protected override (float Wanted, float Least) Ask(Widget child, float width) =>
-        (child.Measure(width).X, (child.Width ?? child.MinWidth) + child.Margin.Total.X);
+        (child.Measure(width).X, (child.Width ?? child.MinWidth) + child.Margin.Size.X);
 
     private protected override Rect Slot(Rect area, float start, float length) =>
         new(area.X + start, area.Y, length, area.Height);

@@ -1,0 +1,11 @@
+using Kelir.Engine.Rendering;
+using Kelir.Engine.UI;
+
+namespace Kelir.Client.Theming;
+
+/// <summary>An ember on its parent's top right corner, which says that something new waits. It starts hidden.</summary>
+public sealed class NotificationDot : Image
+{
+    public NotificationDot()
+        : base(Art.Dot) => this.Named("NotificationDot").Floating(Anchor.TopRight, 4, -4).Sized(26).Hidden();
+}
