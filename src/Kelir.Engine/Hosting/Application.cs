@@ -3,6 +3,7 @@ using Kelir.Engine.Input;
 using Kelir.Engine.Rendering;
 using Kelir.Engine.Rendering.Devices;
 using Kelir.Engine.Scenes;
+using Kelir.Engine.UI;
 
 namespace Kelir.Engine.Hosting;
 
@@ -98,10 +99,12 @@ public sealed class Application : IDisposable
         World.BeginFrame();
         World.HasFocus = InputSystem.HasFocus;
         Raise(NetworkPhase);
+        UISystem.ProcessInput();
         Raise(TickPhase);
         Raise(ViewPhase);
         Raise(EventPhase);
         World.Update();
+        UISystem.Layout(Window.Size);
     }
 
     private void Draw()
@@ -109,6 +112,7 @@ public sealed class Application : IDisposable
         RenderSystem.Current.Draw(Window.Graphics);
 
         painter.Begin(Window.Size);
+        UISystem.Draw(painter);
         Painting?.Invoke(painter);
         Window.Graphics.Draw(RenderPass.Flat(Window.Size), painter.DrawList);
 

@@ -8,7 +8,7 @@ public class SliderControl(float min, float max, float step = 0) : Control, IDra
     /// <summary>Raised when the value changes, by the pointer or by code.</summary>
     public event Action<float>? ValueChanged;
 
-    public float Min => min;
+    public float Min { get; } = min;
 
     public float Max => max;
 
@@ -29,12 +29,12 @@ public class SliderControl(float min, float max, float step = 0) : Control, IDra
     }
 
     /// <summary>The value's place in the range, from 0 to 1.</summary>
-    public float Fraction => max > min ? (value - min) / (max - min) : 0;
+    public float Fraction => max > Min ? (value - Min) / (max - Min) : 0;
 
     float IDragHandler.DragThreshold => 0;
 
     public void SetWithoutNotify(float wanted) =>
-        value = Math.Clamp(step > 0 ? min + MathF.Round((wanted - min) / step) * step : wanted, min, max);
+        value = Math.Clamp(step > 0 ? Min + MathF.Round((wanted - Min) / step) * step : wanted, Min, max);
 
     public override void OnPointerDown(PointerEvent pointer)
     {
@@ -45,6 +45,6 @@ public class SliderControl(float min, float max, float step = 0) : Control, IDra
     public void OnDrag(PointerEvent pointer)
     {
         var travel = Math.Max(Size.X - Padding.Size.X, 1);
-        Value = float.Lerp(min, max, (FromScreen(pointer.Position).X - Padding.Left) / travel);
+        Value = float.Lerp(Min, max, (FromScreen(pointer.Position).X - Padding.Left) / travel);
     }
 }
