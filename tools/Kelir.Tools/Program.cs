@@ -6,7 +6,7 @@ using Kelir.Tools.Network;
 var bench = new Command("bench", "Measures how fast a piece of the game runs.")
 {
     BackendBench.Create(),
-    RelayBenchCommand.Create(),
+    RelayBench.Create(),
 };
 
 var root = new RootCommand("Kelir's workshop: content checks, headless matches and benchmarks.")

@@ -1,7 +1,8 @@
 using Kelir.Lockstep.Session;
 using Kelir.Net.Rooms;
+using Kelir.Tools.Network;
 
-namespace Kelir.Tools.Network;
+namespace Kelir.Tools.Benchmarks;
 
 /// <summary>A real client with no game behind it, as load for the relay.</summary>
 internal sealed class LightClient : IDisposable

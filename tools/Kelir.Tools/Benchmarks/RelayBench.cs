@@ -2,11 +2,12 @@ using System.Collections.Concurrent;
 using System.CommandLine;
 using System.Diagnostics;
 using Kelir.Lockstep.Session;
+using Kelir.Tools.Network;
 
-namespace Kelir.Tools.Network;
+namespace Kelir.Tools.Benchmarks;
 
 /// <summary>Measures how late the relay confirms ticks when it has many full rooms.</summary>
-internal static class RelayBenchCommand
+internal static class RelayBench
 {
     private const int ClientThreads = 3;
     private const int BytesPerMegabyte = 1024 * 1024;
