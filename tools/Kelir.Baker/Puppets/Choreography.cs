@@ -3,32 +3,6 @@ using Kelir.Engine.Content;
 
 namespace Kelir.Baker.Puppets;
 
-/// <summary>A <c>clips.yaml</c>: named poses, and clips that pass through them.</summary>
-internal sealed record ClipFile
-{
-    /// <summary>For each pose, the numbers of each joint or chain that leaves its rest.</summary>
-    public Dictionary<string, Dictionary<string, float[]>> Poses { get; init; } = [];
-
-    public Dictionary<string, ClipSource> Clips { get; init; } = [];
-}
-
-/// <summary>A clip as it is written; see <see cref="PuppetClip"/> for the fields.</summary>
-internal sealed record ClipSource
-{
-    public float Length { get; init; } = 1;
-
-    public float Strike { get; init; }
-
-    public ClipEnding Ending { get; init; }
-
-    public float LoopFrom { get; init; }
-
-    public bool Glides { get; init; }
-
-    /// <summary>By moment: poses joined by "+", and after a space the ease if it is not the usual one.</summary>
-    public Dictionary<float, string> Keys { get; init; } = [];
-}
-
 /// <summary>Lays a puppet's own poses and clips over the shared ones and works them out for its skeleton.</summary>
 internal sealed class Choreography(ClipFile shared, ClipFile own)
 {
@@ -90,8 +64,10 @@ internal sealed class Choreography(ClipFile shared, ClipFile own)
 
         PuppetKey Key(float at, string[] words)
         {
-            var usual = at == clip.Strike ? KeyEase.In : KeyEase.Smooth;
-            var ease = words.Length > 1 ? Enum.Parse<KeyEase>(words[1], ignoreCase: true) : usual;
+            var ease = at == clip.Strike ? KeyEase.In : KeyEase.Smooth;
+            if (words is [_, var word] && !Enum.TryParse(word, ignoreCase: true, out ease))
+                throw new ContentException($"There is no ease called '{word}'.");
+
             return new PuppetKey(at, ease, Pose(skeleton, words[0]));
         }
     }

@@ -57,16 +57,18 @@ internal sealed class Finishes(Palette palette)
         Fill(Inset(outline, step * 3.4f), Mix(paint, ink, 0.25f)),
     ];
 
-    /// <summary>A warm edge on a light skin; on a dark one a gold edge, without which it would be lost at dusk.</summary>
+    /// <summary>
+    /// A warm edge on a light skin; on a dark one a gold edge, without which it would be lost at dusk.
+    /// </summary>
     private XElement[] Flesh(string outline, string paint)
     {
         SKColor.Parse(paint).ToHsv(out _, out _, out var brightness);
-        var edge = brightness < 45 ? gold : Mix(paint, palette["blush"], 0.42f);
+        var isDark = brightness < 45;
         return
         [
-            Fill(outline, edge, ink, InkWidth),
-            Fill(Inset(outline, 3), paint),
-            Fill(Inset(outline, 8), Mix(paint, palette["white"], brightness < 45 ? 0.05f : 0.16f)),
+            Fill(outline, isDark ? gold : Mix(paint, palette["blush"], 0.42f), ink, InkWidth),
+            Fill(Inset(outline, isDark ? 5 : 3), paint),
+            Fill(Inset(outline, 8), Mix(paint, palette["white"], isDark ? 0.05f : 0.16f)),
         ];
     }
 
@@ -88,12 +90,13 @@ internal sealed class Finishes(Palette palette)
         return dots;
     }
 
-    private static XElement Fill(string outline, string fill, string stroke = "none", float width = 0) => Markup.Element(
-        "path",
-        new XAttribute("d", outline),
-        new XAttribute("fill", fill),
-        new XAttribute("stroke", stroke),
-        new XAttribute("stroke-width", width));
+    private static XElement Fill(string outline, string fill, string stroke = "none", float width = 0) =>
+        Markup.Element(
+            "path",
+            new XAttribute("d", outline),
+            new XAttribute("fill", fill),
+            new XAttribute("stroke", stroke),
+            new XAttribute("stroke-width", width));
 
     private static string Mix(string from, string to, float amount)
     {

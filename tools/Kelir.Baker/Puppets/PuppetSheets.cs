@@ -55,7 +55,8 @@ public static class PuppetSheets
         }
     }
 
-    private static SKBitmap Standing(List<Sitter> sitters, int columns, float scale, SKColor ground, bool asShadows = false)
+    private static SKBitmap Standing(
+        List<Sitter> sitters, int columns, float scale, SKColor ground, bool asShadows = false)
     {
         var cell = new SKSizeI((int)(760 * scale) + 24, (int)(810 * scale));
         return Grid(sitters.Count, columns, cell, ground, (canvas, i) =>
@@ -86,7 +87,7 @@ public static class PuppetSheets
     {
         var clips = hero.Source.ClipsFor(hero.Figure).OrderBy(clip => clip.Key, StringComparer.Ordinal).ToList();
         var pose = hero.Figure.Skeleton.RestPose();
-        var cell = new SKSizeI(200, 160);
+        var cell = new SKSizeI(200, 180);
 
         return Grid(clips.Count * StripFrames, StripFrames, cell, Paving, (canvas, i) =>
         {

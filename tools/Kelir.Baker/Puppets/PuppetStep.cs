@@ -5,7 +5,9 @@ using SkiaSharp;
 
 namespace Kelir.Baker.Puppets;
 
-/// <summary>Bakes each skin of each <c>puppet.svg</c>, with the portrait, loading card and avatar made from it.</summary>
+/// <summary>
+/// Bakes each skin of each <c>puppet.svg</c>, with the portrait, loading card and avatar made from it.
+/// </summary>
 public sealed class PuppetStep : IBakeStep
 {
     private static readonly Placement Pictures = new("portraits", "SPRITES");

@@ -18,6 +18,8 @@ internal sealed record SkinSource
     /// <summary>Whether the skin has a portrait and a loading card.</summary>
     public bool Cards { get; init; } = true;
 
-    /// <summary>The bundle and label under which the skin is loaded, where they are not the name of its folder.</summary>
+    /// <summary>
+    /// The bundle and label under which the skin is loaded, where they are not the name of its folder.
+    /// </summary>
     public string? Label { get; init; }
 }

@@ -6,7 +6,9 @@ using static System.FormattableString;
 
 namespace Kelir.Baker.Puppets;
 
-/// <summary>Turns a puppet's drawing into plain SVG for one skin: shared shapes copied in, painted and finished.</summary>
+/// <summary>
+/// Turns a puppet's drawing into plain SVG for one skin: shared shapes copied in, painted and finished.
+/// </summary>
 internal sealed class Workshop
 {
     /// <summary>No part is drawn further than this from its pivot.</summary>
@@ -30,7 +32,9 @@ internal sealed class Workshop
             shapes[shape.Text("id") ?? throw new ContentException("A definition has no id.")] = shape;
     }
 
-    /// <summary>The drawable children of an element, with nothing left in them that only this class understands.</summary>
+    /// <summary>
+    /// The drawable children of an element, with nothing left in them that only this class understands.
+    /// </summary>
     public List<XElement> Expand(XElement parent, string? colour = null) =>
         [.. parent.Elements().Where(IsWorn).Select(child => ExpandOne(child, colour))];
 

@@ -15,12 +15,18 @@ public sealed class Puppet : MeshRenderer
 
     private const float WorldUnitsPerDrawingUnit = 1 / 260f;
     private const float HitSeconds = 0.22f;
+    private const float StrongestFlash = 0.7f;
     private const float RecoilDegrees = 8;
 
+    /// <summary>How far in front of the figure, in world units, its rods and anchors lie.</summary>
+    private const float Clearance = 0.3f;
+
     private readonly Mesh mesh = new();
+    private readonly Mesh rods = new();
     private readonly Matrix3x2[] placed;
     private readonly bool[] hidden;
     private readonly List<(SceneObject Anchor, int Joint)> anchors = [];
+    private Material? rodMaterial;
     private Color hitColor;
     private float hit;
 
@@ -45,7 +51,9 @@ public sealed class Puppet : MeshRenderer
 
     public PuppetFacing Facing { get; } = new();
 
-    /// <summary>Whether the root's heading chooses the side. A preview clears it, and drags <see cref="Facing"/>.</summary>
+    /// <summary>
+    /// Whether the root's heading chooses the side. A preview clears it, and drags <see cref="Facing"/>.
+    /// </summary>
     public bool FollowsHeading { get; set; } = true;
 
     /// <summary>How tall the figure looks at rest: its top is seen this far along the camera's up.</summary>
@@ -70,6 +78,7 @@ public sealed class Puppet : MeshRenderer
 
         Skin = skin;
         Material = new Material(Surface.Figure, skin.Atlas) { Name = skin.Name };
+        rodMaterial = Material with { Surface = Surface.Transparent };
     }
 
     /// <summary>Flashes the figure and rocks it back.</summary>
@@ -78,13 +87,27 @@ public sealed class Puppet : MeshRenderer
     /// <summary>Shows or hides what is painted on a joint.</summary>
     public void SetShown(string joint, bool isShown) => hidden[JointNamed(joint)] = !isShown;
 
-    /// <summary>Makes an object, beside the figure and never mirrored, that follows a joint while it is drawn.</summary>
+    /// <summary>
+    /// Makes an object, beside the figure and never mirrored, that follows a joint while it is drawn.
+    /// </summary>
     public SceneObject AddAnchor(string joint)
     {
         var anchor = new SceneObject(joint) { Layer = Object.Layer };
         anchors.Add((anchor, JointNamed(joint)));
         Object.Parent?.AddChild(anchor);
         return anchor;
+    }
+
+    /// <summary>The rods are drawn apart: with the figure's outline they would look like two more legs.</summary>
+    protected internal override void Submit(RenderQueue queue, Material material)
+    {
+        base.Submit(queue, material);
+        if (rodMaterial is null || rods.Vertices.IsEmpty)
+            return;
+
+        var placement = Object.WorldMatrix;
+        placement.Translation = InFrontOf(Vector2.Zero, queue.Camera);
+        queue.Add(new MeshDraw(rods, rodMaterial, placement, Color) { StandsSquare = true });
     }
 
     protected override void OnLateUpdate()
@@ -94,7 +117,7 @@ public sealed class Puppet : MeshRenderer
             return;
 
         hit = Math.Max(hit - Time.Delta / HitSeconds, 0);
-        Flash = hitColor.Fade(hit);
+        Flash = hitColor.Fade(hit * StrongestFlash);
     }
 
     protected override void OnPrepare(Camera camera)
@@ -108,6 +131,7 @@ public sealed class Puppet : MeshRenderer
 
         Skin.Skeleton.Place(Motion.Pose, placed);
         mesh.Clear();
+        rods.Clear();
         foreach (var piece in Skin.Pieces)
         {
             if (!hidden[piece.Joint])
@@ -115,18 +139,25 @@ public sealed class Puppet : MeshRenderer
         }
 
         foreach (var (anchor, joint) in anchors)
-        {
-            var offset = (placed[joint] * toCard).Translation * Object.WorldScale.AsVector2();
-            anchor.Position = Object.Position + camera.Right * offset.X + camera.Up * offset.Y;
-        }
+            anchor.Position = InFrontOf((placed[joint] * toCard).Translation, camera);
     }
 
     private void AddPiece(PuppetPiece piece, Matrix3x2 toCard)
     {
-        mesh.AddQuad(Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1));
+        var target = Skin.Skeleton.Joints[piece.Joint].IsRod ? rods : mesh;
+        target.AddQuad(Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1));
 
         Vertex Corner(float x, float y) =>
-            new(new Vector3(Vector2.Transform(piece.Area.At(x, y), toCard), 0), piece.Uv.At(x, y));
+            new(Vector2.Transform(piece.Area.At(x, y), toCard), piece.Uv.At(x, y), PackedColor.White);
+    }
+
+    /// <summary>The place in the world that the camera sees just in front of a point of the figure.</summary>
+    private Vector3 InFrontOf(Vector2 point, Camera camera)
+    {
+        point *= Object.WorldScale.AsVector2();
+        var seen = Object.Position + camera.Right * point.X + camera.Up * point.Y;
+        var toUpright = point.Y * -camera.Forward.Y / Math.Max(camera.Up.Y, 0.1f);
+        return seen + Vector3.Normalize(camera.Position - seen) * (toUpright + Clearance);
     }
 
     private int JointNamed(string name) => Skin.Skeleton.IndexOf(name) is var index and >= 0

@@ -4,7 +4,9 @@ using Kelir.Engine.Rendering;
 
 namespace Kelir.Engine.Animation.Puppets;
 
-/// <summary>A piece of leather: the joint that carries it, where it lies on that joint, and its part of the atlas.</summary>
+/// <summary>
+/// A piece of leather: the joint that carries it, where it lies on that joint, and its part of the atlas.
+/// </summary>
 [StructLayout(LayoutKind.Sequential)]
 public readonly record struct PuppetPiece(int Joint, Rect Area, Rect Uv);
 

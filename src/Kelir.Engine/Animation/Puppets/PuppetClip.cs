@@ -29,7 +29,9 @@ public enum KeyEase
 /// <summary>A pose of every joint at a moment of a clip, given as a share of the clip's length.</summary>
 public sealed record PuppetKey(float At, KeyEase Ease, JointPose[] Pose);
 
-/// <summary>One movement of a puppet. Its moments are shares of its length, so it can be fitted to any timing.</summary>
+/// <summary>
+/// One movement of a puppet. Its moments are shares of its length, so it can be fitted to any timing.
+/// </summary>
 public sealed record PuppetClip
 {
     /// <summary>The keys in order of time; the first is at 0.</summary>
@@ -45,7 +47,9 @@ public sealed record PuppetClip
 
     public float LoopFrom { get; init; }
 
-    /// <summary>Whether the legs keep the clip's pose while the figure travels, as in a leap, and do not walk.</summary>
+    /// <summary>
+    /// Whether the legs keep the clip's pose while the figure travels, as in a leap, and do not walk.
+    /// </summary>
     public bool Glides { get; init; }
 
     /// <summary>Writes the pose at a moment from 0 to 1.</summary>

@@ -3,7 +3,9 @@ namespace Kelir.Engine.Animation.Puppets;
 /// <summary>The animator parameters that move a puppet.</summary>
 public static class PuppetParameters
 {
-    /// <summary>A change to n plays the clip "skill" + n; <see cref="NoSkill"/> ends a clip that holds or loops.</summary>
+    /// <summary>
+    /// A change to n plays the clip "skill" + n; <see cref="NoSkill"/> ends a clip that holds or loops.
+    /// </summary>
     public const string SkillNumber = "SkillNumber";
 
     public const int NoSkill = -1;
@@ -25,7 +27,9 @@ public static class PuppetParameters
     /// <summary>Multiplies the speed of the basic attacks.</summary>
     public const string AttackSpeedModifier = "AttackSpeedModifier";
 
-    /// <summary>Multiplies the speed of breathing and swaying, so that a slow or a haste shows while standing too.</summary>
+    /// <summary>
+    /// Multiplies the speed of breathing and swaying, so that a slow or a haste shows while standing too.
+    /// </summary>
     public const string MoveSpeedModifier = "MoveSpeedModifier";
 
     /// <summary>Makes a held pose tremble.</summary>

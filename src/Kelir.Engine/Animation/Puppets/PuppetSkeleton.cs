@@ -9,9 +9,9 @@ namespace Kelir.Engine.Animation.Puppets;
 /// <param name="Sway">Degrees by which a loose part (sash, braid, wing) swings by itself.</param>
 public sealed record PuppetJoint(string Name, int Parent, JointPose Rest, float Sway)
 {
-    public bool IsRod => Name.StartsWith("rod-", StringComparison.Ordinal);
+    public bool IsRod { get; } = Name.StartsWith("rod-", StringComparison.Ordinal);
 
-    public bool IsLeg => Name.StartsWith("leg-", StringComparison.Ordinal);
+    public bool IsLeg { get; } = Name.StartsWith("leg-", StringComparison.Ordinal);
 }
 
 /// <summary>A puppet's joints, parents first, and the arithmetic that places them.</summary>

@@ -2,7 +2,9 @@ using static Kelir.Engine.Animation.Puppets.PuppetParameters;
 
 namespace Kelir.Engine.Animation.Puppets;
 
-/// <summary>Gives an animator a state for each of a puppet's clips, and knows which moment of which clip is playing.</summary>
+/// <summary>
+/// Gives an animator a state for each of a puppet's clips, and knows which moment of which clip is playing.
+/// </summary>
 internal sealed class PuppetStates
 {
     private const float ActionBlend = 0.07f;
