@@ -44,6 +44,9 @@ public partial class Widget(string name = "") : SceneObject(name), IEnumerable<W
     /// <summary>Whether the widget and all of its ancestors are interactable.</summary>
     public bool IsInteractable => Interactable && (ParentWidget?.IsInteractable ?? true);
 
+    /// <summary>Whether the widget would act on a pointer: it is interactable, and not easing out.</summary>
+    public bool Obeys => Interactable && !IsLeaving && (ParentWidget?.Obeys ?? true);
+
     /// <summary>Whether the mouse is over the widget or something in it.</summary>
     public bool IsHovered { get; internal set; }
 
@@ -65,8 +68,6 @@ public partial class Widget(string name = "") : SceneObject(name), IEnumerable<W
 
     /// <summary>Set while the widget eases out: it looks as before, but no longer obeys.</summary>
     internal bool IsLeaving { get; set; }
-
-    internal bool Obeys => Interactable && !IsLeaving && (ParentWidget?.Obeys ?? true);
 
     /// <summary>Takes the widget's own coordinates to its parent's.</summary>
     internal Matrix3x2 Transform

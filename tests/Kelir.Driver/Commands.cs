@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Numerics;
+using Kelir.Engine;
+using Kelir.Engine.Hosting;
+using Kelir.Engine.Input;
+using Kelir.Engine.Scenes;
+using Kelir.Engine.UI;
+
+namespace Kelir.Driver;
+
+/// <summary>One thing that the driver can be told. It is given the rest of its line, and returns the answer's value.</summary>
+internal sealed record DriverCommand(string Usage, string Description, Func<DrivenGame, string, object?> Run)
+{
+    public string Verb => Usage.Split(' ')[0];
+}
+
+/// <summary>Everything that the driver can be told.</summary>
+internal static class Commands
+{
+    public static readonly DriverCommand[] All =
+    [
+        Act("click TARGET", "Clicks it, once it is shown, enabled and uncovered.", Click),
+        Act("hover TARGET", "Moves the mouse onto it.", (game, target) => game.Step(InputEvent.Moved(Aim(game, target)))),
+        Act("move X Y", "Moves the mouse.", (game, point) => game.Step(InputEvent.Moved(Point(point)))),
+        Act("press BUTTON", "Holds left, right or middle.", (game, button) =>
+            game.Step(InputEvent.Down(Mouse.Position, Named<MouseButton>(button)))),
+        Act("release BUTTON", "Lets go of it.", (game, button) =>
+            game.Step(InputEvent.Up(Mouse.Position, Named<MouseButton>(button)))),
+        Act("wheel NOTCHES", "Turns the wheel; negative scrolls down.", (game, notches) =>
+            game.Step(InputEvent.Wheel(Number(notches)))),
+        Act("type TEXT", "Types into the field that has the keyboard.", Type),
+        Act("key KEYS", "Taps a key or a chord: Enter, LeftControl+A.", Tap),
+        Act("hold KEY", "Holds a key.", (game, key) => game.Step(InputEvent.KeyDown(Named<Key>(key)))),
+        Act("lift KEY", "Lets go of it.", (game, key) => game.Step(InputEvent.KeyUp(Named<Key>(key)))),
+        Act("focus", "Gives the window the focus.", (game, _) => game.Step(InputEvent.Focus(true))),
+        Act("blur", "Takes the focus away.", (game, _) => game.Step(InputEvent.Focus(false))),
+        Act("clipboard TEXT", "Fills the clipboard.", (game, text) => game.Input.Clipboard = text),
+        Act("choose PATH", "Sets what the file chooser will answer.", (game, path) => game.Shell.ImageToChoose = path),
+        Act("wait SECONDS", "Lets the game's clock run on.", Wait),
+        Act("wait-for TEXT", "Waits until a visible text contains it.", (game, text) =>
+            game.StepUntilClear(() => new Sight().Shows(text) ? null : $"No text has '{text}'. {new Sight()}")),
+        Act("wait-gone TEXT", "Waits until none does.", (game, text) =>
+            game.StepUntilClear(() => new Sight().Shows(text) ? $"'{text}' is still shown." : null)),
+        Act("patience SECONDS", "Sets the real time that commands wait; 30 at first.", (game, seconds) =>
+            game.Patience = TimeSpan.FromSeconds(Number(seconds))),
+        new("texts", "Lists the visible texts.", (_, _) => new Sight().Texts()),
+        new("controls", "Lists the visible controls.", (_, _) => new Sight().Controls()),
+        new("layout", "Lists what is cut short or overflows its box.", (_, _) => new Sight().LayoutFaults()),
+        new("errors", "Lists the errors logged so far.", (_, _) => Errors()),
+        new("opened", "Lists the links that the game has opened.", (game, _) => game.Shell.Opened),
+        Act("screenshot PATH", "Saves the window as a PNG.", Screenshot),
+        Act("quit", "Ends the game, as closing its window does.", (game, _) => game.Application.World.Quit()),
+    ];
+
+    private static DriverCommand Act(string usage, string description, Action<DrivenGame, string> act) =>
+        new(usage, description, (game, argument) =>
+        {
+            act(game, argument);
+            return null;
+        });
+
+    private static Vector2 Aim(DrivenGame game, string target)
+    {
+        var point = Vector2.Zero;
+        game.StepUntilClear(() => Targeting.FindObstacle(target, out point));
+        return point;
+    }
+
+    /// <summary>Presses in the very frame after aiming, so that a widget that is easing in cannot slip away.</summary>
+    private static void Click(DrivenGame game, string target)
+    {
+        var point = Aim(game, target);
+        game.Step(InputEvent.Moved(point), InputEvent.Down(point), InputEvent.Up(point));
+    }
+
+    private static void Type(DrivenGame game, string text)
+    {
+        if (!UISystem.IsTyping)
+            throw new CommandException("No field has the keyboard.");
+
+        game.Input.Type(text);
+        game.Step();
+    }
+
+    private static void Tap(DrivenGame game, string chord)
+    {
+        var keys = chord.Split('+').Select(Named<Key>).ToList();
+        game.Step([.. keys.Select(InputEvent.KeyDown)]);
+        game.Step([.. keys.Select(InputEvent.KeyUp)]);
+    }
+
+    private static void Wait(DrivenGame game, string seconds)
+    {
+        var end = Time.UnscaledNow + Number(seconds);
+        while (Time.UnscaledNow < end && game.Application.IsRunning)
+            game.Step();
+    }
+
+    private static List<string> Errors() =>
+        [.. Log.Entries.Where(entry => entry.Level == LogLevel.Error).Select(e => $"{e.Message}\n{e.StackTrace}")];
+
+    private static void Screenshot(DrivenGame game, string path)
+    {
+        if (path.Length == 0)
+            throw new CommandException("A screenshot needs a path.");
+
+        byte[]? picture = null;
+        game.Application.TakeScreenshot(ImageFormat.Png, taken => picture = taken);
+        game.Step();
+
+        var file = new FileInfo(path);
+        file.Directory?.Create();
+        File.WriteAllBytes(file.FullName, picture ?? throw new CommandException("There is no window to take."));
+    }
+
+    private static float Number(string text) =>
+        float.TryParse(text, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number)
+            ? number
+            : throw new CommandException($"'{text}' is not a number.");
+
+    private static Vector2 Point(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var x, var y]
+        ? new Vector2(Number(x), Number(y))
+        : throw new CommandException($"'{text}' is not a point.");
+
+    private static T Named<T>(string name) where T : struct, Enum =>
+        Enum.GetNames<T>().Contains(name.Trim(), StringComparer.OrdinalIgnoreCase)
+            ? Enum.Parse<T>(name, ignoreCase: true)
+            : throw new CommandException($"'{name}' is none of {string.Join(", ", Enum.GetNames<T>())}.");
+}

@@ -1,0 +1,62 @@
+using System.CommandLine;
+
+namespace Kelir.Driver;
+
+/// <summary>What the command line asks for.</summary>
+internal sealed record DriverOptions(
+    bool Headless, int Width, int Height, FastClock Clock, Uri? Server, string DataFolder, bool Gallery)
+{
+    public static int Parse(string[] args, Func<DriverOptions, int> run)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, and so without pictures." };
+        var width = new Option<int>("--width") { Description = "In pixels.", DefaultValueFactory = _ => 1280 };
+        var height = new Option<int>("--height") { Description = "In pixels.", DefaultValueFactory = _ => 720 };
+        var speed = new Option<double>("--speed")
+        {
+            Description = "How many times faster than real time the clock runs.",
+            DefaultValueFactory = _ => 1,
+        };
+        var epoch = new Option<DateTimeOffset?>("--epoch")
+        {
+            Description = "When the fast clock left real time. Processes that share it agree on the date.",
+        };
+        var server = new Option<string>("--server") { Description = "The URL of a shared server to play on." };
+        var data = new Option<string>("--data") { Description = "Where the client stores things; by default, nowhere lasting." };
+        var gallery = new Option<bool>("--gallery") { Description = "Show the theme's widgets instead of the game." };
+
+        Require(speed, value => value > 0, "above zero");
+        Require(width, value => value > 0, "above zero");
+        Require(height, value => value > 0, "above zero");
+        Require(server, url => Uri.IsWellFormedUriString(url, UriKind.Absolute), "a URL");
+
+        var root = new RootCommand(CommandLoop.Help) { headless, width, height, speed, epoch, server, data, gallery };
+        root.SetAction(result =>
+        {
+            var scratch = Directory.CreateTempSubdirectory("kelir-driver-");
+            try
+            {
+                return run(new DriverOptions(
+                    result.GetValue(headless),
+                    result.GetValue(width),
+                    result.GetValue(height),
+                    new FastClock(result.GetValue(speed), result.GetValue(epoch)),
+                    result.GetValue(server) is { } url ? new Uri(url) : null,
+                    result.GetValue(data) ?? scratch.FullName,
+                    result.GetValue(gallery)));
+            }
+            finally
+            {
+                scratch.Delete(recursive: true);
+            }
+        });
+
+        return root.Parse(args).Invoke();
+    }
+
+    private static void Require<T>(Option<T> option, Func<T?, bool> isValid, string what) =>
+        option.Validators.Add(result =>
+        {
+            if (!isValid(result.GetValueOrDefault<T>()))
+                result.AddError($"{option.Name} must be {what}.");
+        });
+}

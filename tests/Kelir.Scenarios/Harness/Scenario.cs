@@ -1,0 +1,60 @@
+using Kelir.Driver;
+using Kelir.Server;
+
+namespace Kelir.Scenarios;
+
+/// <summary>The stage of one test: a clock, a scratch folder, perhaps a shared server, and any number of players.</summary>
+internal sealed class Scenario(double speed = 1) : IAsyncDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("kelir-scenario-");
+    private readonly List<Player> players = [];
+
+    public FastClock Clock { get; } = new(speed);
+
+    public KelirServer? Server { get; private set; }
+
+    /// <summary>Starts the server that players started after this play on. Without it, each has their own.</summary>
+    public async Task<KelirServer> StartServer(Func<ServerSettings, ServerSettings>? adjust = null)
+    {
+        var settings = ServerSettings.Shared(Path.Combine(folder.FullName, "server")) with
+        {
+            Url = "http://127.0.0.1:0",
+            RelayPort = 0,
+            PartyPort = 0,
+            Clock = Clock,
+        };
+
+        return Server = await KelirServer.StartAsync(adjust?.Invoke(settings) ?? settings);
+    }
+
+    /// <summary>Starts a client. One started again under the same name finds what it stored before.</summary>
+    /// <param name="window">The size of a real window, which screenshots need; headless without it.</param>
+    public Player StartPlayer(string name = "player", (int Width, int Height)? window = null, params string[] options)
+    {
+        List<string> arguments =
+        [
+            "--data", Path.Combine(folder.FullName, "players", name),
+            "--speed", FormattableString.Invariant($"{speed}"),
+            "--epoch", Clock.Epoch.ToString("O"),
+            .. options,
+        ];
+
+        arguments.AddRange(window is var (width, height) ? ["--width", $"{width}", "--height", $"{height}"] : ["--headless"]);
+        if (Server is not null)
+            arguments.AddRange("--server", Server.Address.ToString());
+
+        players.Add(new Player(name, arguments));
+        return players[^1];
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var player in players)
+            await player.DisposeAsync();
+
+        if (Server is not null)
+            await Server.DisposeAsync();
+
+        folder.Delete(recursive: true);
+    }
+}
