@@ -8,7 +8,7 @@ using Kelir.Engine.UI;
 
 namespace Kelir.Driver;
 
-/// <summary>One thing that the driver can be told. It is given the rest of its line, and returns the answer's value.</summary>
+/// <summary>One thing that the driver can be told. It turns the rest of its line into an answer.</summary>
 internal sealed record DriverCommand(string Usage, string Description, Func<DrivenGame, string, object?> Run)
 {
     public string Verb => Usage.Split(' ')[0];
@@ -20,7 +20,8 @@ internal static class Commands
     public static readonly DriverCommand[] All =
     [
         Act("click TARGET", "Clicks it, once it is shown, enabled and uncovered.", Click),
-        Act("hover TARGET", "Moves the mouse onto it.", (game, target) => game.Step(InputEvent.Moved(Aim(game, target)))),
+        Act("hover TARGET", "Moves the mouse onto it.", (game, target) =>
+            game.Step(InputEvent.Moved(Aim(game, target)))),
         Act("move X Y", "Moves the mouse.", (game, point) => game.Step(InputEvent.Moved(Point(point)))),
         Act("press BUTTON", "Holds left, right or middle.", (game, button) =>
             game.Step(InputEvent.Down(Mouse.Position, Named<MouseButton>(button)))),
@@ -118,9 +119,10 @@ internal static class Commands
             ? number
             : throw new CommandException($"'{text}' is not a number.");
 
-    private static Vector2 Point(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var x, var y]
-        ? new Vector2(Number(x), Number(y))
-        : throw new CommandException($"'{text}' is not a point.");
+    private static Vector2 Point(string text) =>
+        text.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var x, var y]
+            ? new Vector2(Number(x), Number(y))
+            : throw new CommandException($"'{text}' is not a point.");
 
     private static T Named<T>(string name) where T : struct, Enum =>
         Enum.GetNames<T>().Contains(name.Trim(), StringComparer.OrdinalIgnoreCase)

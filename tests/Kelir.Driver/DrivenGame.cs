@@ -9,7 +9,7 @@ internal sealed class DrivenGame : IDisposable
 {
     private const double FramesPerSecond = 60;
 
-    /// <summary>Real time between pictures on a fast clock, where drawing every frame would hold the game back.</summary>
+    /// <summary>Real time between pictures on a fast clock, which drawing every frame would hold back.</summary>
     private static readonly TimeSpan FastDrawInterval = TimeSpan.FromSeconds(0.25);
 
     private readonly Stopwatch sinceDrawn = Stopwatch.StartNew();
@@ -71,7 +71,7 @@ internal sealed class DrivenGame : IDisposable
         booted?.Dispose();
     }
 
-    /// <summary>The script's input with the window's own. Focus is the script's alone, so that windows can share a screen.</summary>
+    /// <summary>The script's input and the window's. Only the script moves the focus, so windows can overlap.</summary>
     private sealed class JoinedInput(IInputDevice window, ScriptedInput script) : IInputDevice
     {
         public string Clipboard

@@ -8,7 +8,7 @@ internal sealed record DriverOptions(
 {
     public static int Parse(string[] args, Func<DriverOptions, int> run)
     {
-        var headless = new Option<bool>("--headless") { Description = "Run without a window, and so without pictures." };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window or pictures." };
         var width = new Option<int>("--width") { Description = "In pixels.", DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { Description = "In pixels.", DefaultValueFactory = _ => 720 };
         var speed = new Option<double>("--speed")
@@ -21,7 +21,7 @@ internal sealed record DriverOptions(
             Description = "When the fast clock left real time. Processes that share it agree on the date.",
         };
         var server = new Option<string>("--server") { Description = "The URL of a shared server to play on." };
-        var data = new Option<string>("--data") { Description = "Where the client stores things; by default, nowhere lasting." };
+        var data = new Option<string>("--data") { Description = "The client's folder; by default a temporary one." };
         var gallery = new Option<bool>("--gallery") { Description = "Show the theme's widgets instead of the game." };
 
         Require(speed, value => value > 0, "above zero");

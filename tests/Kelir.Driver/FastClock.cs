@@ -23,7 +23,8 @@ public sealed class FastClock(double speed, DateTimeOffset? epoch = null) : Time
 
     private sealed class FastTimer(FastClock clock, ITimer real) : ITimer
     {
-        public bool Change(TimeSpan dueTime, TimeSpan period) => real.Change(clock.ToReal(dueTime), clock.ToReal(period));
+        public bool Change(TimeSpan dueTime, TimeSpan period) =>
+            real.Change(clock.ToReal(dueTime), clock.ToReal(period));
 
         public void Dispose() => real.Dispose();
 

@@ -33,7 +33,8 @@ internal sealed class Gallery : Canvas
                 new PrimaryButton("Play", () => dialog.SetActive(true)).Large(),
             },
         };
-        page.Actions.Add(new IconButton("Mail", Glyphs.Mail) { new NotificationDot().With(dot => dot.SetActive(true)) });
+        var unread = new NotificationDot().With(dot => dot.SetActive(true));
+        page.Actions.Add(new IconButton("Mail", Glyphs.Mail) { unread });
         page.Actions.Add(new IconButton("Friends", Glyphs.Friends).Disabled());
         page.Actions.Add(new IconButton("Settings", Glyphs.Gear));
 
@@ -106,14 +107,18 @@ internal sealed class Gallery : Canvas
 
     private Tile HeroTile(string hero, int index) => new Tile(() => Say($"Chose {hero}"))
     {
-        new Column(gap: Theme.SmallGap) { new Image(Art.Gunungan).Tall(110), new Label(hero, Theme.Subheading).Centred() },
+        new Column(gap: Theme.SmallGap)
+        {
+            new Image(Art.Gunungan).Tall(110),
+            new Label(hero, Theme.Subheading).Centred(),
+        },
     }.With(tile => (tile.IsSelected, tile.Accent) = (index == 0, index == 2 ? Theme.Jade : null));
 
     private Card MissionRow(int number) => new()
     {
         new Row(gap: Theme.Gap)
         {
-            new Column { new Label($"Mission {number}", Theme.Strong), new Label("Take the point", Theme.Small) }.Grow(),
+            new Column { new Label($"Mission {number}", Theme.Strong), new Label("Win once", Theme.Small) }.Grow(),
             new Button("Claim", () => Say($"Claimed {number}")).Small(),
         },
     };

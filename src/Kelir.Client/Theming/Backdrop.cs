@@ -4,7 +4,7 @@ using Kelir.Engine.UI;
 
 namespace Kelir.Client.Theming;
 
-/// <summary>The dark cloth of the stage, lit by one lamp, with clouds in its corners. It hides what lies beneath.</summary>
+/// <summary>The dark cloth of the stage, lit by one lamp, with clouds in its corners. It is opaque.</summary>
 public sealed class Backdrop : Widget
 {
     private const int Cells = 12;

@@ -4,7 +4,7 @@ using Kelir.Engine.UI;
 
 namespace Kelir.Client.Theming;
 
-/// <summary>A crowned panel in the middle of a dimmed screen: a title, whatever is added, and a row of buttons.</summary>
+/// <summary>A crowned panel on a dimmed screen: a title, whatever is added, and a row of buttons.</summary>
 public class Dialog : Solid
 {
     private const float CrestRise = 112;

@@ -42,7 +42,8 @@ internal sealed class ScrollBar : Control, IDragHandler
     }
 
     public void OnDrag(PointerEvent pointer) =>
-        view.ScrollPosition = (Along(FromScreen(pointer.Position)) - grip) / Math.Max(Length - ThumbLength, 1) * view.Range;
+        view.ScrollPosition =
+            (Along(FromScreen(pointer.Position)) - grip) / Math.Max(Length - ThumbLength, 1) * view.Range;
 
     protected override void Restyle(float seconds) => IgnoresPointer = view.Range < 1;
 

@@ -38,9 +38,8 @@ public sealed class Toggle : ToggleControl
         var box = Rect.Around(new Vector2(BoxSize, Size.Y) / 2, new Vector2(BoxSize - 4 * PressAmount));
         var gold = Theme.Gold.Shade(IsInteractable ? 1 : 0.45f);
 
-        Image.DrawFrame(painter, Art.Well, box, Color.White);
-        Image.DrawFrame(painter, Art.Frame, box, gold.Fade(0.55f + 0.45f * HoverAmount));
-        Image.DrawFrame(painter, Art.Plate, box, Color.Lerp(gold, Theme.BrightGold, HoverAmount).Fade(onAmount));
+        painter.DrawSliced(Art.Plate, painter.Snap(box), Color.Lerp(Theme.Night, gold, onAmount), borderScale: 0.5f);
+        painter.DrawSliced(Art.Frame, painter.Snap(box), gold.Fade(0.7f + 0.3f * HoverAmount), borderScale: 0.5f);
         painter.Draw(Glyphs.Check, box.Inflate(-5), Theme.Ink.Fade(onAmount));
     }
 }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Kelir.Engine.Input;
 
-/// <summary>Turns a device's events into <see cref="Keyboard"/>, <see cref="Mouse"/> and <see cref="Touches"/>.</summary>
+/// <summary>Turns a device's events into the state of the keyboard, the mouse and the touches.</summary>
 public static class InputSystem
 {
     private static readonly List<InputEvent> events = [];

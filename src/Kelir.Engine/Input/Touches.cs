@@ -19,7 +19,7 @@ public static class Touches
 {
     private static readonly List<Touch> touches = [];
 
-    /// <summary>Fingers lifted in the frame they began in; they end in the next, so that both phases are seen.</summary>
+    /// <summary>Fingers lifted in the frame they began in; they end in the next, so both phases are seen.</summary>
     private static readonly HashSet<int> liftedEarly = [];
 
     public static int Count => touches.Count;

@@ -8,6 +8,9 @@ namespace Kelir.Engine.Rendering;
 /// <summary>Two-sided triangles. Clearing and refilling one every frame allocates nothing once it has grown.</summary>
 public sealed class Mesh : DeviceResource, IAsset<Mesh>
 {
+    // An array, because in a debug build a span literal allocates at every use.
+    private static readonly int[] QuadTriangles = [0, 1, 2, 0, 2, 3];
+
     private readonly List<Vertex> vertices = [];
     private readonly List<int> indices = [];
     private Bounds bounds;
@@ -74,7 +77,7 @@ public sealed class Mesh : DeviceResource, IAsset<Mesh>
     }
 
     /// <summary>Adds a quad whose corners are given in order round its edge.</summary>
-    public void AddQuad(in Vertex a, in Vertex b, in Vertex c, in Vertex d) => Add([a, b, c, d], [0, 1, 2, 0, 2, 3]);
+    public void AddQuad(in Vertex a, in Vertex b, in Vertex c, in Vertex d) => Add([a, b, c, d], QuadTriangles);
 
     /// <summary>Adds a parallelogram that shows <paramref name="uv"/> from its top left corner on.</summary>
     public void AddQuad(Vector3 topLeft, Vector3 right, Vector3 down, Rect uv, PackedColor color) => AddQuad(

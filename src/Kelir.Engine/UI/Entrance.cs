@@ -25,8 +25,8 @@ public sealed class Entrance : Component
     private Widget Widget => (Widget)Object;
 
     /// <summary>
-    /// Eases the widget out, during which it obeys nothing, and then calls <paramref name="onEnded"/>, which should hide
-    /// it. If it is still shown after that, it comes back. A hidden or leaving widget ignores the request.
+    /// Eases the widget out, during which it obeys nothing, and then calls <paramref name="onEnded"/>, which should
+    /// hide it. If it is still shown after that, it comes back. A hidden or leaving widget ignores the request.
     /// </summary>
     public void Exit(Action onEnded)
     {

@@ -22,7 +22,7 @@ public sealed class TextTests
     [Fact]
     public void A_link_is_found_under_its_own_letters_only()
     {
-        var text = new TextBlock("Read the\n<link=\"https://a.test/?b=c\">rules</link> now", Screen.Style) { Rich = true };
+        var text = new TextBlock("Read\n<link=\"https://a.test/?b=c\">rules</link> now", Screen.Style) { Rich = true };
         using var screen = new Screen(text.At(Anchor.TopLeft));
 
         Assert.Equal("https://a.test/?b=c", text.LinkAt(new Vector2(10, 40)));

@@ -5,7 +5,7 @@ using Kelir.Driver;
 
 namespace Kelir.Scenarios;
 
-/// <summary>One client in a driver process of its own. A command that fails throws, with the end of the client's log.</summary>
+/// <summary>One client in a driver process of its own. A failed command throws, with the end of its log.</summary>
 internal sealed class Player : IAsyncDisposable
 {
     private const int LogLinesKept = 30;

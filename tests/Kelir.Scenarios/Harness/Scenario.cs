@@ -3,7 +3,7 @@ using Kelir.Server;
 
 namespace Kelir.Scenarios;
 
-/// <summary>The stage of one test: a clock, a scratch folder, perhaps a shared server, and any number of players.</summary>
+/// <summary>The stage of one test: a clock, a scratch folder, perhaps a shared server, and its players.</summary>
 internal sealed class Scenario(double speed = 1) : IAsyncDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("kelir-scenario-");
@@ -39,7 +39,7 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
             .. options,
         ];
 
-        arguments.AddRange(window is var (width, height) ? ["--width", $"{width}", "--height", $"{height}"] : ["--headless"]);
+        arguments.AddRange(window is var (x, y) ? ["--width", $"{x}", "--height", $"{y}"] : ["--headless"]);
         if (Server is not null)
             arguments.AddRange("--server", Server.Address.ToString());
 

@@ -81,10 +81,11 @@ public class ScrollView : Widget, IDragHandler, IWheelHandler
 
     protected override void OnAnimate(float seconds)
     {
+        var decay = MathF.Exp(-Friction * seconds);
         if (isDragged && seconds > 0)
             speed = float.Lerp(speed, (position - lastPosition) / seconds, 0.5f);
         else if (position != goal)
-            MoveTo(Math.Abs(goal - position) < 0.5f ? goal : float.Lerp(goal, position, MathF.Exp(-Friction * seconds)));
+            MoveTo(Math.Abs(goal - position) < 0.5f ? goal : float.Lerp(goal, position, decay));
 
         lastPosition = position;
     }

@@ -94,7 +94,9 @@ public partial class TextInput
 
     private TextInput Neighbour(bool backwards)
     {
-        var fields = Within(Canvas ?? (Widget)this).Where(other => other == this || UISystem.IsReachable(other)).ToList();
+        var fields = Within(Canvas ?? (Widget)this)
+            .Where(other => other == this || UISystem.IsReachable(other))
+            .ToList();
         return fields[(fields.IndexOf(this) + fields.Count + (backwards ? -1 : 1)) % fields.Count];
 
         static IEnumerable<TextInput> Within(Widget widget) =>

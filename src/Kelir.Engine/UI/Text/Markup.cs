@@ -5,9 +5,14 @@ namespace Kelir.Engine.UI;
 
 /// <summary>How a stretch of rich text departs from its label's style, from one character on.</summary>
 internal readonly record struct TextSpan(
-    int Start, bool Bold = false, bool Italic = false, bool Underline = false, Color? Color = null, string? Link = null);
+    int Start,
+    bool Bold = false,
+    bool Italic = false,
+    bool Underline = false,
+    Color? Color = null,
+    string? Link = null);
 
-/// <summary>Rich text: the tags b, i, u, color=, link= and br in angle brackets. Anything else shows as written.</summary>
+/// <summary>Rich text: the tags b, i, u, color=, link= and br. Anything else shows as written.</summary>
 public static class Markup
 {
     private const int LongestTag = 512;

@@ -2,7 +2,7 @@ using Kelir.Engine.Input;
 
 namespace Kelir.Engine.UI;
 
-/// <summary>The modifier keys as of one event. A quick shortcut is over again before its frame's state is read.</summary>
+/// <summary>The modifier keys as of one event. A quick shortcut is over before its frame's state is read.</summary>
 internal sealed class Modifiers
 {
     private readonly HashSet<Key> held = [];
