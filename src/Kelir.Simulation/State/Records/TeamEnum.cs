@@ -1,0 +1,9 @@
+namespace Kelir.Simulation.State;
+
+/// <summary>A side of the match.</summary>
+public enum TeamEnum
+{
+    BlueTeam,
+    RedTeam,
+    Neutral,
+}

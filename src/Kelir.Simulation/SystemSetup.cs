@@ -1,0 +1,11 @@
+namespace Kelir.Simulation;
+
+/// <summary>The systems of every match. Their order is the order of each tick and of each signal.</summary>
+public static class SystemSetup
+{
+    public static SystemBase[] CreateSystems() =>
+    [
+        new PhysicsSystemBase(),
+        new NavigationSystem(),
+    ];
+}
