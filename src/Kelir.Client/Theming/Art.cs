@@ -1,5 +1,4 @@
 using Kelir.Engine.Content;
-using Kelir.Engine.Rendering;
 
 namespace Kelir.Client.Theming;
 

@@ -1,6 +1,3 @@
-using Kelir.Engine.Rendering;
-using Kelir.Engine.UI;
-
 namespace Kelir.Client.Theming;
 
 /// <summary>A gold rule that fades towards its ends, with an ornament in the middle unless it is plain.</summary>

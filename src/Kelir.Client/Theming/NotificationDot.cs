@@ -1,6 +1,3 @@
-using Kelir.Engine.Rendering;
-using Kelir.Engine.UI;
-
 namespace Kelir.Client.Theming;
 
 /// <summary>An ember on its parent's top right corner, which says that something new waits. It starts hidden.</summary>

@@ -1,6 +1,3 @@
-using Kelir.Engine.Rendering;
-using Kelir.Engine.UI;
-
 namespace Kelir.Client.Theming;
 
 /// <summary>A dark carved panel with gilded corners. Its children form a column.</summary>

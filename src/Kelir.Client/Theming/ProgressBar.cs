@@ -1,6 +1,3 @@
-using Kelir.Engine.Rendering;
-using Kelir.Engine.UI;
-
 namespace Kelir.Client.Theming;
 
 /// <summary>A groove that fills from the left. A child, such as a label, lies over it.</summary>

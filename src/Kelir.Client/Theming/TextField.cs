@@ -1,6 +1,3 @@
-using Kelir.Engine.Rendering;
-using Kelir.Engine.UI;
-
 namespace Kelir.Client.Theming;
 
 /// <summary>A sunken box to type in, whose rim lights while it has the keyboard.</summary>

@@ -1,6 +1,3 @@
-using Kelir.Engine.Rendering;
-using Kelir.Engine.UI;
-
 namespace Kelir.Client.Theming;
 
 /// <summary>What all of the theme's buttons share: a sound, and a dip when pressed.</summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Kelir.Engine.Rendering;
-using Kelir.Engine.UI;
 
 namespace Kelir.Client.Theming;
 

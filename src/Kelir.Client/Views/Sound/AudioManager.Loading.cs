@@ -1,7 +1,6 @@
-using Kelir.Engine;
 using Kelir.Engine.Audio;
 
-namespace Kelir.Client.Views.Sound;
+namespace Kelir.Client.Views;
 
 // The record of what is loaded. Failures are logged, and the game goes on without those sounds.
 public sealed partial class AudioManager

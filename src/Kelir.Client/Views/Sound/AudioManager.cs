@@ -1,7 +1,6 @@
 using Kelir.Engine.Audio;
-using Kelir.Engine.Scenes;
 
-namespace Kelir.Client.Views.Sound;
+namespace Kelir.Client.Views;
 
 /// <summary>The client's sound channels, and the record of which banks and packages are loaded.</summary>
 public sealed partial class AudioManager : Component

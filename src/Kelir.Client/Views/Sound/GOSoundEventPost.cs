@@ -1,9 +1,7 @@
 using System.Globalization;
-using Kelir.Engine;
 using Kelir.Engine.Audio;
-using Kelir.Engine.Scenes;
 
-namespace Kelir.Client.Views.Sound;
+namespace Kelir.Client.Views;
 
 /// <summary>Plays an object's sounds by their short ids, and its voice lines one at a time by priority.</summary>
 /// <param name="tableName">A hero's id, or one of <see cref="SoundTables"/>.</param>
