@@ -1,0 +1,12 @@
+namespace Kelir.Client.Menus;
+
+/// <summary>The sorting orders of the client's layers, from the back to the front.</summary>
+public static class CanvasOrder
+{
+    public const int Backgrounds = -100;
+    public const int Menus = 0;
+    public const int LoadingOverlays = 900;
+
+    /// <summary>Above the overlays, because a failed call keeps its overlay up until its dialog is answered.</summary>
+    public const int Modals = 1000;
+}

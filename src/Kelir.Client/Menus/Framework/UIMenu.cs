@@ -1,0 +1,45 @@
+namespace Kelir.Client.Menus;
+
+/// <summary>A screen. It is built once, and from then on only shown and hidden.</summary>
+public abstract class UIMenu : Component
+{
+    public enum bgEnum
+    {
+        /// <summary>Leaves the backgrounds as they are.</summary>
+        none = -1,
+        MainMenu = 0,
+        GameMode = 1,
+    }
+
+    public UIMenuManager uiManager => UIMenuManager.Instance;
+
+    /// <summary>The background that the screen wants behind it.</summary>
+    public virtual bgEnum BgId => bgEnum.none;
+
+    /// <summary>Builds the screen's widgets, on an object that carries this component.</summary>
+    public Widget CreateView() => new(GetType().Name) { BuildLayout(), this };
+
+    public bool IsScreenVisible() => Object.ActiveInHierarchy;
+
+    /// <summary>Called once, when the screen is first active, and always before <see cref="OnShowScreen"/>.</summary>
+    public virtual void Init()
+    {
+    }
+
+    public virtual void OnShowScreen()
+    {
+    }
+
+    public virtual void OnHideScreen()
+    {
+    }
+
+    /// <summary>Called once, when the player's profile has been read.</summary>
+    public virtual void InitializeWhenReachMainMenu()
+    {
+    }
+
+    protected abstract Widget BuildLayout();
+
+    protected override void OnStart() => Init();
+}

@@ -1,0 +1,75 @@
+namespace Kelir.Client.Menus;
+
+public sealed partial class UIMainMenu
+{
+    private readonly Image avatarImg = new(fit: ImageFit.Cover);
+    private readonly Label username = new("", Theme.Subheading);
+    private readonly Label levelText = new Label("", Theme.Subheading).Colored(Theme.BrightGold);
+    private readonly Label expProgressText = new("", Theme.Small);
+    private readonly ProgressBar expProgressSlider = new();
+    private readonly Row boosterRow = new(gap: Theme.SmallGap);
+    private readonly Label versionInfo = new("", Theme.Small);
+    private readonly CommunityPopup communityPopup = new();
+
+    public NotificationDot eventNotif { get; } = new();
+
+    public NotificationDot mailNotif { get; } = new();
+
+    public override bgEnum BgId => bgEnum.MainMenu;
+
+    // The menu brings its own copy of the picture, because a minimised party lobby stays shown beneath it.
+    protected override Widget BuildLayout() => new MenuBackground("background_main")
+    {
+        new MainStage().At(Anchor.Centre, y: -30),
+        new Widget
+        {
+            new Column(gap: Theme.SmallGap) { BuildProfile(), boosterRow }.At(Anchor.TopLeft),
+            new Column(gap: Theme.Gap)
+            {
+                new MenuEntry("Events", Glyphs.Star, EventQuestButton, eventNotif),
+                new MenuEntry("Mail", Glyphs.Mail, MailButton, mailNotif),
+                new MenuEntry("Friends", Glyphs.Friends, FriendListButton),
+                new MenuEntry("Settings", Glyphs.Gear, SettingButton),
+            }.At(Anchor.Right, y: -30),
+            communityPopup.At(Anchor.Left),
+            new Row(gap: Theme.Gap)
+            {
+                new Button("Heroes", HeroesButton) { Icon = Glyphs.Crown },
+                new Button("Shop", ShopButton) { Icon = Glyphs.Star },
+                new Button("Inventory", InventoryButton) { Icon = Glyphs.Bag },
+            }.At(Anchor.BottomLeft, y: -32),
+            new Glow { new PrimaryButton("Play", PlayButton) { Sound = ControlSound.None }.Large() }
+                .At(Anchor.Bottom, y: -16),
+            new Button("Tutorial", TutorialButton) { Icon = Glyphs.Flag }.At(Anchor.BottomRight, y: -32),
+            versionInfo.At(Anchor.BottomRight, y: 12),
+        }.Padded(Theme.ScreenMargin, 24),
+    }.Blocking();
+
+    private Tile BuildProfile() => new Tile(ProfileButton)
+    {
+        new Row(gap: Theme.Gap)
+        {
+            new Widget { avatarImg, new Image(Art.Frame) { Tint = Theme.Gold } }.Sized(96),
+            new Column(Align.Centre, gap: 4)
+            {
+                username,
+                new Row(Align.Stretch) { levelText, expProgressText },
+                expProgressSlider.Tall(14),
+            }.Grow(),
+        },
+    }.Named("Profile").Padded(12).Wide(520);
+
+    /// <summary>A round button with its caption beneath it.</summary>
+    private sealed class MenuEntry : Column
+    {
+        public MenuEntry(string caption, Sprite glyph, Action onClick, NotificationDot? dot = null)
+        {
+            var button = new IconButton(caption, glyph, onClick, size: 84);
+            if (dot is not null)
+                button.Add(dot);
+
+            Add(button);
+            Add(new Label(caption, (Theme.Subheading with { Size = 24 }).Outlined()).Centred());
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace Kelir.Client.Menus;
+
+/// <summary>The player's three balances, shown over the hub screens.</summary>
+public sealed partial class UICurrency : UIMenu
+{
+    public override void OnShowScreen() => UpdateCurrencyDisplay();
+
+    public void UpdateCurrencyDisplay()
+    {
+        var account = GameManager.Instance.Player.playerData;
+        coinText.Text = account.ownedGold.ToString(CultureInfo.InvariantCulture);
+        diamondText.Text = account.ownedDiamond.ToString(CultureInfo.InvariantCulture);
+        tokenText.Text = account.ownedToken.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnEnable()
+    {
+        UpdateCurrencyDisplay();
+        EventManager.instance.onCurrencyUpdated += UpdateCurrencyDisplay;
+    }
+
+    protected override void OnDisable() => EventManager.instance.onCurrencyUpdated -= UpdateCurrencyDisplay;
+}

@@ -1,0 +1,17 @@
+namespace Kelir.Client.Menus;
+
+/// <summary>A lone button over the match that leaves it for the choice of modes.</summary>
+public sealed partial class UILeaveGame : UIMenu
+{
+    public override void OnShowScreen() => uiManager.ShowBackgrounds(false);
+
+    public override void OnHideScreen() => uiManager.ShowBackgrounds(true);
+
+    public void OnLeaveClicked()
+    {
+        Services.Rooms.LocalPlayer.CustomProperties.Remove("OnTutorial");
+        ClientInfoScript.LeaveGame();
+        uiManager.roomManager.LeaveRoomFromSimulation(
+            this, uiManager.gameModeSelectionUI, immediately: true, unloadAndCloseGame: true);
+    }
+}
