@@ -7,5 +7,9 @@ public static class SystemSetup
     [
         new PhysicsSystemBase(),
         new NavigationSystem(),
+        new BuffSystem(),
+        new CharacterSystem(),
+        new CharacterUltimateSystem(),
+        new SummonableSystem(),
     ];
 }

@@ -1,6 +1,8 @@
 namespace Kelir.Simulation.Events;
 
-/// <summary>The spare events of one class. Each frame has its own, so simulations share nothing and need no lock.</summary>
+/// <summary>
+/// The spare events of one class. Each frame has its own, so simulations share nothing and need no lock.
+/// </summary>
 internal sealed class EventPool<T>
     where T : EventBase, new()
 {

@@ -22,6 +22,9 @@ public sealed partial class Buff : Entity
     /// <summary>The afflicted character. Characters are never destroyed, so there always is one.</summary>
     public Character Carrier => Frame.GetCharacter(AfflictedCharacter)
         ?? throw new InvalidOperationException($"{this} is on no character");
+
+    /// <summary>Runs its end steps, unless it has ended already.</summary>
+    public void End() => EndOnce(this, static buff => buff.Spec.RunEndSteps(buff));
 }
 
 /// <summary>The state of one buff.</summary>

@@ -37,6 +37,9 @@ public sealed partial class Character : BodyEntity, IViewedEntity, INavigationEn
     public bool IsAlive => Health.CurrentHealth > FP.Zero;
 
     public bool IsClone => PlayerNumber == CharacterFields.CloneNumber;
+
+    /// <summary>Whether a person's input reaches it. A person's living clone counts too.</summary>
+    public bool IsPlayerControlled => Player.IsValid && !IsBot;
 }
 
 /// <summary>The game's own state of a character.</summary>

@@ -22,6 +22,9 @@ public sealed partial class Projectile : BodyEntity, IViewedEntity
         get => Frame.Resolve(Fields._SpawnerSkill);
         set => Fields._SpawnerSkill = value;
     }
+
+    /// <summary>Runs its end steps, unless it has ended already.</summary>
+    public void End() => EndOnce(this, static projectile => projectile.Spec.RunEndSteps(projectile));
 }
 
 /// <summary>Whose shot it is, and what it has hit.</summary>

@@ -27,6 +27,9 @@ public sealed partial class Summonable : BodyEntity, IViewedEntity
     public ref LivingSummonData LivingData => ref SummonableSpecific.Data.LivingData;
 
     public ref BigRuneData RuneData => ref SummonableSpecific.Data.RuneData;
+
+    /// <summary>Runs its end steps, unless it has ended already.</summary>
+    public void End() => EndOnce(this, static summon => summon.Spec.RunEndSteps(summon));
 }
 
 /// <summary>The state that every kind of summonable has.</summary>

@@ -6,6 +6,12 @@ public partial struct Stats
 {
     public FP AttackSpeedModifier;
     public FP MoveSpeedModifier;
+
+    /// <summary>The attack speed to go by: however many slows add up, skills still come to an end.</summary>
+    public readonly FP AttackSpeed => FPMath.Max(AttackSpeedModifier, FP.One / 10);
+
+    /// <summary>The move speed to go by: however many slows add up, nobody walks backwards.</summary>
+    public readonly FP MoveSpeed => FPMath.Max(MoveSpeedModifier, FP.Zero);
 }
 
 /// <summary>Crowd control in force, as counters that disable while above zero, and visibility.</summary>

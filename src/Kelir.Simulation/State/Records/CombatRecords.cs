@@ -61,6 +61,15 @@ public partial struct SkillHitParams
 
     /// <summary>Set by a buff to cancel the hit.</summary>
     public bool IsNegated;
+
+    /// <summary>A hit that has no point of contact unless one is given, as an area's has none.</summary>
+    public SkillHitParams(Entity source, EntityRefCharacter owner, EntityRef target, FPVector2? contactPoint = null)
+    {
+        Source = source;
+        SourceOwner = owner;
+        EntityHit = target;
+        ContactPoint = contactPoint ?? GameplayUtilities.ContactPointDefault;
+    }
 }
 
 /// <summary>Seconds until skill 1 and skill 2 are ready.</summary>

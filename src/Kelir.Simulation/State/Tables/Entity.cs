@@ -21,6 +21,9 @@ public abstract class Entity
     /// <summary>False from the moment it is destroyed, although it stays readable until the tick ends.</summary>
     public bool Exists => (Header._flags & (EntityFlags.Active | EntityFlags.DestroyPending)) == EntityFlags.Active;
 
+    /// <summary>True once it is destroyed, and already while its end steps run.</summary>
+    public bool HasEnded => !Exists || (Header._flags & EntityFlags.Ending) != 0;
+
     public bool IsCulled
     {
         get => (Header._flags & EntityFlags.Culled) != 0;
@@ -42,6 +45,23 @@ public abstract class Entity
 
     internal void ClearComponents() =>
         MemoryMarshal.CreateSpan(ref As<byte>(), size)[Unsafe.SizeOf<EntityHeader>()..].Clear();
+
+    /// <summary>Runs end steps unless they have run or are running: they often lead back to the same entity.</summary>
+    internal void EndOnce<TSelf>(TSelf self, Action<TSelf> steps)
+    {
+        if (HasEnded)
+            return;
+
+        Header._flags |= EntityFlags.Ending;
+        try
+        {
+            steps(self);
+        }
+        finally
+        {
+            Header._flags &= ~EntityFlags.Ending;
+        }
+    }
 
     private protected void Bind<TRecord>(Frame frame, ref TRecord record)
         where TRecord : unmanaged
@@ -65,6 +85,9 @@ public abstract class PlacedEntity : Entity
 
     /// <summary>Radians, counter-clockwise from +Y.</summary>
     public ref FP Rotation => ref Transform2D.Rotation;
+
+    /// <summary>The direction in which it faces.</summary>
+    public FPVector2 Forward => GameplayUtilities.GetForwardVector(Rotation);
 }
 
 /// <summary>An entity that physics knows of.</summary>

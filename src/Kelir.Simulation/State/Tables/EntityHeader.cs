@@ -23,6 +23,9 @@ public enum EntityFlags
     DestroyPending = 2,
     Culled = 4,
     NotCullable = 8,
+
+    /// <summary>Its end steps are running at this moment.</summary>
+    Ending = 16,
 }
 
 /// <summary>The heads of a table's two lists.</summary>

@@ -3,7 +3,9 @@ using System.Runtime.CompilerServices;
 
 namespace Kelir.Simulation.State;
 
-/// <summary>The slots of one entity type: a list of the live ones, newest first, and a stack of the freed ones.</summary>
+/// <summary>
+/// The slots of one entity type: a list of the live ones, newest first, and a stack of the freed ones.
+/// </summary>
 internal abstract class EntityTable(EntityTypes type, int capacity)
 {
     /// <summary>The link that ends a list.</summary>

@@ -10,7 +10,9 @@ public readonly record struct AreaScanStruct
 
     public Shape area { get; init; }
 
-    /// <summary>Cuts a circle down to a fan: the degrees to either side of the facing. 0 for the whole circle.</summary>
+    /// <summary>
+    /// Cuts a circle down to a fan: the degrees to either side of the facing. 0 for the whole circle.
+    /// </summary>
     public FP fanAngle { get; init; }
 
     public bool IsFan => area.Type == ShapeType.Circle && fanAngle > 0;
