@@ -1,7 +1,119 @@
 namespace Kelir.Client.Menus;
 
-// Pending.
+/// <summary>The running events with their missions, and the notice board.</summary>
 public sealed partial class UIEventQuest : UIMenu
 {
-    protected override Widget BuildLayout() => new();
+    private const string PlayTarget = "gameModeSelectionUI";
+
+    private readonly Dictionary<string, (SideEntry Entry, EventPage Page)> eventQuestDisplay = [];
+    private bool eventNotifActive;
+
+    private static PlayerQuestManager Quests => GameManager.Instance.questManager;
+
+    public override void OnShowScreen()
+    {
+        RefillRows();
+        OnQuestSideNavClicked(EventQuestData.DailyMission);
+        tabs.OnTabSelected(eventButton);
+    }
+
+    public void InitializeEventComponents(List<EventQuestData> events)
+    {
+        eventQuestDisplay.Clear();
+        eventEntries.Clear();
+        eventPages.DestroyChildren();
+
+        foreach (var running in events)
+        {
+            var entry = new SideEntry(running.eventName, () => OnQuestSideNavClicked(running.eventName));
+            var content = eventPages.AddChild(new EventPage(running, ClaimQuest, OnGoButtonClicked));
+            eventEntries.Add(entry);
+            eventQuestDisplay[running.eventName] = (entry, content);
+
+            foreach (var quest in running.Quests.Where(quest => !quest.IsQuestComplete()))
+                quest.OnQuestComplete += (_, _) => RefillRows();
+        }
+
+        OnQuestSideNavClicked(EventQuestData.DailyMission);
+        CheckQuestNotif();
+    }
+
+    public void UpdateComponents(List<EventQuestData> events) => events.ForEach(UpdateComponent);
+
+    public void InitializeNoticeComponents(List<TitleNewsItem> items) => notices.Post(items);
+
+    private void UpdateComponent(EventQuestData running)
+    {
+        if (eventQuestDisplay.TryGetValue(running.eventName, out var display))
+            display.Page.Update(running);
+    }
+
+    private void RefillRows()
+    {
+        foreach (var (_, page) in eventQuestDisplay.Values)
+            page.RefillRows();
+
+        CheckQuestNotif();
+    }
+
+    private void OnQuestSideNavClicked(string eventName)
+    {
+        foreach (var (name, (entry, page)) in eventQuestDisplay)
+        {
+            entry.IsSelected = name == eventName;
+            page.SetActive(entry.IsSelected);
+        }
+    }
+
+    private void CheckQuestNotif()
+    {
+        foreach (var (entry, page) in eventQuestDisplay.Values)
+            entry.Dot.SetActive(page.HasRewardToClaim);
+
+        eventNotifActive = eventQuestDisplay.Values.Any(display => display.Page.HasRewardToClaim);
+        ShowDots();
+    }
+
+    private void ShowDots()
+    {
+        eventDot.SetActive(eventNotifActive);
+        noticeDot.SetActive(notices.HasUnread);
+        uiManager.mainMenuUI.eventNotif.SetActive(eventNotifActive || notices.HasUnread);
+    }
+
+    private void ClaimQuest(Quest quest)
+    {
+        if (!QueueGuard.Refuses("Claim Quest", "Cannot claim quest while queueing"))
+            Quests.ClaimDailyQuestProgress(EventQuestData.DailyMission, quest, QuestClaimed);
+    }
+
+    private void QuestClaimed(QuestClaimResult result)
+    {
+        ModalManager.Instance.Inform("Claim Reward", result.message);
+        Quests.UpdateQuestData(result.EventQuest);
+        if (Quests.currentEventQuests.TryGetValue(result.EventQuest.eventName, out var running))
+            UpdateComponent(running);
+
+        if (result.claimSuccess)
+        {
+            var player = GameManager.Instance.Player;
+            player.ClaimLevelUpRewards();
+            player.InitializePlayerInventory(false);
+            player.UpdatePlayerStatistics(true, false);
+            player.QueueUpdatePlayerStatisticViews();
+        }
+
+        CheckQuestNotif();
+    }
+
+    private void OnGoButtonClicked(string menuName)
+    {
+        SwitchScreen();
+        if (menuName == PlayTarget)
+            uiManager.mainMenuUI.PlayButton();
+    }
+
+    private void ClosePanel() => screen.Exit(SwitchScreen);
+
+    private void SwitchScreen() => uiManager.SwitchScreen(this, uiManager.mainMenuUI);
 }

@@ -5,6 +5,9 @@ public static class CanvasOrder
 {
     public const int Backgrounds = -100;
     public const int Menus = 0;
+
+    /// <summary>A panel that a screen opens over all the menus.</summary>
+    public const int Popups = 10;
     public const int LoadingOverlays = 900;
 
     /// <summary>Above the overlays, because a failed call keeps its overlay up until its dialog is answered.</summary>

@@ -1,7 +1,75 @@
 namespace Kelir.Client.Menus;
 
-// Pending.
+/// <summary>The gallery of every hero, owned or not.</summary>
 public sealed partial class UIHeroes : UIMenu
 {
-    protected override Widget BuildLayout() => new();
+    private const string AllClasses = "ALL";
+
+    private static readonly string[] Filters = [AllClasses, "Tank", "Warrior", "Mage", "Support", "Marksman", "Assassin"];
+
+    private readonly Dictionary<string, (HeroStats Hero, HeroCard Card, Tile Tile)> heroPortraitList = [];
+
+    public override void InitializeWhenReachMainMenu()
+    {
+        foreach (var (heroId, hero) in HeroDatabase.Instance.Heroes.OrderBy(entry => entry.Key, StringComparer.Ordinal))
+        {
+            var card = new HeroCard().With(card => card.ShowHero(heroId, hero.stats));
+            var tile = HeroTile(card, () => OpenHeroDetails(heroId));
+            heroGrid.Add(tile);
+            heroPortraitList[heroId] = (hero.stats, card, tile);
+        }
+
+        SetHeroPortraitUI();
+        EventManager.instance.onInventoryUpdated += SetHeroPortraitUI;
+    }
+
+    public override void OnShowScreen()
+    {
+        SetHeroPortraitUI();
+        CloseHeroDetails();
+    }
+
+    private void SetHeroPortraitUI()
+    {
+        var game = GameManager.Instance;
+        foreach (var (heroId, (_, card, _)) in heroPortraitList)
+        {
+            card.ShowAvailability(
+                isOwned: game.Player.playerData.ownedHeroesList?.Contains(heroId) == true,
+                isFree: game.freeHeroes.Contains(heroId));
+        }
+
+        filterBar.Select(Filters.IndexOf(AllClasses));
+    }
+
+    private void FilterHeroPortraitByClass(string heroClass)
+    {
+        foreach (var (hero, _, tile) in heroPortraitList.Values)
+            tile.SetActive(heroClass == AllClasses || hero.HeroesClasses.Select(HeroHelperClass.GetClassString).Contains(heroClass));
+    }
+
+    private void OpenHeroDetails(string heroId)
+    {
+        heroSelection.SetActive(false);
+        heroProfile.SetActive(true);
+        heroProfile.SetCurrent(heroId);
+    }
+
+    private void CloseHeroDetails()
+    {
+        heroProfile.SetCurrent("");
+        heroProfile.SetActive(false);
+        heroSelection.SetActive(true);
+    }
+
+    private void BackButton()
+    {
+        if (heroProfile.ActiveSelf)
+            CloseHeroDetails();
+        else
+            page.Exit(SwitchMenu);
+    }
+
+    private void SwitchMenu() => uiManager.SwitchScreen(
+        this, uiManager.currMainUI == UIMenuManager.PartyLobbyHub ? uiManager.partyLobbyUI : uiManager.mainMenuUI);
 }

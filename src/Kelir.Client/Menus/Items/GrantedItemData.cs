@@ -15,4 +15,12 @@ public sealed class GrantedItemData
     public string currencyId { get; } = "";
 
     public int amount { get; }
+
+    /// <summary>The currencies of a reward, then one of each of its items that the catalogue knows.</summary>
+    public static List<GrantedItemData> ListOf(List<IdValuePair> currencies, List<string> itemIds) =>
+    [
+        .. currencies.Select(currency => new GrantedItemData(currency.id, currency.value)),
+        .. itemIds.Select(GameManager.Instance.ItemManager.GetCatalogItem).OfType<CatalogItem>()
+            .Select(item => new GrantedItemData(item, 1)),
+    ];
 }

@@ -1,0 +1,50 @@
+namespace Kelir.Client.Menus;
+
+public sealed partial class UIInventory
+{
+    private readonly ScrollList itemList = new(new Grid(Columns, Theme.Gap) { CellAspect = 1.32f });
+    private readonly EmptyNotice noItemNotice = new();
+    private readonly EmptyNotice nothingChosen = new("Choose an item to see what it does.");
+    private readonly ItemDetailScript itemDetailPanel = new(size: 220, described: true);
+    private readonly TextField nameInput = new("New name") { MaxLength = DisplayNames.MaxNameLength };
+
+    private Page page = null!;
+    private Widget details = null!;
+    private Widget namePanel = null!;
+
+    protected override Widget BuildLayout()
+    {
+        itemDetailPanel.itemNameText.Style = Theme.Heading;
+        nameInput.Submitted += _ => ChangeTitleDisplayName();
+
+        var rename = new Dialog("Change Name", () => namePanel.SetActive(false)) { nameInput };
+        rename.Buttons.Add(new PrimaryButton("Submit", ChangeTitleDisplayName));
+        namePanel = new Canvas("Change name", CanvasOrder.Popups) { rename }.Floating().Hidden();
+
+        return page = new Page("Inventory", BackButton)
+        {
+            new TabBar(Enum.GetNames<InventoryCategory>(), ChooseCategory),
+            new Row(gap: Theme.LargeGap)
+            {
+                new Panel { noItemNotice.Grow(), itemList.Grow() }.Grow(2),
+                new Panel
+                {
+                    nothingChosen.Grow(),
+                    (details = new Column(Align.Centre, Theme.LargeGap)
+                    {
+                        itemDetailPanel,
+                        new PrimaryButton("Use", () => UseItemButton(chosenItemId)).At(Anchor.Centre),
+                    }.Grow().EasingIn().Hidden()),
+                }.Grow(1),
+            }.Grow(),
+            namePanel,
+        };
+    }
+
+    private static Tile ItemTile(ItemInstance item, Action onClick) => new Tile(onClick)
+    {
+        new ItemDetailScript(size: 124, named: false).At(Anchor.Centre).With(tile => tile.ShowItem(item)),
+    }.Named(item.DisplayName).Padded(Theme.SmallGap);
+
+    private static Well EmptySlot() => new();
+}

@@ -1,0 +1,73 @@
+namespace Kelir.Client.Menus;
+
+/// <summary>Lets the player pick one of the avatars that the account owns. Closing it hides its parent.</summary>
+public sealed class AvatarSelectScript : Dialog
+{
+    private readonly Action onSaved;
+    private readonly WrapRow buttonsParent = new(Align.Centre, Theme.Gap);
+    private readonly Dictionary<string, Tile> avatarButtons = [];
+    private string tempAvatarChoice = "";
+
+    public AvatarSelectScript(Action onSaved)
+        : base("Avatar", width: 960)
+    {
+        this.onSaved = onSaved;
+        Add(buttonsParent);
+        Buttons.Add(new PrimaryButton("Save", SaveSelectionAndClose));
+    }
+
+    private static PlayerData Account => GameManager.Instance.Player.playerData;
+
+    protected override void OnActiveChanged()
+    {
+        base.OnActiveChanged();
+        if (ActiveInHierarchy)
+            RefreshSelection();
+    }
+
+    private void RefreshSelection()
+    {
+        buttonsParent.DestroyChildren();
+        avatarButtons.Clear();
+
+        foreach (var avatar in Account.playerAvatarList ?? [])
+        {
+            var picture = new Image(fit: ImageFit.Cover).With(image => image.ChangeSprite(avatar));
+            var button = new Tile(() => SetCurrentChoice(avatar)) { picture }.Named(avatar).Padded(6).Sized(148);
+            buttonsParent.Add(avatarButtons[avatar] = button);
+        }
+
+        Choose(Account.profileData.avatar);
+    }
+
+    private void SetCurrentChoice(string newAvatar)
+    {
+        if (!QueueGuard.Refuses("Avatar", "Cannot change avatar while queueing"))
+            Choose(newAvatar);
+    }
+
+    private void Choose(string choice)
+    {
+        tempAvatarChoice = choice;
+        foreach (var (avatar, button) in avatarButtons)
+            (button.IsSelected, button.Interactable) = (avatar == choice, avatar != choice);
+    }
+
+    private void SaveSelectionAndClose()
+    {
+        if (tempAvatarChoice == Account.profileData.avatar)
+        {
+            Parent?.SetActive(false);
+            return;
+        }
+
+        var request = new AvatarRequest(tempAvatarChoice);
+        BackendManager.instance.Request(nameof(SaveSelectionAndClose), BackendApi.UpdateAvatarUrl, request, _ =>
+        {
+            Account.profileData.avatar = request.AvatarUrl;
+            onSaved();
+            Parent?.SetActive(false);
+            EventManager.instance.AvatarChanged();
+        });
+    }
+}

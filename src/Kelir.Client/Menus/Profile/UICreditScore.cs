@@ -1,0 +1,60 @@
+namespace Kelir.Client.Menus;
+
+/// <summary>The profile's conduct score, and the weekly reward that it earns.</summary>
+public sealed partial class UICreditScore : AccountView
+{
+    private Dictionary<string, List<CurrencyRewardData>> rewardDictionary = [];
+
+    public override void Init()
+    {
+        base.Init();
+
+        // The preview comes from the table that the back end pays by, so the two cannot differ.
+        var keys = new DataKeys(TitleKeys.CreditRewards);
+        BackendManager.instance.Request("GetCreditRewards", BackendApi.GetTitleData, keys, data =>
+        {
+            if (data.TryGetValue(TitleKeys.CreditRewards, out var table))
+                rewardDictionary = BackendJson.Read<Dictionary<string, List<CurrencyRewardData>>>(table);
+
+            Fill();
+        });
+    }
+
+    protected override void Fill()
+    {
+        var score = Account.GetStat(Statistics.CreditPoint);
+        gauge.Show(score);
+        rewardPreview.Show(rewardDictionary.GetValueOrDefault(CreditBands.Of(score), []));
+        claimButton.Interactable = !Account.isCreditRewardClaimed;
+        claimButton.Text = Account.isCreditRewardClaimed ? "Claimed" : "Claim";
+    }
+
+    private void ClaimCreditReward()
+    {
+        var queue = BackendManager.instance;
+        queue.RequestBackendCall(
+            () => Services.Backend.Call(CloudFunctions.ClaimWeeklyCreditReward, OnClaimed, queue.BackendOperationFailed),
+            isAsync: false,
+            LoadingScreenType.Simple,
+            nameof(ClaimCreditReward));
+    }
+
+    /// <summary>A reward holds its step of the queue until the player has seen it.</summary>
+    private void OnClaimed(WeeklyRewardResult result)
+    {
+        var modals = ModalManager.Instance;
+        if (result.reward is not { } reward)
+        {
+            modals.AttentionOneButton("Claim Reward", result.message ?? "", "Ok", modals.CloseModal);
+            Complete();
+            return;
+        }
+
+        modals.AttentionItemGrantedScreen(GrantedItemData.ListOf(reward.currency, reward.items), modals.CloseModal, Complete);
+        Account.isCreditRewardClaimed = true;
+        GameManager.Instance.Player.InitializePlayerInventory(true);
+        Fill();
+
+        static void Complete() => BackendManager.instance.RequestCompleted(nameof(ClaimCreditReward));
+    }
+}

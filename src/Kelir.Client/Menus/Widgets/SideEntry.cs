@@ -1,0 +1,19 @@
+namespace Kelir.Client.Menus;
+
+/// <summary>One line of a list beside a page: a title, perhaps a note under it, and a dot for news.</summary>
+public sealed class SideEntry : Tile
+{
+    public SideEntry(string title, Action onClick, string note = "")
+        : base(onClick)
+    {
+        var lines = new Column(Align.Centre) { new Label(title, Theme.Subheading) };
+        if (note.Length > 0)
+            lines.Add(new Label(note, Theme.Small));
+
+        Padding = new Edges(24, Theme.Gap);
+        Add(lines);
+        Add(Dot.At(Anchor.Right, x: -Theme.Gap));
+    }
+
+    public NotificationDot Dot { get; } = new();
+}
