@@ -172,7 +172,11 @@ public sealed class Duel
 
     /// <summary>The values of the blows that a character has taken, oldest first.</summary>
     public int[] Blows(Character victim) =>
-        [.. Events<EventCharacterDamage>().Where(hit => hit.Character == victim).Select(hit => hit.damageInfo.Value.AsInt)];
+    [
+        .. Events<EventCharacterDamage>()
+            .Where(hit => hit.Character == victim)
+            .Select(hit => hit.damageInfo.Value.AsInt),
+    ];
 
     /// <summary>Fails unless nothing is left that would hold a hero back.</summary>
     public static void AssertFree(Character hero)

@@ -173,6 +173,6 @@ public static class FPMath
         return (ratio * sum) >> FineBits;
     }
 
-    private static ReadOnlySpan<long> AtanTerms =>
+    private static readonly long[] AtanTerms =
         [FineOne / 13, FineOne / 11, FineOne / 9, FineOne / 7, FineOne / 5, FineOne / 3, FineOne];
 }

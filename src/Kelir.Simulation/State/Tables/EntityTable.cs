@@ -21,7 +21,7 @@ internal abstract class EntityTable(EntityTypes type, int capacity)
     public void Free(Entity entity)
     {
         ref var slot = ref entity.Header;
-        Debug.Assert(slot._flags.HasFlag(EntityFlags.Active | EntityFlags.DestroyPending));
+        Debug.Assert(slot._flags != 0 && !entity.Exists);
 
         if (slot._next != End)
             Slots[slot._next].Header._prev = slot._prev;
