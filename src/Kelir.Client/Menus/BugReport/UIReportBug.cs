@@ -1,7 +1,13 @@
 namespace Kelir.Client.Menus;
 
-// Pending.
-public sealed partial class UIReportBug : UIMenu
+/// <summary>The floating button that opens the bug-report form.</summary>
+public sealed class UIReportBug : UIMenu
 {
-    protected override Widget BuildLayout() => new();
+    private readonly TrackerDemoCard form = new();
+
+    protected override Widget BuildLayout() => new()
+    {
+        new ButtonHandler(() => form.Object.SetActive(true)).At(Anchor.Left),
+        new Canvas("Bug report", CanvasOrder.Popups) { form.CreateView().Hidden() },
+    };
 }

@@ -6,7 +6,7 @@ public sealed partial class UIInventory
     private readonly EmptyNotice noItemNotice = new();
     private readonly EmptyNotice nothingChosen = new("Choose an item to see what it does.");
     private readonly ItemDetailScript itemDetailPanel = new(size: 220, described: true);
-    private readonly TextField nameInput = new("New name") { MaxLength = DisplayNames.MaxNameLength };
+    private readonly TextField nameInput = new("New name") { MaxLength = DisplayNames.MaxLength };
 
     private Page page = null!;
     private Widget details = null!;

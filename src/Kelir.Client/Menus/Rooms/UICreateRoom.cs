@@ -1,7 +1,92 @@
+using Kelir.Net.Rooms;
+
 namespace Kelir.Client.Menus;
 
-// Pending.
+/// <summary>Opens a custom room from a form, or the tutorial's room without asking.</summary>
 public sealed partial class UICreateRoom : UIMenu
 {
-    protected override Widget BuildLayout() => new();
+    private bool isCreatingRoom;
+
+    private static RoomClient Rooms => Services.Rooms;
+
+    private static bool IsForTutorial => Rooms.LocalPlayer.CustomProperties.ContainsKey(PlayerProps.OnTutorial);
+
+    public override void OnShowScreen()
+    {
+        GameManager.Instance.isRejoin = false;
+        if (!IsForTutorial)
+            return;
+
+        Create($"{Rooms.LocalPlayer.NickName}onTutorial", new RoomOptions
+        {
+            IsVisible = false,
+            MaxPlayers = 1,
+            CustomProperties = new PropertyTable { [RoomKeys.Tutorial] = "BasicTutorial" },
+        });
+    }
+
+    protected override void OnEnable()
+    {
+        Rooms.CreateRoomFailed += OnCreateRoomFailed;
+        Rooms.JoinRoomFailed += OnJoinRoomFailed;
+        Rooms.Disconnected += StopWaiting;
+    }
+
+    protected override void OnDisable()
+    {
+        isCreatingRoom = false;
+        Rooms.CreateRoomFailed -= OnCreateRoomFailed;
+        Rooms.JoinRoomFailed -= OnJoinRoomFailed;
+        Rooms.Disconnected -= StopWaiting;
+    }
+
+    private void OnCreateClicked()
+    {
+        if (isCreatingRoom)
+            return;
+
+        if (string.IsNullOrWhiteSpace(roomName.Text))
+        {
+            uiManager.ShowDialog("You must enter a room name");
+            return;
+        }
+
+        var properties = new PropertyTable { [RoomKeys.CustomLobby] = true };
+        if (!Create(CustomRooms.UniqueName(roomName.Text), CustomRooms.Options(properties, password.Text, !isHidden.IsOn)))
+            return;
+
+        LoadingManager.Instance.ShowSimpleLoading();
+        LoadingManager.Instance.AddHideOnDisconnected();
+        uiManager.HideScreen(uiManager.lobbyUI);
+    }
+
+    private bool Create(string name, RoomOptions options)
+    {
+        isCreatingRoom = Rooms.CreateRoom(name, options);
+        if (!isCreatingRoom)
+            OnCreateRoomFailed(null);
+
+        return isCreatingRoom;
+    }
+
+    private void OnCreateRoomFailed(RoomError? error)
+    {
+        StopWaiting();
+        uiManager.ShowDialog("Room Creation Failed");
+    }
+
+    private void OnJoinRoomFailed(RoomError error) => uiManager.ShowDialog("Room Join Failed");
+
+    /// <summary>No room will come: the form works again, or the tutorial gives way to the main menu.</summary>
+    private void StopWaiting()
+    {
+        isCreatingRoom = false;
+        if (!Rooms.LocalPlayer.CustomProperties.Remove(PlayerProps.OnTutorial))
+            return;
+
+        uiManager.RemoveCover();
+        uiManager.SwitchScreen(this, uiManager.mainMenuUI);
+    }
+
+    private void OnBackClicked() => form.Exit(() => uiManager.SwitchScreen(this, uiManager.lobbyUI));
 }

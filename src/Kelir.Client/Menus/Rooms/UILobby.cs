@@ -1,7 +1,85 @@
+using Kelir.Net.Rooms;
+
 namespace Kelir.Client.Menus;
 
-// Pending.
+/// <summary>The list of custom rooms that are open to join.</summary>
 public sealed partial class UILobby : UIMenu
 {
-    protected override Widget BuildLayout() => new();
+    private readonly Dictionary<string, UILobbyRoomTemplate> activeRooms = [];
+
+    public override void OnShowScreen()
+    {
+        ClearActiveRooms();
+        password.ClosePasswordPanel();
+        GameManager.Instance.isRejoin = false;
+        GameManager.Instance.isPublicMatchmaking = false;
+    }
+
+    public override void OnHideScreen() => ClearActiveRooms();
+
+    protected override void OnEnable() => Services.Rooms.JoinRoomFailed += OnJoinRoomFailed;
+
+    protected override void OnDisable() => Services.Rooms.JoinRoomFailed -= OnJoinRoomFailed;
+
+    protected override void OnUpdate()
+    {
+        if (Services.Rooms.InLobby)
+            UpdateRoomList(Services.Rooms.RoomList);
+    }
+
+    private static void JoinRoom(RoomInfo room, string typedPassword)
+    {
+        if (!Services.Rooms.JoinRoom(room.Name, typedPassword))
+            return;
+
+        LoadingManager.Instance.ShowSimpleLoading();
+        LoadingManager.Instance.AddHideOnDisconnected();
+        GamePartyClient.Instance.EnableCheckPartyInvite(false);
+    }
+
+    private void UpdateRoomList(IReadOnlyCollection<RoomInfo> rooms)
+    {
+        var joinable = rooms.Where(room => room.IsOpen && !room.Name.Contains(FoundMatch.RoomSuffix)).ToList();
+
+        foreach (var (name, entry) in activeRooms)
+        {
+            if (!joinable.Exists(room => room.Name == name) && activeRooms.Remove(name))
+                entry.Destroy();
+        }
+
+        foreach (var room in joinable)
+        {
+            if (!activeRooms.TryGetValue(room.Name, out var entry))
+                roomGrid.Add(activeRooms[room.Name] = entry = new UILobbyRoomTemplate(() => TryJoinRoom(room)));
+
+            entry.Refresh(room);
+        }
+
+        noRoomWarning.SetActive(rooms.Count == 0);
+    }
+
+    private void TryJoinRoom(RoomInfo room)
+    {
+        if (room.HasPassword)
+            password.AttemptToJoinRoom(typed => JoinRoom(room, typed));
+        else
+            JoinRoom(room, "");
+    }
+
+    private void OnJoinRoomFailed(RoomError error)
+    {
+        GamePartyClient.Instance.EnableCheckPartyInvite(true);
+        if (error.Code == RoomErrorCode.WrongPassword)
+            password.ShowWrongPassword();
+    }
+
+    private void ClearActiveRooms()
+    {
+        roomGrid.Clear();
+        activeRooms.Clear();
+    }
+
+    private void OnCreateNewRoomClicked() => uiManager.ShowScreen(uiManager.createRoomUI);
+
+    private void OnBackButtonPressed() => page.Exit(() => uiManager.SwitchScreen(this, uiManager.gameModeSelectionUI));
 }

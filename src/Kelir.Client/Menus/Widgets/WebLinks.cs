@@ -8,7 +8,7 @@ public static class WebLinks
     public static void Open(string? address)
     {
         if (Uri.TryCreate(address, UriKind.Absolute, out var link) && link.Scheme is "http" or "https")
-            Application.Current.Shell.OpenLink(link);
+            Application.Current.Shell.OpenLink(link.AbsoluteUri);
         else
             Log.Warning($"'{address}' is not a web address, and was not opened.");
     }

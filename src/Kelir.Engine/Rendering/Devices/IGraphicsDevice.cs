@@ -23,5 +23,8 @@ public readonly record struct RenderPass(RenderTarget? Target, Matrix4x4 ViewPro
 /// <summary>Whatever turns draw lists into pixels.</summary>
 public interface IGraphicsDevice
 {
+    /// <summary>The name of the device and of the interface that drives it, for bug reports.</summary>
+    string Description => "No graphics device";
+
     void Draw(in RenderPass pass, DrawList list);
 }
