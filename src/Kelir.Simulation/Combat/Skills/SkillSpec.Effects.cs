@@ -13,6 +13,12 @@ public abstract partial class SkillSpec
         ? character.Team == TeamEnum.BlueTeam ? TeamEnum.RedTeam : TeamEnum.BlueTeam
         : character.Team;
 
+    /// <summary>Whether a hit has struck a character of the side that its owner fights for at this moment.</summary>
+    public static bool HitsTeamMate(Frame frame, in SkillHitParams hit) =>
+        frame.GetEntity(hit.EntityHit) is Character target
+        && frame.GetCharacter(hit.SourceOwner) is { } owner
+        && target.Team == GetTeam(owner);
+
     /// <summary>The area as the character would strike it: a charmed one hits its own team.</summary>
     public static AreaScanStruct GetAreaScanStruct(Character character, in AreaScanStruct area) =>
         IsCharmed(character) ? area with { targetCategory = TargetCategory.Ally } : area;

@@ -1,0 +1,133 @@
+namespace Kelir.Simulation.Heroes.Arjuna;
+
+/// <summary>He plants his feet and draws. The longer the button is held, the further and harder the arrow flies.</summary>
+/// <remarks>An arrow's hit id is its stage, from 1 to 5.</remarks>
+public sealed class ArjunaUlt : SkillSpec
+{
+    private const int Stages = 5;
+    private const int FirstPiercingStage = 3;
+
+    /// <summary>The skill number under which the view hears of the draw, apart from the shot.</summary>
+    private const byte DrawSkillId = 4;
+
+    /// <summary>How many times the view is told that the draw has grown.</summary>
+    private const int DrawAnnouncements = 2;
+
+    public required ProjectileSpec ArrowSpec { get; init; }
+
+    public required ProjectileSpec ArrowSpecPierce { get; init; }
+
+    /// <summary>The seconds to exceed for each stage. With the first below 0, a tap or a bot fires too.</summary>
+    public required FP[] ChargeTime { get; init; }
+
+    /// <summary>By stage: the share of the victim's greatest health that is dealt.</summary>
+    public required FP[] ArrowDamagePercentage { get; init; }
+
+    /// <summary>By stage: what is dealt on top of that.</summary>
+    public required FP[] ArrowDamageIncrease { get; init; }
+
+    public required FP ArrowDamageToWall { get; init; }
+
+    /// <summary>By stage.</summary>
+    public required FP[] MaxRange { get; init; }
+
+    public override void Validate(AssetChecks checks)
+    {
+        base.Validate(checks);
+        checks.Require(isChargeable, "it is drawn by holding its button");
+        checks.Require(
+            ((FP[][])[ChargeTime, ArrowDamagePercentage, ArrowDamageIncrease, MaxRange]).All(table => table.Length == Stages),
+            "each of its tables has five stages");
+    }
+
+    public override FP GetMaxRange() => MaxRange[0];
+
+    /// <summary>Undoes the stance if he is in it, and so may be called however the draw has ended.</summary>
+    public void LeaveStance(Character character)
+    {
+        if (!character.HasStored(this))
+            return;
+
+        character.RemoveFlexData(this);
+        character.InputStatus.MoveDisable.Lower();
+        if (character.IsAlive)
+            character.ResetBody(mass: 1);
+    }
+
+    public override void SkillCharge(Frame frame, Character character)
+    {
+        if (character.IsPlayerControlled && frame.GetPlayerInput(character.Player).SkillTarget is var aim && aim != FPVector2.Zero)
+            character.Rotation = GameplayUtilities.GetLookRotation(aim);
+
+        ref var animation = ref character.AnimationState;
+        if (!character.HasStored(this))
+        {
+            TakeStance(frame, character);
+        }
+        else if (animation.CurrExecutionIdx < DrawAnnouncements
+            && animation.ChargeTime >= ChargeTime[FirstPiercingStage - 1 + animation.CurrExecutionIdx])
+        {
+            frame.Events.CharacterSkillExecute(character, DrawSkillId, ++animation.CurrExecutionIdx);
+        }
+
+        base.SkillCharge(frame, character);
+        frame.Events.CharacterSkillCharged(character, charSkillId, animation.ChargeTime, ChargeTime[^1]);
+    }
+
+    public override void SkillChargeCancel(Frame frame, Character character)
+    {
+        LeaveStance(character);
+        frame.Events.CharacterSkillChargedCancel(character, charSkillId);
+        base.SkillChargeCancel(frame, character);
+    }
+
+    public override void SkillExecute(Frame frame, Character character, ushort executionId)
+    {
+        base.SkillExecute(frame, character, executionId);
+        if (executionId == 0)
+            Loose(frame, character);
+
+        LeaveStance(character);
+        character.AnimationState.ChargeTime = 0;
+    }
+
+    public override void SkillInterrupted(Frame frame, Character character)
+    {
+        LeaveStance(character);
+        character.SetUltiCharge(0);
+        base.SkillInterrupted(frame, character);
+    }
+
+    protected override void _skillHit(Frame frame, SkillHitParams hit, ushort hitId)
+    {
+        var damage = frame.GetEntity(hit.EntityHit) is Character victim
+            ? ArrowDamageIncrease[hitId - 1] + ArrowDamagePercentage[hitId - 1] * victim.Health.MaxHealth
+            : ArrowDamageToWall;
+        DealDamage(frame, hit, damage);
+    }
+
+    private void TakeStance(Frame frame, Character character)
+    {
+        character.Store(this, character.Position);
+        (character.AnimationState.CurrExecutionIdx, character.AnimationState.ChargeTime) = (0, 0);
+        character.Velocity = FPVector2.Zero;
+        character.ResetBody(mass: FP.UsableMax);
+        character.InputStatus.MoveDisable++;
+
+        frame.Events.CharacterSkillStart(character, DrawSkillId);
+        frame.Events.CharacterSkillExecute(character, DrawSkillId, 0);
+    }
+
+    private void Loose(Frame frame, Character character)
+    {
+        byte stage = 0;
+        while (stage < Stages && character.AnimationState.ChargeTime > ChargeTime[stage])
+            stage++;
+
+        if (stage == 0)
+            return;
+
+        var arrow = stage < FirstPiercingStage ? ArrowSpec : ArrowSpecPierce;
+        CreateSkillProjectile(frame, character, arrow, character.AnimationState.TargetPosition, MaxRange[stage - 1])?.hitId = stage;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Kelir.Simulation.Heroes.Yudhistira;
+
+/// <summary>Negates hits that come from in front of its carrier, one for each stack.</summary>
+public sealed class YudhisDirectionalBarrier : BuffSpec
+{
+    /// <summary>Degrees to either side of the carrier's facing.</summary>
+    public required FP BarrierExtendAngle { get; init; }
+
+    public override void StartBuff(Frame frame, Buff buff)
+    {
+        base.StartBuff(frame, buff);
+        buff.Stack++;
+    }
+
+    public override void OnPreHit(Frame frame, Buff buff, ref SkillHitParams hit)
+    {
+        var carrier = buff.Carrier;
+        if (hit.ContactPoint == GameplayUtilities.ContactPointDefault
+            || FPVector2.Degrees(carrier.Forward, (hit.ContactPoint - carrier.Position).Normalized) > BarrierExtendAngle)
+        {
+            return;
+        }
+
+        hit.IsNegated = true;
+        if (--buff.Stack == 0)
+            buff.End();
+    }
+}
