@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Kelir.Baker;
 using Kelir.Baker.Puppets;
+using Kelir.Baker.Sprites;
 using Kelir.Engine.Content;
 
 namespace Kelir.Tools;
@@ -12,6 +13,7 @@ internal static class SheetsCommand
     private static readonly Dictionary<string, Func<SourceFolder, string, IReadOnlyList<string>>> Subjects = new()
     {
         ["heroes"] = PuppetSheets.Write,
+        ["icons"] = IconSheets.Write,
     };
 
     public static Command Create()

@@ -38,12 +38,12 @@ public sealed class SpriteStep : IBakeStep
 
         drawings.ForEach(drawing => drawing.Bitmap.Dispose());
 
-        Drawing Rasterise(KeyValuePair<string, string> source)
+        Drawing Rasterise(KeyValuePair<string, Source> source)
         {
-            var (key, path) = source;
+            var (key, (path, drawn)) = source;
             var settings = sheet.Sprites.GetValueOrDefault(key) ?? new SpriteSettings();
-            var text = settings.Replace
-                .Aggregate(context.ReadText(path), (svg, swap) => svg.Replace(swap.Key, swap.Value));
+            var text = settings.Replace.Aggregate(drawn, (svg, swap) => svg.Replace(swap.Key, swap.Value));
+
             using var picture = new SvgPicture(text, path);
             return new Drawing(key, settings, picture.Size, picture.Rasterise(settings.Scale ?? sheet.Scale));
         }
@@ -55,21 +55,33 @@ public sealed class SpriteStep : IBakeStep
         }
     }
 
-    /// <summary>The path of each sprite's drawing, by key.</summary>
-    private static SortedDictionary<string, string> ListDrawings(string job, SpriteSheet sheet, SourceFolder sources)
+    /// <summary>Each sprite's drawing, by key.</summary>
+    private static SortedDictionary<string, Source> ListDrawings(string job, SpriteSheet sheet, SourceFolder sources)
     {
-        var paths = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        foreach (var path in sources.Find(SourceFolder.Beside(job, sheet.Files)))
-            paths.Add(Path.GetFileNameWithoutExtension(path), path);
+        var drawings = new SortedDictionary<string, Source>(StringComparer.Ordinal);
+        List<string> collections = sheet.Collections is { } pattern ? [.. sources.Find(SourceFolder.Beside(job, pattern))] : [];
+
+        foreach (var path in collections)
+        {
+            foreach (var (key, text) in SpriteCollection.Split(sources, path, sheet.Motifs))
+                drawings.Add(key, new Source(path, text));
+        }
+
+        foreach (var path in sources.Find(SourceFolder.Beside(job, sheet.Files)).Except(collections))
+            drawings.Add(Path.GetFileNameWithoutExtension(path), Read(path));
 
         foreach (var (key, settings) in sheet.Sprites)
         {
-            if (settings?.File is not null || !paths.ContainsKey(key))
-                paths[key] = SourceFolder.Beside(job, settings?.File ?? $"{key}.svg");
+            if (settings?.File is not null || !drawings.ContainsKey(key))
+                drawings[key] = Read(SourceFolder.Beside(job, settings?.File ?? $"{key}.svg"));
         }
 
-        return paths;
+        return drawings;
+
+        Source Read(string path) => new(path, sources.ReadText(path));
     }
+
+    private sealed record Source(string Path, string Text);
 
     private sealed record Drawing(string Key, SpriteSettings Settings, Vector2 Size, SKBitmap Bitmap)
     {

@@ -1,0 +1,38 @@
+using Kelir.Baker.Imaging;
+using SkiaSharp;
+
+namespace Kelir.Baker.Sprites;
+
+/// <summary>Contact sheets of the icon collections.</summary>
+public static class IconSheets
+{
+    private const int Columns = 15;
+    private const int Cell = 132;
+
+    public static IReadOnlyList<string> Write(SourceFolder sources, string folder)
+    {
+        var icons = (
+            from job in sources.Find("**/sprites.yaml")
+            let sheet = sources.ReadYaml<SpriteSheet>(job)
+            where sheet.Collections is not null
+            from path in sources.Find(SourceFolder.Beside(job, sheet.Collections!))
+            from icon in SpriteCollection.Split(sources, path, sheet.Motifs)
+            select icon).ToList();
+
+        using var bitmap = Bitmaps.Create(Columns * Cell, (icons.Count + Columns - 1) / Columns * Cell);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(new SKColor(0x3A, 0x23, 0x18));
+
+        foreach (var (index, (key, text)) in icons.Index())
+        {
+            using var picture = new SvgPicture(text, key);
+            using var icon = picture.Rasterise((Cell - 4) / Math.Max(picture.Size.X, picture.Size.Y));
+            using var image = SKImage.FromBitmap(icon);
+            canvas.DrawImage(image, index % Columns * Cell, index / Columns * Cell, SKSamplingOptions.Default);
+        }
+
+        var output = Path.Combine(folder, "icons.png");
+        bitmap.SavePng(output);
+        return [output];
+    }
+}
