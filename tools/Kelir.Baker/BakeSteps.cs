@@ -8,6 +8,7 @@ public static class BakeSteps
         new Data.DataStep(),
         new Fonts.FontStep(),
         new Puppets.PuppetStep(),
+        new Sounds.SoundStep(),
         new Sprites.SpriteStep(),
     ];
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Kelir.Baker;
 using Kelir.Baker.Puppets;
+using Kelir.Baker.Sounds;
 using Kelir.Baker.Sprites;
 using Kelir.Engine.Content;
 
@@ -13,6 +14,7 @@ internal static class SheetsCommand
     private static readonly Dictionary<string, Func<SourceFolder, string, IReadOnlyList<string>>> Subjects = new()
     {
         ["heroes"] = PuppetSheets.Write,
+        ["sounds"] = (_, folder) => SoundSheets.Write(BakedContent.Folder, folder),
         ["icons"] = IconSheets.Write,
     };
 

@@ -16,11 +16,9 @@ internal sealed class BankBuilder(ScoreLibrary library, Gamelan gamelan, string 
     public SoundBank Build()
     {
         var stoppers = score.Loops.Values.SelectMany(loop => loop.StoppedBy);
-        if (stoppers.Concat(score.Mix.Levels.Keys.Where(_ => score.MixFrom is null)).Except(score.Ids).ToList()
-            is [var unknown, ..])
-        {
+        var named = score.MixFrom is null ? stoppers.Concat(score.Mix.Levels.Keys) : stoppers;
+        if (named.Except(score.Ids).FirstOrDefault() is { } unknown)
             throw new ContentException($"'{unknown}' is named, but is not a sound of this score.");
-        }
 
         return new SoundBank(name,
         [

@@ -55,7 +55,8 @@ internal sealed class ScoreLibrary(SourceFolder sources)
             yield return ($"{id}_selected", hero.Tuning, Accompanied(hero.Voice.Singing(reply), ReplyAccompaniment));
         }
 
-        List<Layer> Accompanied(Layer voice, string id) => [voice, .. score.Mix.Accompaniment.GetValueOrDefault(id, [])];
+        List<Layer> Accompanied(Layer voice, string id) =>
+            [voice, .. score.Mix.Accompaniment.GetValueOrDefault(id, [])];
     }
 
     public SoundTable TableOf(string name)

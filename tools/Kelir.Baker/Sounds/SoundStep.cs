@@ -13,7 +13,8 @@ public sealed class SoundStep : IBakeStep
         "src/Kelir.Engine/Audio/SoundReferences.cs",
     ];
 
-    public IEnumerable<string> FindJobs(SourceFolder sources) => [.. new ScoreLibrary(sources).Names, SoundTable.FileName];
+    public IEnumerable<string> FindJobs(SourceFolder sources) =>
+        [.. new ScoreLibrary(sources).Names, SoundTable.FileName];
 
     public void Bake(string job, BakeContext context)
     {
