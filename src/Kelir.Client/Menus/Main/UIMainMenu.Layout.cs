@@ -20,7 +20,7 @@ public sealed partial class UIMainMenu
     // The menu brings its own copy of the picture, because a minimised party lobby stays shown beneath it.
     protected override Widget BuildLayout() => new MenuBackground("background_main")
     {
-        new MainStage().At(Anchor.Centre, y: -30),
+        new MainStage().At(Anchor.Centre, y: 10),
         new Widget
         {
             new Column(gap: Theme.SmallGap) { BuildProfile(), boosterRow }.At(Anchor.TopLeft),
