@@ -32,8 +32,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     /// <summary>Whether the current context draws on the processor.</summary>
     public static bool IsSoftware =>
-        Marshal.PtrToStringUTF8((nint)Gl.GetString(Gl.RendererName)) is { } renderer
-        && SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+        SoftwareRenderers.Any(name => RendererName.Contains(name, StringComparison.OrdinalIgnoreCase));
+
+    public string Description => $"{RendererName} (OpenGL)";
+
+    private static string RendererName => Marshal.PtrToStringUTF8((nint)Gl.GetString(Gl.RendererName)) ?? "";
 
     public void Draw(in RenderPass pass, DrawList list)
     {
