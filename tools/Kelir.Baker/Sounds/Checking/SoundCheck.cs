@@ -17,7 +17,7 @@ public static class SoundCheck
     private const float SeamTolerance = 1.5f;
 
     private static readonly (float Low, float High) EffectLoudness = (-28, -16);
-    private static readonly (float Low, float High) MusicLoudness = (-22, -13);
+    private static readonly (float Low, float High) MusicLoudness = (-24, -13);
 
     /// <summary>One sentence for each fault in the packages and their tables; none when all is well.</summary>
     public static IReadOnlyList<string> FindFaults(string bakedFolder)

@@ -32,7 +32,7 @@ public static class SoundSheets
 
         using var sheet = Bitmaps.Create(SheetWidth, rows.Count * (Bands + Caption));
         using var canvas = new SKCanvas(sheet);
-        using var font = new SKFont(Typefaces.Open("OpenSans_Condensed-Bold"), 13);
+        using var font = new SKFont(Typefaces.Open("OpenSans_Condensed-Bold"), 11);
         using var ink = new SKPaint { Color = SKColors.Wheat, IsAntialias = true };
         canvas.Clear(SKColors.Black);
 
@@ -44,7 +44,8 @@ public static class SoundSheets
                 var (width, frames) = sound.Bus == SoundBus.Music
                     ? (SheetWidth, sound.Clip.Frames)
                     : ((SheetWidth / Columns) - 4, longest);
-                Draw(sheet, x, y, width, sound, (frames / width) + 1);
+                using var picture = Draw(sound, width, (frames / width) + 1);
+                canvas.DrawBitmap(picture, x, y, SKSamplingOptions.Default);
 
                 var (_, seconds, peak, loudness, _) = SoundCheck.Measure(sound);
                 var figures = FormattableString.Invariant($"{seconds:F1} s, {loudness:F0} dB, peak {peak:F0}");
@@ -58,14 +59,17 @@ public static class SoundSheets
         return path;
     }
 
-    private static void Draw(SKBitmap sheet, int left, int top, int width, BakedSound sound, int framesPerPixel)
+    private static SKBitmap Draw(BakedSound sound, int width, int framesPerPixel)
     {
+        var pixels = new SKColor[width * Bands];
         var bands = ParallelEnumerable.Range(0, Bands).AsOrdered().Select(band => Powers(sound, band, framesPerPixel));
         foreach (var (band, powers) in bands.ToList().Index())
         {
             foreach (var (x, power) in powers.Take(width).Index())
-                sheet.SetPixel(left + x, top + Bands - 1 - band, Heat(Decibels.Of(Math.Sqrt(power))));
+                pixels[((Bands - 1 - band) * width) + x] = Heat(Decibels.Of(Math.Sqrt(power)));
         }
+
+        return new SKBitmap(width, Bands) { Pixels = pixels };
     }
 
     private static double[] Powers(BakedSound sound, int band, int framesPerPixel)

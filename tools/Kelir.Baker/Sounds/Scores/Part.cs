@@ -20,7 +20,7 @@ internal sealed class Part : Line
     /// <summary>Beats from one goal to the next.</summary>
     public int Span { get; init; } = 1;
 
-    /// <summary>The gong cycles of the loop, counted from 1, in which the part plays; all, when none is named.</summary>
+    /// <summary>The gong cycles, counted from 1, in which the part plays; all, when none is named.</summary>
     public List<int> Cycles { get; init; } = [];
 
     /// <param name="cycles">The balungan of each gong cycle, as steps of the tuning.</param>

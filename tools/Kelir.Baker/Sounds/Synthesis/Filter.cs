@@ -10,6 +10,7 @@ internal sealed class Filter
     private float scale;
     private float bandState;
     private float lowState;
+    private float dither = 1e-12f;
 
     public Filter Tune(float hertz, float sharpness = 0.707f)
     {
@@ -25,7 +26,10 @@ internal sealed class Filter
 
     private (float High, float Band) Step(float input)
     {
-        var high = (input - ((damping + slope) * bandState) - lowState) * scale;
+        // An offset far below hearing keeps a dying signal out of the denormal numbers, which are slow.
+        dither = -dither;
+
+        var high = (input + dither - ((damping + slope) * bandState) - lowState) * scale;
         var band = (slope * high) + bandState;
         bandState = band + (slope * high);
         lowState += 2 * slope * band;

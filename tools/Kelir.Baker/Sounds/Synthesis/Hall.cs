@@ -26,8 +26,7 @@ internal sealed class Hall
     /// <summary>Takes one sample in and gives the echo, which differs between the two sides.</summary>
     public (float Left, float Right) Answer(float input)
     {
-        // The tiny offset keeps a dying echo out of the denormal numbers, which are slow.
-        input = lowCut.HighPass(input + 1e-12f) + 1e-12f;
+        input = lowCut.HighPass(input);
 
         var sum = 0f;
         for (var i = 0; i < echoes.Length; i++)

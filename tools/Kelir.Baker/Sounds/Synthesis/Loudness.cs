@@ -34,8 +34,8 @@ internal static class Loudness
             var (bass, treble) = (new Filter().Tune(70, 0.5f), new Filter().Tune(1800, 0.5f));
             for (var i = channel; i < samples.Length; i += channels)
             {
-                var heard = bass.HighPass(samples[i] + 1e-12f);
-                heard += 0.8f * treble.HighPass(heard + 1e-12f);
+                var heard = bass.HighPass(samples[i]);
+                heard += 0.8f * treble.HighPass(heard);
                 powers[i / packetSamples] += heard * heard / packetSamples;
             }
         }

@@ -2,7 +2,7 @@ using Kelir.Engine.Audio;
 
 namespace Kelir.Baker.Sounds;
 
-/// <summary>Plays notes into a hall and levels the result. In a loop, what rings past the end opens the start.</summary>
+/// <summary>Plays notes into a hall and levels them. In a loop, what rings past the end opens the start.</summary>
 internal sealed class Recording
 {
     /// <summary>Leaves room for the peaks that the codec adds.</summary>

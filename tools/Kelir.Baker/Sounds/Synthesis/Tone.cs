@@ -74,7 +74,7 @@ internal sealed record Tone(Instrument Instrument, float Hertz, float Glide, flo
         }
     }
 
-    /// <summary>Adds noise through two band-pass stages, about as loud at any pitch as a partial of its level.</summary>
+    /// <summary>Adds noise through two band-pass stages, about as loud as a partial of its level.</summary>
     private static void AddNoise(float[] samples, float[] pitches, NoiseBand band, Random random)
     {
         var (first, second) = (new Filter(), new Filter());
