@@ -26,5 +26,7 @@ public struct Prefab
 
     public static bool Fits(string name) => Encoding.UTF8.GetByteCount(name) <= Capacity;
 
+    public readonly bool IsSameAs(in Prefab other) => ((ReadOnlySpan<ulong>)text).SequenceEqual(other.text);
+
     public override readonly string ToString() => Name;
 }

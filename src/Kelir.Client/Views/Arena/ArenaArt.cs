@@ -1,0 +1,22 @@
+using Kelir.Engine.Content;
+
+namespace Kelir.Client.Views;
+
+/// <summary>The order in which things are laid on the paving. Effects lie at 0, over all of these.</summary>
+public enum DecalOrder
+{
+    Inlay = -6,
+    Shade,
+    Light,
+    Fill,
+    Shadow,
+    Ring,
+}
+
+/// <summary>The arena's pictures.</summary>
+public static class ArenaArt
+{
+    public static Sprite Get(string name) => Resources.Load<Sprite>("arena_" + name);
+
+    public static Material Decal(DecalOrder order) => new(Surface.Decal) { Order = (int)order };
+}

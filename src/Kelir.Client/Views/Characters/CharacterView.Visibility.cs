@@ -1,0 +1,73 @@
+using Kelir.Simulation.Events;
+
+namespace Kelir.Client.Views;
+
+// What the viewer sees of the character.
+public partial class CharacterView
+{
+    /// <summary>The shade of a character that is drawn although its enemies cannot see it.</summary>
+    private static readonly Color Concealed = Color.FromHex(0x7C8C98);
+
+    private ShadowController? charShadow;
+    private bool isVanished;
+
+    /// <summary>Whether the viewer's side has a line of sight to the character.</summary>
+    public bool isOnSight { get; private set; } = true;
+
+    public bool isHiding { get; private set; }
+
+    public bool isInvisible { get; private set; }
+
+    /// <summary>Whether this is a team-mate of a blinded viewer.</summary>
+    public bool isBlackedout { get; private set; }
+
+    /// <summary>Whether the viewer is shown the character at all.</summary>
+    public bool IsShown =>
+        ClientInfoScript.IsSpectator() || (Sides.IsOwn(team) ? !isBlackedout || isOnSight : GetIsVisible());
+
+    public bool GetIsVisible() => isOnSight && !isHiding && !isInvisible;
+
+    public void SetOnSight(bool isSighted)
+    {
+        if (isSighted == isOnSight)
+            return;
+
+        isOnSight = isSighted;
+        UpdateVisibility();
+    }
+
+    public void OnCharBlackout(bool blackout)
+    {
+        if (!blackout)
+            SetOnSight(true);
+
+        isBlackedout = blackout;
+    }
+
+    public void UpdateVisibility()
+    {
+        var isShown = IsShown;
+        puppet.Enabled = isShown && !isVanished;
+        puppet.Color = isHiding || isInvisible ? Concealed : Color.White;
+        charShadow?.Object.SetActive(puppet.Enabled);
+        groundRing.IsShown = puppet.Enabled && !isDead;
+        charUI.SetHpBarShown(isShown && !isDead);
+
+        var layer = isShown ? ViewLayers.Default : ViewLayers.Hidden;
+        vfxParent.SetLayerRecursively(layer);
+        feetVFX.SetLayerRecursively(layer);
+    }
+
+    /// <summary>Takes the model away for the length of a skill. It returns only if the viewer may see it.</summary>
+    protected void SetVanished(bool vanished)
+    {
+        isVanished = vanished;
+        UpdateVisibility();
+    }
+
+    private void OnVisibilityChanged(EventCharacterVisibilityChanged e)
+    {
+        (isHiding, isInvisible) = (e.IsHiding, e.IsInvisible);
+        UpdateVisibility();
+    }
+}

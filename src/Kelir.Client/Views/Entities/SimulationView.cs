@@ -1,0 +1,33 @@
+using Kelir.Simulation.Events;
+using Kelir.Simulation.State;
+
+namespace Kelir.Client.Views;
+
+/// <summary>A component that reads the running simulation and hears its events for as long as it exists.</summary>
+public abstract class SimulationView : Component
+{
+    /// <summary>The newest frame, predicted or not. Null while no simulation runs.</summary>
+    public static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
+
+    protected virtual void OnEvent(EventBase raised)
+    {
+    }
+
+    protected override void OnCreate() => EventBase.OnRaised += Hear;
+
+    protected override void OnDestroy() => EventBase.OnRaised -= Hear;
+
+    private void Hear(EventBase raised)
+    {
+        try
+        {
+            if (!IsDestroyed)
+                OnEvent(raised);
+        }
+        catch (Exception exception)
+        {
+            // One view's fault must not keep the event from the others.
+            Log.Exception(exception);
+        }
+    }
+}
