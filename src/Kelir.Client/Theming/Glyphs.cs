@@ -61,6 +61,12 @@ public static class Glyphs
 
     public static Sprite Speaker => field ??= Resources.Load<Sprite>("glyph_speaker");
 
+    public static Sprite SpeakerOff => field ??= Resources.Load<Sprite>("glyph_speaker_off");
+
+    public static Sprite Microphone => field ??= Resources.Load<Sprite>("glyph_microphone");
+
+    public static Sprite MicrophoneOff => field ??= Resources.Load<Sprite>("glyph_microphone_off");
+
     public static Sprite Star => field ??= Resources.Load<Sprite>("glyph_star");
 
     public static Sprite Swords => field ??= Resources.Load<Sprite>("glyph_swords");

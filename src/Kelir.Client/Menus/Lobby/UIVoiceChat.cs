@@ -1,0 +1,52 @@
+namespace Kelir.Client.Menus;
+
+/// <summary>The mute and deafen buttons of party voice, for the lobby and for a match.</summary>
+public sealed class UIVoiceChat : Row
+{
+    private readonly IconButton muteButton;
+    private readonly IconButton deafenButton;
+    private bool settingChanged;
+
+    public UIVoiceChat(float buttonSize = 72)
+        : base(gap: Theme.SmallGap)
+    {
+        Add(muteButton = new IconButton("Mute", Glyphs.MicrophoneOff, () => Toggle(Voice.ToggleMuteVoiceChat), buttonSize));
+        Add(deafenButton = new IconButton("Deafen", Glyphs.Speaker, () => Toggle(Voice.ToggleDeafenVoiceChat), buttonSize));
+        AddComponent(new Binding(this));
+    }
+
+    private static PartyVoiceChat Voice => GamePartyClient.Instance.voiceChat;
+
+    private void Toggle(Action toggle)
+    {
+        settingChanged = true;
+        toggle();
+    }
+
+    private void SyncUIWithSetting()
+    {
+        muteButton.Icon = Voice.isMuted ? Glyphs.MicrophoneOff : Glyphs.Microphone;
+        muteButton.Interactable = Voice is { isEnabled: true, isDeafen: false };
+        deafenButton.Icon = Voice.isDeafen ? Glyphs.SpeakerOff : Glyphs.Speaker;
+        deafenButton.Interactable = Voice.isEnabled;
+    }
+
+    /// <summary>Follows the switches while the buttons are shown, and stores them when the buttons go.</summary>
+    private sealed class Binding(UIVoiceChat buttons) : Component
+    {
+        protected override void OnEnable()
+        {
+            Voice.Changed += buttons.SyncUIWithSetting;
+            buttons.SyncUIWithSetting();
+        }
+
+        protected override void OnDisable()
+        {
+            Voice.Changed -= buttons.SyncUIWithSetting;
+            if (buttons.settingChanged)
+                SettingsManager.Instance.SaveSettings();
+
+            buttons.settingChanged = false;
+        }
+    }
+}

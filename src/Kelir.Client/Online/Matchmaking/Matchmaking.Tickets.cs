@@ -1,0 +1,210 @@
+namespace Kelir.Client.Online;
+
+public sealed partial class Matchmaking
+{
+    /// <summary>Seconds after which the back end gives a ticket up.</summary>
+    private const int maxWaitTime = 1200;
+
+    /// <summary>Seconds between two reads of the ticket.</summary>
+    private const float pollInterval = 2;
+
+    private string? matchmakingTicketId;
+    private string matchmakingQueue = Queues.Casual;
+    private bool isWaitingTicketStatus;
+    private float timeUntilPoll;
+
+    /// <summary>The cancel has gone through, and the poll has yet to see it.</summary>
+    private bool isCancelingFindMatch;
+
+    private static MatchmakingPlayer LocalPlayer => new(LocalAccount.Entity, LocalAccount.AsAttributes());
+
+    private CancelTicketsRequest OwnTickets => new(matchmakingQueue, LocalAccount.Entity);
+
+    /// <summary>Joins the ticket that the party's leader has made.</summary>
+    public void JoinMatchmakingQueue(string ticketId, string queue)
+    {
+        (matchmakingTicketId, matchmakingQueue) = (ticketId, queue);
+        requestQueue.Enqueue(() => CancelAllMatchmakingTicket());
+        requestQueue.Enqueue(() => RequestMatchmakingQueue(ticketId));
+    }
+
+    public void OnClickedCancelFindMatch()
+    {
+        if (matchFound)
+            StartRoutine(OnMatchFoundClickCancel());
+        else if (matchmakingTicketId is not null)
+            StartRoutine(WaitUntilNoRequest(QueueCancel));
+    }
+
+    /// <summary>Stops a search whose ticket no longer describes the party.</summary>
+    public void AbortMatchmaking()
+    {
+        OnClickedCancelFindMatch();
+        isAborted = false;
+    }
+
+    public void CancelAllMatchmakingTicketOnQuit()
+    {
+        if (matchmakingTicketId is not null)
+            Services.Backend.Call(BackendApi.CancelAllMatchmakingTickets, OwnTickets, _ => { }, LogFailure);
+    }
+
+    private static void LogFailure(BackendError error) => Log.Warning($"Matchmaking request failed: {error}");
+
+    private static void ShowFailure(BackendError error, Action? onRetry = null)
+    {
+        LogFailure(error);
+        var message = error.Code == BackendErrorCode.ServiceUnavailable ? "Request to server has failed" : error.Message;
+        ModalManager.Instance.ErrorOneButton(message, ModalManager.Instance.CloseModal, onRetry, onRetry is not null);
+    }
+
+    /// <summary>One blocking step. A failure on the way can be retried; a refusal ends the search.</summary>
+    private void Request<TArgument, TResult>(
+        Operation<TArgument, TResult> operation, TArgument argument, Action<TResult> onResult)
+        where TArgument : notnull
+    {
+        var queue = BackendManager.instance;
+        queue.RequestBackendCall(
+            () => Services.Backend.Call(operation, argument, OnResult, OnError),
+            isAsync: false,
+            LoadScreenType.Simple,
+            operation.Name);
+
+        void OnResult(TResult result)
+        {
+            onResult(result);
+            queue.RequestCompleted(operation.Name);
+        }
+
+        void OnError(BackendError error)
+        {
+            LogFailure(error);
+            if (error.Code == BackendErrorCode.TooManyTickets && IsPartyLeader)
+            {
+                StartQueue();
+            }
+            else if (!error.IsTransportFailure)
+            {
+                requestQueue.Clear();
+                ReturnToIdleLobby();
+            }
+
+            queue.BackendOperationFailed(error, retry: error.IsTransportFailure);
+        }
+    }
+
+    private void StartQueue()
+    {
+        singlePlayer = false;
+        requestQueue.Enqueue(() => CancelAllMatchmakingTicket(DropTicket));
+        requestQueue.Enqueue(CreateTicket);
+    }
+
+    private void CreateTicket()
+    {
+        var others = Party.lobbyParty.partyMemberList.Skip(1).Select(member => member.memberEntityKey);
+        var request = new CreateTicketRequest(matchmakingQueue, LocalPlayer, [.. others], maxWaitTime);
+
+        Request(BackendApi.CreateMatchmakingTicket, request, ticket =>
+        {
+            (matchmakingTicketId, matchFound) = (ticket.TicketId, false);
+            Party.Send(new PartyMessage.MatchmakingQueueInformation(ticket.TicketId, matchmakingQueue));
+            OnTicketEntered();
+        });
+    }
+
+    private void RequestMatchmakingQueue(string ticketId)
+    {
+        CurrentState = MatchmakingState.JoiningMatchmakingTicket;
+        Request(BackendApi.JoinMatchmakingTicket, new JoinTicketRequest(matchmakingQueue, ticketId, LocalPlayer), _ =>
+        {
+            // The end of an aborted match may have dropped the id since the leader sent it.
+            matchmakingTicketId = ticketId;
+            OnTicketEntered();
+        });
+    }
+
+    private void OnTicketEntered()
+    {
+        RearmPoll();
+        ShowSearching();
+        CurrentState = MatchmakingState.Idle;
+    }
+
+    /// <summary>The ticket's id is kept, because it is the poll that acts on the cancellation.</summary>
+    private void QueueCancel() => requestQueue.Enqueue(() => CancelAllMatchmakingTicket(() =>
+    {
+        if (matchmakingTicketId is null)
+            return;
+
+        isCancelingFindMatch = true;
+        MatchMakingTimerAndCancelHandler(false);
+        screen.cancelingMatchmakingText.SetActive(true);
+    }));
+
+    private void CancelAllMatchmakingTicket(Action? onCancelled = null)
+    {
+        CurrentState = MatchmakingState.CancellingMatchmakingTicket;
+        Request(BackendApi.CancelAllMatchmakingTickets, OwnTickets, _ =>
+        {
+            onCancelled?.Invoke();
+            CurrentState = MatchmakingState.Idle;
+        });
+    }
+
+    /// <summary>A found match is never left by choice: the cancel only stops the search that follows an abort.</summary>
+    private IEnumerator<Wait> OnMatchFoundClickCancel()
+    {
+        isCancelingFindMatch = true;
+        yield return LoadUntil(() => !matchFound);
+    }
+
+    private void PollTicket()
+    {
+        if (matchmakingTicketId is not { } ticketId || isWaitingTicketStatus)
+            return;
+
+        if ((timeUntilPoll -= Time.Delta) >= 0 || !IsRequestClear)
+            return;
+
+        isWaitingTicketStatus = true;
+        Services.Backend.Call(
+            BackendApi.GetMatchmakingTicket,
+            new TicketRequest(matchmakingQueue, ticketId),
+            OnGetMatchmakingTicket,
+            OnPollFailed);
+    }
+
+    private void OnGetMatchmakingTicket(MatchmakingTicket ticket)
+    {
+        RearmPoll();
+        if (ticket.TicketId != matchmakingTicketId)
+            return;
+
+        if (ticket is { Status: TicketStatus.Matched, MatchId: { } matchId } && Services.Rooms.InLobby)
+        {
+            ReadMatch(matchId);
+        }
+        else if (ticket.Status == TicketStatus.Canceled)
+        {
+            isAborted = false;
+            ReturnToIdleLobby();
+
+            // A member cannot tell the leader's own cancel from the automatic one, so it looks for the room either way.
+            if (singlePlayer || !IsPartyLeader)
+                EnterBotRoom();
+        }
+    }
+
+    private void OnPollFailed(BackendError error)
+    {
+        if (!error.IsTransportFailure)
+            ReturnToIdleLobby();
+
+        ShowFailure(error, error.IsTransportFailure ? RearmPoll : null);
+    }
+
+    private void RearmPoll() => (isWaitingTicketStatus, timeUntilPoll) = (false, pollInterval);
+
+    private void DropTicket() => (matchmakingTicketId, isWaitingTicketStatus) = (null, false);
+}

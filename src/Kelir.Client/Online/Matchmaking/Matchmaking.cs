@@ -1,0 +1,182 @@
+namespace Kelir.Client.Online;
+
+/// <summary>
+/// Takes a lobby party from the queue button to hero select. The leader makes one ticket, the members join it, and
+/// everybody polls it until it is matched or cancelled. It listens to a match only while its screen is shown.
+/// </summary>
+public sealed partial class Matchmaking(UIMatchmaking screen) : Component
+{
+    public const string CasualMode = "casual";
+    public const string TestingMode = "testing";
+
+    /// <summary>Seconds of searching after which the leader gives up, and the party plays against bots.</summary>
+    private const float SecondsBeforeBots = 60;
+
+    private readonly Queue<Action> requestQueue = new();
+
+    private float timeLapsed;
+    private bool timerStarted;
+    private Routine? networkCheckCoroutine;
+
+    private enum MatchmakingState
+    {
+        Idle,
+        CancellingMatchmakingTicket,
+        JoiningMatchmakingTicket,
+    }
+
+    public static Matchmaking Instance { get; private set; } = null!;
+
+    public bool isFindingMatch => matchmakingTicketId is not null || matchFound;
+
+    public bool IsPartyLeader => Party.lobbyParty.Leader?.accountId == LocalAccount.Id;
+
+    public bool IsTimerShown => screen.matchmakingTimer.ActiveInHierarchy;
+
+    private static GamePartyClient Party => GamePartyClient.Instance;
+
+    private static UIPartyLobby Lobby => UIMenuManager.Instance.partyLobbyUI;
+
+    private static LoadingManager Loading => LoadingManager.Instance;
+
+    private bool IsRequestClear => requestQueue.Count == 0 && CurrentState == MatchmakingState.Idle;
+
+    private MatchmakingState CurrentState
+    {
+        get;
+        set
+        {
+            field = value;
+            Party.EnableCheckPartyInvite(IsRequestClear && !isFindingMatch);
+        }
+    }
+
+    public void OnClickedFindMatch(string matchMode)
+    {
+        AudioManager.instance?.menuAudio.PostEvent("Queue_Match");
+        if (!Party.IsConnected())
+        {
+            ModalManager.Instance.Inform("Find Match", "Failed finding match because not connected to party network");
+            return;
+        }
+
+        matchmakingQueue = matchMode switch
+        {
+            CasualMode => Queues.Casual,
+            TestingMode => Queues.Testing,
+            _ => throw new ArgumentOutOfRangeException(nameof(matchMode), matchMode, "No queue has this mode."),
+        };
+
+        isAborted = singlePlayer = singlePlayerMatch = false;
+        StartRoutine(WaitUntilNoRequest(StartQueue));
+        ShowSearching();
+    }
+
+    /// <summary>Starts or stops the queue timer. Only the leader gets its cancel button.</summary>
+    public void MatchMakingTimerAndCancelHandler(bool isActive)
+    {
+        screen.matchmakingTimer.SetActive(isActive);
+        screen.cancelFindMatchBtn.SetActive(isActive && IsPartyLeader);
+        timerStarted = isActive;
+        if (!isActive)
+            timeLapsed = 0;
+    }
+
+    /// <summary>Forgets the ticket and the found match, and hides all that showed them.</summary>
+    public void ResetOnEnablePartyLobby()
+    {
+        matchFound = isCancelingFindMatch = false;
+        secondsLeftToStart = null;
+        DropTicket();
+        MatchMakingTimerAndCancelHandler(false);
+        screen.DisableAllUI();
+        CurrentState = MatchmakingState.Idle;
+    }
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnEnable() => ListenToMatch();
+
+    protected override void OnDisable()
+    {
+        StopListeningToMatch();
+        StopPenaltyCountdown();
+        MatchMakingTimerAndCancelHandler(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Services.IsInternetReachable)
+        {
+            if (networkCheckCoroutine is not { IsRunning: true })
+                networkCheckCoroutine = World.Current.StartRoutine(WaitForInternet());
+
+            return;
+        }
+
+        if (CurrentState == MatchmakingState.Idle && requestQueue.TryDequeue(out var request))
+            request();
+
+        PollTicket();
+        RunQueueTimer();
+        RunLocalTimeOut();
+    }
+
+    private static IEnumerator<Wait> WaitForInternet()
+    {
+        Loading.ShowReconnectLoading();
+        yield return Wait.Until(() => Services.IsInternetReachable);
+        Loading.HideReconnectLoading();
+    }
+
+    /// <summary>Shows the loading overlay until the condition holds, or this screen goes.</summary>
+    private Wait LoadUntil(Func<bool> condition)
+    {
+        return Wait.For(World.Current.StartRoutine(Cover()));
+
+        IEnumerator<Wait> Cover()
+        {
+            Loading.ShowSimpleLoading();
+            yield return Wait.Until(() => condition() || !IsActiveAndEnabled);
+            Loading.HideLoading();
+        }
+    }
+
+    private IEnumerator<Wait> WaitUntilNoRequest(Action action)
+    {
+        if (!IsRequestClear)
+            yield return LoadUntil(() => IsRequestClear);
+
+        action();
+    }
+
+    private void RunQueueTimer()
+    {
+        if (!timerStarted)
+            return;
+
+        timeLapsed += Time.Delta;
+        screen.ShowTimeLapsed((int)timeLapsed);
+
+        if (timeLapsed > SecondsBeforeBots && !singlePlayer && !isCancelingFindMatch && isFindingMatch && IsPartyLeader)
+        {
+            singlePlayer = true;
+            OnClickedCancelFindMatch();
+        }
+    }
+
+    private void ShowSearching()
+    {
+        MatchMakingTimerAndCancelHandler(true);
+        Lobby.SetActiveFindMatchBtns(false);
+        Lobby.EnableFriendInviteButton(false);
+        Lobby.backBtn.SetActive(false);
+    }
+
+    private void ReturnToIdleLobby()
+    {
+        ResetOnEnablePartyLobby();
+        Lobby.backBtn.SetActive(true);
+        Lobby.UpdatePartyLobbyUI();
+    }
+}
