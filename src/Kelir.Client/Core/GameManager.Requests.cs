@@ -1,0 +1,109 @@
+namespace Kelir.Client.Core;
+
+/// <summary>The calls to the back end that belong to no screen.</summary>
+public sealed partial class GameManager
+{
+    private const int NewsCount = 30;
+
+    /// <summary>Seconds between the attempts of a call that is made in the background.</summary>
+    private const float RetryDelay = 2;
+
+    private Routine? saveRoomCoroutine;
+
+    public bool updatingReadMails { get; private set; }
+
+    /// <summary>Notes the current room on the account, so that its match can be rejoined after a restart.</summary>
+    public void SaveLastRoom()
+    {
+        if (Services.Rooms.CurrentRoom?.Name is { Length: > 0 } room)
+            StoreLastRoom(room);
+        else
+            Log.Warning("LAST ROOM NOT FOUND");
+    }
+
+    public void ClearLastRoom()
+    {
+        Player.lastRoom = "";
+        StoreLastRoom("");
+    }
+
+    public void GetFreeHeroes() => Backend.Request(
+        nameof(GetFreeHeroes),
+        BackendApi.GetTitleData,
+        new DataKeys(TitleKeys.FreeHero),
+        data => freeHeroes = StoredJson.Read<string[]>(data.GetValueOrDefault(TitleKeys.FreeHero)) ?? freeHeroes);
+
+    /// <summary>Reports the players who did not accept a match, or who left one.</summary>
+    public void ReportMultipleMatchFoundTimeOut(IEnumerable<string> accountId) => Backend.Request(
+        nameof(ReportMultipleMatchFoundTimeOut),
+        CloudFunctions.ReportPlayerMatchmaking,
+        MatchmakingReportArgument.Of(accountId));
+
+    public void GetEventNews() => Backend.Request(
+        nameof(GetEventNews),
+        BackendApi.GetTitleNews,
+        new NewsRequest(NewsCount),
+        UIMenuManager.Instance.eventQuestUI.InitializeNoticeComponents);
+
+    public void GetMail() => Backend.Request(
+        nameof(GetMail),
+        BackendApi.GetUserReadOnlyData,
+        new DataKeys(PlayerKeys.MailData),
+        data => UIMenuManager.Instance.mailUI.InitializeMailData(data.Read<List<MailData>>(PlayerKeys.MailData) ?? []));
+
+    /// <summary>Tells the server which mails were read. While one report runs, another is dropped.</summary>
+    public void UpdateReadMails<TCategory>(IReadOnlyDictionary<TCategory, List<MailData>> mails, Action? callback)
+    {
+        if (updatingReadMails)
+            return;
+
+        var read = mails.Values.SelectMany(list => list).Where(mail => mail.read).Select(mail => mail.id).ToList();
+        if (read.Count == 0)
+        {
+            callback?.Invoke();
+            return;
+        }
+
+        updatingReadMails = true;
+        StartRoutine(Insist(CloudFunctions.UpdateReadMails, new MailArgument(read), () =>
+        {
+            updatingReadMails = false;
+            callback?.Invoke();
+        }));
+    }
+
+    /// <summary>Makes a call outside the queue, with no overlay and no dialog, until it gets through.</summary>
+    private static IEnumerator<Wait> Insist<TRequest>(
+        Operation<TRequest, Nothing> operation, TRequest request, Action onSuccess)
+    {
+        while (true)
+        {
+            while (!Services.IsInternetReachable)
+                yield return Wait.NextFrame;
+
+            bool? succeeded = null;
+            Services.Backend.Call(operation, request, _ => succeeded = true, error =>
+            {
+                Log.Warning($"{operation.Name} will be tried again. {error}");
+                succeeded = false;
+            });
+            yield return Wait.Until(() => succeeded is not null);
+
+            if (succeeded == true)
+                break;
+
+            yield return Wait.UnscaledSeconds(RetryDelay);
+        }
+
+        onSuccess();
+    }
+
+    private void StoreLastRoom(string room)
+    {
+        if (!useBackend || saveRoomCoroutine is { IsRunning: true })
+            return;
+
+        saveRoomCoroutine = StartRoutine(
+            Insist(BackendApi.UpdateUserData, new DataUpdate(PlayerKeys.LastRoom, room), () => Player.lastRoom = room));
+    }
+}

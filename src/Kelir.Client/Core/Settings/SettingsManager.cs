@@ -1,0 +1,62 @@
+using Kelir.Engine.Audio;
+
+namespace Kelir.Client.Core;
+
+/// <summary>Applies the player's settings to the devices, and stores them.</summary>
+public sealed class SettingsManager : Component
+{
+    private const float LowestRenderScale = 0.6f;
+    private const float RenderScaleStep = 0.2f;
+    private const float ParameterPerVolumeStep = 10;
+
+    public static SettingsManager Instance { get; private set; } = null!;
+
+    private static SettingsData Settings => SettingsData.Instance;
+
+    /// <summary>Scales the surface that the arena is drawn on. The window and the interface stay as they are.</summary>
+    public void SetResolution() =>
+        RenderSystem.Current.RenderScale = LowestRenderScale + RenderScaleStep * Settings.renderResValue;
+
+    public void SetFPS() => Services.App.TargetFrameRate = Settings.fps switch
+    {
+        0 => 30,
+        1 => 45,
+        _ => 60,
+    };
+
+    /// <param name="code">One of <see cref="VolumeParameters"/>.</param>
+    public void SetVolume(string code, float value)
+    {
+        Services.Audio.SetParameter(code, value * ParameterPerVolumeStep);
+        switch (code)
+        {
+            case VolumeParameters.Master:
+                Settings.masterVolume = value;
+                break;
+            case VolumeParameters.Music:
+                Settings.bgmVolume = value;
+                break;
+            case VolumeParameters.Effects:
+                Settings.sfxVolume = value;
+                break;
+        }
+    }
+
+    public void SaveSettings()
+    {
+        EncryptedPlayerPrefs.SetString(SettingsData.PreferenceKey, BackendJson.Write(Settings));
+        SetResolution();
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        World.Current.Quitting += SaveSettings;
+
+        SetResolution();
+        SetFPS();
+        SetVolume(VolumeParameters.Master, Settings.masterVolume);
+        SetVolume(VolumeParameters.Music, Settings.bgmVolume);
+        SetVolume(VolumeParameters.Effects, Settings.sfxVolume);
+    }
+}
