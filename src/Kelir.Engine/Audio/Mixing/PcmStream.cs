@@ -20,6 +20,16 @@ public sealed class PcmStream : IDisposable
     {
     }
 
+    /// <summary>Samples that have been written and not yet heard.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (waiting)
+                return waiting.Count;
+        }
+    }
+
     internal bool IsClosed => closed;
 
     public void Write(ReadOnlySpan<float> samples)
