@@ -13,5 +13,5 @@ public sealed class FramedAvatar : Widget
 
     /// <summary>The key comes from another player, who may name a picture that this game does not have.</summary>
     public void Show(string avatarId) =>
-        picture.ChangeSprite(SpriteDatabase.CheckSpriteAdress(avatarId) ? avatarId : ProfileData.DefaultAvatar);
+        picture.ChangeSprite(SpriteDatabase.Instance.CheckSpriteAdress(avatarId, ProfileData.DefaultAvatar));
 }

@@ -38,9 +38,9 @@ public sealed class PlayerFriendManager : Component
     }
 
     public void ForceUpdateFriendList() => BackendManager.instance.RequestBackendCall(
-        () => Services.Backend.Call(BackendApi.GetFriendsList, OnFriends, BackendManager.instance.BackendOperationFailed),
+        () => Services.Backend.Call(BackendApi.GetFriendsList, OnFriends, BackendManager.instance.Fail),
         isAsync: true,
-        LoadScreenType.Simple,
+        LoadingScreenType.Simple,
         nameof(ForceUpdateFriendList));
 
     private void OnFriends(List<FriendEntry> entries)

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Kelir.Net.Rooms;
 
 namespace Kelir.Client.Online;
@@ -37,24 +36,12 @@ public sealed class MatchLineUp
         var lineUp = new MatchLineUp();
         for (var number = 1; number <= Math.Min(playerCount, FoundMatch.TeamSize); number++)
         {
-            if (roomProperties.TryGet<string>("mmca" + number.ToText(), out var json) && Read(json) is { } player)
+            var json = roomProperties["mmca" + number.ToText()] as string;
+            if (StoredJson.Read<MatchMakingCustomAttributes>(json) is { } player)
                 lineUp.Add(player, isBlue: true);
         }
 
         return lineUp.FilledWithBots(roomProperties);
-    }
-
-    private static MatchMakingCustomAttributes? Read(string json)
-    {
-        try
-        {
-            return BackendJson.Read<MatchMakingCustomAttributes>(json);
-        }
-        catch (JsonException error)
-        {
-            Log.Warning($"Unreadable player attributes: {error.Message}");
-            return null;
-        }
     }
 
     private void Add(MatchMakingCustomAttributes player, bool isBlue)

@@ -43,12 +43,6 @@ public sealed partial class Matchmaking
         isAborted = false;
     }
 
-    public void CancelAllMatchmakingTicketOnQuit()
-    {
-        if (matchmakingTicketId is not null)
-            Services.Backend.Call(BackendApi.CancelAllMatchmakingTickets, OwnTickets, _ => { }, LogFailure);
-    }
-
     private static void LogFailure(BackendError error) => Log.Warning($"Matchmaking request failed: {error}");
 
     private static void ShowFailure(BackendError error, Action? onRetry = null)
@@ -60,37 +54,19 @@ public sealed partial class Matchmaking
 
     /// <summary>One blocking step. A failure on the way can be retried; a refusal ends the search.</summary>
     private void Request<TArgument, TResult>(
-        Operation<TArgument, TResult> operation, TArgument argument, Action<TResult> onResult)
-        where TArgument : notnull
+        Operation<TArgument, TResult> operation, TArgument argument, Action<TResult> onResult) =>
+        BackendManager.instance.Request(operation.Name, operation, argument, onResult, onRefused: OnStepRefused);
+
+    private void OnStepRefused(BackendError error)
     {
-        var queue = BackendManager.instance;
-        queue.RequestBackendCall(
-            () => Services.Backend.Call(operation, argument, OnResult, OnError),
-            isAsync: false,
-            LoadScreenType.Simple,
-            operation.Name);
-
-        void OnResult(TResult result)
+        if (error.Code == BackendErrorCode.TooManyTickets && IsPartyLeader)
         {
-            onResult(result);
-            queue.RequestCompleted(operation.Name);
+            StartQueue();
+            return;
         }
 
-        void OnError(BackendError error)
-        {
-            LogFailure(error);
-            if (error.Code == BackendErrorCode.TooManyTickets && IsPartyLeader)
-            {
-                StartQueue();
-            }
-            else if (!error.IsTransportFailure)
-            {
-                requestQueue.Clear();
-                ReturnToIdleLobby();
-            }
-
-            queue.BackendOperationFailed(error, retry: error.IsTransportFailure);
-        }
+        requestQueue.Clear();
+        ReturnToIdleLobby();
     }
 
     private void StartQueue()
@@ -157,6 +133,12 @@ public sealed partial class Matchmaking
     {
         isCancelingFindMatch = true;
         yield return LoadUntil(() => !matchFound);
+    }
+
+    private void CancelAllMatchmakingTicketOnQuit()
+    {
+        if (matchmakingTicketId is not null)
+            Services.Backend.Call(BackendApi.CancelAllMatchmakingTickets, OwnTickets, _ => { }, LogFailure);
     }
 
     private void PollTicket()

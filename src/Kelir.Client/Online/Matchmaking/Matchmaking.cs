@@ -93,7 +93,11 @@ public sealed partial class Matchmaking(UIMatchmaking screen) : Component
         CurrentState = MatchmakingState.Idle;
     }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        Instance = this;
+        World.Current.Quitting += CancelAllMatchmakingTicketOnQuit;
+    }
 
     protected override void OnEnable() => ListenToMatch();
 

@@ -73,19 +73,16 @@ public sealed partial class GamePartyClient : Component
     public void EnableCheckPartyInvite(bool isEnable) => invitationHandler.Enabled = isEnable;
 
     /// <summary>Stores the team's network, so that a player who comes back to the match can talk again.</summary>
-    public void SaveNetworkId(string roomId)
-    {
+    public void SaveNetworkId(string roomId) =>
         EncryptedPlayerPrefs.SetString(LastPartyKey, BackendJson.Write(new LastPartyData(roomId, currentNetworkId)));
-        EncryptedPlayerPrefs.Save();
-    }
 
     public void RejoinNetwork(string roomId)
     {
-        if (!EncryptedPlayerPrefs.HasKey(LastPartyKey) || EncryptedPlayerPrefs.GetString(LastPartyKey) is not [_, ..] json)
-            return;
-
-        if (BackendJson.Read<LastPartyData>(json) is var last && last.RoomId == roomId)
+        if (StoredJson.Read<LastPartyData>(EncryptedPlayerPrefs.GetString(LastPartyKey)) is { } last
+            && last.RoomId == roomId)
+        {
             JoinNetwork(last.NetworkId, showLoading: false);
+        }
     }
 
     public void SaveLobbyParty() => inGameParty.SaveLobbyPartyMember(lobbyParty.partyMemberList);
@@ -112,7 +109,8 @@ public sealed partial class GamePartyClient : Component
     protected override void OnCreate()
     {
         Instance = this;
-        foreach (var companion in (Component[])[voiceChat, lobbyParty, inGameParty, gameEndPartyConnect, invitationHandler])
+        Component[] companions = [voiceChat, lobbyParty, inGameParty, gameEndPartyConnect, invitationHandler];
+        foreach (var companion in companions)
             Object.AddComponent(companion);
 
         Party.NetworkJoined += OnNetworkJoined;
@@ -122,6 +120,8 @@ public sealed partial class GamePartyClient : Component
         Party.DataMessageReceived += OnDataMessageReceived;
         Party.Error += OnError;
     }
+
+    protected override void OnStart() => LoadingManager.Instance.CountersReset += ResetLoading;
 
     private void LeaveNetwork()
     {

@@ -5,7 +5,7 @@ public static class LocalAccount
 {
     public static string Id => Data.accountId;
 
-    public static EntityKey Entity => new(Id);
+    public static EntityKey Entity => GameManager.Instance.Player.playerEntity;
 
     public static ProfileData Profile => Data.profileData;
 

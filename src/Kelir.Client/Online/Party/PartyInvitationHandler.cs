@@ -23,7 +23,7 @@ public sealed class PartyInvitationHandler : Component
 
     public void SendPartyInvite(string accountId)
     {
-        var sentAt = Time.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+        var sentAt = GameManager.Instance.GetCurrentTimeInLong().ToString(CultureInfo.InvariantCulture);
         var invitation = new PartyInviteRecord(
             LocalAccount.Id, Hub.lobbyParty.lobbyNetworkId, sentAt, LocalAccount.Profile, LocalAccount.Level);
 
@@ -56,21 +56,15 @@ public sealed class PartyInvitationHandler : Component
     }
 
     private static void Request<T>(CloudFunction<T, Nothing> function, T argument, Action? onDone = null)
-        where T : notnull
     {
         var queue = BackendManager.instance;
+        var onResult = queue.Completing<Nothing>(function.Name, _ => onDone?.Invoke());
+
+        // An invitation is not worth holding the queue for, so no failure offers a retry.
         queue.RequestBackendCall(
-            () => Services.Backend.Call(
-                function,
-                argument,
-                _ =>
-                {
-                    onDone?.Invoke();
-                    queue.RequestCompleted(function.Name);
-                },
-                error => queue.BackendOperationFailed(error, retry: false)),
+            () => Services.Backend.Call(function, argument, onResult, error => queue.BackendOperationFailed(error, false)),
             isAsync: false,
-            LoadScreenType.Simple,
+            LoadingScreenType.Simple,
             function.Name);
     }
 

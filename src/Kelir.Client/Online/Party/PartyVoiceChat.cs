@@ -19,7 +19,7 @@ public sealed class PartyVoiceChat : Component
     /// <summary>Everybody else is muted for this player.</summary>
     public bool isDeafen { get; private set; }
 
-    private static SettingsData Settings => SettingsManager.Instance.settingsData;
+    private static SettingsData Settings => SettingsManager.Instance.Settings;
 
     public void InitVoiceChatSetting(SettingsData settings)
     {

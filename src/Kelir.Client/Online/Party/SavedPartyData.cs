@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Kelir.Client.Online;
 
 /// <summary>What a player's record carries through a match: the party they queued with, and a party network.</summary>
@@ -11,18 +9,7 @@ public sealed record SavedPartyData
     public string inGamePartyId { get; init; } = "";
 
     /// <summary>Reads a record's party data. Missing or malformed data names no party.</summary>
-    public static SavedPartyData Read(string? json)
-    {
-        try
-        {
-            return string.IsNullOrEmpty(json) ? new() : BackendJson.Read<SavedPartyData>(json);
-        }
-        catch (JsonException error)
-        {
-            Log.Warning($"Unreadable party data: {error.Message}");
-            return new();
-        }
-    }
+    public static SavedPartyData Read(string? json) => StoredJson.Read<SavedPartyData>(json) ?? new();
 
     /// <summary>Tells the other players of the match, in the local player's record.</summary>
     internal void Send(int phaseCode)
