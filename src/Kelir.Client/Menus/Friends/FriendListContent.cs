@@ -9,17 +9,19 @@ public sealed class FriendListContent : Card
     public FriendListContent(PlayerProfile profile)
     {
         var (name, tag) = DisplayNames.Split(profile.DisplayName);
-        var nameText = new Label(Markup.Escape(name) + Markup.Colored(Markup.Escape(tag), Theme.Muted), Theme.Subheading);
+        var nameText = new Label("", Theme.Subheading).WithMarkup();
+        nameText.Text = Markup.Escape(name) + Markup.Colored("#" + tag, Theme.Muted);
+
         var avatar = new FramedAvatar(84);
         avatar.Show(profile.AvatarUrl);
 
         if (profile.Statistics.TryGetValue(Statistics.Level, out var level))
             details.Add(new Label("Lv." + level.ToText(), Theme.Strong).Colored(Theme.BrightGold));
 
-        Add(line = new Row(gap: Theme.Gap) { avatar, new Column(Align.Centre) { nameText.WithMarkup(), details }.Grow() });
+        Add(line = new Row(gap: Theme.Gap) { avatar, new Column(Align.Centre) { nameText, details }.Grow() });
     }
 
-    /// <summary>The friends' rows, each with its state. Those who can be invited come first, the last of them on top.</summary>
+    /// <summary>A row for each friend, with their state. Those who can be invited come first.</summary>
     public static IEnumerable<FriendListContent> OfFriends(Func<string, OnlineStatusEnum, Button?> buttonFor)
     {
         var friends = GameManager.Instance.Player.FriendManager;

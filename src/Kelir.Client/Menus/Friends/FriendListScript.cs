@@ -1,6 +1,6 @@
 namespace Kelir.Client.Menus;
 
-/// <summary>The friends screen: the list, the requests that wait for an answer, and the search for other players.</summary>
+/// <summary>The friends screen: the list, the requests that wait for an answer, and the search.</summary>
 public sealed partial class FriendListScript : UIMenu
 {
     private static PlayerFriendManager Friends => GameManager.Instance.Player.FriendManager;
@@ -35,7 +35,8 @@ public sealed partial class FriendListScript : UIMenu
     /// <summary>Turns a request down, or ends a friendship.</summary>
     private static void RejectFriendRequest(string id) => ChangeFriendship(CloudFunctions.RejectFriendRequest, id);
 
-    private static void ChangeFriendship(CloudFunction<FriendArgument, Nothing> change, string id, Action? onDone = null) =>
+    private static void ChangeFriendship(
+        CloudFunction<FriendArgument, Nothing> change, string id, Action? onDone = null) =>
         BackendManager.instance.Request(change.Name, change, new FriendArgument(id), _ =>
         {
             RefreshFriendList();
@@ -93,7 +94,8 @@ public sealed partial class FriendListScript : UIMenu
         var id = found.Profile.PlayerId;
         var send = new PrimaryButton("Add Friend");
         send.Clicked += () => ChangeFriendship(CloudFunctions.AddFriendRequest, id, () => send.SetActive(false));
-        send.SetActive(Friends.friendList.Concat(Friends.friendRequestedList).All(known => known.Profile.PlayerId != id));
+        var known = Friends.friendList.Concat(Friends.friendRequestedList);
+        send.SetActive(known.All(entry => entry.Profile.PlayerId != id));
 
         searchRows.Clear();
         searchRows.Add(new FriendListContent(found.Profile)

@@ -8,7 +8,8 @@ public sealed class PlayerInfoScript : Column
     private readonly Label playerLevel = new Label("", Theme.Subheading).Colored(Theme.Muted).Centred();
 
     public PlayerInfoScript()
-        : base(gap: Theme.SmallGap) => Add([new Glow { playerAvatar }.At(Anchor.Centre), playerNameAndTag, playerLevel]);
+        : base(gap: Theme.SmallGap) =>
+        Add([new Glow { playerAvatar }.At(Anchor.Centre), playerNameAndTag, playerLevel]);
 
     public void SetDisplay(ProfileData profile, int level)
     {

@@ -2,7 +2,7 @@ using Kelir.Net.Rooms;
 
 namespace Kelir.Client.Menus;
 
-/// <summary>The choice between the public queue and custom rooms, or the way back into a match that still runs.</summary>
+/// <summary>The choice between the public queue and custom rooms, or the way back into a running match.</summary>
 public sealed partial class UIGameModeSelection : UIMenu
 {
     /// <summary>Seconds for which a chosen card is lit before its screen opens.</summary>
@@ -22,7 +22,7 @@ public sealed partial class UIGameModeSelection : UIMenu
         onlineCard.IsSelected = customCard.IsSelected = false;
     }
 
-    /// <summary>Whether the player's last room is still there, in which case rejoining is all that is offered.</summary>
+    /// <summary>Whether the player's last room is still there, in which case only rejoining is offered.</summary>
     public bool CheckIfRejoin()
     {
         var canRejoin = ListedLastRoom is not null;

@@ -19,11 +19,15 @@ public sealed partial class UIInvitation
             new Widget { inviterScript, previousButton.At(Anchor.Left), nextButton.At(Anchor.Right) },
             new Paragraph("invites you to their party.").Centred(),
         };
-        invitePanel.Buttons.Add([new Button("Reject", RejectPartyInvite), new PrimaryButton("Accept", AcceptPartyInvite)]);
+        invitePanel.Buttons.Add(new Button("Reject", RejectPartyInvite));
+        invitePanel.Buttons.Add(new PrimaryButton("Accept", AcceptPartyInvite));
 
         var inviteNotifButton = new Tile(OpenInvitePanel)
         {
-            new Row(gap: Theme.Gap) { new Icon(Glyphs.Friends, 44), new Label("Invitation", Theme.Subheading), inviteCountText },
+            new Row(gap: Theme.Gap)
+            {
+                new Icon(Glyphs.Friends, 44), new Label("Invitation", Theme.Subheading), inviteCountText,
+            },
         }.Padded(28, 12);
         inviteNotifButton.Accent = Theme.Gold;
 

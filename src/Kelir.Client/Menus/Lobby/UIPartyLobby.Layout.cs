@@ -35,7 +35,8 @@ public sealed partial class UIPartyLobby
             new IconButton("Minimise", Glyphs.Minus, Minimize),
         ]);
 
-        friendInvitePartyLobbyScreen = new Dialog("Invite a Friend", CloseFriendInvite, width: 900) { friendRows.Tall(480) };
+        friendInvitePartyLobbyScreen = new Dialog("Invite a Friend", CloseFriendInvite, width: 900);
+        friendInvitePartyLobbyScreen.Add(friendRows.Tall(480));
         friendInvitePartyLobbyScreen.Buttons.Add(new Button("Refresh", RefreshFriendList) { Icon = Glyphs.Refresh });
 
         return new Widget { partyDisplay, friendInvitePartyLobbyScreen.Hidden() };
@@ -45,8 +46,8 @@ public sealed partial class UIPartyLobby
     {
         findMatchBtns = new Row(Align.Centre, Theme.LargeGap)
         {
-            new Button("Practice Queue", () => Matchmaking.OnClickedFindMatch(Matchmaking.TestingMode)).Wide(280),
-            new Glow { new PrimaryButton("Find Match", () => Matchmaking.OnClickedFindMatch(Matchmaking.CasualMode)).Large() }
+            new Button("Test Queue", () => OnClickedFindMatch(Matchmaking.TestingMode)).Wide(280),
+            new Glow { new PrimaryButton("Find Match", () => OnClickedFindMatch(Matchmaking.CasualMode)).Large() }
                 .At(Anchor.Centre),
 
             // There is no ranked queue yet.

@@ -95,16 +95,23 @@ public sealed partial class UIPartyLobby : UIMenu
         partyMembers.Count > 1 && !Matchmaking.IsPartyLeader && !Matchmaking.isFindingMatch
         && !Matchmaking.IsBannedFromMatchmaking);
 
-    private static void Promote(PartyMember member) => Party.lobbyParty.SendPromotePartyLeader(member.memberEntityKey.Id);
+    private static void OnClickedFindMatch(string mode) => Matchmaking.OnClickedFindMatch(mode);
+
+    private static void Promote(PartyMember member) =>
+        Party.lobbyParty.SendPromotePartyLeader(member.memberEntityKey.Id);
 
     private static void RefreshFriendList() => GameManager.Instance.Player.FriendManager.ForceUpdateFriendList();
 
-    private static Button? InviteButtonFor(string friendId, OnlineStatusEnum status) => status == OnlineStatusEnum.Online
-        ? new PrimaryButton("Send Invite", () => Party.invitationHandler.SendPartyInvite(friendId))
+    private static Button? InviteButtonFor(string friendId, OnlineStatusEnum status)
+    {
+        if (status != OnlineStatusEnum.Online)
+            return null;
+
+        return new PrimaryButton("Send Invite", () => Party.invitationHandler.SendPartyInvite(friendId))
         {
             Interactable = !Party.lobbyParty.Includes(friendId),
-        }
-        : null;
+        };
+    }
 
     private void OpenFriendInvite()
     {

@@ -10,8 +10,9 @@ public sealed class UIVoiceChat : Row
     public UIVoiceChat(float buttonSize = 72)
         : base(gap: Theme.SmallGap)
     {
-        Add(muteButton = new IconButton("Mute", Glyphs.MicrophoneOff, () => Toggle(Voice.ToggleMuteVoiceChat), buttonSize));
-        Add(deafenButton = new IconButton("Deafen", Glyphs.Speaker, () => Toggle(Voice.ToggleDeafenVoiceChat), buttonSize));
+        muteButton = new IconButton("Mute", Glyphs.Microphone, () => Toggle(Voice.ToggleMuteVoiceChat), buttonSize);
+        deafenButton = new IconButton("Deafen", Glyphs.Speaker, () => Toggle(Voice.ToggleDeafenVoiceChat), buttonSize);
+        Add([muteButton, deafenButton]);
         AddComponent(new Binding(this));
     }
 

@@ -30,7 +30,7 @@ public sealed class MatchLineUp
         return lineUp.FilledWithBots(new PropertyTable());
     }
 
-    /// <summary>The line-up of a party's room with bots, whose players have each published their record there.</summary>
+    /// <summary>The line-up of a party's room with bots, whose players have each published their record.</summary>
     public static MatchLineUp Of(PropertyTable roomProperties, int playerCount)
     {
         var lineUp = new MatchLineUp();

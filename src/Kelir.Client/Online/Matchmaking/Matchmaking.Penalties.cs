@@ -26,7 +26,7 @@ public sealed partial class Matchmaking
             GameManager.Instance.Player.GetViolationReportNotification(false);
 
         StopPenaltyCountdown();
-        var seconds = penalties.Values.Select(penalty => (int)Math.Round(penalty.banRemainingTime)).DefaultIfEmpty().Max();
+        var seconds = (int)Math.Round(penalties.Values.Max(penalty => (double?)penalty.banRemainingTime) ?? 0);
         if (seconds >= 1 && IsActiveAndEnabled)
         {
             Lobby.SetActiveFindMatchBtns(false);

@@ -91,11 +91,13 @@ public sealed partial class Matchmaking
         lineUp = MatchLineUp.Of(match);
         secondsLeftToStart = SecondsToStart;
 
+        var team = self.TeamId == MatchMember.BlueTeam ? 0 : 1;
         RoomManager.Instance.ClearPropertiesAndSetDisplayName(LocalAccount.Profile.displayName);
-        rooms.SetPlayerProperties(new PropertyTable { [PlayerProps.Team] = self.TeamId == MatchMember.BlueTeam ? 0 : 1 });
+        rooms.SetPlayerProperties(new PropertyTable { [PlayerProps.Team] = team });
 
         GameManager.Instance.isPublicMatchmaking = true;
-        rooms.JoinOrCreateRoom(match.MatchId + FoundMatch.RoomSuffix, new RoomOptions { MaxPlayers = match.Members.Count });
+        rooms.JoinOrCreateRoom(
+            match.MatchId + FoundMatch.RoomSuffix, new RoomOptions { MaxPlayers = match.Members.Count });
     }
 
     private void OnReadyCheckSystemInitialized(EventReadyCheckSystemInitialized _, GameSession<Frame> game)

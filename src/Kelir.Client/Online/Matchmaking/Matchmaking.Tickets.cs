@@ -48,7 +48,7 @@ public sealed partial class Matchmaking
     private static void ShowFailure(BackendError error, Action? onRetry = null)
     {
         LogFailure(error);
-        var message = error.Code == BackendErrorCode.ServiceUnavailable ? "Request to server has failed" : error.Message;
+        var message = error.IsTransportFailure ? "Request to server has failed" : error.Message;
         ModalManager.Instance.ErrorOneButton(message, ModalManager.Instance.CloseModal, onRetry, onRetry is not null);
     }
 
@@ -128,7 +128,7 @@ public sealed partial class Matchmaking
         });
     }
 
-    /// <summary>A found match is never left by choice: the cancel only stops the search that follows an abort.</summary>
+    /// <summary>A found match is never left by choice: this only stops the search that follows an abort.</summary>
     private IEnumerator<Wait> OnMatchFoundClickCancel()
     {
         isCancelingFindMatch = true;

@@ -60,12 +60,14 @@ public sealed class PartyInvitationHandler : Component
         var queue = BackendManager.instance;
         var onResult = queue.Completing<Nothing>(function.Name, _ => onDone?.Invoke());
 
-        // An invitation is not worth holding the queue for, so no failure offers a retry.
         queue.RequestBackendCall(
-            () => Services.Backend.Call(function, argument, onResult, error => queue.BackendOperationFailed(error, false)),
+            () => Services.Backend.Call(function, argument, onResult, OnError),
             isAsync: false,
             LoadingScreenType.Simple,
             function.Name);
+
+        // An invitation is not worth holding the queue for, so no failure offers a retry.
+        void OnError(BackendError error) => queue.BackendOperationFailed(error, retry: false);
     }
 
     private static void InformUnableToJoin() =>

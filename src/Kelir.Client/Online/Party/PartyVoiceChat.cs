@@ -19,7 +19,7 @@ public sealed class PartyVoiceChat : Component
     /// <summary>Everybody else is muted for this player.</summary>
     public bool isDeafen { get; private set; }
 
-    private static SettingsData Settings => SettingsManager.Instance.Settings;
+    private static SettingsData Settings => SettingsData.Instance;
 
     public void InitVoiceChatSetting(SettingsData settings)
     {
