@@ -46,7 +46,7 @@ public abstract class ShieldBuff : BuffSpec
     }
 
     /// <summary>Tops the buff's shield up to at most a limit; a buff without one gets it and starts.</summary>
-    protected void AddShield(Frame frame, Buff buff, FP addedAmount, FP maxShield)
+    public void AddShield(Frame frame, Buff buff, FP addedAmount, FP maxShield)
     {
         var place = FindShield(buff);
         if (place < 0)

@@ -28,6 +28,10 @@ public static class CharacterActions
     public static void ResetBody(this Character character, FP mass) =>
         character.DynamicBody.InitDynamic(character.CharacterSpec.ShapeConfig, mass);
 
+    /// <summary>Neither dead nor in the middle of a dash.</summary>
+    public static bool IsOnItsFeet(this Character character) =>
+        character.DynamicBody.Enabled && character.DynamicBody.Layer == Layers.BodyOf(character.Team);
+
     public static void ReturnToTeamLayer(this Character character) =>
         character.DynamicBody.Layer = Layers.BodyOf(character.Team) ?? character.DynamicBody.Layer;
 
@@ -54,6 +58,13 @@ public static class CharacterActions
         character.SkillCooldowns[skillIndex] = cooldown;
         if (cooldown > 0)
             character.Frame.Events.CharacterSkillGoesOnCooldown(character, (byte)(skillIndex + 1));
+    }
+
+    /// <summary>Tells the view that a button shows its ordinary skill again.</summary>
+    public static void RestoreButton(this Character character, int skillIndex)
+    {
+        if (character.CharacterSpec.Skills.ElementAtOrDefault(skillIndex) is { } skill)
+            character.Frame.Events.CharacterSkillAlter(character, skill.charSkillId, skill, Duration: -1);
     }
 
     public static void SetUltiCharge(this Character character, FP charge)

@@ -9,7 +9,8 @@ public sealed partial class CharacterSystem : SystemBase
     private const int BodyClearedAt = -5;
     private const int BodyGone = -10;
 
-    private static readonly FPVector2 ParkingPlace = new(-999, -999);
+    /// <summary>Where dead dummies and clones wait, far off the map.</summary>
+    public static readonly FPVector2 ParkingPlace = new(-999, -999);
 
     public override void Update(Frame frame)
     {

@@ -3,7 +3,9 @@ namespace Kelir.Simulation.Combat;
 // What a skill can do to the world: hit, damage, heal, buff, summon and shoot.
 public abstract partial class SkillSpec
 {
-    private const string CharmGuid = "dursilawati_charmkiss_buffcharm";
+    /// <summary>The buff that makes its carrier fight for the other side.</summary>
+    public const string CharmGuid = "dursilawati_charmkiss_buffcharm";
+
     private const int MostClones = 2;
 
     public static bool IsCharmed(Character character) => character.GetAfflictedBuff(CharmGuid) is not null;
@@ -65,12 +67,18 @@ public abstract partial class SkillSpec
             if (owner.Stored<Character>(FlexKey.OfClone(number)) is not { DynamicBody.Enabled: true } clone)
                 continue;
 
-            frame.Events.CharacterCloneTeleported(clone, clone.Position);
             clone.InterruptSkill();
-            clone.Transform2D = owner.Transform2D;
-            frame.Events.CharacterCloneTeleported(clone, clone.Position);
-            clone.RemoveFlexData(FlexKey.Target);
+            TeleportClone(frame, clone, owner);
         }
+    }
+
+    /// <summary>Puts a clone where its owner stands, and makes it forget its target.</summary>
+    public static void TeleportClone(Frame frame, Character clone, Character owner)
+    {
+        frame.Events.CharacterCloneTeleported(clone, clone.Position);
+        clone.Transform2D = owner.Transform2D;
+        frame.Events.CharacterCloneTeleported(clone, clone.Position);
+        clone.RemoveFlexData(FlexKey.Target);
     }
 
     /// <summary>The way in for every hit of this skill. The target's buffs may negate it first.</summary>

@@ -5,7 +5,9 @@ namespace Kelir.Simulation.Combat;
 /// </summary>
 public abstract class TriggerSummonable : SummonableSpec
 {
-    private const int Off = -1;
+    /// <summary>The hit id that sends no hit.</summary>
+    public const int Off = -1;
+
     private const int SecondsBetweenPulses = 1;
 
     /// <summary>The hit id that the skill is given; -1 for no hit.</summary>
@@ -16,6 +18,8 @@ public abstract class TriggerSummonable : SummonableSpec
 
     /// <inheritdoc cref="EnterHitId"/>
     public int ExitHitId { get; init; } = Off;
+
+    public bool HasHitIds(int enter, int stay, int exit) => (EnterHitId, StayHitId, ExitHitId) == (enter, stay, exit);
 
     public override void Summoned(Frame frame, Summonable summon)
     {

@@ -15,6 +15,17 @@ public struct EntityList<T> : IEnumerable<T>
 
     public void Add(T entity) => items[Count++] = entity;
 
+    public readonly bool Contains(T entity)
+    {
+        foreach (var item in items[..Count])
+        {
+            if (item == entity)
+                return true;
+        }
+
+        return false;
+    }
+
     public readonly Enumerator GetEnumerator() => new(this);
 
     readonly IEnumerator<T> IEnumerable<T>.GetEnumerator() => ToList().GetEnumerator();

@@ -13,6 +13,9 @@ public static partial class GameplayUtilities
 
     public static FPVector2 GetForwardVector(FP rotation) => FPVector2.FromAngle(rotation + FP.FromFloat(1.57f));
 
+    /// <summary>The forward vector of a facing that is given in degrees.</summary>
+    public static FPVector2 GetDirection(FP degrees) => GetForwardVector(GetRadianRotation(degrees));
+
     public static FPVector2 GetPointInFront(this PlacedEntity entity, FP range) =>
         entity.Position + entity.Forward * range;
 

@@ -16,15 +16,11 @@ public sealed class GatotShockWave : ProjectileSpec
     {
         base.ProjectileHit(frame, projectile, hit);
 
-        if (frame.GetEntity(hit.EntityHit) is not Character target || !IsOnItsFeet(target))
+        if (frame.GetEntity(hit.EntityHit) is not Character target || !target.IsOnItsFeet())
             return;
 
         // Even those who have made themselves immovable are thrown.
         target.ResetBody(mass: 1);
         Knockback(target, (target.Position - projectile.StartPosition).Normalized, KnockbackStrength);
     }
-
-    /// <summary>Neither dead nor in the middle of a dash.</summary>
-    private static bool IsOnItsFeet(Character character) =>
-        character.DynamicBody.Enabled && character.DynamicBody.Layer == Layers.BodyOf(character.Team);
 }

@@ -17,6 +17,9 @@ public partial struct Damage
     public FP Value;
     public DamageTypeEnum DamageType;
     public SkillSpec? DamagingSkill;
+
+    /// <summary>Whether it is true damage, at once or over time.</summary>
+    public readonly bool IsTrue => DamageType is DamageTypeEnum.TrueDamage or DamageTypeEnum.TrueOvertime;
 }
 
 /// <summary>How damage is treated on its way.</summary>

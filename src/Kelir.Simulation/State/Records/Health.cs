@@ -20,6 +20,9 @@ public partial struct Health
     public readonly FP Missing => MaxHealth - CurrentHealth;
 
     public readonly bool IsFull => CurrentHealth >= MaxHealth;
+
+    /// <summary>The share of the maximum that is left.</summary>
+    public readonly FP Fraction => MaxHealth > 0 ? CurrentHealth / MaxHealth : FP.Zero;
 }
 
 /// <summary>What is left of the shield that one buff grants.</summary>
