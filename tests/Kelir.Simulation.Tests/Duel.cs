@@ -189,6 +189,8 @@ public sealed class Duel
         Assert.Equal(FP.One, hero.Stats.MoveSpeedModifier);
     }
 
+    public static bool Carries(Character character, string buff) => character.GetAfflictedBuff(buff) is not null;
+
     public static void AssertNear(FPVector2 expected, FPVector2 actual, double within = 0.1) =>
         Assert.True(FPVector2.Distance(expected, actual).AsDouble <= within, $"{actual} is not near {expected}");
 

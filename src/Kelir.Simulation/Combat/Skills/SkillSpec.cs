@@ -1,3 +1,5 @@
+using Kelir.Lockstep.Session;
+
 namespace Kelir.Simulation.Combat;
 
 /// <summary>
@@ -218,6 +220,11 @@ public abstract partial class SkillSpec : AssetObject
     protected virtual void _skillHit(Frame frame, SkillHitParams hit, ushort hitId)
     {
     }
+
+    /// <summary>Whether the animation goes on for at least so many seconds after its last action frame.</summary>
+    protected bool Outlasts(FP seconds) =>
+        (animationFrameCount - actionFrames.LastOrDefault()) * simulationUpdateFrameScaler
+        >= seconds * SessionConfig.TickRate;
 
     private static bool HasReached(Character character, ushort animationFrame) =>
         character.AnimationState.FramesElapsed >= TicksTo(character, animationFrame);

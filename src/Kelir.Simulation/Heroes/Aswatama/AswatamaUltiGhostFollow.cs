@@ -1,6 +1,6 @@
 namespace Kelir.Simulation.Heroes.Aswatama;
 
-/// <summary>A ghost that has left its orbit to chase an enemy. However the chase ends, another takes its place.</summary>
+/// <summary>A ghost that has left its orbit to chase an enemy. Afterwards another takes its place.</summary>
 public sealed class AswatamaUltiGhostFollow : LivingSummonable
 {
     private static readonly FP CatchDistance = FP.Half;

@@ -35,10 +35,11 @@ public sealed class BimaUltimate : WindUpSkill
     {
         SummonObject(frame, character, SummonedRune, target, RuneDuration);
 
+        var radius = SummonedRune.AreaConfig.area.CircleRadius;
         for (var i = 0; i < WallPieces; i++)
         {
             var rotation = (i % 2 == 1 ? i : -i) * EighthOfATurn;
-            var place = target + GameplayUtilities.GetForwardVector(rotation) * SummonedRune.AreaConfig.area.CircleRadius;
+            var place = target + GameplayUtilities.GetForwardVector(rotation) * radius;
             if (SummonObject(frame, character, InvisibleWallPart, place, RuneDuration) is not { } piece)
                 return;
 

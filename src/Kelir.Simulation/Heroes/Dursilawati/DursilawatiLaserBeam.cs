@@ -32,7 +32,7 @@ public sealed class DursilawatiLaserBeam : SkillSpec
         base.Validate(checks);
         checks.Require(actionFrames.Length == 1, "its one action frame lights the beam");
         checks.Require(laserAreaOfEffect.area.Type == ShapeType.Box, "the beam must be a box");
-        checks.Require(animationFrameCount >= skillDuration * 60, "the animation must outlast the beam");
+        checks.Require(Outlasts(skillDuration), "the animation must outlast the beam");
         checks.Require(
             isRecastableDuringSkill && isCastableWhileMoving && skillActiveMarkerBuff.isUltimate,
             "to be steered it must be recastable, castable on the move, and marked as an ultimate");

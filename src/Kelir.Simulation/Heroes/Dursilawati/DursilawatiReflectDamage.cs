@@ -36,7 +36,8 @@ public sealed class DursilawatiReflectDamage : BuffSpec
         var threat = attacker.Position - carrier.Position;
         for (var number = 0; number < MostGuards; number++)
         {
-            if (carrier.Stored<Projectile>(FlexKey.Numbered(ProjSentinel.Guid, number)) is { hitId: >= 10 and < 20 } guard
+            var guard = carrier.Stored<Projectile>(FlexKey.Numbered(ProjSentinel.Guid, number));
+            if (guard is { hitId: >= 10 and < 20 }
                 && FPVector2.Degrees(guard.Position - carrier.Position, threat) <= DegreeAngleCover / 2)
             {
                 return true;

@@ -19,7 +19,8 @@ public sealed class DursilawatiSentinelOrbSummon : TriggerSummonable
 
     public override void SummonableUpdate(Frame frame, Summonable summon)
     {
-        if (frame.GetCharacter(summon.Owner) is not { } owner || owner.Stored<Summonable>(orbBasePlace) is not { } centre)
+        var owner = frame.GetCharacter(summon.Owner);
+        if (owner?.Stored<Summonable>(orbBasePlace) is not { } centre)
         {
             summon.End();
             return;

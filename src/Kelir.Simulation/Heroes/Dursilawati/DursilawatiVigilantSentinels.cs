@@ -42,13 +42,19 @@ public sealed class DursilawatiVigilantSentinels : WindUpSkill
 
         character.Store(OrbBasePlace, centre);
         for (byte number = 0; number < OrbCount; number++)
-            SummonObject(frame, character, Orb, OrbBasePlace.PlaceOf(centre, number), SummonDuration)?.SummonId = number;
+        {
+            var place = OrbBasePlace.PlaceOf(centre, number);
+            SummonObject(frame, character, Orb, place, SummonDuration)?.SummonId = number;
+        }
     }
 
     protected override void _skillHit(Frame frame, SkillHitParams hit, ushort hitId)
     {
-        if (frame.GetEntity(hit.EntityHit) is not Character other || frame.GetCharacter(hit.SourceOwner) is not { } owner)
+        if (frame.GetEntity(hit.EntityHit) is not Character other
+            || frame.GetCharacter(hit.SourceOwner) is not { } owner)
+        {
             return;
+        }
 
         var number = hitId % HitIdsOfAKind;
         var kind = hitId - number;
@@ -61,8 +67,21 @@ public sealed class DursilawatiVigilantSentinels : WindUpSkill
         }
         else
         {
-            RemoveBuff(frame, other, buff);
             owner.RemoveFlexData(Orb.TetherKey(number));
+            if (!IsTethered(owner, other))
+                RemoveBuff(frame, other, buff);
         }
+    }
+
+    /// <summary>Several orbs may hold one character, who keeps the buff until the last lets go.</summary>
+    private bool IsTethered(Character owner, Character other)
+    {
+        for (var number = 0; number < OrbCount; number++)
+        {
+            if (owner.Stored<Character>(Orb.TetherKey(number)) == other)
+                return true;
+        }
+
+        return false;
     }
 }

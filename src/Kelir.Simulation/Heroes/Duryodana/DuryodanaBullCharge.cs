@@ -1,7 +1,7 @@
 namespace Kelir.Simulation.Heroes.Duryodana;
 
 /// <summary>
-/// Duryodana rides an unseen shot forward, pins the first enemy in front of him, and rams them into whatever comes next.
+/// Duryodana rides an unseen shot forward, pins the first enemy in front of him, and rams them into what comes next.
 /// </summary>
 public sealed class DuryodanaBullCharge : SkillSpec
 {
@@ -111,7 +111,10 @@ public sealed class DuryodanaBullCharge : SkillSpec
             return;
         }
 
-        if (!victim.IsAlive || IsPushing(duryodana) || CreatePushDummyProjectile(frame, duryodana, victim) is not { } push)
+        if (!victim.IsAlive || IsPushing(duryodana))
+            return;
+
+        if (CreatePushDummyProjectile(frame, duryodana, victim) is not { } push)
             return;
 
         // From here on it is the pinned body that meets things.

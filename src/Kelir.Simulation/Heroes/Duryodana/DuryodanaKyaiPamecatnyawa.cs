@@ -1,6 +1,6 @@
 namespace Kelir.Simulation.Heroes.Duryodana;
 
-/// <summary>Duryodana's ultimate: it chains every enemy in a circle to its centre, the more of them the shorter.</summary>
+/// <summary>Duryodana's ultimate: it chains the enemies in a circle, the more of them the more briefly.</summary>
 public sealed class DuryodanaKyaiPamecatnyawa : WindUpSkill
 {
     /// <summary>The hit id of a release. That of a binding is the number of those caught.</summary>

@@ -67,7 +67,7 @@ public sealed class NakulaBlinkStrike : MovingSkill
     protected override void _skillHit(Frame frame, SkillHitParams hit, ushort hitId) =>
         DealDamage(frame, hit, NakulaBond.WasSadewiNear(hitId) ? DamageWSadewi : Damage);
 
-    /// <summary>Whether the victim is near, and the first solid thing on the way. Zones and shots are no obstacle.</summary>
+    /// <summary>Whether the victim is near, and the first solid thing on the way. Zones are no obstacle.</summary>
     private static bool CanReach(Frame frame, Character nakula, Character victim)
     {
         if (FPVector2.Distance(nakula.Position, victim.Position) > Reach)

@@ -1,6 +1,6 @@
 namespace Kelir.Simulation.Heroes.Nakula;
 
-/// <summary>A clone, which keeps near Nakula and attacks the weakest enemy around him. Dead, it is parked for reuse.</summary>
+/// <summary>A clone, which attacks the weakest enemy around Nakula. Dead, it is parked for reuse.</summary>
 public sealed class NakulaCloneSpec : CharacterSpec
 {
     /// <summary>On a clone, as X: which of the two it is.</summary>

@@ -60,7 +60,8 @@ public sealed class NakulaCloningUlti : SkillSpec
 
         base.SkillExecute(frame, character, executionId);
 
-        var (count, life) = NakulaBond.IsSadewiNear(character, SadewiRadar) ? (2, CloneOneThirdBuff) : (1, CloneHalfBuff);
+        var isSadewiNear = NakulaBond.IsSadewiNear(character, SadewiRadar);
+        var (count, life) = isSadewiNear ? (2, CloneOneThirdBuff) : (1, CloneHalfBuff);
         for (var number = 0; number < count; number++)
             ApplyBuff(frame, createCharacter(frame, character, number), character, life, CloneDuration);
 

@@ -53,7 +53,8 @@ public sealed class NakulaDashShot : MovingSkill
 
         if (executionId == Throw)
         {
-            var dagger = CreateSkillProjectile(frame, character, DaggerSpec, character.GetPointInFront(1), maxCastingRange);
+            var ahead = character.GetPointInFront(1);
+            var dagger = CreateSkillProjectile(frame, character, DaggerSpec, ahead, maxCastingRange);
             dagger?.hitId = NakulaBond.HitId(character, SadewiRadar);
         }
         else if (executionId == Landing)

@@ -1,6 +1,6 @@
 namespace Kelir.Simulation.Heroes.Nakula;
 
-/// <summary>The root of the vine trap. If it offered Nakula a strike, its end starts his second skill's cooldown.</summary>
+/// <summary>The root of the vine trap. If it offered Nakula a strike, its end starts the trap's cooldown.</summary>
 public sealed class NakulaRootTrapBuff : BuffSpec
 {
     private const int SkillIndex = 1;

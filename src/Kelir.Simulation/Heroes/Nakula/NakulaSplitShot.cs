@@ -91,7 +91,10 @@ public sealed class NakulaSplitShot : WindUpSkill
         Throw(facing - half, place: 2);
 
         if (NakulaBond.IsSadewiNear(character, SadewiRadar))
-            CreateSkillProjectile(frame, character, thirdDaggerProjectile, target, maxRange)?.hitId = (byte)(LastLink + 3);
+        {
+            var third = CreateSkillProjectile(frame, character, thirdDaggerProjectile, target, maxRange);
+            third?.hitId = (byte)(2 * repetitionCount + 1);
+        }
 
         void Throw(FP degrees, byte place)
         {

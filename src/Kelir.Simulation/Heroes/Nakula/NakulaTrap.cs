@@ -42,7 +42,7 @@ public sealed class NakulaTrap : SkillSpec
         base.Validate(checks);
         checks.Require(actionFrames.Length == 1, "it throws at every action frame, so it takes one");
         checks.Require(
-            (animationFrameCount - actionFrames.LastOrDefault()) * ProjectileSpec.ProjectileSpeed > maxCastingRange * 60,
+            ProjectileSpec.ProjectileSpeed > 0 && Outlasts(maxCastingRange / ProjectileSpec.ProjectileSpeed),
             "the animation must outlast the flight, or the trap lands at another skill's point");
         checks.Require(
             TrapSpec.Lifetime == TrapDuration && TrapSpec.ArmingDelay == ArmingDelay,

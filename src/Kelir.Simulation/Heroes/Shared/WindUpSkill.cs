@@ -1,5 +1,3 @@
-using Kelir.Lockstep.Session;
-
 namespace Kelir.Simulation.Heroes;
 
 /// <summary>A skill with two action frames: the first only shows the wind-up, and the second strikes.</summary>
@@ -19,10 +17,6 @@ public abstract class WindUpSkill : SkillSpec
         if (executionId == Strike)
             OnStrike(frame, character, character.AnimationState.TargetPosition);
     }
-
-    /// <summary>Whether the animation goes on for at least so many seconds after the strike.</summary>
-    protected bool Outlasts(FP seconds) =>
-        (animationFrameCount - actionFrames.LastOrDefault()) * simulationUpdateFrameScaler >= seconds * SessionConfig.TickRate;
 
     protected abstract void OnStrike(Frame frame, Character character, FPVector2 target);
 }
