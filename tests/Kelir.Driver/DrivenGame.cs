@@ -24,7 +24,7 @@ internal sealed class DrivenGame : IDisposable
         if (options.Gallery)
             Application.World.OpenScene("Gallery", scene => scene.Add(new Gallery()));
         else
-            booted = GameBoot.Start(Application, options);
+            booted = new GameBoot(Application, options);
     }
 
     public Application Application { get; }

@@ -4,7 +4,7 @@ namespace Kelir.Driver;
 
 /// <summary>What the command line asks for.</summary>
 internal sealed record DriverOptions(
-    bool Headless, int Width, int Height, FastClock Clock, Uri? Server, string DataFolder, bool Gallery)
+    bool Headless, int Width, int Height, FastClock Clock, Uri? Server, string DataFolder, bool Gallery, bool Release, bool Guest)
 {
     public static int Parse(string[] args, Func<DriverOptions, int> run)
     {
@@ -23,13 +23,18 @@ internal sealed record DriverOptions(
         var server = new Option<string>("--server") { Description = "The URL of a shared server to play on." };
         var data = new Option<string>("--data") { Description = "The client's folder; by default a temporary one." };
         var gallery = new Option<bool>("--gallery") { Description = "Show the theme's widgets instead of the game." };
+        var release = new Option<bool>("--release") { Description = "Check the version and download the content." };
+        var guest = new Option<bool>("--guest") { Description = "Play without an account." };
 
         Require(speed, value => value > 0, "above zero");
         Require(width, value => value > 0, "above zero");
         Require(height, value => value > 0, "above zero");
         Require(server, url => Uri.IsWellFormedUriString(url, UriKind.Absolute), "a URL");
 
-        var root = new RootCommand(CommandLoop.Help) { headless, width, height, speed, epoch, server, data, gallery };
+        var root = new RootCommand(CommandLoop.Help)
+        {
+            headless, width, height, speed, epoch, server, data, gallery, release, guest,
+        };
         root.SetAction(result =>
         {
             var scratch = Directory.CreateTempSubdirectory("kelir-driver-");
@@ -42,7 +47,9 @@ internal sealed record DriverOptions(
                     new FastClock(result.GetValue(speed), result.GetValue(epoch)),
                     result.GetValue(server) is { } url ? new Uri(url) : null,
                     result.GetValue(data) ?? scratch.FullName,
-                    result.GetValue(gallery)));
+                    result.GetValue(gallery),
+                    result.GetValue(release),
+                    result.GetValue(guest)));
             }
             finally
             {

@@ -1,15 +1,32 @@
+using Kelir.Client;
+using Kelir.Client.Core;
+using Kelir.Desktop;
+using Kelir.Engine.Audio;
 using Kelir.Engine.Hosting;
 
 namespace Kelir.Driver;
 
-/// <summary>The one place where the driver starts what it drives.</summary>
-internal static class GameBoot
+/// <summary>Starts the game as the desktop program does, but in silence and on the driver's clock.</summary>
+internal sealed class GameBoot : IDisposable
 {
-    /// <summary>Starts the game in the application's world.</summary>
-    /// <returns>Whatever must be disposed after the world has ended, such as the game's own server.</returns>
-    public static IDisposable? Start(Application application, DriverOptions options)
+    private readonly AudioEngine audio = new();
+    private readonly GameServer server;
+    private readonly KelirGame game;
+
+    public GameBoot(Application application, DriverOptions options)
     {
-        application.World.OpenScene("Gallery", scene => scene.Add(new Gallery()));
-        return null;
+        server = new GameServer(options.Server, options.DataFolder, options.Clock);
+        game = new KelirGame(application, new GameOptions(options.DataFolder, server.Address)
+        {
+            IsDebugBuild = !options.Release,
+            UseBackend = !options.Guest,
+        });
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        audio.Dispose();
+        server.Dispose();
     }
 }

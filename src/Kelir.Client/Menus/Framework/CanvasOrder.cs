@@ -12,5 +12,6 @@ public static class CanvasOrder
 
     /// <summary>Above the overlays, because a failed call keeps its overlay up until its dialog is answered.</summary>
     public const int Modals = 1000;
+    public const int Splash = 1500;
     public const int Developer = 2000;
 }

@@ -12,8 +12,15 @@ public sealed partial class UIConnect : UIMenu
             return;
         }
 
-        Services.Rooms.LocalPlayer.NickName = name;
-        GameManager.Instance.Player.playerData = new PlayerData { accountId = name };
-        uiManager.SwitchScreen(this, uiManager.connectingUI);
+        if (BackendManager.instance.IsBusy)
+            return;
+
+        BackendManager.instance.Request(nameof(OnConnectClicked), BackendApi.LoginAsGuest, guest =>
+        {
+            var player = GameManager.Instance.Player;
+            player.playerEntity = guest.Entity;
+            player.playerData = new PlayerData { accountId = name, profileData = { displayName = name } };
+            uiManager.SwitchScreen(this, uiManager.resourceLoaderUI);
+        });
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Engine.Content;
 
@@ -10,15 +9,10 @@ public sealed class PuppetPicture(string skinId, Action<Puppet>? onShown = null)
 {
     private const int Pixels = 768;
     private const float FramedHeight = 3.9f;
-    private const float CameraDistance = 12;
 
-    /// <summary>Each picture has a stand of its own, far enough from the next that no camera sees two.</summary>
-    private static int standsTaken;
-
-    private readonly Vector3 stand = new(1000 + 50 * standsTaken++, -1000, 0);
     private readonly RenderTarget film = new(Pixels, Pixels);
     private AssetHandle<PuppetAsset>? handle;
-    private SceneObject? studio;
+    private PuppetStudio? studio;
 
     protected override void OnActiveChanged()
     {
@@ -40,19 +34,8 @@ public sealed class PuppetPicture(string skinId, Action<Puppet>? onShown = null)
             yield break;
         }
 
-        studio = World.Current.Persistent.AddChild(new SceneObject(skinId) { LocalPosition = stand });
-        var puppet = Puppet.AddTo(studio, loading.Asset);
-        puppet.FollowsHeading = false;
-        onShown?.Invoke(puppet);
-
-        var camera = studio.AddChild(new SceneObject("Camera") { LocalPosition = new(0, FramedHeight / 2 - 0.25f, -CameraDistance) });
-        camera.AddComponent(new Camera
-        {
-            Target = film,
-            Background = Color.Clear,
-            FieldOfView = 2 * float.RadiansToDegrees(MathF.Atan(FramedHeight / 2 / CameraDistance)),
-            Far = 2 * CameraDistance,
-        });
+        studio = World.Current.Persistent.AddChild(new PuppetStudio(loading.Assets[0], film, FramedHeight));
+        onShown?.Invoke(studio.Puppet);
         Sprite = new Sprite(film);
     }
 }

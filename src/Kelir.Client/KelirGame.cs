@@ -1,0 +1,112 @@
+using Kelir.Client.Developer;
+using Kelir.Engine.Audio;
+using Kelir.Engine.Content;
+using Kelir.Engine.Hosting;
+using Kelir.Engine.Storage;
+using Kelir.Net.Party;
+using Kelir.Net.Rooms;
+using Kelir.Net.Transport;
+
+namespace Kelir.Client;
+
+/// <summary>Puts the client together in an application's world.</summary>
+/// <remarks>The thread's <see cref="AudioEngine"/> must exist by then.</remarks>
+public sealed class KelirGame : IDisposable
+{
+    /// <summary>How long the last calls, such as the cancelling of a ticket, may hold up the exit.</summary>
+    private static readonly TimeSpan Farewell = TimeSpan.FromSeconds(1);
+
+    private readonly World world;
+
+    public KelirGame(Application application, GameOptions options)
+    {
+        world = application.World;
+        OpenStorage(options);
+        OpenNetwork(application, options);
+        OpenSound(options);
+        CreateServices(world.Persistent);
+        world.OpenScene("Menu", BuildMenuScene);
+    }
+
+    /// <summary>Ends the world while the connections still work, and then closes them.</summary>
+    public void Dispose()
+    {
+        world.Dispose();
+        Services.Backend.Flush(Farewell);
+        Services.Party.Dispose();
+        Services.Rooms.Dispose();
+        Services.Backend.Dispose();
+        Services.Http.Dispose();
+    }
+
+    private static void OpenStorage(GameOptions options)
+    {
+        Services.Options = options;
+        Services.Preferences = new Preferences(options.DataFolder);
+        EncryptedPlayerPrefs.LoadKeys(options.DataFolder);
+    }
+
+    private static void OpenNetwork(Application application, GameOptions options)
+    {
+        var revision = BuildTypeBasedInfos.GetCloudFunctionRevisionOption();
+        Services.Http = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        Services.Backend = new BackendClient(options.Server) { Revision = revision };
+        Services.Reachability = new ReachabilityProbe(Services.Backend, Time.Provider);
+        Services.Rooms = new RoomClient(() => Admit(access => access.RelayPort), Time.Provider);
+        Services.Party = new PartyClient(() => Admit(access => access.PartyPort), new MixerVoiceDevice(Services.Audio));
+
+        application.NetworkPhase += Services.Reachability.Update;
+        application.NetworkPhase += Services.Backend.Poll;
+        application.NetworkPhase += Services.Rooms.Update;
+        application.NetworkPhase += Services.Party.Update;
+    }
+
+    private static async Task<Admission> Admit(Func<RoomAccess, int> portOf)
+    {
+        var access = await Services.Backend.CallAsync(BackendApi.GetRoomTicket);
+        return new Admission(access.Host, portOf(access), access.Ticket);
+    }
+
+    private static void OpenSound(GameOptions options)
+    {
+        Services.Audio.Library.AddBasePath(Path.Combine(BakedContent.Folder, SoundFolders.BuiltIn));
+        if (options.IsDebugBuild || !options.DownloadAudio)
+            Services.Audio.Library.AddBasePath(Path.Combine(BakedContent.Folder, SoundFolders.Remote));
+
+        Theme.SoundRequested += sound => AudioManager.instance?.PlayButtonEvent(sound != ControlSound.Cancel);
+    }
+
+    /// <summary>Each comes to life as it is added, and so may use those before it.</summary>
+    private static void CreateServices(SceneObject root)
+    {
+        Add<EventManager>();
+        Add<ClientInfoScript>();
+        Add<AudioManager>();
+        Add<SettingsManager>();
+        Add<SpriteDatabase>();
+        Add<HeroDatabase>();
+        Add<CustomAssetLoader>();
+        root.AddChild(LoadingManager.Create());
+        root.AddChild(ModalManager.Create());
+        Add<BackendManager>();
+        Add<GameManager>();
+        Add<TrackerSend>();
+        Add<RoomManager>();
+        Add<CustomRoomCallbacks>();
+        Add<GamePartyClient>();
+
+        EventManager.instance.onKillAnnounced += (title, killed, _) =>
+            AudioManager.instance?.PlayAnnouncerKillSFX(title, !ClientInfoScript.IsBlueTeam(killed.Team));
+
+        void Add<T>()
+            where T : Component, new() => root.AddChild(new SceneObject(typeof(T).Name)).AddComponent(new T());
+    }
+
+    private static void BuildMenuScene(Scene scene)
+    {
+        scene.Add(UIMenuManager.Create()).AddComponent(new MainMenuInitiator());
+        scene.Add(SplashScreenScript.Create());
+        if (BuildTypeBasedInfos.BuildType == BuildTypeEnum.Testing)
+            scene.Add(DeveloperTools.Create());
+    }
+}
