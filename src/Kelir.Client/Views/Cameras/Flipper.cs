@@ -3,13 +3,12 @@ using Kelir.Simulation.State;
 namespace Kelir.Client.Views;
 
 /// <summary>Turns its object about for a player of the red team, whose camera looks from the other end.</summary>
-public sealed class Flipper : Component
+/// <param name="defaultRotation">The heading for everybody else, in degrees.</param>
+public sealed class Flipper(float defaultRotation = 0) : Component
 {
-    private float defaultRotation;
-
     protected override void OnCreate()
     {
-        defaultRotation = Object.Heading;
+        Object.Heading = defaultRotation + Sides.ViewerHeading;
         EventManager.instance.onGameInitiated += CheckPlayerTeamAndFlip;
     }
 

@@ -1,0 +1,63 @@
+using Kelir.Simulation.Events;
+using Kelir.Simulation.State;
+
+namespace Kelir.Client.Views;
+
+/// <summary>The rune that must be broken to be taken. There is one at a time, so it heeds every big-rune event.</summary>
+public sealed class BigRuneView : SimulationView
+{
+    private const float AppearSeconds = 2;
+
+    private readonly RuneCrystal crystal = new(height: 2.9f, shardCount: 5, AppearSeconds);
+    private readonly CharTopHealthbar hpBar = new();
+    private Overhead? overhead;
+
+    protected override void OnStart()
+    {
+        Object.AddComponent(crystal);
+        Object.AddComponent(new GOSoundEventPost(SoundTables.Map)).PostEvent("Big_Rune_Spawned");
+
+        if (Object.GetComponent<EntityView>()?.Entity is not Summonable rune)
+            return;
+
+        ShowBuff(rune.RuneData.BuffId);
+
+        if (rune.Frame.GetDestructableWall(rune.RuneData.Wall) is { } wall)
+            hpBar.SetHealthBarOnStart(wall.CurrentHealth.AsFloat, 0, CharTopHealthbar.EnemyColor);
+
+        if (ArenaGameManager.Instance is { } match)
+        {
+            overhead = match.uiManager.characterUIParent.AddChild(new Overhead(Object, lift: 3.5f) { hpBar });
+            After(AppearSeconds, () => match.tutorialManager.bigRune = crystal.Body);
+        }
+    }
+
+    protected override void OnEvent(EventBase raised)
+    {
+        switch (raised)
+        {
+            case EventBigRuneChangeBuff change:
+                ShowBuff(change.BuffId);
+                break;
+            case EventBigRuneDamage e when CurrentFrame?.GetEntity(e.damageInfo.DamagedEntity) is DestructableWall wall:
+                hpBar.UpdateHpBar(wall.MaxHealth.AsFloat, wall.CurrentHealth.AsFloat);
+                FloatingNumbers.Damage(hpBar, e.damageInfo.Value.AsFloat);
+                break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        overhead?.Destroy();
+
+        if (ArenaGameManager.Instance is { IsDestroyed: false })
+            MapEffects.Play("Rune_Destroyed", "Big_Rune_Destroyed", Object);
+    }
+
+    private void ShowBuff(int buffId)
+    {
+        if (buffId < RuneLooks.Big.Count)
+            crystal.Show(RuneLooks.Big[buffId]);
+    }
+}
