@@ -8,6 +8,8 @@ public sealed record ArenaViews(Camera Camera, CameraFollow Rig, LoSController S
 {
     public static ArenaViews Build(Scene scene)
     {
+        scene.Add(Courtyard.Build(ArenaLayout.Current)).AddComponent(new RuneHerald());
+
         var rig = CameraFollow.AddTo(scene.Add(new SceneObject("Camera arm")));
         var grid = new SightGrid(columns: 81, rows: 51, new Vector2(-40, -25), nodeSize: 1);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kelir.Engine.Animation.Puppets;
-using Kelir.Engine.Content;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.State;
 
@@ -15,7 +14,6 @@ public partial class CharacterView : SimulationView
     private const float SkillFramesPerSecond = 60;
 
     private readonly Dictionary<string, KeptEffect> manualVFXDict = [];
-    private AssetHandle<PuppetAsset>? body;
     private GroundRing groundRing = null!;
     private Toss toss = null!;
 
@@ -103,10 +101,10 @@ public partial class CharacterView : SimulationView
         var hero = spec.Guid.Split('_')[0];
 
         // A template that is not simply the hero's is a puppet of its own: a legendary skin, or a clone.
-        var library = ContentLibrary.Current;
-        string[] keys = [character.Prefab.Name, spec.Guid, hero + DefaultSkinSuffix];
-        body = library.LoadNow<PuppetAsset>(keys.First(key => library.Locate<PuppetAsset>(key).Any()));
-        puppet = Puppet.AddTo(Object, body.Asset);
+        var template = character.Prefab.Name;
+        var skin = template.Contains('_', StringComparison.Ordinal) || !spec.IsHero ? template : hero + DefaultSkinSuffix;
+        puppet = Puppet.AddTo(Object, CustomAssetLoader.Instance.GetObjectFromName(skin)
+            ?? throw new InvalidOperationException($"The puppet '{skin}' is not loaded."));
 
         Object.AddChild(vfxParent);
         Object.AddChild(feetVFX);
@@ -213,7 +211,6 @@ public partial class CharacterView : SimulationView
     {
         base.OnDestroy();
         EventManager.instance.onRejoinFirstSync -= RefreshHealth;
-        body?.Release();
     }
 
     internal LocalRuntimePlayer? RosterEntry =>

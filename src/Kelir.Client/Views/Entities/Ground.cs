@@ -8,6 +8,10 @@ public static class Ground
 {
     public static Vector3 PointOf(FPVector2 point) => new(point.X.AsFloat, 0, point.Y.AsFloat);
 
+    public static Vector3 PointOf(Vector2 flat, float height = 0) => new(flat.X, height, flat.Y);
+
+    public static Vector2 FlatOf(FPVector2 point) => new(point.X.AsFloat, point.Y.AsFloat);
+
     /// <summary>The simulation turns anticlockwise in radians, and the scene clockwise in degrees.</summary>
     public static float HeadingOf(FP rotation) => -float.RadiansToDegrees(rotation.AsFloat);
 

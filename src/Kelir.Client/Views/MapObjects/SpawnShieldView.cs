@@ -2,17 +2,28 @@ using Kelir.Simulation.State;
 
 namespace Kelir.Client.Views;
 
-/// <summary>The curtain of light round a base, in the colour of its side. A spectator is shown none.</summary>
-public sealed class SpawnShieldView(TeamEnum team, Renderer shield) : Component
+/// <summary>Gives a base its side's colour: its floor, and the curtain of light round it that no spectator sees.</summary>
+public sealed class SpawnShieldView(TeamEnum team, Renderer shield, IReadOnlyList<Renderer> floor) : Component
 {
     protected override void OnCreate()
     {
         shield.Enabled = false;
+        Paint(Sides.ColorOf(team));
         EventManager.instance.onLocalCharacterSpawned += OnCharacterSpawned;
     }
 
     protected override void OnDestroy() => EventManager.instance.onLocalCharacterSpawned -= OnCharacterSpawned;
 
-    private void OnCharacterSpawned(CharacterView view) =>
-        (shield.Enabled, shield.Color) = (true, view.team == team ? Sides.Own : Sides.Other);
+    private void OnCharacterSpawned(CharacterView view)
+    {
+        shield.Enabled = true;
+        Paint(view.team == team ? Sides.Own : Sides.Other);
+    }
+
+    private void Paint(Color color)
+    {
+        shield.Color = color;
+        foreach (var tiles in floor)
+            tiles.Color = Color.Lerp(color, Color.White, 0.45f);
+    }
 }
