@@ -10,7 +10,7 @@ public sealed class FriendListContent : Card
     {
         var (name, tag) = DisplayNames.Split(profile.DisplayName);
         var nameText = new Label("", Theme.Subheading).WithMarkup();
-        nameText.Text = Markup.Escape(name) + Markup.Colored("#" + tag, Theme.Muted);
+        nameText.Text = Markup.Escape(name) + Markup.Colored(Markup.Escape("#" + tag), Theme.Muted);
 
         var avatar = new FramedAvatar(84);
         avatar.Show(profile.AvatarUrl);

@@ -1,0 +1,52 @@
+namespace Kelir.Scenarios;
+
+/// <summary>What players do to find each other. Each step starts and ends on the main menu unless it says so.</summary>
+internal static class PartySteps
+{
+    private const string OwnNamePrefix = "You are ";
+
+    extension(Scenario scenario)
+    {
+        /// <summary>Starts one new player for each name, and waits until all are on the main menu.</summary>
+        public Task<Player[]> SignInPlayers(params string[] names) => Task.WhenAll(names.Select(async name =>
+        {
+            var player = scenario.StartPlayer(name);
+            await player.SignInAsNewPlayer(name);
+            return player;
+        }));
+    }
+
+    extension(Player player)
+    {
+        public async Task Befriend(Player other)
+        {
+            await other.Click("Friends");
+            await other.WaitFor(OwnNamePrefix);
+            var name = (await other.Texts()).Single(text => text.StartsWith(OwnNamePrefix, StringComparison.Ordinal));
+            var parts = name[OwnNamePrefix.Length..].Split('#');
+
+            await player.Click("Friends", "Search");
+            await player.Fill("Name or player ID", parts[0]);
+            await player.Fill("Tag", parts[1]);
+            await player.Click("Find by Name", "Add Friend");
+            await player.WaitUntilGone("Add Friend");
+
+            await other.Click("Requests", "Refresh", "Accept");
+            await other.WaitUntilGone("Accept");
+            await other.Click("Back");
+            await player.Click("Refresh", "Back");
+        }
+
+        /// <summary>Ends in the party lobby, as the leader of a party of one.</summary>
+        public async Task OpenPartyLobby()
+        {
+            await player.Click("Play", "Online Match");
+            await player.WaitFor("Find Match");
+        }
+
+        /// <summary>Starts and ends in the party lobby.</summary>
+        public Task Invite(string friendName) => player.Click("Invite", $"{friendName} > Send Invite", "OK", "Close");
+
+        public Task AcceptInvitation() => player.Click("Invitation", "Accept");
+    }
+}
