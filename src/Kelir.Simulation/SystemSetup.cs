@@ -7,9 +7,17 @@ public static class SystemSetup
     [
         new PhysicsSystemBase(),
         new NavigationSystem(),
+        new ReadyCheckSystem(),
+        new CharacterSelectSystem(),
+        new GameSystem(),
         new BuffSystem(),
+        new DestructableSystem(),
+        new HidingPlaceSystem(),
         new CharacterSystem(),
         new CharacterUltimateSystem(),
         new SummonableSystem(),
+        new SpawnPlaceSystem(),
+        new CapturePointSystem(),
+        new TutorialSystem(),
     ];
 }

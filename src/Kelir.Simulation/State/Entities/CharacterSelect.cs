@@ -49,4 +49,7 @@ public partial struct CharacterSelectFields
 
     /// <summary>The bots' hero picks, taken over from the ready check.</summary>
     public InlineArray6<byte> RandomBot;
+
+    /// <summary>For each locked player, the furthest loading code that they have sent.</summary>
+    public InlineArray10<byte> LoadingCodes;
 }

@@ -33,6 +33,11 @@ public partial struct GameFields
     public InlineArray10<PlayerStat> PlayerStats;
     public InlineArray10<PlayerDetailedStat> PlayerDetailedStats;
     public GameStateEnum State;
+
+    /// <summary>The result, once the state is finished. It is kept so that every repeat of it says the same.</summary>
+    public TeamEnum Winner;
+
+    public bool IsWonByCapture;
 }
 
 /// <summary>The phase of the match.</summary>

@@ -1,0 +1,40 @@
+namespace Kelir.Simulation.Bots;
+
+/// <summary>Heads for the capture point, to its own side of the big rune.</summary>
+public sealed class GoToCapturePoint : AIAction<Frame, Character>
+{
+    private const int SideStep = 2;
+
+    public override void Update(Frame frame, Character bot)
+    {
+        var side = bot.Team switch { TeamEnum.BlueTeam => -SideStep, TeamEnum.RedTeam => SideStep, _ => 0 };
+        if (frame.CapturePoint is { } point)
+            bot.BotData.TargetPosition = point.Position + new FPVector2(side, 0);
+    }
+}
+
+/// <summary>Heads for its own base.</summary>
+public sealed class GoToBase : AIAction<Frame, Character>
+{
+    public override void Update(Frame frame, Character bot)
+    {
+        foreach (var place in frame.GetAllSpawnPlaces())
+        {
+            if (place.Team != bot.Team)
+                continue;
+
+            bot.BotData.TargetPosition = place.Position;
+            return;
+        }
+    }
+}
+
+/// <summary>Walks to where it is headed.</summary>
+public sealed class WalkToDestination : AIAction<Frame, Character>
+{
+    public override void Update(Frame frame, Character bot)
+    {
+        bot.BotData.BotInput.Movement = bot.BotData.TargetPosition - bot.Position;
+        bot.BotData.BotInput.MoveToTargetPosition = true;
+    }
+}

@@ -1,0 +1,155 @@
+namespace Kelir.Simulation.Match;
+
+// Statistics, kills and lives. This system hears of damage and healing before any buff has changed them.
+public sealed partial class GameSystem : ISignalOnDamage, ISignalOnHealthRecovered, ISignalOnHealthDepleted
+{
+    private const int MultiKillSeconds = 2;
+    private const int ShortestStreak = 3;
+    private const int ShortestMultiKill = 2;
+    private const int TutorialRespawnSeconds = 1;
+
+    public void OnDamage(Frame frame, ref Damage damage)
+    {
+        if (frame.Game is not { } game)
+            return;
+
+        if (RecordOf(game, frame.GetEntity(damage.Attacker) as Character) is var attacker and >= 0)
+            game.PlayerDetailedStats[attacker].DamageDealt += damage.Value;
+
+        if (RecordOf(game, frame.GetEntity(damage.DamagedEntity) as Character) is var victim and >= 0)
+            game.PlayerDetailedStats[victim].DamageTaken += damage.Value;
+    }
+
+    public void OnHealthRecovered(Frame frame, ref HealParams healing)
+    {
+        if (frame.Game is { } game && RecordOf(game, frame.GetCharacter(healing.Healer)) is var healer and >= 0)
+            game.PlayerDetailedStats[healer].HealingAmount += healing.Value;
+    }
+
+    public void OnHealthDepleted(Frame frame, EntityRefCharacter character, EntityRef cause)
+    {
+        if (frame.Game is not { } game || frame.GetCharacter(character) is not { IsClone: false } victim)
+            return;
+
+        var record = RecordOf(game, victim);
+        if (record < 0)
+            return;
+
+        var killer = frame.GetEntity(cause) as Character;
+        var kill = new KillEventStats();
+        if (RecordOf(game, killer) is var credited and >= 0)
+            kill.KillerPlayerStat = CreditKill(game, credited);
+
+        ref var fallen = ref game.PlayerStats[record];
+        fallen.CurrentKillStreak = 0;
+        fallen.Deaths++;
+        SpendLife(frame, game, victim.Team, ref fallen);
+        kill.KilledPlayerStat = fallen;
+
+        CreditAssists(game, killer, victim, ref kill);
+        frame.Events.ScoreUpdated(
+            new TeamStats
+            {
+                TeamAScore = game.TeamAScore,
+                TeamBScore = game.TeamBScore,
+                TeamALives = game.TeamALives,
+                TeamBLives = game.TeamBLives,
+            },
+            kill);
+    }
+
+    /// <summary>The place of a character's record, or -1. A clone's is its owner's.</summary>
+    private static int RecordOf(Game game, Character? character)
+    {
+        // Found by hero and not by player, since the first bot has the same number as a custom room's last seat.
+        var hero = character is { IsClone: true } ? character.Stored<Character>(FlexKey.Owner) : character;
+        for (var record = 0; hero is not null && record < game.NPlayer; record++)
+        {
+            if (game.PlayerStats[record].CharEntity == hero.Handle)
+                return record;
+        }
+
+        return -1;
+    }
+
+    private static PlayerStat CreditKill(Game game, int record)
+    {
+        ref var stat = ref game.PlayerStats[record];
+        ref var details = ref game.PlayerDetailedStats[record];
+
+        stat.Kills++;
+        stat.MultiKillTimeRemaining = MultiKillSeconds;
+        Tally(details.KillStreaks, ++stat.CurrentKillStreak - ShortestStreak);
+        Tally(details.MultiKills, ++stat.CurrentMultiKill - ShortestMultiKill);
+        return stat;
+    }
+
+    private static void Tally(Span<ushort> counts, int place)
+    {
+        if ((uint)place < counts.Length)
+            counts[place]++;
+    }
+
+    private static void SpendLife(Frame frame, Game game, TeamEnum team, ref PlayerStat fallen)
+    {
+        var isBlue = team == TeamEnum.BlueTeam;
+        ref var lives = ref isBlue ? ref game.TeamALives : ref game.TeamBLives;
+        (isBlue ? ref game.TeamBScore : ref game.TeamAScore)++;
+
+        if (frame.GetTutorialConfig() is not null)
+        {
+            fallen.RespawnTime = TutorialRespawnSeconds;
+        }
+        else if (lives > 0 && frame.GetMatchConfig() is { } rules)
+        {
+            lives--;
+            fallen.RespawnTime = rules.baseSpawnTimer - (game.State == GameStateEnum.Overtime ? rules.spawnTimerReduction : 0);
+        }
+        else
+        {
+            fallen.RespawnTime = OutOfLives;
+            if (GetRemainingCharAlive(frame, game, team) == 0)
+                Finish(frame, game, isBlue ? TeamEnum.RedTeam : TeamEnum.BlueTeam, byCapture: false);
+        }
+    }
+
+    /// <summary>The heroes of a team who live or will live again.</summary>
+    private static int GetRemainingCharAlive(Frame frame, Game game, TeamEnum team)
+    {
+        var remaining = 0;
+        foreach (var stat in game.PlayerStats[..game.NPlayer])
+        {
+            if (frame.GetCharacter(stat.CharEntity)?.Team == team && stat.RespawnTime > OutOfLives)
+                remaining++;
+        }
+
+        return remaining;
+    }
+
+    /// <summary>Those who lately helped the killer, and then those who lately hurt the victim, each once.</summary>
+    private static void CreditAssists(Game game, Character? killer, Character victim, ref KillEventStats kill)
+    {
+        Span<bool> isCredited = stackalloc bool[GameFields.PlayerStatsSize];
+        if (RecordOf(game, killer) is var own and >= 0)
+            isCredited[own] = true;
+
+        if (killer is not null)
+            CreditAssists(game, killer.GetInteractorsOnDeath(getEnemies: false), isCredited, ref kill);
+
+        CreditAssists(game, victim.GetInteractorsOnDeath(getEnemies: true), isCredited, ref kill);
+    }
+
+    private static void CreditAssists(Game game, EntityList<Character> helpers, Span<bool> isCredited, ref KillEventStats kill)
+    {
+        foreach (var helper in helpers)
+        {
+            var record = RecordOf(game, helper);
+            if (record < 0 || isCredited[record])
+                continue;
+
+            isCredited[record] = true;
+            game.PlayerStats[record].Assists++;
+            (kill.AssistPlayerCount++ == 0 ? ref kill.AssistPlayerStat1 : ref kill.AssistPlayerStat2) = game.PlayerStats[record];
+        }
+    }
+}
