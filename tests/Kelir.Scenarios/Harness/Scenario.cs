@@ -13,6 +13,23 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
 
     public KelirServer? Server { get; private set; }
 
+    /// <summary>The data folder of a player, who need not have started yet.</summary>
+    public string FolderOf(string player) => Path.Combine(folder.FullName, "players", player);
+
+    /// <summary>Copies a folder's tree into the scratch folder, for a test to tamper with.</summary>
+    public string CopyOf(string source)
+    {
+        var copy = folder.CreateSubdirectory(Path.GetFileName(source)).FullName;
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = new FileInfo(Path.Combine(copy, Path.GetRelativePath(source, file)));
+            target.Directory?.Create();
+            File.Copy(file, target.FullName);
+        }
+
+        return copy;
+    }
+
     /// <summary>Starts the server that players started after this play on. Without it, each has their own.</summary>
     public async Task<KelirServer> StartServer(Func<ServerSettings, ServerSettings>? adjust = null)
     {
@@ -33,7 +50,7 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
     {
         List<string> arguments =
         [
-            "--data", Path.Combine(folder.FullName, "players", name),
+            "--data", FolderOf(name),
             "--speed", FormattableString.Invariant($"{speed}"),
             "--epoch", Clock.Epoch.ToString("O"),
             .. options,

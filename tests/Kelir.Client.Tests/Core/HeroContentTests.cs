@@ -1,0 +1,76 @@
+using Kelir.Client.Core;
+using Kelir.Engine.Animation.Puppets;
+using Kelir.Engine.Content;
+using Kelir.Engine.Rendering;
+using Kelir.Engine.UI;
+
+namespace Kelir.Client.Tests.Core;
+
+public sealed class HeroContentTests : IDisposable
+{
+    private readonly ClientStage stage = new();
+
+    public HeroContentTests()
+    {
+        var opening = new ContentLibrary(FolderSource.Baked).Initialize();
+        stage.StepUntil(() => opening.IsDone);
+        SpriteDatabase.Instance.LoadSpriteLocations();
+    }
+
+    private static HeroDatabase Database => HeroDatabase.Instance;
+
+    public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void Every_hero_has_rules_and_every_skin_its_pictures_among_the_downloads()
+    {
+        var downloads = Services.Content.Locate(LabelMatch.Union, ContentLabels.ToDownload());
+
+        Assert.Equal(13, Database.Heroes.Count);
+        Assert.All(Database.Heroes.Values, hero => Assert.NotEmpty(hero.stats.PassiveDescription));
+        Assert.All(Database.Heroes.Values.SelectMany(hero => hero.skins.Values), skin =>
+        {
+            Assert.Contains(Services.Content.Locate<PuppetAsset>(skin.Id), downloads);
+            Assert.Contains(Services.Content.Locate<Sprite>(skin.portrait), downloads);
+            Assert.Contains(Services.Content.Locate<Sprite>(skin.loadingScreen), downloads);
+        });
+    }
+
+    [Fact]
+    public void The_starting_heroes_fill_the_three_roles() => Assert.Equal(
+        [HeroRoles.DamageDealer, HeroRoles.FrontLiner, HeroRoles.Support],
+        new[] { "arjuna", "gatot", "yudhistira" }.Select(id => Database.Heroes[id].stats.GetHeroRole()));
+
+    [Theory]
+    [InlineData("gatot_lskin_garuda", "gatot_lskin_garuda")]
+    [InlineData("gatot_lskin_forged", "gatot_cskin_default")]
+    [InlineData("srikandi_lskin_merak", "gatot_cskin_default")]
+    [InlineData(null, "gatot_cskin_default")]
+    public void A_skin_that_the_hero_lacks_is_the_default_one(string? asked, string worn) =>
+        Assert.Equal(worn, Database.GetKnownSkin("gatot", asked));
+
+    [Fact]
+    public void The_latest_sprite_asked_for_wins_over_a_late_load()
+    {
+        var (changed, witness) = (new Image(), new Image());
+        changed.ChangeSprite("gatotchibi");
+        witness.ChangeSprite("gatotchibi");
+        changed.ChangeSprite("Tank");
+
+        stage.StepUntil(() => witness.Sprite is not null);
+        Assert.Equal("Tank", changed.Sprite?.Name);
+    }
+
+    [Fact]
+    public void A_sprite_is_released_with_the_last_scene_that_shows_it()
+    {
+        var image = new Image();
+        var scene = stage.World.OpenScene("Game", scene => scene.Add(image));
+        image.ChangeSprite("gatotchibi");
+        stage.StepUntil(() => image.Sprite is not null);
+
+        stage.World.UnloadScene(scene);
+        stage.Step();
+        Assert.Equal(0, Services.Content.LoadedCount);
+    }
+}

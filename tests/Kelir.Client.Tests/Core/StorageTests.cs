@@ -1,0 +1,53 @@
+using Kelir.Client.Core;
+
+namespace Kelir.Client.Tests.Core;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly ClientStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void A_preference_survives_a_restart_but_not_an_edit_by_hand()
+    {
+        EncryptedPlayerPrefs.SetInt("games", 5);
+        EncryptedPlayerPrefs.SetFloat("share", 1.2345f);
+        EncryptedPlayerPrefs.LoadKeys(Services.Options.DataFolder);
+        Assert.Equal((5, 1.2345f), (EncryptedPlayerPrefs.GetInt("games"), EncryptedPlayerPrefs.GetFloat("share")));
+
+        Services.Preferences.SetInt("games", 6);
+        Services.Preferences.SetInt("share_used_key", 7);
+        Assert.Equal((9, 0f), (EncryptedPlayerPrefs.GetInt("games", 9), EncryptedPlayerPrefs.GetFloat("share")));
+    }
+
+    [Theory]
+    [InlineData("""{"aimSensitivity":0.05,"fps":1}""", 1)]
+    [InlineData("{ damaged", 2)]
+    public void Stored_settings_are_made_usable(string stored, float fps)
+    {
+        EncryptedPlayerPrefs.SetString(SettingsData.PreferenceKey, stored);
+        var settings = SettingsData.GetSavedSettings();
+
+        Assert.Equal((1f, fps), (settings.aimSensitivity, settings.fps));
+    }
+
+    [Theory]
+    [InlineData("hero-gatot.pck", true)]
+    [InlineData("../device-id", false)]
+    [InlineData("..", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData(@"C:\x", false)]
+    [InlineData("", false)]
+    public void A_sound_package_cannot_name_a_file_outside_its_folder(string name, bool isAccepted) =>
+        Assert.Equal(isAccepted, SoundPackageStore.IsPlainFileName(name));
+
+    [Theory]
+    [InlineData(0, 2, "0.00 bytes")]
+    [InlineData(1023, 1, "1.0 KB")]
+    [InlineData(999 * 1024, 1, "999.0 KB")]
+    [InlineData(1000 * 1024, 1, "1.0 MB")]
+    [InlineData(-1536, 2, "-1.5 KB")]
+    public void A_size_is_written_in_the_unit_that_keeps_it_below_a_thousand(int bytes, int places, string text) =>
+        Assert.Equal(text, ByteConverter.SizeSuffix(bytes, places));
+}

@@ -1,0 +1,129 @@
+using Kelir.Engine.Audio;
+using Kelir.Engine.Content;
+
+namespace Kelir.Scenarios;
+
+public sealed class StartUpScenarios
+{
+    private const string Release = "--release";
+    private const string DownloadQuestion = "The game needs to download";
+    private const string DownloadFailed = "Failed to download file";
+
+    [Fact]
+    public async Task The_first_start_downloads_the_content_and_the_second_downloads_nothing()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var first = scenario.StartPlayer("ana", options: Release);
+        await first.Click("Enter");
+        await first.WaitFor(DownloadQuestion);
+        await first.Click("OK");
+        await first.WaitFor("Download");
+        await first.ChooseName("Ana");
+        Assert.Empty(await first.Errors());
+        await first.Quit();
+
+        var downloaded = Downloads(scenario, "ana");
+        Assert.Contains(downloaded.Keys, file => file.EndsWith(".bundle"));
+        Assert.Contains(downloaded.Keys, file => file.EndsWith(".pck"));
+
+        var second = scenario.StartPlayer("ana", options: Release);
+        await second.SignInAgain();
+        await second.WaitFor("Ana");
+        Assert.Equal(downloaded, Downloads(scenario, "ana"));
+        Assert.Empty(await second.Errors());
+    }
+
+    [Theory]
+    [InlineData("maintenance: false", "maintenance: true", "Server is in maintenance until")]
+    [InlineData("Version: 1.0.0", "Version: 2.0.0", "Please update the application")]
+    public async Task The_version_gate_stops_a_client_that_may_not_play(string setting, string changed, string dialog)
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer(settings =>
+        {
+            var rules = scenario.CopyOf(settings.RulesFolder);
+            var title = Path.Combine(rules, "title.yaml");
+            File.WriteAllText(title, File.ReadAllText(title).Replace(setting, changed));
+            return settings with { RulesFolder = rules };
+        });
+
+        var player = scenario.StartPlayer(options: Release);
+        await player.Click("Enter");
+        await player.WaitFor(dialog);
+        await player.Wait(3);
+
+        Assert.DoesNotContain(await player.Texts(), text => text.Contains(DownloadQuestion));
+    }
+
+    [Fact]
+    public async Task Downloads_that_fail_midway_resume_with_what_is_missing()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var content = scenario.CopyOf(BakedContent.Folder);
+        var bundle = Directory.GetFiles(Path.Combine(content, BakedContent.RemoteFolder), "*.bundle").Max()!;
+        var whole = File.ReadAllBytes(bundle);
+        File.WriteAllBytes(bundle, whole[..(whole.Length / 2)]);
+
+        // A folder in the place of the last sound package keeps that one from being saved.
+        var package = Path.GetFileName(Directory.GetFiles(Path.Combine(content, SoundFolders.Remote)).Max())!;
+        var obstacle = Directory.CreateDirectory(Path.Combine(scenario.FolderOf("ana"), "Audio", package));
+
+        await scenario.StartServer(settings => settings with { ContentFolder = content });
+        var ana = scenario.StartPlayer("ana", options: Release);
+        await ana.Click("Enter", "OK");
+        await ana.WaitFor(DownloadFailed);
+
+        File.WriteAllBytes(bundle, whole);
+        await ana.Click("Retry", "OK");
+        await ana.WaitFor(DownloadFailed);
+
+        var arrived = Downloads(scenario, "ana");
+        obstacle.Delete();
+        await ana.Click("Retry");
+        await ana.ChooseName("Ana");
+
+        Assert.Contains(arrived.Keys, file => file.EndsWith(".pck"));
+        Assert.Equal(obstacle.FullName, Assert.Single(Downloads(scenario, "ana").Except(arrived)).Key);
+    }
+
+    [Fact]
+    public async Task A_server_out_of_reach_gives_an_error_and_leaves_the_sign_in_usable()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var player = scenario.StartPlayer(options: ["--server", "http://127.0.0.1:1"]);
+
+        await player.Click("Enter", "OK", "Enter");
+        await player.WaitFor("An error has occured");
+    }
+
+    [Fact]
+    public async Task A_refused_name_can_be_corrected()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var player = scenario.StartPlayer();
+
+        await player.Click("Use a Custom ID");
+        await player.Fill("Custom ID", "a secret of some length");
+        await player.Click("Sign In", "Confirm", "OK");
+        await player.ChooseName("Ana");
+    }
+
+    [Fact]
+    public async Task A_guest_reaches_the_main_menu_with_the_content_loaded()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var guest = scenario.StartPlayer(options: "--guest");
+
+        await guest.Fill("Username", "Tamu");
+        await guest.Click("Connect");
+        await guest.WaitForMainMenu();
+
+        Assert.Empty(await guest.Errors());
+    }
+
+    /// <summary>When each of a player's bundles and sound packages was written.</summary>
+    private static Dictionary<string, DateTime> Downloads(Scenario scenario, string player) => Directory
+        .GetFiles(scenario.FolderOf(player), "*", SearchOption.AllDirectories)
+        .Where(file => Path.GetExtension(file) is ".bundle" or ".pck")
+        .ToDictionary(file => file, File.GetLastWriteTimeUtc);
+}
