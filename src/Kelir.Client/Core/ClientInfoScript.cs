@@ -63,7 +63,7 @@ public sealed class ClientInfoScript : Component
     {
         PlayerCharacterEntityRef = view.EntityRef;
         cv = view;
-        TeamId = (ushort)view.Team;
+        TeamId = (ushort)view.team;
     }
 
     private static void OnGameStart(EventGameStateStart started, GameSession<Frame> session)

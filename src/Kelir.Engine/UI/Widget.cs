@@ -109,6 +109,7 @@ public partial class Widget(string name = "") : SceneObject(name), IEnumerable<W
     public void Add(Component component) => AddComponent(component);
 
     /// <summary>Adds each of several children, so that an initialiser can hold an array.</summary>
+    [System.Runtime.CompilerServices.OverloadResolutionPriority(1)]
     public void Add(IReadOnlyList<Widget> children)
     {
         foreach (var child in children)

@@ -41,9 +41,9 @@ public sealed record HeroStats
         ?? throw new InvalidOperationException($"The hero '{HeroId}' has no rules.");
 
     /// <summary>The passive is described with its rules, beside the numbers that the text quotes.</summary>
-    public string PassiveName => SpecAsset.Passive?.Name ?? "";
+    public string PassiveName => SpecAsset.Passive?.name ?? "";
 
-    public string PassiveDescription => SpecAsset.Passive?.Description ?? "";
+    public string PassiveDescription => SpecAsset.Passive?.description ?? "";
 
     public HeroRoles GetHeroRole() => HeroesClasses switch
     {

@@ -86,13 +86,13 @@ public sealed partial class UIInventory : UIMenu
         }
         else if (itemId is ItemIds.ExpBooster or ItemIds.GoldBoosterTimed)
         {
-            Player.playerConsumable.ConsumeBooster(itemId);
+            Player.Consumable.ConsumeBooster(itemId);
         }
     }
 
     private void ChangeTitleDisplayName()
     {
-        Player.playerConsumable.UseDisplayNameChanger(nameInput.Text);
+        Player.Consumable.UseDisplayNameChanger(nameInput.Text);
         namePanel.SetActive(false);
     }
 

@@ -46,7 +46,7 @@ public sealed partial class UIMainMenu : UIMenu
 
     public void UpdateBoosterUses()
     {
-        if (Player.playerBoost.activeBoosters is not { } boosters)
+        if (Player.Boost.activeBoosters is not { } boosters)
             return;
 
         boosterRow.DestroyChildren();

@@ -49,7 +49,7 @@ public sealed partial class UIProfileStatistic
             best.Text = value.ToText();
             portrait.SetActive(!string.IsNullOrEmpty(heroId));
             if (!string.IsNullOrEmpty(heroId))
-                portrait.Sprite = HeroDatabase.Instance.GetHeroDefaultPortrait(heroId);
+                portrait.ChangeSprite(HeroDatabase.Instance.GetHeroDefaultPortrait(heroId));
         }
     }
 }

@@ -10,9 +10,9 @@ public sealed partial class UICurrency : UIMenu
     public void UpdateCurrencyDisplay()
     {
         var account = GameManager.Instance.Player.playerData;
-        coinText.Text = account.ownedGold.ToString(CultureInfo.InvariantCulture);
-        diamondText.Text = account.ownedDiamond.ToString(CultureInfo.InvariantCulture);
-        tokenText.Text = account.ownedToken.ToString(CultureInfo.InvariantCulture);
+        coinText.Text = account.OwnedGold.ToString(CultureInfo.InvariantCulture);
+        diamondText.Text = account.OwnedDiamond.ToString(CultureInfo.InvariantCulture);
+        tokenText.Text = account.OwnedToken.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnEnable()

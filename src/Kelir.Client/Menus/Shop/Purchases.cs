@@ -10,9 +10,9 @@ internal static class Purchases
 
         if (arePaidFor)
         {
-            account.ownedDiamond -= Spent(Currencies.Diamond);
-            account.ownedToken -= Spent(Currencies.Token);
-            account.ownedGold -= Spent(Currencies.Gold);
+            account.OwnedDiamond -= Spent(Currencies.Diamond);
+            account.OwnedToken -= Spent(Currencies.Token);
+            account.OwnedGold -= Spent(Currencies.Gold);
         }
 
         EventManager.instance.InventoryUpdated();

@@ -59,7 +59,7 @@ public sealed partial class UIShop : UIMenu
     private void FillHeroes()
     {
         heroShelf.Clear();
-        var offers = Offers(Stores.Heroes, Currencies.Diamond, Items.heroStore);
+        var offers = Offers(Stores.Heroes, Currencies.Diamond, Items.heroStoreItemList);
         foreach (var offer in offers.OrderBy(offer => offer.Item.ItemId, StringComparer.Ordinal))
         {
             var heroId = offer.Item.ItemId;
@@ -74,14 +74,14 @@ public sealed partial class UIShop : UIMenu
     private void FillConsumables()
     {
         consumableShelf.Clear();
-        foreach (var offer in Offers(Stores.Consumables, Currencies.Gold, Items.consumableStore))
+        foreach (var offer in Offers(Stores.Consumables, Currencies.Gold, Items.consumableStoreItemList))
             consumableShelf.Add(OfferTile(offer, ItemCard(offer.Item), () => OpenItemPurchaseDetailsPanel(offer)));
     }
 
     private void FillSkins()
     {
         skinShelf.Clear();
-        foreach (var offer in Offers(Stores.Skins, Currencies.Token, Items.skinStore).DistinctBy(offer => offer.Item.ItemId))
+        foreach (var offer in Offers(Stores.Skins, Currencies.Token, Items.skinStoreItemList).DistinctBy(offer => offer.Item.ItemId))
         {
             var skin = offer.Item;
             var heroId = skin.ItemId.Split('_')[0];
