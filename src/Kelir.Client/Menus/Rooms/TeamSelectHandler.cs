@@ -89,7 +89,7 @@ internal sealed class TeamSelectHandler(UITeamSelect uiTeam) : Component
             dataFlag = PhaseCodes.CustomGameStart,
             alternateCharacter = GameManager.Instance.Get3AlternateCharacter(),
             TeamId = (byte)(CustomRooms.TeamOf(Rooms.LocalPlayer) ?? 0),
-            flexIntData = players.Count + (picksBots ? BotPicks.Draw() : 0),
+            flexIntData = players.Count + (picksBots ? BotChoiceCode.Draw(Random.Shared) : 0),
             PlayerName = Rooms.LocalPlayer.CustomProperties[PlayerProps.DisplayName] as string ?? "",
             PlayerID = GameManager.Instance.Player.playerData.accountId,
         };

@@ -40,7 +40,7 @@ public sealed partial class Matchmaking
 
     private void ListenToMatch()
     {
-        EventReadyCheckSystemInitialized.OnRaisedFromGame += OnReadyCheckSystemInitialized;
+        EventReadyCheckSystemInitialized.OnRaised += OnReadyCheckSystemInitialized;
         EventAllPlayerConnectedReadyCheck.OnRaised += OnAllPlayerConnected;
         EventReadyCheckTimeUpdated.OnRaised += OnReadyCheckTimeUpdated;
         EventPlayerReadyCheck.OnRaisedFromGame += OnPlayerReadyCheck;
@@ -53,7 +53,7 @@ public sealed partial class Matchmaking
 
     private void StopListeningToMatch()
     {
-        EventReadyCheckSystemInitialized.OnRaisedFromGame -= OnReadyCheckSystemInitialized;
+        EventReadyCheckSystemInitialized.OnRaised -= OnReadyCheckSystemInitialized;
         EventAllPlayerConnectedReadyCheck.OnRaised -= OnAllPlayerConnected;
         EventReadyCheckTimeUpdated.OnRaised -= OnReadyCheckTimeUpdated;
         EventPlayerReadyCheck.OnRaisedFromGame -= OnPlayerReadyCheck;
@@ -100,10 +100,10 @@ public sealed partial class Matchmaking
             match.MatchId + FoundMatch.RoomSuffix, new RoomOptions { MaxPlayers = match.Members.Count });
     }
 
-    private void OnReadyCheckSystemInitialized(EventReadyCheckSystemInitialized _, GameSession<Frame> game)
+    private void OnReadyCheckSystemInitialized(EventReadyCheckSystemInitialized _)
     {
         secondsLeftToStart = null;
-        if (game.LocalPlayer is not { } player)
+        if (SimulationRunner.Current?.LocalPlayer is not { } player)
             return;
 
         var record = new RuntimePlayer();
