@@ -16,7 +16,8 @@ public sealed class GameServer : IDisposable
             return;
         }
 
-        inner = KelirServer.StartAsync(ServerSettings.Embedded(Path.Combine(dataFolder, "Server")) with { Clock = clock });
+        var settings = ServerSettings.Embedded(Path.Combine(dataFolder, "Server")) with { Clock = clock };
+        inner = KelirServer.StartAsync(settings);
         Address = KelirServer.AddressOf(inner);
     }
 

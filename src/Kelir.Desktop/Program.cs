@@ -25,7 +25,8 @@ internal static class Program
         HelpName = "URL",
         CustomParser = argument =>
         {
-            if (!Uri.TryCreate(argument.Tokens[0].Value, UriKind.Absolute, out var url) || url.Scheme is not ("http" or "https"))
+            Uri.TryCreate(argument.Tokens[0].Value, UriKind.Absolute, out var url);
+            if (url?.Scheme is not ("http" or "https"))
                 argument.AddError("--server must be a URL that begins with http:// or https://.");
 
             return url;
@@ -41,7 +42,10 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        var command = new RootCommand("Kelir, a three-against-three arena game with heroes of wayang lore.") { Server, Data };
+        var command = new RootCommand("Kelir, a three-against-three arena game with heroes of wayang lore.")
+        {
+            Server, Data,
+        };
         command.SetAction(Run);
         return command.Parse(args).Invoke();
     }

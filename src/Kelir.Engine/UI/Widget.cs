@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kelir.Engine.Rendering;
 using Kelir.Engine.Scenes;
 
@@ -109,7 +110,7 @@ public partial class Widget(string name = "") : SceneObject(name), IEnumerable<W
     public void Add(Component component) => AddComponent(component);
 
     /// <summary>Adds each of several children, so that an initialiser can hold an array.</summary>
-    [System.Runtime.CompilerServices.OverloadResolutionPriority(1)]
+    [OverloadResolutionPriority(1)]
     public void Add(IReadOnlyList<Widget> children)
     {
         foreach (var child in children)

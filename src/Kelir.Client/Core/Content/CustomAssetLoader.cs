@@ -110,7 +110,8 @@ public sealed class CustomAssetLoader : Component
     private IEnumerator<Wait> Release(Routine? earlier)
     {
         LoadingManager.Instance.ShowSimpleLoading();
-        yield return Wait.While(() => new[] { assetLoad, sceneLoad, earlier }.Any(routine => routine?.IsRunning == true));
+        yield return Wait.While(
+            () => new[] { assetLoad, sceneLoad, earlier }.Any(routine => routine?.IsRunning == true));
 
         VFXDatabase.instance?.ClearAllCache();
         foreach (var scene in loadedScenes.Values)

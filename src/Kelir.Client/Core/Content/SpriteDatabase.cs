@@ -40,7 +40,11 @@ public sealed class SpriteDatabase : Component
     {
         awaited.Remove(image);
         image.Sprite = GetSpriteResource(key);
-        if (image.Sprite is not null || key == Blank || CheckSpriteAdress(key, Blank) is not (not Blank and var address))
+        if (image.Sprite is not null || key == Blank)
+            return;
+
+        var address = CheckSpriteAdress(key, Blank);
+        if (address == Blank)
             return;
 
         if (!loadedSprites.TryGetValue(address, out var sprite))

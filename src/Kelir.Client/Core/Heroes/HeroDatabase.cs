@@ -33,7 +33,9 @@ public sealed partial class HeroDatabase : Component
 
     /// <summary>The skin if the hero has it, or else the hero's default skin.</summary>
     public string GetKnownSkin(string heroId, string? skinId) =>
-        skinId is not null && GetHeroData(heroId)?.skins.ContainsKey(skinId) == true ? skinId : GetHeroDefaultSkin(heroId);
+        skinId is not null && GetHeroData(heroId)?.skins.ContainsKey(skinId) == true
+            ? skinId
+            : GetHeroDefaultSkin(heroId);
 
     public string GetHeroDefaultPortrait(string heroId) => GetHeroPortrait(GetHeroDefaultSkin(heroId));
 

@@ -28,7 +28,7 @@ public sealed class BackendManager : Component
     /// <summary>Whether a batch is running.</summary>
     public bool IsBusy => currentRequests.Count > 0;
 
-    /// <summary>Queues one call, hands over its result and completes it. A failure goes to <see cref="Fail"/>.</summary>
+    /// <summary>Queues one call, hands over its result and completes it. Errors go to <see cref="Fail"/>.</summary>
     /// <param name="onRefused">Runs when the server says no, just before the dialog opens.</param>
     public void Request<TRequest, TResult>(
         string callerName,
@@ -76,7 +76,8 @@ public sealed class BackendManager : Component
         RequestCompleted(callerName);
     };
 
-    public void RequestBackendCall(Action action, bool isAsync, LoadingScreenType loadScreenType, string callerName = "")
+    public void RequestBackendCall(
+        Action action, bool isAsync, LoadingScreenType loadScreenType, string callerName = "")
     {
         Log.Info($"Back-end call requested by {callerName}");
         if (loadScreenType != LoadingScreenType.None)
@@ -107,7 +108,7 @@ public sealed class BackendManager : Component
             RetryIfDue();
     }
 
-    /// <summary>Offers "Retry" when the server was out of reach, and "OK" for a refusal, which would only recur.</summary>
+    /// <summary>Offers "Retry" if the server was out of reach, and "OK" for a refusal, which would recur.</summary>
     public void Fail(BackendError error) => BackendOperationFailed(error, retry: error.IsTransportFailure);
 
     public void BackendOperationFailed(BackendError error) => BackendOperationFailed(error, retry: true);

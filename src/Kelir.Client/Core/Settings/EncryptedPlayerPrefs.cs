@@ -5,7 +5,7 @@ using Kelir.Engine.Storage;
 
 namespace Kelir.Client.Core;
 
-/// <summary>Preferences that read as unset once edited by hand. Nothing is hidden: each has a digest beside it.</summary>
+/// <summary>Preferences that read as unset once edited by hand. Each lies in clear beside a digest.</summary>
 public static class EncryptedPlayerPrefs
 {
     private const string CheckSuffix = "_encryption_check";

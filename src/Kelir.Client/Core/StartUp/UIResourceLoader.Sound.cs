@@ -19,7 +19,8 @@ public sealed partial class UIResourceLoader
         }
 
         Show("Getting Package Informations..", progress: 0);
-        ReadTitleData<PackageVersionsData>(TitleKeys.PackageVersions, ParseAndDownloadAudio, OnDownloadBundleSuccessful);
+        ReadTitleData<PackageVersionsData>(
+            TitleKeys.PackageVersions, ParseAndDownloadAudio, OnDownloadBundleSuccessful);
     }
 
     private void ParseAndDownloadAudio(PackageVersionsData listing)
@@ -43,7 +44,8 @@ public sealed partial class UIResourceLoader
             retry: OnDownloadBundleSuccessful);
     }
 
-    private IEnumerator<Wait> GetAudioFileSizes(List<PackageVersionData> packages, string baseAddress, ContentAccess access)
+    private IEnumerator<Wait> GetAudioFileSizes(
+        List<PackageVersionData> packages, string baseAddress, ContentAccess access)
     {
         var total = 0L;
         foreach (var (index, package) in packages.Index())
@@ -67,11 +69,13 @@ public sealed partial class UIResourceLoader
             DownloadFinished();
     }
 
-    private IEnumerator<Wait> StartAudioDownload(List<PackageVersionData> packages, string baseAddress, ContentAccess access)
+    private IEnumerator<Wait> StartAudioDownload(
+        List<PackageVersionData> packages, string baseAddress, ContentAccess access)
     {
         foreach (var (index, package) in packages.Index())
         {
-            var download = new FileDownload(AddressOf(package, baseAddress, access), SoundPackageStore.PathOf(package));
+            var download = new FileDownload(
+                AddressOf(package, baseAddress, access), SoundPackageStore.PathOf(package));
             yield return Wait.For(Follow(
                 $"Downloading audio files ({index + 1}/{packages.Count})",
                 () => (download.Completion.IsCompleted, download.Progress, download.DownloadedBytes)));
@@ -89,7 +93,8 @@ public sealed partial class UIResourceLoader
 
         void Resume() => RequestAccess(
             forAudio: true,
-            renewed => StartRoutine(StartAudioDownload(SoundPackageStore.GetDownloadList(packages), baseAddress, renewed)),
+            renewed => StartRoutine(
+                StartAudioDownload(SoundPackageStore.GetDownloadList(packages), baseAddress, renewed)),
             retry: Resume);
     }
 }

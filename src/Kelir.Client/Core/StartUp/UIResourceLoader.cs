@@ -35,7 +35,8 @@ public sealed partial class UIResourceLoader : UIMenu
     private static void ReadTitleData<T>(string key, Action<T> onRead, Action retry)
         where T : class
     {
-        Services.Backend.Call(BackendApi.GetTitleData, new DataKeys(key), OnData, error => OfferRetry(error.Message, retry));
+        Services.Backend.Call(
+            BackendApi.GetTitleData, new DataKeys(key), OnData, error => OfferRetry(error.Message, retry));
 
         void OnData(Dictionary<string, string> data)
         {
@@ -47,11 +48,12 @@ public sealed partial class UIResourceLoader : UIMenu
     }
 
     /// <summary>Has the server sign our access to the bundles, or to the sound packages.</summary>
-    private static void RequestAccess(bool forAudio, Action<ContentAccess> onSigned, Action retry) => Services.Backend.Call(
-        BackendApi.GetContentAccess,
-        new ContentAccessRequest(BuildTypeBasedInfos.BuildTypeStringPath, forAudio),
-        onSigned,
-        error => OfferRetry(error.Message, retry));
+    private static void RequestAccess(bool forAudio, Action<ContentAccess> onSigned, Action retry) =>
+        Services.Backend.Call(
+            BackendApi.GetContentAccess,
+            new ContentAccessRequest(BuildTypeBasedInfos.BuildTypeStringPath, forAudio),
+            onSigned,
+            error => OfferRetry(error.Message, retry));
 
     private void Show(string status, float progress) => (statusText.Text, slider.Value) = (status, progress);
 
@@ -63,7 +65,7 @@ public sealed partial class UIResourceLoader : UIMenu
             var message = $"Server is in maintenance until {allowed.MaintenanceDate}";
             Modals.AttentionOneButton("MAINTENANCE", message, "Exit", World.Current.Quit);
         }
-        else if (version != allowed.ApplicationVersion && version != allowed.TestVersion && version != allowed.StagingVersion)
+        else if (!new[] { allowed.ApplicationVersion, allowed.TestVersion, allowed.StagingVersion }.Contains(version))
         {
             Modals.AttentionOneButton(
                 "Outdated", "Please update the application", "Update", () => WebLinks.Open(Services.Options.StoreLink));

@@ -3,7 +3,7 @@ namespace Kelir.Client.Online;
 /// <summary>The boosters that raise what the player's matches pay.</summary>
 public sealed class PlayerBoost
 {
-    private List<ActiveBoosterData> activeBoosters = [];
+    public List<ActiveBoosterData> activeBoosters { get; private set; } = [];
 
     public List<ActiveBoosterData> GetActiveBoosters() => activeBoosters;
 

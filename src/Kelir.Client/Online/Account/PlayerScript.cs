@@ -47,13 +47,13 @@ public sealed class PlayerScript : Component
     public void UpdatePlayerStatistics(bool isAsync, bool processPendingResult)
     {
         const string caller = nameof(UpdatePlayerStatistics);
-        Queue.RequestBackendCall(
-            processPendingResult ? SettleAndRead : Read, isAsync && processPendingResult, LoadingScreenType.Simple, caller);
+        var store = Queue.Completing<Dictionary<string, int>>(caller, StoreStatistics);
+        Action action = processPendingResult ? SettleAndRead : Read;
+        Queue.RequestBackendCall(action, isAsync && processPendingResult, LoadingScreenType.Simple, caller);
 
         void SettleAndRead() => Services.Backend.Call(CloudFunctions.ProcessPendingResults, _ => Read(), Queue.Fail);
 
-        void Read() => Services.Backend.Call(
-            BackendApi.GetPlayerStatistics, Queue.Completing<Dictionary<string, int>>(caller, StoreStatistics), Queue.Fail);
+        void Read() => Services.Backend.Call(BackendApi.GetPlayerStatistics, store, Queue.Fail);
     }
 
     /// <summary>Refreshes the screens once every call that is queued by now has been answered.</summary>
@@ -152,7 +152,8 @@ public sealed class PlayerScript : Component
     {
         var account = playerData;
         account.tutorialCompleted = data.ReadFlag(PlayerKeys.TutorialCompleted) ?? account.tutorialCompleted;
-        account.isCreditRewardClaimed = data.ReadFlag(PlayerKeys.IsCreditRewardClaimed) ?? account.isCreditRewardClaimed;
+        account.isCreditRewardClaimed =
+            data.ReadFlag(PlayerKeys.IsCreditRewardClaimed) ?? account.isCreditRewardClaimed;
     }
 
     private void StoreStatistics(Dictionary<string, int> statistics)

@@ -23,7 +23,8 @@ internal sealed record SavedQuestProgress(string LocalEventData, string LastUpda
             ? StoredJson.Read<Dictionary<string, EventQuestData>>(saved.LocalEventData)
             : null;
 
-        return local?.GetValueOrDefault(EventQuestData.DailyMission) ?? StoredJson.Read<EventQuestData>(onServer?.Value);
+        return local?.GetValueOrDefault(EventQuestData.DailyMission)
+            ?? StoredJson.Read<EventQuestData>(onServer?.Value);
     }
 
     private bool IsNewerThan(DataRecord? onServer) =>

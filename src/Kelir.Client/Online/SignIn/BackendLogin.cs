@@ -27,7 +27,8 @@ public sealed partial class BackendLogin : UIMenu
 
     public void LoginWithGoogle() => SignInThrough(SignInPlatform.Google, "Google Signed In", "GPG failed to sign in");
 
-    public void LoginWithApple() => SignInThrough(SignInPlatform.Apple, "Apple ID Signed In", "Apple failed to sign in");
+    public void LoginWithApple() =>
+        SignInThrough(SignInPlatform.Apple, "Apple ID Signed In", "Apple failed to sign in");
 
     private void SignInThrough(SignInPlatform platform, string signedIn, string failed)
     {

@@ -49,6 +49,8 @@ public sealed partial class UIAfterResource : UIMenu
         Queue.Then(nameof(OnGetProfile), UIMenuManager.Instance.InitializeMenus);
     }
 
+    private static void OnBackendError(BackendError error) => Queue.BackendOperationFailed(error, retry: false);
+
     private void EnterDisplayName()
     {
         // The field keeps the keyboard behind the overlay and the error dialog.
@@ -57,8 +59,7 @@ public sealed partial class UIAfterResource : UIMenu
 
         var name = new DisplayNameRequest(displayNameInput.Text);
         Queue.RequestBackendCall(
-            () => Services.Backend.Call(
-                BackendApi.UpdateDisplayName, name, OnGetProfile, error => Queue.BackendOperationFailed(error, retry: false)),
+            () => Services.Backend.Call(BackendApi.UpdateDisplayName, name, OnGetProfile, OnBackendError),
             isAsync: false,
             LoadingScreenType.Simple,
             nameof(EnterDisplayName));
