@@ -10,18 +10,20 @@ namespace Kelir.Client.Views;
 /// <summary>The arena as the simulation has it, so that what looks solid is solid.</summary>
 public sealed class ArenaLayout
 {
-    private const string GateTag = "Gate";
+    private const string GateTag = "GatePillar", LampTag = "Lamp", TreeTag = "Tree";
 
     public ArenaLayout(AssetDatabase assets)
     {
         var map = assets.OfType<Map>().First();
         var capture = assets.OfType<CapturePointConfig>().First();
-        var solids = map.StaticColliders.Where(collider => !collider.IsTrigger).ToLookup(solid => solid.Tag == GateTag);
+        var solids = map.StaticColliders
+            .Where(collider => !collider.IsTrigger)
+            .ToLookup(solid => solid.Tag is GateTag or LampTag or TreeTag ? solid.Tag : "", solid => OutlineOf(solid, assets));
 
         Extents = Ground.FlatOf(map.Extents);
-        Walls = [.. solids[false].Select(solid => OutlineOf(solid, assets))];
-        Gates = [.. solids[true].Select(solid => OutlineOf(solid, assets))];
-        Solids = [.. Walls, .. Gates];
+        (Walls, Gates, Planters) = ([.. solids[""]], [.. solids[GateTag]], [.. solids[TreeTag]]);
+        Solids = [.. Walls, .. Gates, .. Planters];
+        LampPosts = [.. solids[LampTag]];
         CapturePoint = Ground.FlatOf(capture.CapturePointBigRunePlace.position);
         CaptureRadius = capture.CapturePointArea.Area.CircleRadius.AsFloat;
         Runes = [.. capture.SmallRunePlace.Select(place => Ground.FlatOf(place.position))];
@@ -44,7 +46,13 @@ public sealed class ArenaLayout
     /// <summary>The halves of split gates.</summary>
     public Footprint[] Gates { get; }
 
+    /// <summary>The raised beds that each hold a tree.</summary>
+    public Footprint[] Planters { get; }
+
+    /// <summary>Walls, gates and planters: what blocks sight as well as the way.</summary>
     public Footprint[] Solids { get; }
+
+    public Footprint[] LampPosts { get; }
 
     /// <summary>The walls that can be broken, in the simulation's order.</summary>
     public Footprint[] Stockades { get; }

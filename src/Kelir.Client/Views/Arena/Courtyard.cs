@@ -6,7 +6,7 @@ namespace Kelir.Client.Views;
 /// <summary>Builds the temple courtyard on the simulation's layout.</summary>
 public sealed class Courtyard
 {
-    private const float LaneWidth = 4;
+    private const float LaneWidth = 4.6f, SideLaneWidth = 3.6f;
     private const float StockadeHeight = 2.1f;
     private const float ShieldHeight = 2.4f;
 
@@ -78,17 +78,21 @@ public sealed class Courtyard
         }
 
         foreach (var (_, floor) in layout.Bases)
-            LayLane(floor.Centre, layout.CapturePoint);
+            LayLane(floor.Centre, layout.CapturePoint, LaneWidth);
+
+        // The side lanes run from tree to tree.
+        foreach (var row in layout.Planters.GroupBy(planter => planter.Centre.Y > 0))
+            LayLane(row.First().Centre, row.Last().Centre, SideLaneWidth);
 
         scenery.Inlay(layout.CapturePoint, layout.CaptureRadius, Course, ArenaArt.Get("mandala"));
         foreach (var rune in layout.Runes)
             scenery.Inlay(rune, 1.25f, Course, ArenaArt.Get("plinth"));
     }
 
-    private void LayLane(Vector2 from, Vector2 to)
+    private void LayLane(Vector2 from, Vector2 to, float width)
     {
-        var across = Footprint.Outward(from, to) * LaneWidth / 2;
-        var uv = new Rect(0, 0, Vector2.Distance(from, to) / LaneWidth, 1);
+        var across = Footprint.Outward(from, to) * width / 2;
+        var uv = new Rect(0, 0, Vector2.Distance(from, to) / width, 1);
         scenery.Band(ArenaArt.Get("lane"), Edge(from), Edge(to), uv, Color.White, order: 3);
 
         (Vector3, Vector3) Edge(Vector2 middle) =>
@@ -100,6 +104,12 @@ public sealed class Courtyard
         var masonry = new Masonry(scenery, layout);
         Array.ForEach(layout.Walls, masonry.Wall);
         Array.ForEach(layout.Gates, masonry.Gate);
+
+        foreach (var planter in layout.Planters)
+        {
+            masonry.Wall(planter);
+            scenery.Plant(ArenaArt.Get("tree"), Ground.PointOf(planter.Centre, Masonry.WallHeight - 0.1f), 4.6f, Color.White);
+        }
 
         foreach (var solid in layout.Solids)
             root.AddChild(SightBlocker(solid));

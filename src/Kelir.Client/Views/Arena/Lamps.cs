@@ -6,7 +6,7 @@ namespace Kelir.Client.Views;
 public sealed class Lamps(IReadOnlyList<Vector2> spots) : Component
 {
     /// <summary>The least distance between two lamps, and the distance between those along a straight wall.</summary>
-    private const float Spacing = 6, Interval = 10;
+    private const float Spacing = 8, Interval = 13;
 
     private const float BowlHeight = Masonry.PierHeight + 1.25f;
 
@@ -15,7 +15,7 @@ public sealed class Lamps(IReadOnlyList<Vector2> spots) : Component
     private readonly Mesh flames = new();
     private readonly Mesh halos = new();
 
-    /// <summary>Chooses the wall corners nearest the middle first, in pairs, so that both sides are lit alike.</summary>
+    /// <summary>The lamp posts, and lamps on the walls where those leave it dark: in pairs, to light both sides alike.</summary>
     public static List<Vector2> Place(ArenaLayout layout)
     {
         var sides = layout.Walls.SelectMany(wall => wall.Inset(Masonry.PierRadius * 0.7f).Sides).ToList();
@@ -26,7 +26,7 @@ public sealed class Lamps(IReadOnlyList<Vector2> spots) : Component
             from i in Enumerable.Range(0, count)
             select Vector2.Lerp(side.From, side.To, (i + 0.5f) / count);
 
-        List<Vector2> lamps = [];
+        List<Vector2> lamps = [.. layout.LampPosts.Select(post => post.Centre)];
         foreach (var spot in corners.Concat(between))
         {
             var isByOpenGround = Footprint.Circle(spot, 1).Corners.Any(layout.IsOpen);

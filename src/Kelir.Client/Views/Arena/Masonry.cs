@@ -6,11 +6,11 @@ namespace Kelir.Client.Views;
 public sealed class Masonry(Scenery scenery, ArenaLayout layout)
 {
     public const float WallHeight = 1.7f;
-    public const float PierHeight = 2.25f;
-    public const float PierRadius = 0.58f;
+    public const float PierHeight = 2.05f;
+    public const float PierRadius = 0.5f;
 
     private const float CopingWidth = 0.42f;
-    private const int GateTiers = 5;
+    private const int GateTiers = 4;
 
     private readonly Sprite brick = ArenaArt.Get("wall");
     private readonly Sprite coping = ArenaArt.Get("coping");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Engine.Audio;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 
@@ -109,7 +110,7 @@ public sealed class CameraFollow : SimulationView
         EventManager.instance.onMovementInput += FollowToLocalPCInstance;
     }
 
-    protected override void OnEnable() => Kelir.Engine.Audio.AudioEngine.Current.Listener = Object;
+    protected override void OnEnable() => AudioEngine.Current.Listener = Object;
 
     protected override void OnDestroy()
     {
@@ -159,8 +160,11 @@ public sealed class CameraFollow : SimulationView
         OnCamMoved?.Invoke(position);
     }
 
-    private void SetLocalPCInstance(CharacterView view)
+    private void SetLocalPCInstance(CharacterView? view)
     {
+        if (view is null)
+            return;
+
         followTarget = localPCInstance = view.Object;
         cameraArmRoot.Heading = view.team == TeamEnum.RedTeam ? 180 : 0;
         MoveTo(view.Object.Position);

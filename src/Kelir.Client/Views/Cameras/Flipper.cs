@@ -14,6 +14,6 @@ public sealed class Flipper(float defaultRotation = 0) : Component
 
     protected override void OnDestroy() => EventManager.instance.onGameInitiated -= CheckPlayerTeamAndFlip;
 
-    private void CheckPlayerTeamAndFlip(CharacterView view) =>
-        Object.Heading = defaultRotation + (view.team == TeamEnum.RedTeam ? 180 : 0);
+    private void CheckPlayerTeamAndFlip(CharacterView? view) =>
+        Object.Heading = defaultRotation + (view?.team == TeamEnum.RedTeam ? 180 : 0);
 }
