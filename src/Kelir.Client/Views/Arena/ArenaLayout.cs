@@ -14,7 +14,7 @@ public sealed class ArenaLayout
 
     public ArenaLayout(AssetDatabase assets)
     {
-        var map = assets.OfType<Map>().First();
+        var map = assets.OfType<Map>().Single();
         var capture = assets.OfType<CapturePointConfig>().First();
         var solids = map.StaticColliders
             .Where(collider => !collider.IsTrigger)
@@ -25,7 +25,7 @@ public sealed class ArenaLayout
         Solids = [.. Walls, .. Gates, .. Planters];
         LampPosts = [.. solids[LampTag]];
         CapturePoint = Ground.FlatOf(capture.CapturePointBigRunePlace.position);
-        CaptureRadius = capture.CapturePointArea.Area.CircleRadius.AsFloat;
+        CaptureRadius = capture.CapturePointArea.area.CircleRadius.AsFloat;
         Runes = [.. capture.SmallRunePlace.Select(place => Ground.FlatOf(place.position))];
 
         Stockades = [.. assets.OfType<DestructableWallConfig>().First().destWallSpawns

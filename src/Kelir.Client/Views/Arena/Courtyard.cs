@@ -9,6 +9,7 @@ public sealed class Courtyard
     private const float LaneWidth = 4.6f, SideLaneWidth = 3.6f;
     private const float StockadeHeight = 2.1f;
     private const float ShieldHeight = 2.4f;
+    private const float GroveDepth = 12;
 
     /// <summary>Above the highest toss.</summary>
     private const float SightBlockerHeight = 10;
@@ -24,6 +25,7 @@ public sealed class Courtyard
     private readonly List<Vector2> lamps;
     private readonly Dusk dusk;
     private readonly Scenery scenery;
+    private readonly Props props;
 
     private Courtyard(ArenaLayout layout)
     {
@@ -31,6 +33,7 @@ public sealed class Courtyard
         lamps = Lamps.Place(layout);
         dusk = new Dusk(layout, lamps);
         scenery = new Scenery(root, layout, dusk);
+        props = root.AddComponent(new Props(dusk));
     }
 
     public static SceneObject Build(ArenaLayout layout)
@@ -108,7 +111,7 @@ public sealed class Courtyard
         foreach (var planter in layout.Planters)
         {
             masonry.Wall(planter);
-            scenery.Plant(ArenaArt.Get("tree"), Ground.PointOf(planter.Centre, Masonry.WallHeight - 0.1f), 4.6f, Color.White);
+            props.Plant("tree", Ground.PointOf(planter.Centre, Masonry.WallHeight - 0.1f), 4.4f);
         }
 
         foreach (var solid in layout.Solids)
@@ -117,7 +120,7 @@ public sealed class Courtyard
         foreach (var lamp in lamps)
         {
             masonry.Pier(lamp);
-            scenery.Plant(ArenaArt.Get("lamp"), Ground.PointOf(lamp, Masonry.PierHeight), 0.7f, Color.White);
+            props.Plant("lamp", Ground.PointOf(lamp, Masonry.PierHeight), 0.7f);
         }
 
         root.AddComponent(new Lamps(lamps));
@@ -125,15 +128,15 @@ public sealed class Courtyard
 
     private void PlantThickets()
     {
-        var (fern, chance) = (ArenaArt.Get("fern"), new Random(1));
+        var chance = new Random(1);
         foreach (var thicket in layout.Thickets)
         {
-            scenery.Cover(thicket, 0, ArenaArt.Get("garden"), Color.White.Shade(0.85f), order: 1);
+            scenery.Cover(thicket, 0, ArenaArt.Get("garden"), Color.White, order: 1);
 
-            foreach (var spot in thicket.Inset(0.2f).Scatter(0.95f))
+            foreach (var spot in thicket.Inset(-0.05f).Scatter(0.95f))
             {
                 var width = (1.6f + 0.5f * chance.NextSingle()) * (chance.Next(2) * 2 - 1);
-                scenery.Plant(fern, Ground.PointOf(spot), width, Color.White.Shade(0.8f + 0.2f * chance.NextSingle()));
+                props.Plant("fern", Ground.PointOf(spot), width, shade: 0.8f + 0.2f * chance.NextSingle());
             }
         }
     }
@@ -149,13 +152,14 @@ public sealed class Courtyard
             scenery.Cover(side, Masonry.WallHeight - 0.05f, ArenaArt.Get("garden"), Color.White, order: 2);
         }
 
-        // A tree stands only where its crown hides no open ground, whichever end it is seen from.
-        Vector2[] crown = [Vector2.Zero, new(0, 5.5f), new(0, -5.5f), new(2.2f, 3), new(-2.2f, 3), new(2.2f, -3), new(-2.2f, -3)];
         var chance = new Random(2);
-        foreach (var spot in far.Inset(Surroundings - 18).Scatter(5).Where(spot => !crown.Any(leaf => layout.IsOpen(spot + leaf))))
+        foreach (var spot in near.Inset(-GroveDepth).Scatter(4))
         {
-            var width = (3.6f + chance.NextSingle()) * (chance.Next(2) * 2 - 1);
-            scenery.Plant(ArenaArt.Get("tree"), Ground.PointOf(spot, Masonry.WallHeight - 0.1f), width, Color.White);
+            var isAtEnd = Math.Abs(spot.X) > inner.X + 1;
+            var width = (3.2f + chance.NextSingle()) * (chance.Next(2) * 2 - 1);
+
+            if (isAtEnd || Math.Abs(spot.Y) > inner.Y)
+                props.Plant("tree", Ground.PointOf(spot, Masonry.WallHeight - 0.1f), width, isBackdrop: !isAtEnd);
         }
     }
 
@@ -165,7 +169,7 @@ public sealed class Courtyard
         new Scenery(tiles, layout, dusk).Cover(floor, 2 * Course, ArenaArt.Get("base"), Color.White, order: 2);
 
         var (veil, curtain) = (ArenaArt.Get("veil"), new Mesh());
-        foreach (var (from, to) in floor.Sides)
+        foreach (var (from, to) in floor.Inset(0.05f).Sides)
         {
             var uv = new Rect(0, 0.02f, MathF.Round(Vector2.Distance(from, to)), 0.96f);
             curtain.AddQuad(Ground.PointOf(from, ShieldHeight), Ground.PointOf(to - from), -Vector3.UnitY * ShieldHeight, uv, Color.White);
@@ -183,7 +187,7 @@ public sealed class Courtyard
         parts.AddChild(SightBlocker(outline));
 
         var (poles, bamboo) = (new Scenery(parts, layout, dusk), ArenaArt.Get("bamboo"));
-        poles.Cover(outline, StockadeHeight * 0.62f, bamboo, Color.White.Shade(0.62f));
+        poles.Cover(outline, StockadeHeight * 0.76f, ArenaArt.Get("mat"), Color.White);
 
         foreach (var (from, to) in outline.Sides)
         {

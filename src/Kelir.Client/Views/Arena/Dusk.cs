@@ -7,9 +7,9 @@ public sealed class Dusk(ArenaLayout layout, IReadOnlyList<Vector2> lamps)
 {
     private const float LampReach = 6.5f;
 
-    private static readonly Vector3 Sky = new(0.56f, 0.55f, 0.76f);
+    private static readonly Vector3 Sky = new(0.56f, 0.59f, 0.8f);
     private static readonly Vector3 Sun = new(0.2f, 0.13f, 0.02f);
-    private static readonly Vector3 Flame = new(0.62f, 0.4f, 0.04f);
+    private static readonly Vector3 Flame = new(0.62f, 0.3f, -0.08f);
 
     /// <summary>From the tip of a wall's shadow towards the sun.</summary>
     private static readonly Vector2 Sunward = new(-1.3f, 0.35f);
@@ -31,7 +31,8 @@ public sealed class Dusk(ArenaLayout layout, IReadOnlyList<Vector2> lamps)
         if (isOnGround)
             light *= float.Lerp(0.58f, 1, Math.Max(layout.Clearance(spot, 1.2f), 0) / 1.2f);
 
-        light = Vector3.Min(light, Vector3.One) * Math.Max(1 - layout.DistanceOutside(spot) / 26, 0.3f);
+        // Scaling, not clipping, keeps the brightest pools amber.
+        light *= Math.Max(1 - layout.DistanceOutside(spot) / 26, 0.3f) / Math.Max(light.X, 1);
         return new Color(light.X, light.Y, light.Z, 1);
     }
 

@@ -8,7 +8,8 @@ public sealed class Lamps(IReadOnlyList<Vector2> spots) : Component
     /// <summary>The least distance between two lamps, and the distance between those along a straight wall.</summary>
     private const float Spacing = 8, Interval = 13;
 
-    private const float BowlHeight = Masonry.PierHeight + 1.25f;
+    /// <summary>How far up a lamp its oil lies.</summary>
+    private const float BowlHeight = 0.72f;
 
     private readonly Sprite flame = ArenaArt.Get("flame");
     private readonly Sprite halo = ArenaArt.Get("blob");
@@ -57,9 +58,9 @@ public sealed class Lamps(IReadOnlyList<Vector2> spots) : Component
         for (var i = 0; i < spots.Count; i++)
         {
             var waver = (float)(Math.Sin(Time.Now * 9 + i * 2.4) + Math.Sin(Time.Now * 14.3 + i)) / 2;
-            Scenery.AddCard(flames, flame, Ground.PointOf(spots[i], BowlHeight), 0.46f + 0.04f * waver, Color.White);
-            Scenery.AddCard(
-                halos, halo, Ground.PointOf(spots[i], BowlHeight - 1.4f), 2.2f, Theme.Lamplight.WithAlpha(0.4f + 0.05f * waver));
+            var bowl = Ground.PointOf(spots[i], Masonry.PierHeight + 0.03f) + Props.Up * BowlHeight;
+            Props.AddCard(flames, flame, bowl, 0.46f + 0.04f * waver, Color.White);
+            Props.AddCard(halos, halo, bowl - Props.Up * 0.7f, 2, Theme.Lamplight.WithAlpha(0.4f + 0.05f * waver));
         }
     }
 }

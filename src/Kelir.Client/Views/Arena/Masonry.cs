@@ -9,8 +9,10 @@ public sealed class Masonry(Scenery scenery, ArenaLayout layout)
     public const float PierHeight = 2.05f;
     public const float PierRadius = 0.5f;
 
-    private const float CopingWidth = 0.42f;
+    private const float CopingWidth = 0.34f;
     private const int GateTiers = 4;
+
+    private static readonly Color Terracotta = Color.FromHex(0xF09068);
 
     private readonly Sprite brick = ArenaArt.Get("wall");
     private readonly Sprite coping = ArenaArt.Get("coping");
@@ -19,7 +21,8 @@ public sealed class Masonry(Scenery scenery, ArenaLayout layout)
     /// <summary>Where walls run into each other they are built as one: only what borders open ground gets a face.</summary>
     public void Wall(Footprint wall)
     {
-        scenery.Cover(wall, WallHeight - 0.02f, garden, Color.White);
+        var isPlanted = wall.DistanceTo(wall.Centre) < -1;
+        scenery.Cover(wall, WallHeight - 0.02f, isPlanted ? garden : coping, isPlanted ? Color.White : Terracotta);
 
         foreach (var (side, inner) in wall.Sides.Zip(wall.Inset(CopingWidth).Sides))
         {

@@ -6,33 +6,15 @@ namespace Kelir.Client.Views;
 public sealed class Scenery(SceneObject root, ArenaLayout layout, Dusk dusk)
 {
     /// <summary>The side of the squares that are culled as one, in world units.</summary>
-    private const float ChunkSize = 20;
+    private const float ChunkSize = 14;
 
     private const float LongestEdge = 1.6f;
     private const float DrawingUnitsPerWorldUnit = 64;
-
-    /// <summary>How much taller an upright card is made, to look its own height from the camera.</summary>
-    private const float CardStretch = 1.65f;
 
     private readonly Dictionary<(Material Material, Vector2 Chunk), Mesh> meshes = [];
 
     /// <summary>The size in the world of one repeat of a picture.</summary>
     public static Vector2 SpanOf(Sprite sprite) => sprite.Size / DrawingUnitsPerWorldUnit;
-
-    /// <summary>Stands a picture on its foot, across the camera's view from either end.</summary>
-    public static void AddCard(Mesh mesh, Sprite sprite, Vector3 foot, float width, Color color)
-    {
-        var up = Vector3.UnitY * Math.Abs(width) * sprite.Size.Y / sprite.Size.X * CardStretch;
-        mesh.AddQuad(foot + up - Vector3.UnitX * width / 2, Vector3.UnitX * width, -up, sprite.Uv, color);
-    }
-
-    /// <param name="width">Below 0, the picture is mirrored.</param>
-    public void Plant(Sprite sprite, Vector3 foot, float width, Color tint) => AddCard(
-        MeshFor(new Material(Surface.Cutout, sprite.Texture), foot),
-        sprite,
-        foot,
-        width,
-        tint * dusk.At(foot + Vector3.UnitY));
 
     /// <summary>Covers an outline with a repeating picture. What has a lower order is drawn first, to save filling.</summary>
     public void Cover(Footprint area, float height, Sprite pattern, Color tint, int order = 0) =>

@@ -20,9 +20,9 @@ public sealed class CapturePointContent
 
         var tint = color.WithAlpha(0.3f);
         var rim = new Mesh()
-            .AddRing(radius * 0.62f, radius * BandStart, Rect.Unit, tint.WithAlpha(0), tint)
+            .AddRing(radius * 0.76f, radius * BandStart, Rect.Unit, tint.WithAlpha(0), tint)
             .AddRing(radius, radius + 0.14f, Rect.Unit, color, color)
-            .AddRing(radius + 0.14f, radius + 0.7f, Rect.Unit, tint, tint.WithAlpha(0));
+            .AddRing(radius + 0.14f, radius + 0.5f, Rect.Unit, tint, tint.WithAlpha(0));
         circleOwner = Part(point, "Owner", new MeshRenderer(rim, ArenaArt.Decal(DecalOrder.Light)));
 
         carving = Light("mandala_light", 2 * radius, color.WithAlpha(0.8f));
