@@ -191,8 +191,9 @@ internal sealed class RecordReader(AssetLoader loader, string file)
 
         foreach (var (key, value) in mapping)
         {
-            if (Read(key, keyAndValue[0], path) is { } read)
-                dictionary[read] = Read(value, keyAndValue[1], $"{path}.{key}");
+            var (name, entry) = (Read(key, keyAndValue[0], path), Read(value, keyAndValue[1], $"{path}.{key}"));
+            if (name is not null && entry is not null)
+                dictionary[name] = entry;
         }
 
         return dictionary;

@@ -39,6 +39,9 @@ public struct NavMeshAgent
     /// <summary>True from setting a target until arriving as near to it as the agent can get.</summary>
     public readonly bool HasTarget => !Mesh.IsNone;
 
+    /// <summary>Whether the path has room for as many waypoints as it counts. One from a peer may not.</summary>
+    public readonly bool IsSound => WaypointCount <= MostWaypoints;
+
     internal readonly FPVector2 NextWaypoint => Path[WaypointCount - 1];
 
     /// <summary>Takes the configuration and its acceleration, and forgets any target.</summary>

@@ -27,6 +27,11 @@ public struct HFSMAgent
     /// <summary>The innermost active state, or null without a machine.</summary>
     public readonly HFSMState? CurrentState(AssetDatabase assets) => Root.Resolve(assets)?.AllStates[StateIndex];
 
+    /// <summary>Whether the agent stands in an innermost state of its machine. One from a peer may not.</summary>
+    public readonly bool IsSound(AssetDatabase assets) =>
+        Root.Resolve(assets) is not { AllStates: var states }
+        || states.ElementAtOrDefault(StateIndex) is { States: [] };
+
     /// <summary>Takes at most one transition, then runs the actions of the active states from the outside in.</summary>
     public void Update(AssetDatabase assets, FP deltaTime, object frame, object entity)
     {

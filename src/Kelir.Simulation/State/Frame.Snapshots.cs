@@ -53,9 +53,7 @@ public sealed partial class Frame
         if (scratch.globals.Map != globals.Map || scratch.DeltaTime != DeltaTime)
             throw new InvalidDataException("The snapshot belongs to another kind of match.");
 
-        foreach (var table in scratch.tables)
-            table.CheckLinks();
-
+        scratch.CheckEntities();
         CopyFrom(scratch);
     }
 
@@ -87,6 +85,21 @@ public sealed partial class Frame
 
     private static ulong RawChecksum<T>(ref readonly T record)
         where T : unmanaged => Crc64.Compute(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in record)));
+
+    /// <summary>Refuses what would hang a walk over the entities, or index outside an array or the content.</summary>
+    private void CheckEntities()
+    {
+        RecordCodec<_entities_>.CheckAssets(in entities, Assets);
+
+        foreach (var table in tables)
+            table.CheckLinks();
+
+        foreach (var character in GetAllCharacters())
+        {
+            if (!character.HFSMAgent.IsSound(Assets) || !character.NavMeshAgent.IsSound)
+                throw new InvalidDataException($"The snapshot's {character} has a damaged state machine or path.");
+        }
+    }
 
     private void WriteBlocks<TState>(ref TState state, BlockSink<TState> sink)
     {

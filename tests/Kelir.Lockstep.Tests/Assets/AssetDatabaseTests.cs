@@ -28,6 +28,7 @@ public sealed class AssetDatabaseTests
     [Theory]
     [InlineData("b: !Spell { Power: 1, Colour: red }", "no field 'Colour'")]
     [InlineData("b: !Spell { Power: 1.x }", "not a decimal number")]
+    [InlineData("b: !AIConfig { Values: { Range: 1.x } }", "not a decimal number")]
     [InlineData("b: !Spell { Power: [1] }", "expected a single FP")]
     [InlineData("b: !Spell { Power: 1, Next: [c] }", "there is no Spell 'c'")]
     [InlineData("b: !Curse { Power: 1, Days: [Someday] }", "expected one of Sunday")]

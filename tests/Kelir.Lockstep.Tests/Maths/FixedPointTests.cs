@@ -24,6 +24,27 @@ public sealed class FixedPointTests
             iter: 20_000);
 
     [Fact]
+    public void Tangents_and_inverse_functions_agree_within_a_few_steps_away_from_the_poles() =>
+        Gen.Long[-FP.RawOne, FP.RawOne].Select(FP.FromRaw).Sample(
+            value =>
+            {
+                Assert.Equal(Math.Tan(value.AsDouble), FPMath.Tan(value).AsDouble, 4 * Step);
+                Assert.Equal(Math.Acos(value.AsDouble), FPMath.Acos(value).AsDouble, 2 * Step);
+                Assert.Equal(Math.Asin(value.AsDouble), FPMath.Asin(value).AsDouble, 2 * Step);
+            },
+            iter: 20_000);
+
+    [Fact]
+    public void A_reflection_turns_back_only_the_part_along_the_normal()
+    {
+        var vector = new FPVector2(3, -4);
+        var slanted = FPVector2.Reflect(vector, FPVector2.One.Normalized);
+
+        Assert.Equal(new FPVector2(3, 4), FPVector2.Reflect(vector, FPVector2.Up));
+        Assert.Equal(0, FPVector2.Distance(new FPVector2(4, -3), slanted).AsDouble, 16 * Step);
+    }
+
+    [Fact]
     public void Vectors_of_any_size_normalise_within_three_steps() =>
         Gen.Select(Number, Number, (x, y) => new FPVector2(x, y)).Where(vector => vector != FPVector2.Zero).Sample(
             vector => Assert.Equal(1, vector.Normalized.Magnitude.AsDouble, 3 * Step), iter: 20_000);

@@ -1,11 +1,19 @@
+using System.Reflection;
+using Kelir.Lockstep.Assets;
 using Kelir.Lockstep.Bits;
+using Kelir.Lockstep.Navigation;
 using Kelir.Lockstep.Session;
+using Kelir.Lockstep.StateMachines;
 
 namespace Kelir.Simulation.Tests.State;
 
 public sealed class SnapshotTests
 {
-    private readonly Duel duel = new();
+    private const string Machine = "machine: !HFSMRoot { States: [{ Name: Outer, States: [{ Name: Inner }] }] }";
+
+    private static readonly AssetDatabase Assets = Duel.Content(Machine);
+
+    private readonly Duel duel = new(Assets);
 
     public SnapshotTests()
     {
@@ -83,24 +91,61 @@ public sealed class SnapshotTests
     [InlineData("head")]
     [InlineData("count")]
     [InlineData("handle")]
+    [InlineData("state")]
+    [InlineData("outer state")]
+    [InlineData("waypoints")]
+    [InlineData("asset")]
     public void A_snapshot_that_would_hang_or_overrun_is_refused_and_changes_nothing(string damage)
     {
         var character = duel.Frame.GetAllCharacters().First!;
+        character.HFSMAgent.Init(duel.Asset<HFSMRoot>("machine"), duel.Frame, character);
+        var target = duel.Game.CreateFrame();
+        target.Deserialize(duel.Frame.Serialize(), 1);
+        var before = target.CalculateChecksum();
+
         Action harm = damage switch
         {
             "loop" => () => character.Header._next = character.EntityRef._index,
             "link" => () => character.Header._next = 15,
             "head" => () => duel.Frame.Entities.Headers[0].FreePtr = 0,
             "count" => () => character.AfflictedBuffCount = 16,
+            "state" => () => character.HFSMAgent.StateIndex = 2,
+            "outer state" => () => character.HFSMAgent.StateIndex = 0,
+            "waypoints" => () => character.NavMeshAgent = WithWaypointCount(7),
+            "asset" => () => character.Fields._CharacterSpec = new(duel.Frame.Map.Id),
             _ => () => character.AfflictedBuffs[0] = new EntityRefBuff(99, 2),
         };
 
         harm();
-        var target = duel.Game.CreateFrame();
-        var before = target.CalculateChecksum();
 
         Assert.Throws<InvalidDataException>(() => target.Deserialize(duel.Frame.Serialize(), 1));
         Assert.Equal(before, target.CalculateChecksum());
+    }
+
+    [Fact]
+    public void A_record_whose_text_swells_on_decoding_leaves_the_frame_able_to_checksum()
+    {
+        var players = new BitStream();
+        players.WriteInt(1);
+        players.WriteInt(0);
+        players.WriteInt(0);
+        players.WriteBlock(new RuntimePlayer().ToByteArray());
+
+        // Each of these bytes decodes to a replacement character, which takes three.
+        var swollen = Enumerable.Repeat(byte.MaxValue, ushort.MaxValue).ToArray();
+        players.WriteBool(false);
+        players.WriteUShort(ushort.MaxValue);
+        players.WriteBytes(swollen);
+        players.WriteBytes(Enumerable.Repeat(byte.MaxValue, 16).ToArray());
+
+        var (sound, snapshot) = (new BitStream(duel.Frame.Serialize()), new BitStream());
+        sound.ReadBlock();
+        snapshot.WriteBlock(players.Bytes);
+        snapshot.WriteBytes(sound.ReadBytes(sound.BitsLeft / 8));
+
+        var target = duel.Game.CreateFrame();
+        target.Deserialize(snapshot.ToArray(), 1);
+        Assert.Equal(Crc64.Compute(target.Serialize()), target.CalculateChecksum());
     }
 
     [Fact]
@@ -137,5 +182,14 @@ public sealed class SnapshotTests
 
             Assert.InRange(refused, 1, 149);
         }
+    }
+
+    private static NavMeshAgent WithWaypointCount(byte count)
+    {
+        object agent = new NavMeshAgent();
+        var field = agent.GetType().GetField("WaypointCount", BindingFlags.Instance | BindingFlags.NonPublic);
+        field!.SetValue(agent, count);
+
+        return (NavMeshAgent)agent;
     }
 }

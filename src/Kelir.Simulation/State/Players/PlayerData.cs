@@ -45,9 +45,11 @@ internal sealed record PlayerData(int ActorId, byte[] Data, RuntimePlayer Player
             if (player >= seats.Length || seats[player] is not null)
                 throw new InvalidDataException($"The snapshot has a record too many for player {player}.");
 
-            var entry = new PlayerData(stream.ReadInt(), stream.ReadBlock(), new RuntimePlayer());
-            entry.Player.Serialize(stream);
-            seats[player] = entry;
+            seats[player] = TryDecode(stream.ReadInt(), stream.ReadBlock())
+                ?? throw new InvalidDataException($"The snapshot's record of player {player} is damaged.");
+
+            // The decoded copy is passed over: it has no bound, and its text might be too long to write again.
+            new RuntimePlayer().Serialize(stream);
         }
     }
 }

@@ -13,6 +13,7 @@ internal static class RecordCodec<T>
 {
     private static readonly RecordLayout Layout = RecordLayout.Of<T>();
     private static readonly Cell[] Cells = [.. Flatten(Layout, offset: 0, uint.MaxValue, isEcho: false)];
+    private static readonly (int Offset, Type Kind)[] AssetRefs = [.. FindAssetRefs(Layout, offset: 0)];
 
     public static void Write(BitStream stream, ref readonly T record)
     {
@@ -39,6 +40,18 @@ internal static class RecordCodec<T>
             throw new InvalidDataException("A block is longer than its record.");
     }
 
+    /// <summary>Refuses a record in which a reference is set, but names no asset of its kind.</summary>
+    public static void CheckAssets(ref readonly T record, AssetDatabase assets)
+    {
+        var memory = MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in record));
+        foreach (var (offset, kind) in AssetRefs)
+        {
+            var id = MemoryMarshal.Read<int>(memory[offset..]);
+            if (id != 0 && !kind.IsInstanceOfType(assets.Find<AssetObject>(id)))
+                throw new InvalidDataException($"There is no {kind.Name} #{id}.");
+        }
+    }
+
     /// <summary>Lists every number that is not zero.</summary>
     public static void Dump(StringBuilder text, ref readonly T record) =>
         Dump(text, path: "", Layout, MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in record)));
@@ -57,6 +70,13 @@ internal static class RecordCodec<T>
 
     private static object? Box(Type type, ReadOnlySpan<byte> memory) =>
         RuntimeHelpers.Box(ref MemoryMarshal.GetReference(memory), type.TypeHandle);
+
+    private static IEnumerable<(int Offset, Type Kind)> FindAssetRefs(RecordLayout layout, int offset) => layout switch
+    {
+        { AssetKind: { } kind } => [(offset, kind)],
+        { IsUnion: true } => [],
+        _ => layout.Members.SelectMany(member => FindAssetRefs(member.Layout, offset + member.Offset)),
+    };
 
     private static IEnumerable<Cell> Flatten(RecordLayout layout, int offset, uint atMost, bool isEcho)
     {

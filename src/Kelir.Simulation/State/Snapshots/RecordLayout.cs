@@ -57,6 +57,11 @@ internal sealed class RecordLayout
     /// <summary>Whether the members share their memory, the first being the widest.</summary>
     public bool IsUnion => Type.IsExplicitLayout;
 
+    /// <summary>The kind of asset that it refers to; null for anything but an asset reference.</summary>
+    public Type? AssetKind => Type.IsGenericType && Type.GetGenericTypeDefinition() == typeof(AssetRef<>)
+        ? Type.GenericTypeArguments[0]
+        : null;
+
     private bool IsBuiltIn { get; }
 
     public static RecordLayout Of<T>()
