@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kelir.Engine.Animation.Puppets;
-using Kelir.Simulation.Combat;
 using Kelir.Simulation.Events;
 
 namespace Kelir.Client.Views;
@@ -54,25 +53,9 @@ public partial class CharacterView
         }
     }
 
-    protected virtual void OnSkillStart(EventCharacterSkillStart e)
-    {
-        if (e.SkillId >= SkillSpec.FirstBasicAttackId)
-        {
-            anim.SetTrigger(attackVar == 1 ? PuppetParameters.Attacks : PuppetParameters.Attacks1);
-            goSoundEvent.PostEvent(SkillSpec.FirstBasicAttackId + attackVar - 1);
-        }
-        else
-        {
-            anim.SetInteger(PuppetParameters.SkillNumber, e.SkillId);
-            goSoundEvent.PostEvent(e.SkillId);
-        }
+    protected abstract void OnSkillStart(EventCharacterSkillStart e);
 
-        charUI.OnEndCharge();
-    }
-
-    protected virtual void OnSkillExecute(EventCharacterSkillExecute e)
-    {
-    }
+    protected abstract void OnSkillExecute(EventCharacterSkillExecute e);
 
     protected virtual void OnSkillInterrupted(EventCharacterSkillInterrupted e)
     {
@@ -82,8 +65,7 @@ public partial class CharacterView
     {
     }
 
-    protected virtual void OnSkillEnd(EventCharacterSkillEnd e) =>
-        anim.SetInteger(PuppetParameters.SkillNumber, PuppetParameters.NoSkill);
+    protected abstract void OnSkillEnd(EventCharacterSkillEnd e);
 
     protected virtual void OnSkillCharged(EventCharacterSkillCharged e) =>
         charUI.OnUpdateCharge(e.maxCharge.AsFloat, e.currentCharge.AsFloat);

@@ -25,6 +25,9 @@ public partial class CharacterView
     public bool IsShown =>
         ClientInfoScript.IsSpectator() || (Sides.IsOwn(team) ? !isBlackedout || isOnSight : GetIsVisible());
 
+    /// <summary>Further anchors of effects, which are hidden with the character.</summary>
+    protected List<SceneObject> effectAnchors { get; } = [];
+
     public bool GetIsVisible() => isOnSight && !isHiding && !isInvisible;
 
     public void SetOnSight(bool isSighted)
@@ -56,6 +59,9 @@ public partial class CharacterView
         var layer = isShown ? ViewLayers.Default : ViewLayers.Hidden;
         vfxParent.SetLayerRecursively(layer);
         feetVFX.SetLayerRecursively(layer);
+
+        foreach (var anchor in effectAnchors)
+            anchor.SetLayerRecursively(layer);
     }
 
     /// <summary>Takes the model away for the length of a skill. It returns only if the viewer may see it.</summary>

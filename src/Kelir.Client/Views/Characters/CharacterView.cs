@@ -6,7 +6,7 @@ using Kelir.Simulation.State;
 namespace Kelir.Client.Views;
 
 /// <summary>Shows one character: its puppet, bars, effects and sounds. It never writes to the simulation.</summary>
-public partial class CharacterView : SimulationView
+public abstract partial class CharacterView : SimulationView
 {
     private const string DefaultSkinSuffix = "_cskin_default";
 

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Kelir.Engine.Animation.Puppets;
+
+namespace Kelir.Client.Views;
+
+// The words in which a hero's view says what is seen and heard.
+public abstract partial class HeroCharView
+{
+    protected const int NoSkill = PuppetParameters.NoSkill;
+
+    /// <summary>How far in front of the hero a blow meets the ground.</summary>
+    private const float Reach = 1.25f;
+
+    /// <summary>The sound of the basic attack that comes next.</summary>
+    protected int AttackSound => BasicAttack + attackVar - 1;
+
+    protected void Pose(int skillNumber) => anim.SetInteger(PuppetParameters.SkillNumber, skillNumber);
+
+    protected void PoseAndSound(int skill)
+    {
+        Pose(skill);
+        Sound(skill);
+    }
+
+    protected void ShowCharging(bool isCharging) => anim.SetBool(PuppetParameters.IsCharge, isCharging);
+
+    protected void Swing(int variant) =>
+        anim.SetTrigger(variant == 1 ? PuppetParameters.Attacks : PuppetParameters.Attacks1);
+
+    protected void FlipAttack() => attackVar = attackVar == 1 ? 2 : 1;
+
+    /// <summary>Shows the blow of the basic attack whose turn it is, and passes the turn.</summary>
+    protected void Strike(string first, string second)
+    {
+        Wear(attackVar == 1 ? first : second);
+        FlipAttack();
+    }
+
+    protected void Sound(int number) => goSoundEvent.PostEvent(number);
+
+    protected void Sound(string name) => goSoundEvent.PostEvent(name);
+
+    protected void StopSounds(params ReadOnlySpan<int> numbers)
+    {
+        foreach (var number in numbers)
+            goSoundEvent.StopEvent(number);
+    }
+
+    /// <summary>Plays an effect that moves with the hero.</summary>
+    protected void Wear(string effect) => PlayVFXOnSelf(effect, follow: true);
+
+    /// <summary>Plays an effect that stays where the hero was.</summary>
+    protected void Cast(string effect) => PlayVFXOnSelf(effect, follow: false);
+
+    protected void CastStanding(string effect)
+    {
+        Cast(effect);
+        ResetCharPositionAnim();
+    }
+
+    protected void OnGround(string effect, bool ahead = false) => VFXDatabase.instance?.PlayVfxFromId(
+        effect, Object, follow: false, offset: ahead ? Object.Forward * Reach : Vector3.Zero);
+
+    /// <summary>Plays an effect that moves with an anchor.</summary>
+    protected static SceneObject? Attach(string effect, SceneObject anchor) =>
+        VFXDatabase.instance?.PlayVfxFromId(effect, anchor, follow: true);
+
+    /// <summary>Wears an effect until <see cref="End"/>.</summary>
+    protected void Keep(string effect) => Keep(effect, Attach(effect, vfxParent));
+
+    /// <summary>Holds on to a played effect, in place of any earlier playing of it.</summary>
+    protected void Keep(string effect, SceneObject? played)
+    {
+        TurnOffSavedVFX(effect);
+        SaveVFXReference(effect, played);
+    }
+
+    protected void End(params ReadOnlySpan<string> effects)
+    {
+        foreach (var effect in effects)
+            TurnOffSavedVFX(effect);
+    }
+
+    /// <summary>An anchor that follows a joint of the puppet, and is hidden when the hero is.</summary>
+    protected SceneObject JointAnchor(string joint)
+    {
+        var anchor = puppet.AddAnchor(joint);
+        effectAnchors.Add(anchor);
+        UpdateVisibility();
+        return anchor;
+    }
+}

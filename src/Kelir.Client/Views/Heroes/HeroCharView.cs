@@ -1,0 +1,115 @@
+using Kelir.Simulation.Combat;
+using Kelir.Simulation.Events;
+
+namespace Kelir.Client.Views;
+
+/// <summary>The base of each hero's own view: it reduces the character's events to the steps of its skills.</summary>
+public abstract partial class HeroCharView : CharacterView
+{
+    protected const int Ultimate = 3;
+    protected const int BasicAttack = SkillSpec.FirstBasicAttackId;
+    protected const int ChargedAttack = BasicAttack + 1;
+
+    public sealed override void InitializeAfterReady()
+    {
+        base.InitializeAfterReady();
+        Ready();
+    }
+
+    /// <summary>Every character of the match has a view.</summary>
+    protected virtual void Ready()
+    {
+    }
+
+    protected virtual void SkillStarted(int skill)
+    {
+        if (skill >= BasicAttack)
+        {
+            Swing(attackVar);
+            Sound(AttackSound);
+        }
+        else
+        {
+            PoseAndSound(skill);
+        }
+
+        charUI.OnEndCharge();
+    }
+
+    /// <summary>A skill has reached one of its action frames, which are counted from 0.</summary>
+    protected abstract void SkillExecuted(int skill, int execution);
+
+    protected virtual void SkillEnded(int skill) => Pose(NoSkill);
+
+    /// <summary>Runs for every tick that a skill is held.</summary>
+    protected virtual void Charging(int skill)
+    {
+    }
+
+    protected virtual void ChargeCancelled(int skill)
+    {
+    }
+
+    protected virtual void BuffChanged(string guid, bool isOn)
+    {
+    }
+
+    protected virtual void TetherStarted(CharacterView target)
+    {
+    }
+
+    protected virtual void TetherEnded()
+    {
+    }
+
+    protected virtual void Dying()
+    {
+    }
+
+    protected sealed override void OnSkillStart(EventCharacterSkillStart e) => SkillStarted(e.SkillId);
+
+    protected sealed override void OnSkillExecute(EventCharacterSkillExecute e) =>
+        SkillExecuted(e.SkillId, e.ExecutionId);
+
+    protected sealed override void OnSkillEnd(EventCharacterSkillEnd e) => SkillEnded(e.SkillId);
+
+    protected sealed override void OnSkillCharged(EventCharacterSkillCharged e)
+    {
+        base.OnSkillCharged(e);
+        Charging(e.SkillId);
+    }
+
+    protected sealed override void OnSkillChargedCancel(EventCharacterSkillChargedCancel e)
+    {
+        base.OnSkillChargedCancel(e);
+        ChargeCancelled(e.SkillId);
+    }
+
+    protected sealed override void OnBuffStart(EventCharacterBuffStart e)
+    {
+        if (CurrentFrame?.GetBuff(e.AppliedBuff) is { } buff)
+            BuffChanged(buff.Spec.Guid, isOn: true);
+
+        base.OnBuffStart(e);
+    }
+
+    protected sealed override void EndBuff(BuffSpec spec)
+    {
+        BuffChanged(spec.Guid, isOn: false);
+        base.EndBuff(spec);
+    }
+
+    protected sealed override void OnTetherEffect(EventTetherEffect e)
+    {
+        if (!e.isStart)
+            TetherEnded();
+        else if (Tethers.ViewOf(e.target) is { } target)
+            TetherStarted(target);
+    }
+
+    protected sealed override void OnDead(EventCharacterDies e)
+    {
+        Dying();
+        base.OnDead(e);
+    }
+}

@@ -1,0 +1,132 @@
+using Kelir.Simulation.Events;
+using Kelir.Simulation.State;
+
+namespace Kelir.Client.Views;
+
+/// <summary>Nakula, and each of his clones.</summary>
+public sealed class NakulaCharView : HeroCharView
+{
+    private const string Charge = "Nakula_Basic_Charge";
+    private const string Cloning = "Nakula_Ability03_Cast";
+
+    private bool isCharging;
+
+    /// <summary>A clone joins in mid-match, and is nobody's hero.</summary>
+    protected override void PreInitialize(Character character)
+    {
+        if (!character.IsClone)
+        {
+            base.PreInitialize(character);
+            return;
+        }
+
+        Cast(Cloning);
+        Identify(character);
+        InitializeAfterReady();
+        preinitialized = true;
+    }
+
+    protected override void OnOwnEvent(EventCharacterEvent raised)
+    {
+        base.OnOwnEvent(raised);
+
+        // Later casts bring the same clones back.
+        if (raised is EventCharacterCloneSpawned && preinitialized)
+        {
+            Cast(Cloning);
+            ComeBack();
+        }
+    }
+
+    protected override void SkillStarted(int skill)
+    {
+        if (skill >= BasicAttack)
+        {
+            isCharging = false;
+            End(Charge);
+        }
+
+        if (skill == 5)
+            Cast("Nakula_Ability02_Alt_Cast");
+
+        if (skill == Ultimate)
+            Pose(skill);
+        else if (skill == ChargedAttack)
+            PoseAndSound(skill);
+        else
+            base.SkillStarted(skill);
+
+        charUI.OnEndCharge();
+    }
+
+    protected override void SkillExecuted(int skill, int execution)
+    {
+        switch (skill, execution)
+        {
+            case (1, 0):
+                Cast("Nakula_Ability01_Jump");
+                Cast("Nakula_Ability01_Cast");
+                break;
+            case (1 or 4, 1):
+                ResetCharPositionAnim();
+                break;
+            case (2, 0):
+                CastStanding("Nakula_Skill2_Cast");
+                break;
+            case (Ultimate, 0):
+                Sound(Ultimate);
+                CastStanding(Cloning);
+                break;
+            case (Ultimate, 1):
+                Sound(13);
+                ResetCharPositionAnim();
+                break;
+            case (4, 0):
+                Cast("Nakula_Ability01_Jump");
+                Wear("Nakula_Ability01_ModelFX");
+                break;
+            case (5, 0):
+                Cast("Nakula_Blink_Start");
+                break;
+            case (5, 1):
+                Wear("Nakula_Blink_End");
+                Sound(12);
+                ResetCharPositionAnim();
+                break;
+            case (BasicAttack, _):
+                Cast("Nakula_Basic_Cast");
+                FlipAttack();
+                break;
+            case (ChargedAttack, 0):
+                isCharging = false;
+                break;
+        }
+    }
+
+    protected override void Charging(int skill)
+    {
+        if (isCharging)
+            return;
+
+        if (skill == BasicAttack)
+        {
+            Pose(15);
+            Keep(Charge);
+        }
+
+        isCharging = true;
+        ShowCharging(true);
+    }
+
+    protected override void ChargeCancelled(int skill)
+    {
+        End(Charge);
+        Pose(NoSkill);
+    }
+
+    protected override void Dying()
+    {
+        ChargeCancelled(BasicAttack);
+        ShowCharging(false);
+    }
+}
