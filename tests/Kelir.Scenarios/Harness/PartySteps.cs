@@ -28,12 +28,10 @@ internal static class PartySteps
             await player.Click("Friends", "Search");
             await player.Fill("Name or player ID", parts[0]);
             await player.Fill("Tag", parts[1]);
-            await player.Click("Find by Name", "Add Friend");
-            await player.WaitUntilGone("Add Friend");
 
-            await other.Click("Requests", "Refresh", "Accept");
-            await other.WaitUntilGone("Accept");
-            await other.Click("Back");
+            // A click waits for the loading overlay to go, so the one after a request proves it answered.
+            await player.Click("Find by Name", "Add Friend", "Refresh");
+            await other.Click("Requests", "Refresh", "Accept", "Back");
             await player.Click("Refresh", "Back");
         }
 

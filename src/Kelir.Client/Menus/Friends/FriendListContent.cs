@@ -9,7 +9,7 @@ public sealed class FriendListContent : Card
     public FriendListContent(PlayerProfile profile)
     {
         var (name, tag) = DisplayNames.Split(profile.DisplayName);
-        var nameText = new Label("", Theme.Subheading).WithMarkup();
+        var nameText = new Label("", Theme.Subheading).WithMarkup().Named(name);
         nameText.Text = Markup.Escape(name) + Markup.Colored(Markup.Escape("#" + tag), Theme.Muted);
 
         var avatar = new FramedAvatar(84);

@@ -33,7 +33,7 @@ public sealed partial class UIInvitation
 
         return new Widget
         {
-            new Glow { inviteNotifButton }.At(Anchor.Top, y: 116).EasingIn(y: -24), invitePanel.Hidden(),
+            new Glow { inviteNotifButton }.At(Anchor.Top, y: 16).EasingIn(y: -24), invitePanel.Hidden(),
         };
     }
 }
