@@ -17,7 +17,6 @@ public sealed class StartUpScenarios
         await first.Click("Enter");
         await first.WaitFor(DownloadQuestion);
         await first.Click("OK");
-        await first.WaitFor("Download");
         await first.ChooseName("Ana");
         Assert.Empty(await first.Errors());
         await first.Quit();
@@ -76,6 +75,7 @@ public sealed class StartUpScenarios
         File.WriteAllBytes(bundle, whole);
         await ana.Click("Retry", "OK");
         await ana.WaitFor(DownloadFailed);
+        await ana.WaitFor("Downloading audio files (");
 
         var arrived = Downloads(scenario, "ana");
         obstacle.Delete();

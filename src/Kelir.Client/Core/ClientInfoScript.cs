@@ -39,7 +39,7 @@ public sealed class ClientInfoScript : Component
 
     public static StartGameParams Getstart() => StartGame;
 
-    /// <summary>The hero that the player plays; null for a spectator.</summary>
+    /// <summary>The hero that the player plays; null for a spectator, and until the hero has spawned.</summary>
     public static HeroStats? GetLocalPlayerStat() =>
         !IsSpectator() && LocalHeroId() is { } heroId ? HeroDatabase.Instance.GetHeroData(heroId)?.stats : null;
 
@@ -57,7 +57,8 @@ public sealed class ClientInfoScript : Component
 
     protected override void OnDestroy() => EventGameStateStart.OnRaisedFromGame -= OnGameStart;
 
-    private static string? LocalHeroId() => ClientRuntimePlayer?.PlayerCharSpec.Guid;
+    private static string? LocalHeroId() =>
+        (SimulationView.CurrentFrame?.GetEntity(PlayerCharacterEntityRef) as Character)?.CharacterSpec?.Guid;
 
     private static void OnLocalPlayerSpawned(CharacterView view)
     {

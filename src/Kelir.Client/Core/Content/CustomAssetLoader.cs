@@ -21,7 +21,7 @@ public sealed class CustomAssetLoader : Component
     /// <summary>Loads the start-up content, and then calls back.</summary>
     public Routine Initialize(Action callback) => StartRoutine(LoadAllAssets(callback));
 
-    /// <summary>A puppet that is loaded for the run or for this match: a skin, a summoned figure or the dummy.</summary>
+    /// <summary>A puppet loaded for the run or this match: a skin, a summoned figure or the dummy.</summary>
     public PuppetAsset? GetObjectFromName(string key)
     {
         var load = loadedAlwaysLoad.GetValueOrDefault(key) ?? loadedForMatch.GetValueOrDefault(key);

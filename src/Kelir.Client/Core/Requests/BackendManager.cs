@@ -126,7 +126,7 @@ public sealed class BackendManager : Component
             ShowError(error, retry, IsBusy ? () => RequestCompleted(nameof(BackendOperationFailed)) : null);
     }
 
-    /// <summary>Runs the whole batch again, once its last run has been answered, so that no call counts twice.</summary>
+    /// <summary>Runs the whole batch again once its last run has been answered, so that none counts twice.</summary>
     public void RetryCurrentRequests()
     {
         isRetryDue = IsBusy;

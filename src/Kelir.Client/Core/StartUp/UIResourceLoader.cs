@@ -113,7 +113,7 @@ public sealed partial class UIResourceLoader : UIMenu
         Modals.AttentionOneButton("Download", message, "OK", Modals.CloseModal, () => StartDownload(needed));
     }
 
-    /// <summary>A dialog may have stood open for longer than a signature lasts, so each attempt gets a new one.</summary>
+    /// <summary>A dialog can stand open for longer than a signature lasts, so each attempt gets a new one.</summary>
     private void StartDownload(IReadOnlyList<AssetLocation> needed)
     {
         Show("Starting Download..", progress: 0);

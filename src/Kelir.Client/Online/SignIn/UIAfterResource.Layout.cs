@@ -10,7 +10,7 @@ public sealed partial class UIAfterResource
         const string hint = "Friends and rivals will know you by it.";
         DisplayNamePanel.Add(
         [
-            new Paragraph($"{hint} Use {DisplayNames.MinLength} to {DisplayNames.MaxLength} characters.").Centred(),
+            new Paragraph($"{hint}\nUse {DisplayNames.MinLength} to {DisplayNames.MaxLength} characters.").Centred(),
             displayNameInput.With(field => field.Submitted += _ => EnterDisplayName()),
         ]);
         DisplayNamePanel.Buttons.Add(new PrimaryButton("Confirm", EnterDisplayName));
