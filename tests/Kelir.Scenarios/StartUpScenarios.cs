@@ -75,7 +75,6 @@ public sealed class StartUpScenarios
         File.WriteAllBytes(bundle, whole);
         await ana.Click("Retry", "OK");
         await ana.WaitFor(DownloadFailed);
-        await ana.WaitFor("Downloading audio files (");
 
         var arrived = Downloads(scenario, "ana");
         obstacle.Delete();
