@@ -5,9 +5,7 @@ namespace Kelir.Client.Views;
 /// <summary>The order in which things are laid on the paving. Effects lie at 0, over all of these.</summary>
 public enum DecalOrder
 {
-    Inlay = -6,
-    Shade,
-    Light,
+    Light = -4,
     Fill,
     Shadow,
     Ring,

@@ -18,7 +18,9 @@ public sealed class ArenaLayout
         var capture = assets.OfType<CapturePointConfig>().First();
         var solids = map.StaticColliders
             .Where(collider => !collider.IsTrigger)
-            .ToLookup(solid => solid.Tag is GateTag or LampTag or TreeTag ? solid.Tag : "", solid => OutlineOf(solid, assets));
+            .ToLookup(
+                solid => solid.Tag is GateTag or LampTag or TreeTag ? solid.Tag : "",
+                solid => OutlineOf(solid, assets));
 
         Extents = Ground.FlatOf(map.Extents);
         (Walls, Gates, Planters) = ([.. solids[""]], [.. solids[GateTag]], [.. solids[TreeTag]]);

@@ -62,20 +62,21 @@ public sealed class Courtyard
         };
 
         var corners = Array.ConvertAll(solid.Corners, corner => blocker.ToLocal(Ground.PointOf(corner)));
-        var (min, max) = (corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max) with { Y = SightBlockerHeight });
+        var min = corners.Aggregate(Vector3.Min);
+        var max = corners.Aggregate(Vector3.Max) with { Y = SightBlockerHeight };
         blocker.AddComponent(new BoxCollider(max - min, (min + max) / 2));
         return blocker;
     }
 
     private void Pave()
     {
-        var paving = ArenaArt.Get("paving");
-        for (var z = -layout.Extents.Y; z < layout.Extents.Y; z++)
+        var (paving, bare) = (ArenaArt.Get("paving"), layout.CaptureRadius - 0.1f);
+        for (var z = -layout.Extents.Y; z < layout.Extents.Y; z += 2)
         {
-            for (var x = -layout.Extents.X; x < layout.Extents.X; x++)
+            for (var x = -layout.Extents.X; x < layout.Extents.X; x += 2)
             {
-                var flag = Footprint.Rectangle(new Vector2(x, z), new Vector2(x + 1, z + 1));
-                if (layout.Clearance(flag.Centre, 0) > -0.75f)
+                var flag = Footprint.Rectangle(new Vector2(x, z), new Vector2(x + 2, z + 2));
+                if (Array.Exists(flag.Corners, corner => Vector2.Distance(corner, layout.CapturePoint) > bare))
                     scenery.Cover(flag, 4 * Course, paving, Color.White, order: 4);
             }
         }
@@ -172,7 +173,8 @@ public sealed class Courtyard
         foreach (var (from, to) in floor.Inset(0.05f).Sides)
         {
             var uv = new Rect(0, 0.02f, MathF.Round(Vector2.Distance(from, to)), 0.96f);
-            curtain.AddQuad(Ground.PointOf(from, ShieldHeight), Ground.PointOf(to - from), -Vector3.UnitY * ShieldHeight, uv, Color.White);
+            var up = Vector3.UnitY * ShieldHeight;
+            curtain.AddQuad(Ground.PointOf(from) + up, Ground.PointOf(to - from), -up, uv, Color.White);
         }
 
         var shield = new MeshRenderer(curtain, new Material(Surface.Transparent, veil.Texture) { Additive = true });

@@ -25,7 +25,8 @@ public sealed class Footprint(Vector2[] corners)
     public static Footprint Box(FPVector2 position, FP rotation, FPVector2 half) =>
         Polygon(position, rotation, [-half, new(half.X, -half.Y), half, new(-half.X, half.Y)]);
 
-    public static Footprint Rectangle(Vector2 min, Vector2 max) => new([min, new(max.X, min.Y), max, new(min.X, max.Y)]);
+    public static Footprint Rectangle(Vector2 min, Vector2 max) =>
+        new([min, new(max.X, min.Y), max, new(min.X, max.Y)]);
 
     public static Footprint Circle(Vector2 centre, float radius, int sides = CircleSides) => new(
     [

@@ -16,7 +16,7 @@ public sealed class Lamps(IReadOnlyList<Vector2> spots) : Component
     private readonly Mesh flames = new();
     private readonly Mesh halos = new();
 
-    /// <summary>The lamp posts, and lamps on the walls where those leave it dark: in pairs, to light both sides alike.</summary>
+    /// <summary>The lamp posts, and pairs of lamps on the walls where those leave it dark.</summary>
     public static List<Vector2> Place(ArenaLayout layout)
     {
         var sides = layout.Walls.SelectMany(wall => wall.Inset(Masonry.PierRadius * 0.7f).Sides).ToList();

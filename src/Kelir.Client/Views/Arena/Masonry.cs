@@ -18,7 +18,7 @@ public sealed class Masonry(Scenery scenery, ArenaLayout layout)
     private readonly Sprite coping = ArenaArt.Get("coping");
     private readonly Sprite garden = ArenaArt.Get("garden");
 
-    /// <summary>Where walls run into each other they are built as one: only what borders open ground gets a face.</summary>
+    /// <summary>Only what borders open ground gets a face, so that walls which meet look like one.</summary>
     public void Wall(Footprint wall)
     {
         var isPlanted = wall.DistanceTo(wall.Centre) < -1;
@@ -64,7 +64,8 @@ public sealed class Masonry(Scenery scenery, ArenaLayout layout)
     public void Gate(Footprint half)
     {
         var twin = layout.Gates.Where(gate => gate != half).MinBy(gate => Vector2.Distance(gate.Centre, half.Centre));
-        var cut = half.Sides.Select(side => Along(side, 0.5f)).MinBy(middle => Vector2.Distance(middle, (twin ?? half).Centre));
+        var cut = half.Sides.Select(side => Along(side, 0.5f))
+            .MinBy(middle => Vector2.Distance(middle, (twin ?? half).Centre));
         var foot = 0f;
 
         for (var tier = 0; tier < GateTiers; tier++)
@@ -76,7 +77,8 @@ public sealed class Masonry(Scenery scenery, ArenaLayout layout)
         }
     }
 
-    private static Vector2 Along((Vector2 From, Vector2 To) side, float share) => Vector2.Lerp(side.From, side.To, share);
+    private static Vector2 Along((Vector2 From, Vector2 To) side, float share) =>
+        Vector2.Lerp(side.From, side.To, share);
 
     private static Vector2 Within((Vector2 From, Vector2 To) side, Vector2 point) =>
         Vector2.Clamp(point, Vector2.Min(side.From, side.To), Vector2.Max(side.From, side.To));

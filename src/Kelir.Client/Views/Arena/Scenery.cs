@@ -2,13 +2,15 @@ using System.Numerics;
 
 namespace Kelir.Client.Views;
 
-/// <summary>Gathers what never moves into a few meshes, cut finely enough to carry the light on their corners.</summary>
+/// <summary>Gathers what never moves into a few meshes, cut finely enough to carry the light.</summary>
 public sealed class Scenery(SceneObject root, ArenaLayout layout, Dusk dusk)
 {
     /// <summary>The side of the squares that are culled as one, in world units.</summary>
     private const float ChunkSize = 14;
 
-    private const float LongestEdge = 1.6f;
+    /// <summary>The longest edges of triangles, in world units. Small ones are dear to draw in software.</summary>
+    private const float FineEdge = 1.6f, CoarseEdge = 3;
+
     private const float DrawingUnitsPerWorldUnit = 64;
 
     private readonly Dictionary<(Material Material, Vector2 Chunk), Mesh> meshes = [];
@@ -16,9 +18,12 @@ public sealed class Scenery(SceneObject root, ArenaLayout layout, Dusk dusk)
     /// <summary>The size in the world of one repeat of a picture.</summary>
     public static Vector2 SpanOf(Sprite sprite) => sprite.Size / DrawingUnitsPerWorldUnit;
 
-    /// <summary>Covers an outline with a repeating picture. What has a lower order is drawn first, to save filling.</summary>
-    public void Cover(Footprint area, float height, Sprite pattern, Color tint, int order = 0) =>
-        Fan(area, height, new Material(Surface.Opaque, pattern.Texture) { Order = order }, tint, at => at / SpanOf(pattern));
+    /// <summary>Covers an outline with a repeating picture. A lower order is drawn first, to save filling.</summary>
+    public void Cover(Footprint area, float height, Sprite pattern, Color tint, int order = 0)
+    {
+        var material = new Material(Surface.Opaque, pattern.Texture) { Order = order };
+        Fan(area, height, material, tint, at => at / SpanOf(pattern));
+    }
 
     /// <summary>Sets a round picture into the paving.</summary>
     public void Inlay(Vector2 centre, float radius, float height, Sprite picture) => Fan(
@@ -28,9 +33,15 @@ public sealed class Scenery(SceneObject root, ArenaLayout layout, Dusk dusk)
         Color.White,
         at => picture.Uv.At(0.5f + (at.X - centre.X) / radius * 0.497f, 0.5f - (at.Y - centre.Y) / radius * 0.497f));
 
-    /// <summary>Adds a face whose picture repeats from its left edge to its right, and fits it from top to bottom.</summary>
-    public void Band(Sprite pattern, (Vector3 Top, Vector3 Foot) left, (Vector3 Top, Vector3 Foot) right, Rect uv, Color tint,
-        Surface surface = Surface.Opaque, int order = 0)
+    /// <summary>Stretches a picture between two edges.</summary>
+    public void Band(
+        Sprite pattern,
+        (Vector3 Top, Vector3 Foot) left,
+        (Vector3 Top, Vector3 Foot) right,
+        Rect uv,
+        Color tint,
+        Surface surface = Surface.Opaque,
+        int order = 0)
     {
         var material = new Material(surface, pattern.Texture) { Order = order };
         var (a, b) = (new Vertex(left.Top, uv.At(0, 0)), new Vertex(right.Top, uv.At(1, 0)));
@@ -40,7 +51,8 @@ public sealed class Scenery(SceneObject root, ArenaLayout layout, Dusk dusk)
     }
 
     /// <summary>Raises a side of an outline, shaded by the way that it faces.</summary>
-    public void Face(Sprite pattern, Vector2 from, Vector2 to, float foot, float top, Rect uv, Surface surface = Surface.Opaque)
+    public void Face(
+        Sprite pattern, Vector2 from, Vector2 to, float foot, float top, Rect uv, Surface surface = Surface.Opaque)
     {
         var shade = 0.88f - 0.14f * Footprint.Outward(from, to).X;
         Band(
@@ -56,8 +68,7 @@ public sealed class Scenery(SceneObject root, ArenaLayout layout, Dusk dusk)
 
     private void Fan(Footprint area, float height, Material material, Color tint, Func<Vector2, Vector2> uvOf)
     {
-        var corners = Array.ConvertAll(area.Corners, corner => new Vertex(Ground.PointOf(corner, height), uvOf(corner)));
-        Fill(corners);
+        Fill(Array.ConvertAll(area.Corners, corner => new Vertex(Ground.PointOf(corner, height), uvOf(corner))));
 
         // Clipping every other corner keeps the triangles of a round outline fat, and so few.
         void Fill(Vertex[] ring)
@@ -88,12 +99,17 @@ public sealed class Scenery(SceneObject root, ArenaLayout layout, Dusk dusk)
         Triangle(material, Between(a, b), b, c, tint);
     }
 
-    /// <summary>An edge's length over what is allowed there. Beyond the walls the light changes slowly.</summary>
+    /// <summary>An edge's length over what is allowed there: least at a wall's foot, where the light changes.</summary>
     private float Excess(Vertex a, Vertex b)
     {
+        var length = Ground.Distance(a.Position, b.Position);
         var middle = (a.Position + b.Position) / 2;
-        var allowed = LongestEdge + Math.Min(layout.DistanceOutside(new Vector2(middle.X, middle.Z)) * 0.6f, 8);
-        return Ground.Distance(a.Position, b.Position) / allowed;
+        var spot = new Vector2(middle.X, middle.Z);
+
+        if (length is > FineEdge and <= CoarseEdge && middle.Y < 0.1f && layout.Clearance(spot, 1) < 1)
+            return length / FineEdge;
+
+        return length / (CoarseEdge + Math.Min(layout.DistanceOutside(spot) * 0.6f, 8));
     }
 
     private Vertex Lit(Vertex corner, Color tint) => corner with { Color = tint * dusk.At(corner.Position) };

@@ -1,6 +1,6 @@
 namespace Kelir.Client.Views;
 
-/// <summary>A bar of hit points, with the shield just past them, a trail of what was lost and a tick every 50.</summary>
+/// <summary>A bar of hit points, with the shield past them, a trail of what was lost and a tick every 50.</summary>
 public sealed class CharTopHealthbar : Widget
 {
     public const int OwnColor = 0, AllyColor = 1, EnemyColor = 2;

@@ -5,7 +5,7 @@ namespace Kelir.Client.Views;
 /// <summary>What floats over a character: its health bar, charge bar, overhead buff and numbers.</summary>
 public sealed class CharacterUI : Component
 {
-    /// <summary>World units between the top of the puppet and the bar, and between the bar and a buff's effect.</summary>
+    /// <summary>World units from the top of the puppet to the bar, and from there to a buff's effect.</summary>
     private const float BarClearance = 0.45f, BuffClearance = 0.85f;
 
     private readonly CharacterView charView;
@@ -144,8 +144,8 @@ public sealed class CharacterUI : Component
 
     private void RegisterNameCard()
     {
-        var isHero = charView.Character is { IsClone: false };
-        if (hasNameCard || !isHero || charView.RosterEntry is not { } entry || ArenaGameManager.Instance is not { } match)
+        var needsCard = !hasNameCard && charView.Character is { IsClone: false };
+        if (!needsCard || charView.RosterEntry is not { } entry || ArenaGameManager.Instance is not { } match)
             return;
 
         var cards = (TeamEnum)entry.TeamId switch

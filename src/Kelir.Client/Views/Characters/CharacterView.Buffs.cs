@@ -69,7 +69,7 @@ public partial class CharacterView
             EndBuff(spec);
     }
 
-    /// <summary>Takes away what a buff showed, because it has ended or because it turns out never to have begun.</summary>
+    /// <summary>Takes away what a buff showed, because it has ended or turns out never to have begun.</summary>
     protected virtual void EndBuff(BuffSpec spec)
     {
         if (activeBuffViews.Remove(spec, out var display))

@@ -102,7 +102,7 @@ public abstract partial class CharacterView : SimulationView
 
         // A template that is not simply the hero's is a puppet of its own: a legendary skin, or a clone.
         var template = character.Prefab.Name;
-        var skin = template.Contains('_', StringComparison.Ordinal) || !spec.IsHero ? template : hero + DefaultSkinSuffix;
+        var skin = template == hero && spec.IsHero ? hero + DefaultSkinSuffix : template;
         puppet = Puppet.AddTo(Object, CustomAssetLoader.Instance.GetObjectFromName(skin)
             ?? throw new InvalidOperationException($"The puppet '{skin}' is not loaded."));
 

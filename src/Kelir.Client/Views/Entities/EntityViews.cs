@@ -3,7 +3,7 @@ using Kelir.Simulation.State;
 
 namespace Kelir.Client.Views;
 
-/// <summary>Keeps one object for each entity that has a look: made, placed and destroyed before events are heard.</summary>
+/// <summary>Makes, places and destroys an object for each entity that has a look, before events are heard.</summary>
 public sealed class EntityViews : Component
 {
     private const int Jump = -1;

@@ -3,7 +3,7 @@ using Kelir.Simulation.State;
 
 namespace Kelir.Client.Views;
 
-/// <summary>The rune that must be broken to be taken. There is one at a time, so it heeds every big-rune event.</summary>
+/// <summary>The rune that must be broken to be taken. There is one at a time, so it heeds all their events.</summary>
 public sealed class BigRuneView : SimulationView
 {
     private const float AppearSeconds = 2;

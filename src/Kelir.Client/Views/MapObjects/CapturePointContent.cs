@@ -10,8 +10,8 @@ public sealed class CapturePointContent
 
     private readonly float radius;
     private readonly Color color;
-    private readonly Mesh band = new();
-    private readonly SpriteRenderer carving;
+    private readonly Mesh fill = new();
+    private readonly Sprite carving = ArenaArt.Get("mandala_light");
     private readonly SpriteRenderer wave;
 
     public CapturePointContent(SceneObject point, float radius, Color color)
@@ -20,14 +20,13 @@ public sealed class CapturePointContent
 
         var tint = color.WithAlpha(0.3f);
         var rim = new Mesh()
-            .AddRing(radius * 0.76f, radius * BandStart, Rect.Unit, tint.WithAlpha(0), tint)
+            .AddRing(radius * BandStart, radius, Rect.Unit, tint, tint)
             .AddRing(radius, radius + 0.14f, Rect.Unit, color, color)
             .AddRing(radius + 0.14f, radius + 0.5f, Rect.Unit, tint, tint.WithAlpha(0));
         circleOwner = Part(point, "Owner", new MeshRenderer(rim, ArenaArt.Decal(DecalOrder.Light)));
 
-        carving = Light("mandala_light", 2 * radius, color.WithAlpha(0.8f));
-        takeoverRing = Part(point, "Takeover", carving);
-        takeoverRing.AddComponent(new MeshRenderer(band, ArenaArt.Decal(DecalOrder.Light)));
+        var light = ArenaArt.Decal(DecalOrder.Fill) with { Texture = carving.Texture };
+        takeoverRing = Part(point, "Takeover", new MeshRenderer(fill, light) { Color = color.WithAlpha(0.8f) });
 
         particle = Part(point, "Spark", Light("blob", 2, Color.Lerp(color, Color.White, 0.7f)));
         wave = Light("mandala_light", 2 * radius, Color.Clear);
@@ -44,9 +43,11 @@ public sealed class CapturePointContent
     /// <summary>Lights a share of the mandala, clockwise from the top, and puts the spark at its edge.</summary>
     public void SetFill(float share)
     {
-        carving.Sweep = share = Math.Clamp(share, 0, 1);
-        band.Clear();
-        band.AddRing(radius * BandStart, radius, Rect.Unit, color.WithAlpha(0.4f), color.WithAlpha(0.6f), 0, 360 * share);
+        fill.Clear();
+        fill.AddRing(0, radius, Rect.Unit, Color.White, Color.White, sweep: 360 * share);
+
+        foreach (ref var corner in fill.Vertices)
+            corner.Uv = carving.Uv.At(0.5f + corner.Position.X / radius / 2, 0.5f - corner.Position.Z / radius / 2);
 
         var (sin, cos) = float.SinCosPi(2 * share);
         particle.LocalPosition = new Vector3(sin, 0, cos) * radius * (1 + BandStart) / 2;
@@ -58,8 +59,12 @@ public sealed class CapturePointContent
         t => (wave.Size, wave.Color) = (new Vector2(2 * radius * (1 + 0.6f * t)), color.WithAlpha(1 - t)),
         Ease.OutCubic));
 
-    private static SpriteRenderer Light(string picture, float size, Color color) =>
-        new(ArenaArt.Get(picture)) { Size = new Vector2(size), Color = color, Material = ArenaArt.Decal(DecalOrder.Fill) };
+    private static SpriteRenderer Light(string picture, float size, Color color) => new(ArenaArt.Get(picture))
+    {
+        Size = new Vector2(size),
+        Color = color,
+        Material = ArenaArt.Decal(DecalOrder.Fill),
+    };
 
     private static SceneObject Part(SceneObject point, string name, Renderer look)
     {

@@ -3,7 +3,7 @@ using Kelir.Simulation.State;
 
 namespace Kelir.Client.Views;
 
-/// <summary>Shows who owns the capture point and who is taking it, and sounds its news. Its teams are relative.</summary>
+/// <summary>Shows and sounds who owns the capture point and who is taking it. Its teams are relative.</summary>
 public sealed class CapturePointView : SimulationView
 {
     private const int AlmostPercent = 90;

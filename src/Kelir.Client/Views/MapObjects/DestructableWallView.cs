@@ -3,7 +3,7 @@ using Kelir.Simulation.State;
 
 namespace Kelir.Client.Views;
 
-/// <summary>Shows the breakable walls that stand in the current frame, which also serves a rejoin and a rollback.</summary>
+/// <summary>Shows the breakable walls that stand in the frame, which also serves a rejoin and a rollback.</summary>
 /// <param name="WallViews">In the order of the simulation's walls.</param>
 public sealed class DestructableWallView(IReadOnlyList<SceneObject> WallViews) : SimulationView
 {
@@ -11,7 +11,10 @@ public sealed class DestructableWallView(IReadOnlyList<SceneObject> WallViews) :
 
     protected override void OnEvent(EventBase raised)
     {
-        if (raised is EventWallDamaged e && e.percentHealthRemain <= 0 && Array.IndexOf(wallRefs, e.wall) is >= 0 and var i)
+        if (raised is not EventWallDamaged e || e.percentHealthRemain > 0)
+            return;
+
+        if (Array.IndexOf(wallRefs, e.wall) is >= 0 and var i)
             MapEffects.Play("BreakableWall_vfx", "Wall_Destroyed", WallViews[i]);
     }
 

@@ -9,7 +9,8 @@ public static class MapEffects
         if (VFXDatabase.instance?.PlayVfxFromId(effectId, place, follow: false, followScale: false) is not { } effect)
             return;
 
-        var sound = effect.GetComponent<GOSoundEventPost>() ?? effect.AddComponent(new GOSoundEventPost(SoundTables.Map));
+        var sound = effect.GetComponent<GOSoundEventPost>()
+            ?? effect.AddComponent(new GOSoundEventPost(SoundTables.Map));
         sound.PostEvent(soundId);
     }
 }

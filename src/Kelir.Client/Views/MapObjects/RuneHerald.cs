@@ -2,7 +2,7 @@ using Kelir.Simulation.Events;
 
 namespace Kelir.Client.Views;
 
-/// <summary>Tells the HUD who took the big rune, whose own view may be gone by the time that the news arrives.</summary>
+/// <summary>Tells the HUD who took the big rune, whose own view may be gone when the news arrives.</summary>
 public sealed class RuneHerald : SimulationView
 {
     protected override void OnEvent(EventBase raised)

@@ -2,7 +2,7 @@ using Kelir.Simulation.State;
 
 namespace Kelir.Client.Views;
 
-/// <summary>Gives a base its side's colour: its floor, and the curtain of light round it that no spectator sees.</summary>
+/// <summary>Colours a base by its side: its floor, and the curtain of light that no spectator sees.</summary>
 public sealed class SpawnShieldView(TeamEnum team, Renderer shield, IReadOnlyList<Renderer> floor) : Component
 {
     protected override void OnCreate()

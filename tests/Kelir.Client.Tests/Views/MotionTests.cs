@@ -1,0 +1,66 @@
+using System.Numerics;
+using Kelir.Client.Core;
+using Kelir.Client.Views;
+using Kelir.Engine.Audio;
+using Kelir.Engine.Scenes;
+
+namespace Kelir.Client.Tests.Views;
+
+public sealed class MotionTests : IDisposable
+{
+    private readonly ClientStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void A_short_toss_peaks_halfway_and_ends_on_the_ground()
+    {
+        var toss = NewObject().AddComponent(new Toss());
+        stage.Step();
+        toss.Throw(seconds: 1);
+
+        Run(0.5);
+        Assert.Equal(3.75f, toss.Height, 0.02f);
+        Run(0.6);
+        Assert.Equal(0, toss.Height);
+    }
+
+    [Fact]
+    public void A_long_toss_that_ends_while_rising_stays_down()
+    {
+        var toss = NewObject().AddComponent(new Toss());
+        toss.Lift();
+        Run(0.2);
+        Assert.True(toss.Height > 0);
+
+        toss.Drop();
+        Run(1);
+        Assert.Equal(0, toss.Height);
+    }
+
+    [Fact]
+    public void Aiming_from_a_free_camera_refuses_drags_and_then_returns_to_the_hero()
+    {
+        using var audio = new AudioEngine(null, null);
+        var rig = CameraFollow.AddTo(NewObject());
+        var hero = new SceneObject { LocalPosition = new Vector3(3, 0, 4) }.AddComponent(new BimaCharView());
+        rig.Object.SetActive(true);
+        EventManager.instance.GameInitiated(hero);
+
+        Assert.True(rig.SetFreeCam(new Vector3(20, 0, 0)));
+        EventManager.instance.onTargettingMove?.Invoke(Vector3.One);
+        Assert.False(rig.SetFreeCam(Vector3.Zero));
+
+        EventManager.instance.onTargettingDisabled?.Invoke();
+        Run(2);
+        Assert.Equal(hero.Object.Position, rig.GetCameraRootPosition());
+    }
+
+    private SceneObject NewObject() => stage.World.Persistent.AddChild(new SceneObject());
+
+    private void Run(double seconds)
+    {
+        for (var frame = 0; frame < seconds * 60; frame++)
+            stage.Step();
+    }
+}
