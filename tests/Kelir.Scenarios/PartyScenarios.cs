@@ -60,7 +60,7 @@ public sealed class PartyScenarios
 
         await budi.AcceptInvitation();
         await budi.WaitFor("unable to join party network");
-        await budi.Click("OK");
-        await budi.OpenPartyLobby();
+        await budi.Click("OK", "Play", "Find Match");
+        await budi.WaitFor("Finding a match");
     }
 }
