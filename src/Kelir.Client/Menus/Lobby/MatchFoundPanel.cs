@@ -40,8 +40,8 @@ public sealed class MatchFoundPanel : Dialog
             matchFoundReadyButton.Interactable = false;
     }
 
-    /// <summary>One team, over a row of bars that light up in the order of acceptance.</summary>
-    private sealed class Side(Color color, Color brightColor) : Row(gap: Theme.Gap)
+    /// <summary>One team, over a meter whose bars light up in the order of acceptance.</summary>
+    private sealed class Side(Color color, Color brightColor) : Column(gap: Theme.Gap)
     {
         private const float AvatarSize = 170;
 
@@ -54,16 +54,20 @@ public sealed class MatchFoundPanel : Dialog
             seats.Clear();
             acceptedCount = 0;
 
+            var (players, meter) = (new Row(gap: Theme.Gap), new Row(Align.Centre, gap: 6));
+            Add([players, meter]);
+
             foreach (var player in team)
             {
                 var avatar = new FramedAvatar(AvatarSize, brightColor) { Greyscale = true, Alpha = 0.45f };
-                var bar = new Image(Art.Pill, ImageFit.Stretch) { Tint = color.Fade(0.3f) }.Tall(16);
+                var bar = new Image(Art.Pill, ImageFit.Stretch) { Tint = color.Fade(0.5f) }.Sized(64, 16);
                 avatar.Show(player.avatarId);
                 seats.Add((player.accountId, avatar, bar));
 
-                Add(new Column(gap: Theme.SmallGap)
+                meter.Add(bar);
+                players.Add(new Column(gap: Theme.SmallGap)
                 {
-                    avatar, new Label(player.displayName, Theme.Strong).Centred(), bar,
+                    avatar, new Label(player.displayName, Theme.Strong).Centred(),
                 }.Wide(AvatarSize));
             }
         }
