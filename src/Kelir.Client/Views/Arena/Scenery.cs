@@ -8,8 +8,8 @@ public sealed class Scenery(SceneObject root, ArenaLayout layout, Dusk dusk)
     /// <summary>The side of the squares that are culled as one, in world units.</summary>
     private const float ChunkSize = 14;
 
-    /// <summary>The longest edges of triangles, in world units. Small ones are dear to draw in software.</summary>
-    private const float FineEdge = 1.6f, CoarseEdge = 3;
+    /// <summary>In world units. Small triangles are dear to draw in software.</summary>
+    private const float LongestEdge = 2.3f;
 
     private const float DrawingUnitsPerWorldUnit = 64;
 
@@ -99,17 +99,12 @@ public sealed class Scenery(SceneObject root, ArenaLayout layout, Dusk dusk)
         Triangle(material, Between(a, b), b, c, tint);
     }
 
-    /// <summary>An edge's length over what is allowed there: least at a wall's foot, where the light changes.</summary>
+    /// <summary>An edge's length over what is allowed there. Beyond the walls the light changes slowly.</summary>
     private float Excess(Vertex a, Vertex b)
     {
-        var length = Ground.Distance(a.Position, b.Position);
         var middle = (a.Position + b.Position) / 2;
-        var spot = new Vector2(middle.X, middle.Z);
-
-        if (length is > FineEdge and <= CoarseEdge && middle.Y < 0.1f && layout.Clearance(spot, 1) < 1)
-            return length / FineEdge;
-
-        return length / (CoarseEdge + Math.Min(layout.DistanceOutside(spot) * 0.6f, 8));
+        var allowed = LongestEdge + Math.Min(layout.DistanceOutside(new Vector2(middle.X, middle.Z)) * 0.4f, 8);
+        return Ground.Distance(a.Position, b.Position) / allowed;
     }
 
     private Vertex Lit(Vertex corner, Color tint) => corner with { Color = tint * dusk.At(corner.Position) };
