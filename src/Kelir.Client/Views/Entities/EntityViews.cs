@@ -45,7 +45,10 @@ public sealed class EntityViews : Component
         entities.Clear();
         frame.CollectViewedEntities(entities);
         foreach (var entity in entities)
-            Show(entity, ticks);
+        {
+            if (!entity.Prefab.IsNone)
+                Show(entity, ticks);
+        }
 
         foreach (var (entity, shown) in views)
         {

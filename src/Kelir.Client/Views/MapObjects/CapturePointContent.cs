@@ -18,7 +18,7 @@ public sealed class CapturePointContent
     {
         (this.radius, this.color) = (radius, color);
 
-        var tint = color.WithAlpha(0.3f);
+        var tint = color.WithAlpha(0.24f);
         var rim = new Mesh()
             .AddRing(radius * BandStart, radius, Rect.Unit, tint, tint)
             .AddRing(radius, radius + 0.14f, Rect.Unit, color, color)
@@ -26,7 +26,7 @@ public sealed class CapturePointContent
         circleOwner = Part(point, "Owner", new MeshRenderer(rim, ArenaArt.Decal(DecalOrder.Light)));
 
         var light = ArenaArt.Decal(DecalOrder.Fill) with { Texture = carving.Texture };
-        takeoverRing = Part(point, "Takeover", new MeshRenderer(fill, light) { Color = color.WithAlpha(0.8f) });
+        takeoverRing = Part(point, "Takeover", new MeshRenderer(fill, light) { Color = color.WithAlpha(0.5f) });
 
         particle = Part(point, "Spark", Light("blob", 2, Color.Lerp(color, Color.White, 0.7f)));
         wave = Light("mandala_light", 2 * radius, Color.Clear);
