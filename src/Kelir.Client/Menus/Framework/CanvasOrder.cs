@@ -8,6 +8,7 @@ public static class CanvasOrder
 
     /// <summary>A panel that a screen opens over all the menus.</summary>
     public const int Popups = 10;
+    public const int MatchLoading = 800;
     public const int LoadingOverlays = 900;
 
     /// <summary>Above the overlays, because a failed call keeps its overlay up until its dialog is answered.</summary>

@@ -36,7 +36,7 @@ public sealed class MatchLineUp
         var lineUp = new MatchLineUp();
         for (var number = 1; number <= Math.Min(playerCount, FoundMatch.TeamSize); number++)
         {
-            var json = roomProperties["mmca" + number.ToText()] as string;
+            var json = roomProperties[RoomKeys.Attributes(number)] as string;
             if (StoredJson.Read<MatchMakingCustomAttributes>(json) is { } player)
                 lineUp.Add(player, isBlue: true);
         }

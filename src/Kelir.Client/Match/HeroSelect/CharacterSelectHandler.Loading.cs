@@ -1,0 +1,93 @@
+using Kelir.Net.Rooms;
+using Kelir.Simulation.State;
+
+namespace Kelir.Client.Match;
+
+// From the last lock until the match's heroes are loaded.
+public sealed partial class CharacterSelectHandler
+{
+    private const float MatchSecondsShown = 600;
+    private const float FakeLoadingSeconds = 5;
+    private const string TutorialOpponent = "aswatama";
+
+    /// <summary>A skin of this kind has a red twin, for when it is seen on the other side.</summary>
+    private const string TwinSkinSuffix = "_pilpres_blue";
+
+    /// <summary>The skins that a match's participants wear, by hero id.</summary>
+    public static Dictionary<string, HashSet<string>> HeroLoadMap(IEnumerable<LocalRuntimePlayer> entries) => entries
+        .GroupBy(entry => entry.HeroId)
+        .ToDictionary(wearers => wearers.Key, wearers => wearers.SelectMany(SkinsOf).ToHashSet());
+
+    private static string[] SkinsOf(LocalRuntimePlayer entry) =>
+        !entry.isBot && entry.characterSkin.EndsWith(TwinSkinSuffix, StringComparison.Ordinal)
+            ? [entry.characterSkin, entry.characterSkin.Replace("blue", "red", StringComparison.Ordinal)]
+            : [entry.characterSkin];
+
+    private static void OnCharStartLoading()
+    {
+        if (Roster is not { } roster)
+        {
+            AbandonLoading();
+            return;
+        }
+
+        var participants = roster.localRuntimePlayerList.Where(entry => entry.HasHero).OrderBy(entry => entry.isBot).ToList();
+        HideMenus();
+        ShowLoadingScreen(participants);
+
+        var heroes = HeroLoadMap(participants);
+        if (RoomManager.Instance.IsTutorial)
+            heroes.TryAdd(TutorialOpponent, []);
+
+        if (Services.Rooms.IsMasterClient)
+        {
+            Services.Rooms.CurrentRoom?.SetCustomProperties(new PropertyTable
+            {
+                [RoomKeys.State] = RoomStates.LoadingToGame,
+                [RoomKeys.Heroes] = BackendJson.Write(heroes),
+            });
+        }
+
+        CustomAssetLoader.Instance.LoadNeededAsset(heroes, OnFinishedLoadingNeededAsset);
+    }
+
+    private static void HideMenus()
+    {
+        var menus = UIMenuManager.Instance;
+        AudioManager.instance?.heroIntroAudio.UnloadAll();
+        menus.HideScreen(menus.characterSelectUI);
+        menus.HideScreen(menus.teamSelectUI);
+        menus.EnableUICameraAndBackground(false);
+        menus.RemoveCover();
+    }
+
+    private static void ShowLoadingScreen(List<LocalRuntimePlayer> participants)
+    {
+        var loading = GameTransition.InitGameTransition(MatchSecondsShown);
+        foreach (var entry in participants)
+        {
+            if (HeroDatabase.Instance.GetHeroData(entry.HeroId) is not { } hero)
+                continue;
+
+            var side = ClientInfoScript.IsBlueTeam(entry.TeamId) ? 0 : 1;
+            loading.SetPlayerPreview(new PlayerTransitonStats(
+                entry.PlayerID, entry.characterSkin, side, entry.PlayerName, hero.stats, entry.isBot ? 100 : 0));
+        }
+
+        loading.StartFakeLoading(FakeLoadingSeconds);
+    }
+
+    private static void OnFinishedLoadingNeededAsset()
+    {
+        HeroDatabase.Instance.ClearHeroPreview();
+        if (Services.Rooms.InRoom && !Game.inGameJoin)
+            LocalRecord.Report(PhaseCodes.AssetsLoaded);
+    }
+
+    private static void AbandonLoading()
+    {
+        RoomManager.Instance.AbandonMatch();
+        RoomManager.Instance.StopLoadScreen();
+        UIMenuManager.Instance.HideAllAndSwitch(UIMenuManager.Instance.gameModeSelectionUI);
+    }
+}

@@ -1,0 +1,149 @@
+using Kelir.Simulation;
+using Kelir.Simulation.State;
+
+namespace Kelir.Client.Match;
+
+// What goes on behind the screen while the players choose: the team's party, the scene, and a rejoin's simulation.
+public sealed partial class CharacterSelectHandler
+{
+    private const string TutorialHero = "gatot";
+
+    private static LoadingManager Overlays => LoadingManager.Instance;
+
+    public void StartLoadingCharacterSelect()
+    {
+        ClientInfoScript.TeamId = (ushort)(CustomRooms.TeamOf(Services.Rooms.LocalPlayer) ?? 0);
+        if (ClientInfoScript.IsSpectator())
+            ClientInfoScript.ClientRuntimePlayer = null;
+
+        if (!Game.isRejoin)
+            InitializeInGameParty();
+
+        screen.heroGrid.InitHeroes(this);
+        hasPickedCharacter = false;
+        ChooseCharacter("");
+
+        if (Game.useBackend)
+            Game.SaveLastRoom();
+
+        if (!Services.Rooms.InRoom)
+            return;
+
+        Overlays.ShowSimpleLoading();
+        CustomAssetLoader.Instance.LoadScene(GameScene.Name, OnGameSceneLoaded);
+    }
+
+    /// <summary>The first of each team to have accepted the match makes the team's party.</summary>
+    private static void InitializeInGameParty()
+    {
+        if (CurrentFrame is not { ReadyCheck: { } check } frame)
+            return;
+
+        var ready = check.ReadyPlayer[..check.ReadyPlayerCount].ToArray();
+        if (!ready.Any(IsLocal))
+            return;
+
+        GamePartyClient.Instance.InitInGameParty(isCreator: ready
+            .TakeWhile(player => !IsLocal(player))
+            .All(player => frame.GetPlayerData(player)?.TeamId != ClientInfoScript.TeamId));
+    }
+
+    private static bool TryResumeSimulation()
+    {
+        try
+        {
+            RoomManager.Instance.StartSimulation();
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Error($"The snapshot holds no match: {error.Message}");
+        }
+
+        return SimulationRunner.Current is not null;
+    }
+
+    private static void GiveUpRejoin()
+    {
+        RoomManager.Instance.UnloadAndCloseGameScene();
+        RoomManager.Instance.GiveUpRejoin();
+    }
+
+    private void OnGameSceneLoaded(SceneLoad load)
+    {
+        Overlays.HideLoading();
+        if (!screen.IsScreenVisible())
+            return;
+
+        Game.inGameJoin = Game.isRejoin && RoomManager.Instance.GetRoomState() == RoomStates.InGame;
+        if (load.Error is null && Game.isRejoin)
+            StartRoutine(Rejoin());
+        else if (load.Error is null)
+            InitAfterSceneReady();
+        else if (Game.isRejoin)
+            GiveUpRejoin();
+    }
+
+    /// <summary>The screen's own cover is up meanwhile.</summary>
+    private IEnumerator<Wait> Rejoin()
+    {
+        if (Game.inGameJoin)
+        {
+            RoomManager.Instance.TryGetRoomProperty(RoomKeys.Heroes, out string? json);
+            var heroes = StoredJson.Read<Dictionary<string, HashSet<string>>>(json);
+            if (heroes is null || heroes.Values.Any(skins => skins is null))
+            {
+                GiveUpRejoin();
+                yield break;
+            }
+
+            yield return Wait.For(CustomAssetLoader.Instance.LoadNeededAsset(heroes, callback: null));
+        }
+
+        if (!Services.Rooms.InRoom)
+            yield break;
+
+        if (!TryResumeSimulation() || SimulationRunner.Current is not { } runner)
+        {
+            GiveUpRejoin();
+            yield break;
+        }
+
+        // Not a frame later: the views and the missed events come in the very frame in which the seat is given.
+        runner.Session.Started += () => OnResumed(runner);
+    }
+
+    private void OnResumed(SimulationRunner runner)
+    {
+        ClientInfoScript.isSimulationRunning = true;
+        if (runner is { LocalPlayer: { } seat, Frame: { } frame } && IsLocal(seat))
+        {
+            // A copy, since the frame's record must not change with the client's.
+            ClientInfoScript.ClientRuntimePlayer =
+                frame.GetPlayerData(seat) is { } record ? RuntimePlayer.FromByteArray(record.ToByteArray()) : null;
+        }
+
+        InitAfterSceneReady();
+    }
+
+    private void InitAfterSceneReady()
+    {
+        if (SimulationRunner.Current?.LocalPlayer is not { } seat || Roster is not { } roster)
+            return;
+
+        ClientInfoScript.ClientPlayer = seat;
+        if (Game.inGameJoin)
+            return;
+
+        screen.heroGrid.ResetAllButton();
+        screen.AddBots(roster.localRuntimePlayerList);
+        foreach (var entry in roster.localRuntimePlayerList.Where(entry => entry.HasHero))
+            LockChar(entry);
+
+        screen.EndRejoinCover();
+        if (RoomManager.Instance.IsTutorial && !hasPickedCharacter)
+        {
+            ChooseCharacter(TutorialHero);
+            PlayerReady();
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using Kelir.Net.Rooms;
+using Kelir.Net.Transport;
+
+namespace Kelir.Client.Match;
+
+/// <summary>Wins back a lost connection to the rooms, and puts the menus where they make sense afterwards.</summary>
+public sealed class CustomRoomCallbacks : Component
+{
+    private const float PollSeconds = 1;
+
+    private Routine recovery = Routine.Finished;
+
+    private static RoomClient Rooms => Services.Rooms;
+
+    private static GameManager Game => GameManager.Instance;
+
+    private static UIMenuManager Menus => UIMenuManager.Instance;
+
+    protected override void OnCreate()
+    {
+        Rooms.ConnectionLost += OnConnectionLost;
+        Rooms.ConnectFailed += OnConnectFailed;
+        Rooms.Disconnected += OnDisconnected;
+    }
+
+    private static void OnConnectionLost(DisconnectCause cause)
+    {
+        Log.Error($"The connection to the rooms was lost: {cause}");
+        if (cause is DisconnectCause.DisconnectByClientTimeout)
+            ShowError("You have been disconnected\nPlease check your internet");
+        else if (cause is DisconnectCause.DisconnectByServerTimeout or DisconnectCause.DisconnectByServerLogic)
+            ShowError($"Connection to server fails\nDetails : {cause}");
+    }
+
+    private static void OnConnectFailed(DisconnectCause cause)
+    {
+        ShowError($"Failed to connect to server, cause: {cause}");
+        Log.Error($"The rooms could not be reached: {cause}");
+        EventManager.instance.DisconnectedFromRelay();
+    }
+
+    private static void ShowError(string text) =>
+        ModalManager.Instance.ErrorOneButton(text, ModalManager.Instance.CloseModal);
+
+    private static IEnumerator<Wait> HandleDisconnectFromGame()
+    {
+        ClientInfoScript.LeaveGame();
+        GamePartyClient.Instance.LeaveParty();
+        ClientInfoScript.isSimulationRunning = false;
+        Menus.EnableUICameraAndBackground(true);
+        RoomManager.Instance.UnloadAndCloseGameScene();
+        yield return Wait.Until(() => CustomAssetLoader.Instance.isReady && SimulationRunner.Current is null);
+
+        Menus.HideAllAndSwitch(Menus.mainMenuUI);
+        GameTransition.Instance?.Object.Destroy();
+
+        // A match forbids the overlays.
+        LoadingManager.Instance.ToggleSimpleLoading(true);
+        yield return Wait.For(Reconnect());
+
+        Game.isManualLeave = false;
+    }
+
+    private static IEnumerator<Wait> HandleDisconnectGeneral()
+    {
+        yield return Wait.For(Reconnect());
+
+        if (Rooms.InRoom)
+            yield break;
+
+        RestoreScreens();
+        (Game.currentPreviousMenu, Game.currentAfterMenu, Game.isManualLeave) = (null, null, false);
+    }
+
+    private static IEnumerator<Wait> Reconnect()
+    {
+        LoadingManager.Instance.ShowReconnectLoading();
+        while (!Rooms.IsConnectedAndReady)
+        {
+            if (Rooms.State == ClientState.Disconnected && Services.IsInternetReachable)
+                Rooms.Connect();
+
+            yield return Wait.Seconds(PollSeconds);
+        }
+
+        LoadingManager.Instance.HideReconnectLoading();
+        Game.isRejoin = false;
+    }
+
+    private static void RestoreScreens()
+    {
+        switch (Game.currentPreviousMenu, Game.currentAfterMenu)
+        {
+            case ({ } before, { } after):
+                Menus.SwitchScreen(before, after);
+                break;
+            case (null, { } after):
+                Menus.ShowScreen(after);
+                break;
+            case (null, null) when !Game.isManualLeave && Menus.characterSelectPublicUI.IsScreenVisible():
+                Menus.HideAllAndSwitch(Menus.gameModeSelectionUI);
+                break;
+            case (null, null) when !Game.isManualLeave && Menus.teamSelectUI.IsScreenVisible():
+                Menus.HideAllAndSwitch(Menus.partyLobbyUI);
+                break;
+        }
+    }
+
+    private void OnDisconnected()
+    {
+        LoadingManager.Instance.HideLoadingOnDisconnected();
+        SimulationRunner.Current?.Shutdown(immediately: false);
+
+        var wasPlaying = ClientInfoScript.isSimulationRunning;
+        if (!Game.isManualLeave && wasPlaying && !recovery.IsRunning)
+        {
+            DebugLogManager.GetAllErrorLogInString(TrackerSend.instance.SendAutomaticCard);
+            recovery = StartRoutine(HandleDisconnectFromGame());
+        }
+        else if (!Game.isManualLeave && !wasPlaying && CustomAssetLoader.Instance.IsSceneLoaded(GameScene.Name))
+        {
+            recovery = StartRoutine(HandleDisconnectFromGame());
+        }
+        else if (!recovery.IsRunning)
+        {
+            recovery = StartRoutine(HandleDisconnectGeneral());
+        }
+
+        EventManager.instance.DisconnectedFromRelay();
+    }
+}

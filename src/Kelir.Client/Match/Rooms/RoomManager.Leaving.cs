@@ -1,0 +1,112 @@
+namespace Kelir.Client.Match;
+
+// The three ways out of a simulation.
+public sealed partial class RoomManager
+{
+    private Routine leaveRoutine = Routine.Finished;
+
+    /// <summary>Stops the simulation and stays in the room, whatever <paramref name="alsoLeaveRoom"/> says.</summary>
+    public void StopSimulationOnly(bool alsoLeaveRoom, Action? callback) => StartRoutine(StopAndStay(callback));
+
+    /// <summary>Leaves but keeps the seat, and disconnects. The screens change once the connection is back.</summary>
+    /// <remarks>Without a simulation the client stays in the room.</remarks>
+    public void LeaveRoomFromSimulation(
+        UIMenu? closedScreenBeforeLeave, UIMenu? screenAfterLeave, bool immediately, bool unloadAndCloseGame)
+    {
+        if (!BeginLeave())
+            return;
+
+        if (unloadAndCloseGame)
+        {
+            Menus.EnableUICameraAndBackground(true);
+            UnloadAndCloseGameScene();
+        }
+
+        if (SimulationRunner.Current is not null)
+            leaveRoutine = StartRoutine(LeaveAndDisconnect(closedScreenBeforeLeave, screenAfterLeave, immediately));
+    }
+
+    public void LeaveSimulationRoomFromCharSelect(UIMenu closedPreviousMenu)
+    {
+        UIMenu next = IsTutorial ? Menus.mainMenuUI
+            : Game.isPublicMatchmaking ? Menus.partyLobbyUI
+            : Menus.gameModeSelectionUI;
+
+        LeaveRoomFromSimulation(closedPreviousMenu, next, immediately: false, unloadAndCloseGame: true);
+    }
+
+    /// <summary>Gives up a match that is loading or running, for the choice of modes.</summary>
+    public void AbandonMatch()
+    {
+        Rooms.LocalPlayer.CustomProperties.Remove(PlayerProps.OnTutorial);
+        ClientInfoScript.LeaveGame();
+        LeaveRoomFromSimulation(null, Menus.gameModeSelectionUI, immediately: true, unloadAndCloseGame: true);
+    }
+
+    /// <summary>Leaves for good, stays connected and switches the screens.</summary>
+    public void LeaveRoom(UIMenu closedScreenBeforeLeave, UIMenu screenAfterLeave)
+    {
+        if (BeginLeave())
+            leaveRoutine = StartRoutine(LeaveForGood(closedScreenBeforeLeave, screenAfterLeave));
+    }
+
+    public void UnloadAndCloseGameScene()
+    {
+        Log.MinimumLevel = LogLevel.Info;
+        CustomAssetLoader.Instance.UnloadAssets();
+    }
+
+    private static IEnumerator<Wait> StopSimulation(bool immediately)
+    {
+        SimulationRunner.Current?.Shutdown(immediately);
+        while (SimulationRunner.Current is { IsStopping: true })
+            yield return Wait.NextFrame;
+
+        Game.isManualLeave = true;
+        ClientInfoScript.isSimulationRunning = false;
+    }
+
+    private static IEnumerator<Wait> StopAndStay(Action? callback)
+    {
+        yield return Wait.For(StopSimulation(immediately: false));
+        yield return Wait.NextFrame;
+
+        callback?.Invoke();
+    }
+
+    private static IEnumerator<Wait> LeaveAndDisconnect(UIMenu? before, UIMenu? after, bool immediately)
+    {
+        yield return Wait.For(StopSimulation(immediately));
+
+        (Game.currentPreviousMenu, Game.currentAfterMenu) = (before, after);
+        Rooms.LeaveRoom(becomeInactive: true);
+        Rooms.Disconnect();
+        yield return Wait.NextFrame;
+    }
+
+    private static IEnumerator<Wait> LeaveForGood(UIMenu before, UIMenu after)
+    {
+        Overlays.ShowSimpleLoading();
+        yield return Wait.For(StopSimulation(immediately: true));
+
+        Rooms.LeaveRoom(becomeInactive: false);
+        yield return Wait.Until(() => Rooms.InLobby);
+
+        Game.isManualLeave = false;
+        Game.ClearLastRoom();
+        Menus.SwitchScreen(before, after);
+        Overlays.HideLoading();
+    }
+
+    private bool BeginLeave()
+    {
+        if (leaveRoutine.IsRunning)
+        {
+            Log.Error("leaveroutine not null, leaving cancelled");
+            return false;
+        }
+
+        Game.isRejoin = false;
+        return true;
+    }
+}

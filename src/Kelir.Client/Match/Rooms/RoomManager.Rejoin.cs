@@ -1,0 +1,61 @@
+namespace Kelir.Client.Match;
+
+// The wait between entering the room of a running match and having its snapshot.
+public sealed partial class RoomManager
+{
+    private const float RejoinPollSeconds = 0.5f;
+    private const float SecondsToAnswer = 20;
+
+    /// <summary>Longer than the others may take to load the match.</summary>
+    private const float SecondsToFinishLoading = 90;
+
+    private Routine waitingSnapshotRoutine = Routine.Finished;
+
+    private static void ShowHeroSelectForRejoin()
+    {
+        Menus.SwitchScreen(Menus.gameModeSelectionUI, Menus.characterSelectPublicUI);
+        Menus.HideBackground();
+    }
+
+    /// <summary>Tells the player, and leaves the room with the seat kept for another try.</summary>
+    internal void GiveUpRejoin()
+    {
+        Game.isRejoin = Game.inGameJoin = false;
+        ClientSnapshotHelper.ResetHelper();
+        Rooms.LeaveRoom(becomeInactive: true);
+        Menus.HideAllAndSwitch(Menus.gameModeSelectionUI);
+        ModalManager.Instance.ErrorOneButton("The match could not be rejoined.", ModalManager.Instance.CloseModal);
+    }
+
+    private IEnumerator<Wait> WaitForSnapshot()
+    {
+        var setup = SnapshotFrameSetup.Instance;
+        Overlays.ShowSimpleLoading();
+
+        for (var waited = 0f; !setup.LoadDone || GetRoomState() == RoomStates.LoadingToGame; waited += RejoinPollSeconds)
+        {
+            if (waited >= (setup.LoadDone ? SecondsToFinishLoading : SecondsToAnswer))
+            {
+                Overlays.HideLoading();
+                GiveUpRejoin();
+                yield break;
+            }
+
+            yield return Wait.Seconds(RejoinPollSeconds);
+        }
+
+        Game.inGameJoin = GetRoomState() == RoomStates.InGame;
+        Overlays.HideLoading();
+        ShowHeroSelectForRejoin();
+    }
+
+    private void OnDisconnectedFromRelayCallback()
+    {
+        ClientSnapshotHelper.ResetHelper();
+        if (!waitingSnapshotRoutine.IsRunning)
+            return;
+
+        waitingSnapshotRoutine.Stop();
+        Overlays.HideLoading();
+    }
+}

@@ -1,0 +1,195 @@
+using Kelir.Net.Rooms;
+using Kelir.Simulation.Events;
+
+namespace Kelir.Client.Match;
+
+/// <summary>Sets up the match room that the client enters, and starts its simulation.</summary>
+public sealed partial class RoomManager : Component
+{
+    /// <summary>Milliseconds for which a match keeps the seat of a player who has dropped out.</summary>
+    public const int RejoinWindow = 1_800_000;
+
+    private const int MostBots = 5;
+
+    public static RoomManager Instance { get; private set; } = null!;
+
+    public bool IsTutorial => Rooms.CurrentRoom?.CustomProperties.ContainsKey(RoomKeys.Tutorial) == true;
+
+    private static RoomClient Rooms => Services.Rooms;
+
+    private static GameManager Game => GameManager.Instance;
+
+    private static UIMenuManager Menus => UIMenuManager.Instance;
+
+    private static LoadingManager Overlays => LoadingManager.Instance;
+
+    /// <summary>One of <see cref="RoomStates"/>, or empty.</summary>
+    public string GetRoomState() => TryGetRoomProperty(RoomKeys.State, out string? state) ? state ?? "" : "";
+
+    public void SetRoomState(string state) =>
+        Rooms.CurrentRoom?.SetCustomProperties(new PropertyTable { [RoomKeys.State] = state });
+
+    public bool TryGetRoomProperty<T>(string key, out T? value)
+    {
+        value = default;
+        return Rooms.CurrentRoom?.CustomProperties.TryGet(key, out value) == true;
+    }
+
+    /// <summary>Whether a property of the room is there and true.</summary>
+    public bool HasFlag(string key) => TryGetRoomProperty(key, out bool isSet) && isSet;
+
+    /// <summary>Takes the first free place in a custom room: blue, then red, then among the spectators.</summary>
+    public void JoinCustomGameRoom()
+    {
+        ClearPropertiesAndSetDisplayName(LocalAccount.Profile.displayName);
+
+        var team = HasRoom(0) ? 0 : HasRoom(1) ? 1 : ClientInfoScript.SpectatorTeamId;
+        Rooms.SetPlayerProperties(new PropertyTable { [PlayerProps.Team] = team });
+
+        if (Menus.createRoomUI.IsScreenVisible())
+            Menus.SwitchScreen(Menus.createRoomUI, Menus.teamSelectUI);
+        else if (Menus.lobbyUI.IsScreenVisible())
+            Menus.SwitchScreen(Menus.lobbyUI, Menus.teamSelectUI);
+
+        static bool HasRoom(int team) =>
+            Rooms.CurrentRoom?.Players.Count(player => CustomRooms.TeamOf(player) == team) < CustomRooms.TeamSize;
+    }
+
+    /// <summary>Others keep the old values of the cleared properties until they are written again.</summary>
+    public void ClearPropertiesAndSetDisplayName(string name)
+    {
+        Rooms.LocalPlayer.CustomProperties.Clear();
+        Rooms.SetPlayerProperties(new PropertyTable
+        {
+            [PlayerProps.DisplayName] = name,
+            [PlayerProps.AvatarId] = LocalAccount.Profile.avatar,
+        });
+    }
+
+    /// <summary>Starts from the beginning, or from the snapshot that is expected. Does nothing until that is in.</summary>
+    public void StartSimulation()
+    {
+        var setup = SnapshotFrameSetup.Instance;
+        if (setup.IsAwaited || Rooms.CurrentRoom is not { } room)
+            return;
+
+        Log.Info($"playercount: {room.PlayerCount}");
+        if (setup is { LoadDone: true, ReplayFile: { } replay })
+            SimulationRunner.Start(replay);
+        else
+            SimulationRunner.Start(MatchConfiguration.Assemble(Services.Assets, IsTutorial), room.MaxPlayers);
+    }
+
+    public void StopLoadScreen() => GameTransition.Instance?.EndTransition();
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        Object.AddComponent(new SnapshotFrameSetup());
+        Object.AddComponent(new SnapshotEventsHandler());
+        Object.AddComponent(new ClientSnapshotHelper());
+
+        Rooms.CreatedRoom += OnCreatedRoom;
+        Rooms.JoinedRoom += OnJoinedRoom;
+        Rooms.CreateRoomFailed += ShowRefusal;
+        Rooms.JoinRoomFailed += OnRelayJoinRoomFailed;
+        EventManager.instance.onDisconnectedFromRelay += OnDisconnectedFromRelayCallback;
+        EventReadyCheckSystemInitialized.OnRaised += OnSystemInitialized;
+    }
+
+    protected override void OnDestroy()
+    {
+        EventReadyCheckSystemInitialized.OnRaised -= OnSystemInitialized;
+        SimulationRunner.Current?.Shutdown(immediately: true);
+    }
+
+    private static void OnCreatedRoom()
+    {
+        if (Rooms.CurrentRoom is not { } room)
+            return;
+
+        var properties = new PropertyTable { [RoomKeys.IsPublicMatch] = Game.isPublicMatchmaking.ToString() };
+        if (!Game.isPublicMatchmaking)
+            properties[RoomKeys.State] = RoomStates.TeamSelect;
+
+        room.PlayerTtl = Game.isPublicMatchmaking || Game.isPartyMatchwithBot ? RejoinWindow : 0;
+        room.SetCustomProperties(NameGenerator.instance.GenerateBotName(properties, MostBots));
+        IntroduceToPartyAgainstBots(room);
+    }
+
+    private static void IntroduceToPartyAgainstBots(Room room)
+    {
+        if (!Game.isPartyMatchwithBot)
+            return;
+
+        Game.isPartyMatchwithBot = false;
+        room.SetCustomProperties(new PropertyTable
+        {
+            [RoomKeys.Attributes(room.PlayerCount)] = BackendJson.Write(LocalAccount.AsAttributes(room.MaxPlayers)),
+        });
+        Rooms.SetPlayerProperties(new PropertyTable
+        {
+            [PlayerProps.Team] = 0,
+            [PlayerProps.DisplayName] = LocalAccount.Profile.displayName,
+        });
+    }
+
+    private static void OnRelayJoinRoomFailed(RoomError error)
+    {
+        if (Menus.lobbyUI.IsScreenVisible())
+            Overlays.HideLoading();
+
+        Game.isRejoin = false;
+        ClientSnapshotHelper.ResetHelper();
+        ShowRefusal(error);
+    }
+
+    private static void ShowRefusal(RoomError error)
+    {
+        Log.Error($"The room was refused: {error.Code} {error.Message}");
+        ModalManager.Instance.Inform("Error", $"{(int)error.Code}\n{error.Message}");
+    }
+
+    private static void OnSystemInitialized(EventReadyCheckSystemInitialized _)
+    {
+        ClientInfoScript.isSimulationRunning = true;
+        if (Game.isRejoin)
+            ShowHeroSelectForRejoin();
+
+        if (!Game.isPublicMatchmaking)
+        {
+            Overlays.HideLoading();
+            Overlays.RemoveHideOnDisconnected();
+        }
+    }
+
+    private void OnJoinedRoom()
+    {
+        if (Rooms.CurrentRoom is not { } room)
+            return;
+
+        Log.Info($"OnJoinedRoom, room name : {room.Name}");
+        Game.isManualLeave = false;
+        Game.isPublicMatchmaking = room.Name.EndsWith(FoundMatch.RoomSuffix, StringComparison.Ordinal);
+        if (!Game.isPublicMatchmaking)
+            Overlays.HideLoading();
+
+        if (Game.isRejoin)
+        {
+            waitingSnapshotRoutine = StartRoutine(WaitForSnapshot());
+            return;
+        }
+
+        if (Rooms.IsMasterClient)
+            room.SetCustomProperties(new PropertyTable { [RoomKeys.AllowSnapshot] = true, [RoomKeys.Started] = true });
+
+        StartSimulation();
+        if (!Game.isPublicMatchmaking)
+        {
+            Overlays.ShowSimpleLoading();
+            JoinCustomGameRoom();
+        }
+
+        IntroduceToPartyAgainstBots(room);
+    }
+}

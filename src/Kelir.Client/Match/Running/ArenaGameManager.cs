@@ -1,0 +1,228 @@
+using Kelir.Simulation.Events;
+using Kelir.Simulation.State;
+
+namespace Kelir.Client.Match;
+
+/// <summary>The controller of the match scene. It gathers the characters, and opens the match once all are there.</summary>
+public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : Component
+{
+    private const float WelcomeDelay = 1.5f;
+
+    private bool hasStarted;
+
+    public static ArenaGameManager? Instance { get; private set; }
+
+    public LocalInput localInput => hud.LocalInput;
+
+    public UIManager uiManager => hud.UIManager;
+
+    public TutorialManager tutorialManager => hud.TutorialManager;
+
+    public VFXDatabase vfxDatabase => arena.Effects;
+
+    public Camera mainCamera => arena.Camera;
+
+    public LocalRuntimePlayerManager runtimePlayerManager { get; } = new();
+
+    public bool IsGameRunning { get; private set; }
+
+    /// <summary>The window has lost the focus.</summary>
+    public bool IsGamePause { get; private set; }
+
+    public Dictionary<TeamEnum, List<CharacterView>> players { get; } = new()
+    {
+        [TeamEnum.BlueTeam] = [],
+        [TeamEnum.RedTeam] = [],
+    };
+
+    /// <summary>The characters that belong to no player.</summary>
+    public List<CharacterView> dummies { get; } = [];
+
+    public List<LocalPlayerData> localBlueTeamPlayerData { get; } = [];
+
+    public List<LocalPlayerData> localRedTeamPlayerData { get; } = [];
+
+    private static GameManager Game => GameManager.Instance;
+
+    private static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
+
+    private IEnumerable<CharacterView> BothTeams => players[TeamEnum.BlueTeam].Concat(players[TeamEnum.RedTeam]);
+
+    private IEnumerable<CharacterView> Heroes => BothTeams.Where(view => view.Character is { IsClone: false });
+
+    /// <summary>Shows or hides the arena and the HUD.</summary>
+    public void EnableCameraAndUICanvas(bool isEnabled)
+    {
+        uiManager.MainCanvas.SetActive(isEnabled);
+        uiManager.SecondaryCanvas.SetActive(isEnabled);
+        mainCamera.Object.SetActive(isEnabled);
+
+        if (isEnabled)
+            AnnounceLocalView();
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        Object.AddComponent(runtimePlayerManager);
+
+        EventBase.OnRaised += OnSimulationEvent;
+        EventManager.instance.onCharacterInstantiated += OnCharacterInstantiated;
+        World.Current.FocusChanged += OnFocusChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+
+        EventBase.OnRaised -= OnSimulationEvent;
+        EventManager.instance.onCharacterInstantiated -= OnCharacterInstantiated;
+        World.Current.FocusChanged -= OnFocusChanged;
+    }
+
+    private void OnSimulationEvent(EventBase raised)
+    {
+        switch (raised)
+        {
+            case EventGameStateStart:
+                OnGameStart();
+                break;
+            case EventGameStateUpdated updated:
+                OnStateSync(updated);
+                break;
+            case EventScoreUpdated score:
+                OnScoreUpdated(score.PlayerData);
+                break;
+            case EventCharacterDies dies when dies.Character == ClientInfoScript.PlayerCharacterEntityRef:
+                OnLocalCharacterDies();
+                break;
+            case EventCharacterRespawns respawns when respawns.Character == ClientInfoScript.PlayerCharacterEntityRef:
+                OnLocalCharacterRespawns();
+                break;
+            case EventSuddenDeathStart:
+                uiManager.ShowSuddenDeathPanel();
+                break;
+            case EventGameEnd end:
+                OnGameEnd(end);
+                break;
+        }
+    }
+
+    private void OnCharacterInstantiated(CharacterView view)
+    {
+        AddCharacterToTeam(view);
+
+        if (!hasStarted && CurrentFrame?.CharacterSelect is { } selection
+            && Heroes.Count() >= selection.ConnectedPlayerCount + selection.ConnectedBotCount)
+        {
+            InitializeAll();
+        }
+
+        if (!view.ownerPlayer.IsValid)
+            view.InitializeAfterReady();
+    }
+
+    private void AddCharacterToTeam(CharacterView view)
+    {
+        if (!view.ownerPlayer.IsValid)
+            dummies.Add(view);
+        else if (players.TryGetValue(view.team, out var team))
+            team.Add(view);
+        else
+            Log.Warning($"Team for character {view.Object.Name} not found");
+    }
+
+    private void InitializeAll()
+    {
+        if (!Game.inGameJoin && !ClientInfoScript.isSimulationRunning)
+            return;
+
+        StartGame();
+        EnableInitGameComponent();
+
+        if (Game.inGameJoin)
+            awaitsFirstSync = true;
+        else
+            LocalRecord.Report(PhaseCodes.SceneReady);
+
+        if (Game.isRejoin && Services.Rooms.CurrentRoom is { } room)
+            GamePartyClient.Instance.RejoinNetwork(room.Name);
+    }
+
+    private void StartGame()
+    {
+        hasStarted = IsGameRunning = true;
+
+        var start = ClientInfoScript.StartGame;
+        (GameTime, TeamALives, TeamBLives) = (start.startTime, start.TeamALives, start.TeamBLives);
+        (teamAScore, teamBScore) = (start.teamAScore, start.teamBScore);
+
+        foreach (var view in Heroes.ToList())
+        {
+            view.InitializeAfterReady();
+            InitializeCharacter(view);
+        }
+
+        foreach (var dummy in dummies)
+        {
+            dummy.InitializeAfterReady();
+            players.GetValueOrDefault(dummy.team)?.Add(dummy);
+        }
+
+        if (ClientInfoScript.GetLocalPlayerStat() is { } hero)
+            uiManager.SkillDescription.InitSkillDescriptions(hero);
+
+        arena.Sight.FirstFowUpdate();
+        LoadingManager.Instance.ToggleSimpleLoading(false);
+        Log.MinimumLevel = LogLevel.Error;
+    }
+
+    private void InitializeCharacter(CharacterView view)
+    {
+        var stat = new PlayerStat { Player = view.ownerPlayer, CharEntity = (EntityRefCharacter)view.EntityRef };
+        Stats[view.ownerPlayer] = stat;
+
+        if (ClientInfoScript.IsSpectator())
+        {
+            uiManager.SpectatorScoreboard.InstantiateStatistic(stat, view);
+        }
+        else
+        {
+            uiManager.InGameScoreboard.InstantiateStatistic(stat);
+            uiManager.TopScreenUI.InitializeContent(view);
+        }
+
+        uiManager.minimapManager.InitializeMinimapPortrait(view);
+    }
+
+    private void EnableInitGameComponent()
+    {
+        AnnounceLocalView();
+        uiManager.quickChatManager.InitQuickMessageButtonUI();
+        uiManager.CheckAndToggleSpectatorView();
+    }
+
+    private void AnnounceLocalView() =>
+        EventManager.instance.GameInitiated(BothTeams.FirstOrDefault(view => view == ClientInfoScript.cv));
+
+    private void OnGameStart()
+    {
+        if (!ClientInfoScript.isSimulationRunning || !Services.Rooms.InRoom || Game.inGameJoin)
+            return;
+
+        RoomManager.Instance.SetRoomState(RoomStates.InGame);
+        EnableCameraAndUICanvas(true);
+        After(WelcomeDelay, () => AudioManager.instance?.PlayAnnouncerEvent("Play_Welcome"));
+        RoomManager.Instance.StopLoadScreen();
+    }
+
+    private void OnFocusChanged(bool hasFocus)
+    {
+        IsGamePause = !hasFocus;
+        localInput.DragInput(hasFocus);
+
+        if (hasFocus)
+            arena.Sight.ForceUpdateCharacterFow();
+    }
+}

@@ -1,0 +1,80 @@
+namespace Kelir.Client.Match;
+
+/// <summary>Tells the back end how a match ended, and moves the end screen on as the answers come in.</summary>
+internal sealed class MatchReport(UIManager hud, GameResultData result) : Component
+{
+    private const string Caller = "ReportResultToBackend";
+    private const float TutorialEndSeconds = 3;
+
+    private bool isTutorialReported;
+
+    private static GameManager Game => GameManager.Instance;
+
+    /// <param name="deserters">The ids of the players who left the match and did not come back in time.</param>
+    public void Send(List<string> deserters)
+    {
+        if (!Game.useBackend || ClientInfoScript.IsSpectator())
+        {
+            hud.ShowRewardContinueButton();
+            return;
+        }
+
+        Game.ReportMultipleMatchFoundTimeOut(deserters);
+        if (result.isTutorial)
+            StartRoutine(ReportTutorial());
+        else if (result.isCustomLobby)
+            hud.ShowRewardContinueButton();
+        else
+            ReportResultToBackend();
+    }
+
+    private IEnumerator<Wait> ReportTutorial()
+    {
+        Game.Player.ReportTutorialCompleted();
+        Game.Backend.Then("OnGameEnd", () => isTutorialReported = true);
+        yield return Wait.Seconds(TutorialEndSeconds);
+        yield return Wait.Until(() => isTutorialReported);
+
+        hud.ShowEndGameScreen();
+    }
+
+    private void ReportResultToBackend()
+    {
+        var (player, queue) = (Game.Player, Game.Backend);
+        var oldExp = player.playerData.GetStat(Statistics.Experience);
+
+        queue.Request(Caller, CloudFunctions.ClaimFirstMotD);
+        queue.Request(Caller, CloudFunctions.ReportEndGameResult, EndGameArgument.Of(result.resultData));
+        player.UpdatePlayerStatistics(isAsync: false, processPendingResult: true);
+        player.GetHeroRecordData(isAsync: true);
+        player.GetMatchHistory(isAsync: true);
+        queue.Then(Caller, () => ReportFinished(oldExp));
+
+        player.ClaimLevelUpRewards();
+        player.InitializePlayerInventory(isAsync: false);
+        queue.Then(Caller, CheckReportBackendFinished);
+        Game.ClearLastRoom();
+    }
+
+    private void ReportFinished(int oldExp)
+    {
+        Game.Player.PlayerStatisticViewsUpdated();
+
+        // A lost connection may have closed the match's scene by now.
+        if (!IsDestroyed)
+            hud.ShowRewardPanel(result, oldExp);
+
+        if (Game.Player.playerData is not { expBoosterUses: > 0 } account)
+            return;
+
+        account.expBoosterUses--;
+        if (UIMenuManager.Instance.mainMenuUI.IsScreenVisible())
+            UIMenuManager.Instance.mainMenuUI.UpdateBoosterUses();
+    }
+
+    private void CheckReportBackendFinished()
+    {
+        if (!IsDestroyed)
+            hud.ShowRewardContinueButton();
+    }
+}

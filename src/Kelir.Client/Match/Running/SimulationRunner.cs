@@ -1,0 +1,97 @@
+using Kelir.Lockstep;
+using Kelir.Lockstep.Session;
+using Kelir.Simulation;
+using Kelir.Simulation.State;
+using Input = Kelir.Simulation.State.Input;
+
+namespace Kelir.Client.Match;
+
+/// <summary>Runs the room's simulation in the frame loop: its ticks before the views move, its events after.</summary>
+public sealed class SimulationRunner
+{
+    private readonly RuntimeConfig runtimeConfig;
+    private readonly IDisposable simulationLog = SimLog.Listen(Forward, SimLogLevel.Warning);
+
+    private SimulationRunner(RuntimeConfig runtimeConfig, SessionConfig sessionConfig, Snapshot? snapshot)
+    {
+        this.runtimeConfig = runtimeConfig;
+        Session = new NetworkSession<Frame>(
+            new SimulationGame(Services.Assets, runtimeConfig, sessionConfig),
+            sessionConfig,
+            Services.Rooms.OpenSession(snapshot?.Tick ?? 0),
+            () => PollInput?.Invoke().Pack() ?? 0,
+            snapshot);
+    }
+
+    public static SimulationRunner? Current { get; private set; }
+
+    /// <summary>Asked once a tick what the local player does. While it is null, the player does nothing.</summary>
+    public static Func<Input>? PollInput { get; set; }
+
+    public NetworkSession<Frame> Session { get; }
+
+    /// <summary>The newest frame, which the views show; null until the local player has a seat.</summary>
+    public Frame? Frame => Session.HasStarted ? Session.Predicted : null;
+
+    public int? LocalPlayer => Session.LocalPlayer;
+
+    /// <summary>Whether it will shut down in place of its next tick.</summary>
+    public bool IsStopping { get; private set; }
+
+    public static void Start(RuntimeConfig config, int playerCount) => Start(config, new(playerCount), snapshot: null);
+
+    public static void Start(ReplayFile replay) =>
+        Start(replay.RuntimeConfig, replay.DeterministicConfig, new Snapshot(replay.Length, replay.Frame));
+
+    /// <summary>A spectator plays nobody, even when the seat has the number of the first bot.</summary>
+    public bool IsLocalPlayer(PlayerRef player) => player.Index == LocalPlayer && !ClientInfoScript.IsSpectator();
+
+    public void SendCommand(Command command) => Session.SendCommand(command.ToByteArray());
+
+    public void SendPlayerData(RuntimePlayer record) => Session.SendPlayerData(record.ToByteArray());
+
+    /// <summary>The newest verified frame, with all that is needed to start from it; null before there is one.</summary>
+    public ReplayFile? Save() => Session.HasStarted && Session.Save() is var (tick, frame)
+        ? new ReplayFile(runtimeConfig, Session.Config, tick, frame)
+        : null;
+
+    /// <summary>Ends the simulation. The client stays in the room.</summary>
+    public void Shutdown(bool immediately)
+    {
+        IsStopping = true;
+        if (!immediately || Current != this)
+            return;
+
+        Current = null;
+        Services.App.TickPhase -= Tick;
+        Services.App.EventPhase -= Session.DeliverEvents;
+        Session.Shutdown();
+        simulationLog.Dispose();
+        ClientSnapshotHelper.ResetHelper();
+    }
+
+    private static void Start(RuntimeConfig runtimeConfig, SessionConfig sessionConfig, Snapshot? snapshot)
+    {
+        Current?.Shutdown(immediately: true);
+
+        var runner = Current = new SimulationRunner(runtimeConfig, sessionConfig, snapshot);
+        Services.App.TickPhase += runner.Tick;
+        Services.App.EventPhase += runner.Session.DeliverEvents;
+    }
+
+    private static void Forward(SimLogLevel level, string line)
+    {
+        if (level == SimLogLevel.Error)
+            Log.Error(line);
+        else
+            Log.Warning(line);
+    }
+
+    private void Tick()
+    {
+        if (IsStopping)
+            Shutdown(immediately: true);
+        else
+            Session.Update();
+    }
+}

@@ -1,0 +1,71 @@
+using Kelir.Net.Rooms;
+
+namespace Kelir.Client.Match;
+
+/// <summary>The room events by which the master client hands the match to a player who asks for it.</summary>
+public sealed class SnapshotEventsHandler : Component
+{
+    public const byte LoadedDataRequestedEventCode = 71;
+    public const byte SnapshotRequestedEventCode = 72;
+    public const byte SendReplayFileEventCode = 73;
+    public const byte SendLastReplayFileEventCode = 74;
+
+    private const int SectionSize = 48000;
+    private const float RetrySeconds = 1;
+
+    private static RoomClient Rooms => Services.Rooms;
+
+    /// <summary>Cuts an encoded record into the events that carry it.</summary>
+    public static IEnumerable<(byte Code, byte[] Content)> Sections(byte[] data) => data.Chunk(SectionSize).Select(
+        (section, index) =>
+            ((index + 1) * SectionSize >= data.Length ? SendLastReplayFileEventCode : SendReplayFileEventCode, section));
+
+    /// <param name="actor">Null for everybody else in the room.</param>
+    public static void SendReplayFileData(ReplayFile replayFile, int? actor)
+    {
+        foreach (var (code, content) in Sections(BitStreamSerializer.SaveTo(replayFile)))
+            Rooms.RaiseEvent(code, content, actor);
+    }
+
+    public static void AskMaster(byte code)
+    {
+        if (Rooms.CurrentRoom?.MasterClient is { IsLocal: false } master)
+            Rooms.RaiseEvent(code, [(byte)Rooms.LocalPlayer.ActorNumber], master.ActorNumber);
+    }
+
+    protected override void OnCreate() => Rooms.EventReceived += OnEvent;
+
+    private static IEnumerator<Wait> SnapshotRequested(int actor)
+    {
+        for (var room = Rooms.CurrentRoom; room is not null && room == Rooms.CurrentRoom;)
+        {
+            if (SimulationRunner.Current?.Save() is { } replayFile)
+            {
+                SendReplayFileData(replayFile, actor);
+                yield break;
+            }
+
+            yield return Wait.Seconds(RetrySeconds);
+        }
+    }
+
+    private void OnEvent(RoomEvent received)
+    {
+        var setup = SnapshotFrameSetup.Instance;
+        var asksForSelf = received.Content is [var actor, ..] && actor == received.Sender;
+        var isFromMaster = received.Sender == Rooms.CurrentRoom?.MasterClient?.ActorNumber;
+
+        switch (received.Code)
+        {
+            case LoadedDataRequestedEventCode when asksForSelf && setup.ReplayFile is { } savedGame:
+                SendReplayFileData(savedGame, received.Sender);
+                break;
+            case SnapshotRequestedEventCode when asksForSelf:
+                StartRoutine(SnapshotRequested(received.Sender));
+                break;
+            case SendReplayFileEventCode or SendLastReplayFileEventCode when isFromMaster:
+                setup.ReceiveReplayFileData(received.Content, last: received.Code == SendLastReplayFileEventCode);
+                break;
+        }
+    }
+}
