@@ -29,6 +29,9 @@ dotnet format whitespace --folder --verify-no-changes --exclude artifacts
 step "Build"
 dotnet build -c Release --verbosity quiet
 
+step "Content"
+dotnet run -c Release --no-build --project tools/Kelir.Tools -- check-content
+
 step "Tests"
 results=artifacts/test-results
 rm -rf "$results"

@@ -12,17 +12,18 @@ internal static class BotSenses
     public static FP Resolve(this Character bot, AIParam parameter) =>
         parameter.Resolve(in bot.AIBlackboardComponent, bot.Frame.Resolve(bot.HFSMAgent.Config));
 
-    /// <param name="shareOfRadius">1 for anywhere on the point.</param>
+    /// <summary>Whether the character is within a share of the point's radius; 1 is anywhere on it.</summary>
     public static bool IsOnCapturePoint(this Character character, FP shareOfRadius) =>
         character.Frame.CapturePoint is { } point
-        && FPVector2.Distance(character.Position, point.Position) < point.DynamicBody.Shape.CircleRadius * shareOfRadius;
+        && FPVector2.Distance(character.Position, point.Position)
+        < point.DynamicBody.Shape.CircleRadius * shareOfRadius;
 
     /// <summary>Whether the character stands in a base that is, or is not, the given team's.</summary>
     public static bool IsInBase(this Character character, TeamEnum team, bool isOwn)
     {
         foreach (var place in character.Frame.GetAllSpawnPlaces())
         {
-            if (place.Team == team == isOwn && place.CurrentCharactersinPlace[..].Contains(character.Handle))
+            if ((place.Team == team) == isOwn && place.CurrentCharactersinPlace[..].Contains(character.Handle))
                 return true;
         }
 

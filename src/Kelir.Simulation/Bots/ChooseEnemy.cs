@@ -1,6 +1,6 @@
 namespace Kelir.Simulation.Bots;
 
-/// <summary>Picks whom to fight: a front-liner the nearest, a support the most hurt, a damage dealer the weakest.</summary>
+/// <summary>Picks an enemy: a front-liner the nearest, a support the most hurt, the others the weakest.</summary>
 public sealed class ChooseEnemy : AIAction<Frame, Character>
 {
     public BlackboardKey TargetKey { get; init; } = BotSenses.EnemyTarget;

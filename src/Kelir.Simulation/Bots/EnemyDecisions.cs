@@ -5,7 +5,8 @@ public abstract class TargetDecision : AIDecision<Frame, Character>
 {
     public BlackboardKey Key { get; init; } = BotSenses.EnemyTarget;
 
-    public sealed override bool Decide(Frame frame, Character bot) => bot.Target(Key) is { } target && Decide(bot, target);
+    public sealed override bool Decide(Frame frame, Character bot) =>
+        bot.Target(Key) is { } target && Decide(bot, target);
 
     protected abstract bool Decide(Character bot, Character target);
 }

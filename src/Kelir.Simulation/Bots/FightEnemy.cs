@@ -49,12 +49,17 @@ public sealed class FightEnemy : AIAction<Frame, Character>
         for (var turn = 0; turn < Skills && bot.BotData.LastSkillTimer <= 0; turn++)
         {
             var index = (bot.Player + turn) % Skills;
-            if (index != bot.BotData.LastSkill && index < bot.CharacterSpec.Skills.Length && bot.IsSkillReady(index))
+            if (index != bot.BotData.LastSkill && IsWorthPressing(bot, index))
                 return index;
         }
 
         return BasicAttack;
     }
+
+    private static bool IsWorthPressing(Character bot, int index) =>
+        index < bot.CharacterSpec.Skills.Length
+        && bot.IsSkillReady(index)
+        && !bot.CharacterSpec.Skills[index].WouldTakeBack(bot);
 
     /// <summary>Null for a skill that is used wherever the enemy is, and aimed at the bot itself.</summary>
     private static FP? Reach(CharacterSpec hero, SkillSpec skill, int index) => (hero.Guid, index) switch
@@ -87,10 +92,17 @@ public sealed class FightEnemy : AIAction<Frame, Character>
         }
         else
         {
-            (data.TargetPosition, data.BotInput.Movement, data.BotInput.MoveToTargetPosition) = (target.Position, toTarget, true);
+            data.TargetPosition = target.Position;
+            data.BotInput = new BotInput { Movement = toTarget, MoveToTargetPosition = true };
             return;
         }
 
-        data.BotInput = new BotInput { Fire = index == BasicAttack, skill1 = index == 0, skill2 = index == 1, skill3 = index == Ultimate };
+        data.BotInput = new BotInput
+        {
+            Fire = index == BasicAttack,
+            skill1 = index == 0,
+            skill2 = index == 1,
+            skill3 = index == Ultimate,
+        };
     }
 }

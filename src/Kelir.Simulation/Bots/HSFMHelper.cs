@@ -1,5 +1,3 @@
-using Kelir.Lockstep.StateMachines;
-
 namespace Kelir.Simulation.Bots;
 
 /// <summary>The bridge between a character and the state machine that can play it.</summary>

@@ -3,7 +3,8 @@ namespace Kelir.Simulation.Bots;
 /// <summary>Heads for the capture point, to its own side of the big rune.</summary>
 public sealed class GoToCapturePoint : AIAction<Frame, Character>
 {
-    private const int SideStep = 2;
+    /// <summary>How far from the middle of the point it stops.</summary>
+    public const int SideStep = 2;
 
     public override void Update(Frame frame, Character bot)
     {

@@ -5,7 +5,7 @@ public sealed partial class CapturePointSystem : ISignalOnRuneDamage
 {
     private const int RuneLifetime = 1000;
 
-    /// <summary>Until this many seconds of play, a small place gives its kind from <see cref="OpeningKinds"/>.</summary>
+    /// <summary>For this long, a small place takes its kind from <see cref="OpeningKinds"/>.</summary>
     private const int OpeningSeconds = 15;
 
     private static readonly int[] OpeningKinds = [1, 0, 0, 1, 0, 2, 2, 0];
@@ -29,8 +29,16 @@ public sealed partial class CapturePointSystem : ISignalOnRuneDamage
         place.DurationToRespawn = place.RespawnTime;
     }
 
-    internal static RuneSpawn? BigRunePlace(Frame frame) =>
-        frame.GetAllRuneSpawns().FirstOrDefault(place => place.SpawnId == RuneSpawnFields.BigRuneId);
+    internal static RuneSpawn? BigRunePlace(Frame frame)
+    {
+        foreach (var place in frame.GetAllRuneSpawns())
+        {
+            if (place.SpawnId == RuneSpawnFields.BigRuneId)
+                return place;
+        }
+
+        return null;
+    }
 
     private static RuneSpawn? CreateRunePlace(
         Frame frame, byte id, RunePlaceSpawn where, FP respawnTime, ReadOnlySpan<SummonableSpec?> kinds)
@@ -56,6 +64,7 @@ public sealed partial class CapturePointSystem : ISignalOnRuneDamage
         if (frame.Resolve(place.Struct[KindAt(place)].Spec) is not { } kind || frame.CreateSummonable() is not { } rune)
             return;
 
+        SimLog.Info($"spawn {(place.SpawnId == RuneSpawnFields.BigRuneId ? "big" : "small")} rune {kind.Guid}");
         (rune.Spec, rune.Transform2D) = (kind, place.Transform2D);
         (rune.LifetimeRemaining, rune.SummonId) = (RuneLifetime, place.SpawnId);
         kind.Summoned(frame, rune);

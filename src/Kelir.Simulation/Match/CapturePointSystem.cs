@@ -17,19 +17,21 @@ public sealed partial class CapturePointSystem : SystemBase, ISignalOnStartIniti
     /// <summary>Creates the point, closed, with the place of the big rune on it.</summary>
     internal static void CreatePoint(Frame frame, CapturePointConfig config, FP secondsToOpen, FP secondsToBigRune)
     {
-        CreateRunePlace(frame, RuneSpawnFields.BigRuneId, config.CapturePointBigRunePlace, config.BigRuneRespawnTime, [config.BigRuneSpec])
+        var where = config.CapturePointBigRunePlace;
+        CreateRunePlace(frame, RuneSpawnFields.BigRuneId, where, config.BigRuneRespawnTime, [config.BigRuneSpec])
             ?.DurationToRespawn = secondsToBigRune;
 
         if (frame.CreateCapturePoint() is not { } point)
             return;
 
-        (point.Position, point.Rotation) = (config.CapturePointBigRunePlace.position, config.CapturePointBigRunePlace.rotation);
+        (point.Position, point.Rotation) = (where.position, where.rotation);
         point.DynamicBody.InitKinematic(config.CapturePointArea.area);
         point.DynamicBody.IsTrigger = true;
         point.Prefab = config.CapturePointPrefab;
         point.Owner = point.TeamTakingOver = TeamEnum.Neutral;
         (point.DurationToTick, point.DurationToUpdate) = (secondsToOpen, SecondsToFirstUpdate);
         ChangeState(frame, point, CapturePointState.Close);
+        SimLog.Info("captured point created");
     }
 
     public void OnStartInitializations(Frame frame)
@@ -170,6 +172,7 @@ public sealed partial class CapturePointSystem : SystemBase, ISignalOnStartIniti
             AnnounceProgress(isContested);
             ChangeState(frame, point, CapturePointState.Full);
             GameSystem.Finish(frame, game, point.Owner, byCapture: true);
+            SimLog.Info(point.Owner == TeamEnum.BlueTeam ? "BlueWin" : "RedWin");
         }
 
         private void AdvanceTakeover(bool isAdvancing, bool isTakerInside)
@@ -203,8 +206,8 @@ public sealed partial class CapturePointSystem : SystemBase, ISignalOnStartIniti
         private void AnnounceContest() =>
             frame.Events.CapturePointContested(true, TakeoverPercent, point.Owner, point.TeamTakingOver);
 
-        private void AnnounceTakeover(bool isTakerInside) =>
-            frame.Events.TakeoverProgress(point.TeamTakingOver, TakeoverPercent, isTakerInside, TakeoverRate, point.Owner);
+        private void AnnounceTakeover(bool isTakerInside) => frame.Events.TakeoverProgress(
+            point.TeamTakingOver, TakeoverPercent, isTakerInside, TakeoverRate, point.Owner);
 
         private void AnnounceProgress(bool isContested) => frame.Events.CaptureProgress(
             point.Owner, Percent(ProgressOf(point, point.Owner) / FullProgress), isContested, TakeoverPercent);

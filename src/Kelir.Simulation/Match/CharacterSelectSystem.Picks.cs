@@ -24,8 +24,10 @@ public sealed partial class CharacterSelectSystem
 
     private static void PlayerDataforBot(Frame frame, CharacterSelect selection, ReadyCheck check)
     {
-        var teams = check.ReadyPlayer[..check.ReadyPlayerCount].ToArray().Select(player => TeamOf(frame, player)).ToList();
-        int Vacancies(int team) => Math.Max(TeamSize - teams.Count(taken => taken == team), 0);
+        SimLog.Info("set Player Data for bot");
+
+        var players = check.ReadyPlayer[..check.ReadyPlayerCount].ToArray();
+        int Vacancies(int team) => Math.Max(TeamSize - players.Count(player => TeamOf(frame, player) == team), 0);
 
         selection.BlueBotCount = (byte)Vacancies(Blue);
         selection.ConnectedBotCount = (byte)(Vacancies(Blue) + Vacancies(Red));
@@ -38,6 +40,7 @@ public sealed partial class CharacterSelectSystem
     private static void RequestLock(
         Frame frame, CharacterSelect selection, ReadyCheck check, PlayerRef player, RuntimePlayer record)
     {
+        SimLog.Info($"player {player} locked character {record.PlayerCharSpec.Guid}");
         if (PlaceOf(selection, player) >= 0)
             return;
 
@@ -58,6 +61,7 @@ public sealed partial class CharacterSelectSystem
     {
         selection.ConnectedPlayer[selection.ConnectedPlayerCount] = player;
         selection.ConnectedPlayerSpec[selection.ConnectedPlayerCount++] = hero;
+        SimLog.Info($"player {player} connected, ConnectedPlayerCount: {selection.ConnectedPlayerCount}");
         frame.Events.PlayerLockChar(player, (short)TeamOf(frame, player), hero);
     }
 
@@ -89,7 +93,8 @@ public sealed partial class CharacterSelectSystem
         SpecforBot(frame, selection, Blue, firstBot: 0, selection.BlueBotCount);
         SpecforBot(frame, selection, Red, selection.BlueBotCount, selection.ConnectedBotCount - selection.BlueBotCount);
 
-        (selection.DataFlag, selection.TimeRemaining, selection.LastTimeSync) = (Pausing, SecondsOfPause, SecondsOfPause);
+        selection.DataFlag = Pausing;
+        (selection.TimeRemaining, selection.LastTimeSync) = (SecondsOfPause, SecondsOfPause);
         frame.DestroyReadyCheck(check);
     }
 

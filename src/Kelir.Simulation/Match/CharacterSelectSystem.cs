@@ -1,6 +1,6 @@
 namespace Kelir.Simulation.Match;
 
-/// <summary>Runs the match from the end of the ready check to its first tick of play: the picks, a pause, loading.</summary>
+/// <summary>Leads from the ready check to the first tick of play: the picks, a pause, and loading.</summary>
 public sealed partial class CharacterSelectSystem : SystemBase, ISignalOnStartCharacterSelect, ISignalOnPlayerDataSet
 {
     private const byte Selecting = 0;
@@ -22,6 +22,7 @@ public sealed partial class CharacterSelectSystem : SystemBase, ISignalOnStartCh
         if (frame.ReadyCheck is not { } check || frame.CreateCharacterSelect() is not { } selection)
             return;
 
+        SimLog.Info("start character select");
         selection.TimeRemaining = frame.GetMatchConfig()?.charSelectTime ?? 0;
         selection.LastTimeSync = (byte)(selection.TimeRemaining.AsInt + 1);
 
@@ -48,6 +49,7 @@ public sealed partial class CharacterSelectSystem : SystemBase, ISignalOnStartCh
 
                 break;
             case PhaseCodes.SceneReady:
+                SimLog.Info($"player {player} ready");
                 selection.ReadyPlayerCount++;
                 NoteProgress(selection, player, CreatingCharacters);
                 if (selection.DataFlag == CreatingCharacters && HaveAllWhoLoadedArrived(selection))
@@ -79,6 +81,7 @@ public sealed partial class CharacterSelectSystem : SystemBase, ISignalOnStartCh
         if (selection is not { DataFlag: Pausing, LastTimeSync: 0 })
             return;
 
+        SimLog.Info("all player connected, start loading");
         (selection.DataFlag, selection.IsLoading) = (LoadingAssets, true);
         (selection.TimeRemaining, selection.LoadingTime) = (0, SecondsToLoad);
         frame.Signals.OnStartInitializations();
@@ -105,8 +108,14 @@ public sealed partial class CharacterSelectSystem : SystemBase, ISignalOnStartCh
     {
         for (var place = 0; place < selection.ConnectedPlayerCount; place++)
         {
-            if (selection.LoadingCodes[place] < selection.DataFlag)
-                frame.Events.PlayerLoadingTimeout(selection.ConnectedPlayer[place]);
+            if (selection.LoadingCodes[place] >= selection.DataFlag)
+                continue;
+
+            var player = selection.ConnectedPlayer[place];
+            SimLog.Info(selection.DataFlag == LoadingAssets
+                ? $"{player} timeout, kicking and continuing the loading for the rest of players"
+                : $"{player} timeout, kicking and starting the game with the rest of players");
+            frame.Events.PlayerLoadingTimeout(player);
         }
 
         if (selection.DataFlag == LoadingAssets)

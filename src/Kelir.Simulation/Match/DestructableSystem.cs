@@ -8,6 +8,7 @@ public sealed class DestructableSystem : SystemBase, ISignalOnStartInitializatio
         if (frame.GetDestructableWallConfig() is not { } config)
             return;
 
+        SimLog.Info($"creating walls : {config.destWallSpawns.Length}");
         foreach (var (index, entry) in config.destWallSpawns.Index())
         {
             if (frame.CreateDestructableWall() is not { } wall)

@@ -33,7 +33,10 @@ public sealed partial class GameSystem : ISignalOnDamage, ISignalOnHealthRecover
 
         var record = RecordOf(game, victim);
         if (record < 0)
+        {
+            SimLog.Info("killer or killed player have no player, score not updated");
             return;
+        }
 
         var killer = frame.GetEntity(cause) as Character;
         var kill = new KillEventStats();
@@ -47,6 +50,10 @@ public sealed partial class GameSystem : ISignalOnDamage, ISignalOnHealthRecover
         kill.KilledPlayerStat = fallen;
 
         CreditAssists(game, killer, victim, ref kill);
+        SimLog.Info($"killer: {killer?.CharacterSpec.Guid ?? "Environment"}");
+        SimLog.Info($"victim: {victim.CharacterSpec.Guid}");
+        SimLog.Info($"kill assistant count: {kill.AssistPlayerCount}");
+
         frame.Events.ScoreUpdated(
             new TeamStats
             {
@@ -102,8 +109,9 @@ public sealed partial class GameSystem : ISignalOnDamage, ISignalOnHealthRecover
         }
         else if (lives > 0 && frame.GetMatchConfig() is { } rules)
         {
+            var reduction = game.State == GameStateEnum.Overtime ? rules.spawnTimerReduction : 0;
+            fallen.RespawnTime = rules.baseSpawnTimer - reduction;
             lives--;
-            fallen.RespawnTime = rules.baseSpawnTimer - (game.State == GameStateEnum.Overtime ? rules.spawnTimerReduction : 0);
         }
         else
         {
@@ -139,7 +147,8 @@ public sealed partial class GameSystem : ISignalOnDamage, ISignalOnHealthRecover
         CreditAssists(game, victim.GetInteractorsOnDeath(getEnemies: true), isCredited, ref kill);
     }
 
-    private static void CreditAssists(Game game, EntityList<Character> helpers, Span<bool> isCredited, ref KillEventStats kill)
+    private static void CreditAssists(
+        Game game, EntityList<Character> helpers, Span<bool> isCredited, ref KillEventStats kill)
     {
         foreach (var helper in helpers)
         {
@@ -149,7 +158,9 @@ public sealed partial class GameSystem : ISignalOnDamage, ISignalOnHealthRecover
 
             isCredited[record] = true;
             game.PlayerStats[record].Assists++;
-            (kill.AssistPlayerCount++ == 0 ? ref kill.AssistPlayerStat1 : ref kill.AssistPlayerStat2) = game.PlayerStats[record];
+
+            ref var slot = ref kill.AssistPlayerCount++ == 0 ? ref kill.AssistPlayerStat1 : ref kill.AssistPlayerStat2;
+            slot = game.PlayerStats[record];
         }
     }
 }

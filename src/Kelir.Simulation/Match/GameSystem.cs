@@ -9,6 +9,8 @@ public sealed partial class GameSystem : SystemBase, ISignalOnStartInitializatio
     private const int SecondsToFirstSync = 15;
     private const int SecondsBetweenSyncs = 6;
 
+    private static readonly FP NearlyWhole = FP.FromFloat(0.99f);
+
     /// <summary>Ends the match, unless it has ended: the first result stands.</summary>
     public static void Finish(Frame frame, Game game, TeamEnum winner, bool byCapture)
     {
@@ -24,6 +26,7 @@ public sealed partial class GameSystem : SystemBase, ISignalOnStartInitializatio
         if (frame.CreateGame() is not { } game)
             return;
 
+        SimLog.Info("gamesystem OnStartInitializations()");
         InitGameEntity(frame, game, GameStateEnum.Initializing);
         frame.Events.SystemsReady(game);
     }
@@ -34,6 +37,7 @@ public sealed partial class GameSystem : SystemBase, ISignalOnStartInitializatio
             return;
 
         InitGameEntity(frame, game, GameStateEnum.Running);
+        SimLog.Info($"Nplayer: {game.NPlayer}");
         frame.Events.GameStateStart(game);
         frame.Events.GameStateUpdated(game);
     }
@@ -74,8 +78,12 @@ public sealed partial class GameSystem : SystemBase, ISignalOnStartInitializatio
     {
         for (var player = 0; player < frame.PlayerCount; player++)
         {
-            if (frame.GetPlayerCommand(player) is QuickCommunicationCommand chat)
-                frame.Events.ShowQuickChatInGame(chat.communicationTypeIdx, chat.communicationIdx, chat.notifiedTeam, player);
+            if (frame.GetPlayerCommand(player) is not QuickCommunicationCommand chat)
+                continue;
+
+            SimLog.Info($"player {player} sent quickcommunication command");
+            frame.Events.ShowQuickChatInGame(
+                chat.communicationTypeIdx, chat.communicationIdx, chat.notifiedTeam, player);
         }
     }
 
@@ -99,6 +107,7 @@ public sealed partial class GameSystem : SystemBase, ISignalOnStartInitializatio
     {
         if (stat.RespawnTime > 0 && (stat.RespawnTime -= frame.DeltaTime) <= 0)
         {
+            SimLog.Info("respawn");
             frame.Events.CharacterRespawns(stat.CharEntity);
             frame.Signals.OnCharacterRespawn(stat.CharEntity);
         }
@@ -107,8 +116,13 @@ public sealed partial class GameSystem : SystemBase, ISignalOnStartInitializatio
             stat.CurrentMultiKill = 0;
     }
 
-    private static void AnnounceEnd(Frame frame, Game game) =>
-        frame.Events.GameEnd((byte)game.Winner, game, Share(frame, game, TeamEnum.BlueTeam), Share(frame, game, TeamEnum.RedTeam));
+    private static void AnnounceEnd(Frame frame, Game game)
+    {
+        SimLog.Info("GAME END");
+
+        var (blue, red) = (Share(frame, game, TeamEnum.BlueTeam), Share(frame, game, TeamEnum.RedTeam));
+        frame.Events.GameEnd((byte)game.Winner, game, blue, red);
+    }
 
     /// <summary>A team's capture progress as a fraction, which is whole only for a team that has won by it.</summary>
     private static FP Share(Frame frame, Game game, TeamEnum team)
@@ -117,6 +131,6 @@ public sealed partial class GameSystem : SystemBase, ISignalOnStartInitializatio
             return 1;
 
         var progress = frame.CapturePoint is { } point ? CapturePointSystem.ProgressOf(point, team) : 0;
-        return FPMath.Min(progress, CapturePointSystem.FullProgress - 1) / CapturePointSystem.FullProgress;
+        return progress < CapturePointSystem.FullProgress ? progress / CapturePointSystem.FullProgress : NearlyWhole;
     }
 }

@@ -1,7 +1,8 @@
 namespace Kelir.Simulation.Match;
 
 /// <summary>The thickets, which hide whoever stands in them until an enemy walks in too.</summary>
-public sealed class HidingPlaceSystem : SystemBase, ISignalOnStartInitializations, ISignalOnTriggerDynamicCharacterHidingPlace
+public sealed class HidingPlaceSystem
+    : SystemBase, ISignalOnStartInitializations, ISignalOnTriggerDynamicCharacterHidingPlace
 {
     public void OnStartInitializations(Frame frame)
     {
@@ -60,12 +61,16 @@ public sealed class HidingPlaceSystem : SystemBase, ISignalOnStartInitialization
             if (frame.GetCharacter(handle) is not { } occupant || occupant.Team == entering.Team)
                 continue;
 
+            SimLog.Info($"{entering} spotted in hiding");
             SetHidden(frame, occupant, false);
             hasMetEnemy = true;
         }
 
-        if (!hasMetEnemy)
-            SetHidden(frame, entering, true);
+        if (hasMetEnemy)
+            return;
+
+        SimLog.Info($"{entering} hides");
+        SetHidden(frame, entering, true);
     }
 
     private static void CharacterExitHides(Frame frame, ReadOnlySpan<EntityRefCharacter> occupants, Character leaving)
@@ -80,6 +85,7 @@ public sealed class HidingPlaceSystem : SystemBase, ISignalOnStartInitialization
                 SetHidden(frame, occupant, true);
         }
 
+        SimLog.Info($"{leaving} exit hiding");
         SetHidden(frame, leaving, false);
     }
 

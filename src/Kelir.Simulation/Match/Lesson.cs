@@ -20,10 +20,13 @@ internal readonly partial struct Lesson(Frame frame, Tutorial tutorial, Characte
 
     private bool HasTapped => frame.GetPlayerCommand(learner.Player) is PlayerTapCommand;
 
+    private bool IsBigRuneOut => frame.GetAllDestructableWalls().Any(wall => wall.index == RuneSpawnFields.BigRuneId);
+
     /// <summary>Each change is announced with the step and stage as they were before it.</summary>
     public static void MoveTo(Frame frame, Tutorial tutorial, ushort stage)
     {
         frame.Events.TutorialEvent(tutorial.TutorialState, tutorial.TutorialSubState);
+        SimLog.Info($"tutorial step: {tutorial.TutorialState} |substate: {tutorial.TutorialSubState}");
         tutorial.TutorialSubState = stage;
         if (stage == Entry)
             tutorial.TutorialState++;
@@ -63,6 +66,7 @@ internal readonly partial struct Lesson(Frame frame, Tutorial tutorial, Characte
         if (!HasTapped || tutorial.TapTimer > 0)
             return;
 
+        SimLog.Info($"back end tap {tutorial.TutorialState}");
         tutorial.TapTimer = SecondsBetweenTaps;
         frame.Events.TutorialTapTimer(tutorial.TapTimer);
         MoveTo(thenStage);
@@ -108,7 +112,7 @@ internal readonly partial struct Lesson(Frame frame, Tutorial tutorial, Characte
         if (step.Type == TutorialEnum.CapturePoint)
             frame.CapturePoint?.DurationToTick = 0;
 
-        if (step.Type == TutorialEnum.Rune && !frame.GetAllDestructableWalls().Any(wall => wall.index == RuneSpawnFields.BigRuneId))
+        if (step.Type == TutorialEnum.Rune && !IsBigRuneOut)
             CapturePointSystem.BigRunePlace(frame)?.DurationToRespawn = 0;
 
         MoveTo(Finishing);

@@ -22,6 +22,7 @@ public sealed class ReadyCheckSystem : SystemBase, ISignalOnPlayerDataSet
         StartPhase(check, Connecting, SecondsToConnect);
         check.TotalPlayerCount = (byte)frame.PlayerCount;
         check.EnableBot = true;
+        SimLog.Info("ready check system initialized");
         frame.Events.ReadyCheckSystemInitialized();
     }
 
@@ -101,7 +102,9 @@ public sealed class ReadyCheckSystem : SystemBase, ISignalOnPlayerDataSet
 
     private static void PlayerConnected(Frame frame, ReadyCheck check, PlayerRef player)
     {
-        TryAppend(check.ConnectedPlayer, ref check.ConnectedPlayerCount, player);
+        if (TryAppend(check.ConnectedPlayer, ref check.ConnectedPlayerCount, player))
+            SimLog.Info($"ConnectedPlayerCount : {check.ConnectedPlayerCount}");
+
         if (check.ConnectedPlayerCount != check.TotalPlayerCount)
             return;
 
@@ -142,6 +145,7 @@ public sealed class ReadyCheckSystem : SystemBase, ISignalOnPlayerDataSet
         if (frame.CharacterSelect is not null || !TryAppend(check.ReadyPlayer, ref check.ReadyPlayerCount, player))
             return;
 
+        SimLog.Info($"ready player count: {check.ReadyPlayerCount} / total count: {check.TotalPlayerCount}");
         frame.Events.PlayerReadyCheck(player);
         if (check.ReadyPlayerCount != check.TotalPlayerCount)
             return;

@@ -1,7 +1,8 @@
 namespace Kelir.Simulation.Match;
 
 /// <summary>The bases, which heal their own team and hurt the other twice a second.</summary>
-public sealed class SpawnPlaceSystem : SystemBase, ISignalOnStartInitializations, ISignalOnTriggerDynamicCharacterSpawnPlace
+public sealed class SpawnPlaceSystem
+    : SystemBase, ISignalOnStartInitializations, ISignalOnTriggerDynamicCharacterSpawnPlace
 {
     private static FP SecondsBetweenPulses => FP.Half;
 

@@ -5,7 +5,9 @@ public sealed class TutorialSystem : SystemBase, ISignalOnStartInitializations
 {
     public void OnStartInitializations(Frame frame)
     {
-        if (frame.GetTutorialConfig() is null)
+        var isTutorial = frame.GetTutorialConfig() is not null;
+        SimLog.Info(isTutorial ? "tutorial not null" : "tutorial null");
+        if (!isTutorial)
             return;
 
         frame.CreateTutorial();

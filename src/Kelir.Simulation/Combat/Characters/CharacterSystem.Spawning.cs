@@ -6,8 +6,6 @@ namespace Kelir.Simulation.Combat;
 public sealed partial class CharacterSystem
     : ISignalOnStartInitializations, ISignalOnAllPlayerAssetReady, ISignalOnGameInit, ISignalOnCharacterRespawn
 {
-    private const int TeamSize = 3;
-
     /// <summary>
     /// A character with its body and view template, but no health or place yet; null when there is no room.
     /// </summary>
@@ -91,7 +89,8 @@ public sealed partial class CharacterSystem
 
         for (var i = 0; i < selection.ConnectedBotCount; i++)
         {
-            var (team, number) = blue < TeamSize ? (TeamEnum.BlueTeam, blue++) : (TeamEnum.RedTeam, red++);
+            var isBlue = blue < CharacterSelectSystem.TeamSize;
+            var (team, number) = isBlue ? (TeamEnum.BlueTeam, blue++) : (TeamEnum.RedTeam, red++);
             var kind = frame.Require(selection.ConnectedBotSpec[i]);
             CreateHero(frame, kind, team, number, selection.ConnectedBot[i], isBot: true);
         }

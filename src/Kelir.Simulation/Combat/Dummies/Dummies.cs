@@ -7,6 +7,12 @@ public static class Dummies
     private const string MoveBuff = "Dummy_Move";
     private const string SkillBuff = "Dummy_SkillOnCommand";
 
+    /// <summary>Where a blue practice dummy stands.</summary>
+    public static readonly FPVector2 BluePlace = new(-15, -1);
+
+    /// <summary>Where a red one does.</summary>
+    public static readonly FPVector2 RedPlace = new(15, -1);
+
     /// <summary>A practice dummy, on its team's side of the arena.</summary>
     public static Character? SpawnDummy(Frame frame, DummySpawn entry)
     {
@@ -15,8 +21,8 @@ public static class Dummies
 
         dummy.Position = entry.Team switch
         {
-            TeamEnum.BlueTeam => new FPVector2(-15, -1),
-            TeamEnum.RedTeam => new FPVector2(15, -1),
+            TeamEnum.BlueTeam => BluePlace,
+            TeamEnum.RedTeam => RedPlace,
             _ => FPVector2.Zero,
         };
 

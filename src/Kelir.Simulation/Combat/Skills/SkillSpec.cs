@@ -77,6 +77,9 @@ public abstract partial class SkillSpec : AssetObject
     public bool CanStart(Character character) =>
         (IsBasic ? character.StatusFlags.AttackDisable : character.StatusFlags.SkillDisable) == 0;
 
+    /// <summary>Whether a press now would only undo the last cast, which a bot has no reason to do.</summary>
+    public virtual bool WouldTakeBack(Character character) => false;
+
     /// <summary>Winds the skill on so that its next action frame, if it runs and has one left, falls due.</summary>
     public void SkipToNextActionFrame(Character character)
     {

@@ -35,6 +35,8 @@ public sealed class NakulaCloningUlti : SkillSpec
     /// <summary>Seconds.</summary>
     public required FP InvisibleDuration { get; init; }
 
+    public override bool WouldTakeBack(Character character) => NakulaCloneSpec.HasLivingClone(character);
+
     public override void SkillStart(Frame frame, Character character, FPVector2 targetPoint)
     {
         if (!NakulaCloneSpec.HasLivingClone(character))

@@ -49,6 +49,8 @@ public sealed class NakulaTrap : SkillSpec
             "the trap must hide at the moment that it is armed");
     }
 
+    public override bool WouldTakeBack(Character character) => character.Stored<Summonable>(TrapSpec) is not null;
+
     public override void SkillStart(Frame frame, Character character, FPVector2 targetPoint)
     {
         if (character.Stored<Summonable>(TrapSpec) is { } trap)

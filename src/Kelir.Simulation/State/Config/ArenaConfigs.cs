@@ -4,6 +4,10 @@ namespace Kelir.Simulation.State;
 public sealed class PlayerSpawnConfig : AssetObject
 {
     public PlayerSpawnData[] spawnData { get; init; } = [];
+
+    public override void Validate(AssetChecks checks) => checks.Require(
+        spawnData.All(entry => entry.spawnLocation.Length >= CharacterSelectSystem.TeamSize),
+        "each team needs a spawn point for each of its heroes");
 }
 
 /// <summary>One team's spawn points, by place within the team.</summary>
@@ -18,6 +22,12 @@ public sealed class DestructableWallConfig : AssetObject
 {
     public DestructableWallSpawn[] destWallSpawns { get; init; } = [];
     public FP wallHealth { get; init; }
+
+    public override void Validate(AssetChecks checks)
+    {
+        checks.Require(destWallSpawns.Length <= RuneSpawnFields.BigRuneId, "a twelfth wall would be the big rune");
+        checks.Require(wallHealth > 0, "the walls' health must be above 0");
+    }
 }
 
 /// <summary>One wall.</summary>
@@ -36,6 +46,9 @@ public sealed class DestructableWallSpawn
 public sealed class HidingPlaceConfig : AssetObject
 {
     public HidingPlaceSpawn[] HidingPlacesSpawn { get; init; } = [];
+
+    public override void Validate(AssetChecks checks) =>
+        checks.Require(HidingPlacesSpawn.Length <= HidingPlace.MAX_COUNT, "there are too many hiding places");
 }
 
 /// <summary>One hiding place.</summary>
@@ -62,6 +75,9 @@ public sealed class SpawnPlaceConfig : AssetObject
 
     /// <summary>Health that each pulse takes from an enemy inside.</summary>
     public FP Damage { get; init; }
+
+    public override void Validate(AssetChecks checks) =>
+        checks.Require(SpawnPlacesSpawn.Length <= SpawnPlace.MAX_COUNT, "there are too many bases");
 }
 
 /// <summary>One base.</summary>

@@ -3,6 +3,8 @@ namespace Kelir.Simulation.State;
 /// <summary>The capture point and the runes.</summary>
 public sealed class CapturePointConfig : AssetObject
 {
+    private const int ShortestTakeover = 4;
+
     /// <summary>Where the point lies, with the big rune on it.</summary>
     public RunePlaceSpawn CapturePointBigRunePlace { get; init; } = new();
 
@@ -36,6 +38,18 @@ public sealed class CapturePointConfig : AssetObject
 
     /// <summary>Seconds.</summary>
     public FP SmallRuneRespawnTime { get; init; }
+
+    public override void Validate(AssetChecks checks)
+    {
+        checks.Require(CapturePointArea.area.Type == ShapeType.Circle, "the point must be a circle");
+        checks.Require(
+            FPMath.Min(TimeforTakeover, TimeforTakeoverOvertime) >= ShortestTakeover,
+            "a takeover must last 4 seconds or more, or its rate overflows a byte");
+        checks.Require(SmallRunePlace.Length < RuneSpawn.MAX_COUNT, "there are too many places for small runes");
+        checks.Require(
+            SmallRuneSpec.Length == RuneSpawnFields.StructSize || SmallRunePlace.Length == 0,
+            "there must be three kinds of small rune");
+    }
 }
 
 /// <summary>Where a rune appears.</summary>

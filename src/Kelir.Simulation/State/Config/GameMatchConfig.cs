@@ -26,4 +26,10 @@ public sealed class GameMatchConfig : AssetObject
 
     /// <summary>Seconds that a player may be idle or disconnected in all.</summary>
     public FP playerMaxDisconnectedTime { get; init; }
+
+    public override void Validate(AssetChecks checks)
+    {
+        checks.Require(charSelectTime >= 0 && charSelectTime < byte.MaxValue, "hero select lasts 0 to 254 seconds");
+        checks.Require(baseSpawnTimer > spawnTimerReduction, "a respawn must take some time, or it never comes");
+    }
 }

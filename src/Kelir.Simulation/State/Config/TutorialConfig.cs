@@ -3,10 +3,31 @@ namespace Kelir.Simulation.State;
 /// <summary>The lesson's script. A match that links one is the tutorial.</summary>
 public sealed class TutorialConfig : AssetObject
 {
+    /// <summary>Dummies lie in the learner's storage, which its abilities need too.</summary>
+    private const int MostDummies = 3;
+
     public TutorialState[] tutorialStates { get; init; } = [];
 
     /// <summary>The marker that shows where to walk.</summary>
     public SummonableSpec? HighlightedArea { get; init; }
+
+    public override void Validate(AssetChecks checks)
+    {
+        var drills = tutorialStates.Where(step => step.Type == TutorialEnum.Enemy).ToList();
+
+        checks.Require(HighlightedArea is not null, "the tutorial needs its marker");
+        checks.Require(
+            drills.All(step => step.enemy?.PlayerCharSpec.IsHero == true), "a drill's enemy must be a hero");
+        checks.Require(
+            drills.All(step => step.enemyPosition.Length is > 0 and <= MostDummies), "a drill has 1 to 3 enemies");
+        checks.Require(
+            drills.DistinctBy(step => step.enemy?.PlayerCharSpec).Count() <= 1, "all drills must share one enemy");
+        checks.Require(
+            drills.All(step => step.attackEnum != TutorialAttackEnum.ChargeUlti), "no drill teaches ChargeUlti");
+        checks.Require(
+            drills.All(step => step.attackEnum != TutorialAttackEnum.MoveEnemy || step.enemyPosition.Length == 2),
+            "a moving enemy needs a start and a goal");
+    }
 }
 
 /// <summary>One step of the lesson.</summary>

@@ -1,0 +1,93 @@
+using System.Globalization;
+using Kelir.Lockstep.StateMachines;
+using Kelir.Simulation.Bots;
+using Kelir.Simulation.Match;
+using static Kelir.Simulation.Tests.Duel;
+
+namespace Kelir.Simulation.Tests.Bots;
+
+public sealed class BotTests
+{
+    /// <summary>Blue's bots are Arjuna and Yudhistira; red's are Nakula, Gatot and Dursilawati.</summary>
+    private const int BotCode = 1_012_300;
+
+    [Fact]
+    public void Bots_fight_take_the_point_and_end_alike_whatever_the_culture()
+    {
+        static ulong Play(string decimalSeparator)
+        {
+            var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+            culture.NumberFormat.NumberDecimalSeparator = decimalSeparator;
+            culture.NumberFormat.NumberGroupSeparator = decimalSeparator == "," ? "." : ",";
+            CultureInfo.CurrentCulture = culture;
+
+            // The content is read afresh, since that is where decimal text becomes numbers.
+            using var arena = new Arena([Arena.Blue], MatchPresets.Arena(seed: 7), SimulationContent.LoadWith());
+            arena.Start(BotCode, "bima").Wait(100);
+
+            Assert.True(arena.Game.TeamBScore > 0, "Nobody fought.");
+            Assert.Equal(TeamEnum.RedTeam, arena.Point.Owner);
+            return arena.Frame.CalculateChecksum();
+        }
+
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            Assert.Equal(Play("."), Play(","));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Theory]
+    [InlineData("gatot", "kelto")] // the nearest
+    [InlineData("nakula", "srikandi")] // the least health
+    [InlineData("yudhistira", "duryodana")] // the least share of its health
+    [InlineData("kelto", null)]
+    public void Each_role_chooses_its_own_kind_of_enemy_among_those_that_it_can_see(string hero, string? expected)
+    {
+        var duel = new Duel();
+        var bot = duel.Blue(hero, 9, 17);
+        HSFMHelper.SetupHFSM(duel.Frame, bot, rootGuid: null, isBot: true);
+
+        duel.Red("kelto", 9, 14);
+        duel.Red("srikandi", 9, 12).Health.CurrentHealth = 150;
+        duel.Red("duryodana", 9, 10).Health.CurrentHealth = 160;
+
+        var (walledOff, hidden) = (duel.Red("arjuna", 9, 25), duel.Red("arjuna", 8, 17));
+        walledOff.Health.CurrentHealth = hidden.Health.CurrentHealth = 1;
+        hidden.StatusFlags.IsHidden = true;
+
+        new ChooseEnemy { VisionRange = AIParam.Parse("11") }.Update(duel.Frame, bot);
+        Assert.Equal(expected, bot.Target(BotSenses.EnemyTarget)?.CharacterSpec.Guid);
+    }
+
+    [Fact]
+    public void A_badly_hurt_bot_finds_its_way_home_heals_and_returns()
+    {
+        using var arena = new Arena([Arena.Blue, Arena.Red, Arena.Red, Arena.Red]);
+        var bot = arena.Start(BotCode, "bima", "gatot", "kelto", "arjuna").Hero(4);
+        (bot.Position, bot.Health.CurrentHealth) = (At(-6.5, 14), 20);
+
+        Assert.InRange(arena.StepUntil(() => bot.Health.IsFull), 4, 12);
+        Assert.InRange(arena.StepUntil(() => bot.IsOnCapturePoint(1)), 3, 6);
+    }
+
+    [Fact]
+    public void Nakula_does_not_dismiss_the_clone_that_he_has_just_made()
+    {
+        using var arena = new Arena([Arena.Blue]).Start(BotCode, "bima");
+        var nakula = arena.Hero(3);
+        nakula.UltiCharge = CharacterSpec.FullCharge;
+        arena.StepUntil(() => arena.Frame.GetAllCharacters().Any(character => character.IsClone));
+
+        var ultimate = nakula.CharacterSpec.Skills[CharacterSpec.UltimateIndex];
+        (nakula.BotData.LastSkill, nakula.BotData.LastSkillTimer) = (-1, 0);
+        (nakula.SkillCooldowns[0], nakula.SkillCooldowns[1]) = (10, 10);
+        arena.Wait(1.5);
+
+        Assert.True(ultimate.WouldTakeBack(nakula));
+    }
+}

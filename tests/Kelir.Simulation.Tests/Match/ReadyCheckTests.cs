@@ -1,0 +1,62 @@
+using static Kelir.Simulation.Tests.Arena;
+
+namespace Kelir.Simulation.Tests.Match;
+
+public sealed class ReadyCheckTests
+{
+    [Fact]
+    public void A_missing_player_aborts_the_match_once_and_those_who_came_are_named()
+    {
+        using var arena = new Arena([Blue, Red]);
+        arena.Report(1, PhaseCodes.Connected);
+        arena.Report(1, PhaseCodes.Connected);
+        arena.Wait(40);
+
+        var came = Assert.Single(arena.Events<EventAbortMatchReadyCheck>()).ConnectedPlayers;
+        Assert.Equal((1, 1), (came.ConnectedPlayerCount, came.PlayerRef[0].Index));
+    }
+
+    [Fact]
+    public void Acceptance_counts_down_to_a_time_out_after_which_everybody_must_accept_again()
+    {
+        using var arena = new Arena([Blue, Red]);
+        arena.AllReport(PhaseCodes.Connected);
+        arena.Report(0, PhaseCodes.Accepted);
+        arena.Wait(35);
+
+        Assert.Equal(
+            Enumerable.Range(0, 31).Reverse(),
+            arena.Events<EventReadyCheckTimeUpdated>().Select(update => update.TimeRemaining.AsInt));
+        Assert.Single(arena.Events<EventReadyCheckTimeout>());
+
+        arena.Report(1, PhaseCodes.Accepted);
+        Assert.Null(arena.Frame.CharacterSelect);
+        arena.Report(0, PhaseCodes.Accepted);
+        Assert.NotNull(arena.Frame.CharacterSelect);
+    }
+
+    [Theory]
+    [InlineData(2, 14_312_012)]
+    [InlineData(14_312_012, 2)]
+    public void A_custom_start_takes_the_bots_picks_from_whoever_carries_them(int first, int second)
+    {
+        using var arena = new Arena([Blue, Red, Red, Red]);
+        arena.Report(0, PhaseCodes.CustomGameStart, first);
+        arena.Report(1, PhaseCodes.CustomGameStart, second);
+
+        var selection = arena.Frame.CharacterSelect!;
+        Assert.Equal(4, selection.ConnectedBotCount);
+        Assert.Equal([4, 3, 1, 2, 0, 1], selection.RandomBot[..].ToArray());
+    }
+
+    [Fact]
+    public void Only_the_lobby_party_is_announced_once_hero_select_is_over()
+    {
+        using var arena = Playing(Blue);
+        arena.Report(0, PhaseCodes.GamePartyCreated);
+        arena.Report(0, PhaseCodes.LobbyPartyRecreated);
+
+        Assert.Empty(arena.Events<EventGamePartyCreated>());
+        Assert.Single(arena.Events<EventLobbyPartyRecreated>());
+    }
+}
