@@ -100,7 +100,7 @@ public sealed class BrawlTests
         for (var seat = 0; seat < Heroes; seat++)
         {
             var hero = duel.Add("gatot", (TeamEnum)(seat % 2), Duel.At(seat, seat % 2));
-            (hero.UltiCharge, hero.Health.CurrentHealth) = (90, 100);
+            (hero.UltiCharge, hero.Health.CurrentHealth) = (90, 40);
         }
 
         return duel;

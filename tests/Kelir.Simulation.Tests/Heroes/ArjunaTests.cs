@@ -20,7 +20,7 @@ public sealed class ArjunaTests
         duel.Attack(arjuna, enemy.Position);
         duel.Wait(1);
 
-        Assert.Equal([(int)duel.Asset<ChargeAlterBasicAttack>("arjuna_basic").Damage.AsDouble + bonus], duel.Blows(enemy));
+        Assert.Equal([duel.Asset<ChargeAlterBasicAttack>("arjuna_basic").Damage.AsInt + bonus], duel.Blows(enemy));
     }
 
     [Fact]

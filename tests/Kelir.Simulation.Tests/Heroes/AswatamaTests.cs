@@ -54,7 +54,7 @@ public sealed class AswatamaTests
         duel.Finish(aswatama);
 
         Assert.Equal([[16, 15, 14, 14, 13, 12], []], new[] { near, far }.Select(duel.Blows));
-        Assert.Equal(140 + 50, aswatama.Health.CurrentHealth.AsInt);
+        Assert.Equal(100 - 50, aswatama.Health.Missing.AsInt);
         Assert.True(Carries(aswatama, "buff_haste"));
         Assert.False(aswatama.IsSkillReady(1));
         AssertFree(near);

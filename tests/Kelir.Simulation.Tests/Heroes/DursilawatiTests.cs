@@ -1,3 +1,4 @@
+using Kelir.Simulation.Heroes.Dursilawati;
 using static Kelir.Simulation.Tests.Duel;
 
 namespace Kelir.Simulation.Tests.Heroes;
@@ -21,7 +22,7 @@ public sealed class DursilawatiTests
             duel.Wait(1.5);
         }
 
-        Assert.Equal([14], duel.Blows(enemy));
+        Assert.Equal([duel.Asset<DursilawatiBasicAttack>("dursilawati_basic").damage.AsInt], duel.Blows(enemy));
         Assert.Equal(46, friend.Health.Missing.AsInt);
         Assert.Empty(duel.Frame.GetAllProjectiles());
     }

@@ -1,3 +1,4 @@
+using Kelir.Simulation.Heroes.Aswatama;
 using static Kelir.Simulation.Tests.Duel;
 
 namespace Kelir.Simulation.Tests.Heroes;
@@ -60,7 +61,8 @@ public sealed class DuryodanaTests
         duel.Wait(1);
         duel.Hurt(duryodana, 20, archer);
 
-        Assert.Equal([[8], [15]], new[] { duryodana, archer }.Select(duel.Blows));
+        var bolt = duel.Asset<AswatamaBasicAttack>("aswatama_basic").Damage.AsInt;
+        Assert.Equal([[8], [bolt]], new[] { duryodana, archer }.Select(duel.Blows));
         AssertNear(At(0, 0), duryodana.Position);
 
         duel.Cast(duryodana, 1, At(0, 1));

@@ -9,9 +9,9 @@ public sealed class GatotTests
     public GatotTests() => gatot = duel.Blue("gatot");
 
     [Theory]
-    [InlineData(0, 20)]
-    [InlineData(2, 26)]
-    [InlineData(5, 29)]
+    [InlineData(0, 19)]
+    [InlineData(1, 21)]
+    [InlineData(5, 23)]
     public void A_punch_hits_only_the_nearest_enemy_and_harder_in_a_crowd(int bystanders, int damage)
     {
         var near = duel.Red("gatot", 0, 1.5);

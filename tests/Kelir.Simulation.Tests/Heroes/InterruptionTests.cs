@@ -11,6 +11,8 @@ public sealed class InterruptionTests
     /// <summary>Seconds after which everything that one cast can leave in the world has run out by itself.</summary>
     private const int Aftermath = 16;
 
+    private const int TicksToCharge = 65;
+
     public enum Cause
     {
         Stun,
@@ -18,13 +20,44 @@ public sealed class InterruptionTests
         Death,
     }
 
-    public static TheoryData<string, int> Abilities()
+    /// <summary>The ways into a cast.</summary>
+    public enum Press
     {
-        var abilities = new TheoryData<string, int>();
-        foreach (var hero in SimulationContent.Assets.All.OfType<CharacterSpec>().Where(spec => spec is { IsHero: true, Skills.Length: 3 }))
+        Tap,
+
+        /// <summary>The button is still held, and the skill charging.</summary>
+        Hold,
+
+        /// <summary>Released after a full charge.</summary>
+        Release,
+
+        /// <summary>Pressed again as soon as the first cast offers its follow-up, with the twin near by.</summary>
+        FollowUp,
+    }
+
+    public static TheoryData<string, int, Press> Abilities()
+    {
+        var abilities = new TheoryData<string, int, Press>
         {
-            for (var skill = BasicAttack; skill <= Ultimate; skill++)
-                abilities.Add(hero.Guid, skill);
+            { "dursasana", Ultimate, Press.FollowUp },
+            { "nakula", 1, Press.FollowUp },
+            { "sadewi", 2, Press.FollowUp },
+            { "sadewi", Ultimate, Press.FollowUp },
+            { "srikandi", 1, Press.FollowUp },
+            { "yudhistira", 1, Press.FollowUp },
+        };
+
+        foreach (var hero in SimulationContent.Assets.OfType<CharacterSpec>().Where(kind => kind.IsHero))
+        {
+            foreach (var (index, skill) in hero.Skills.Prepend(hero.BaseAttackSkill).Index())
+            {
+                abilities.Add(hero.Guid, index, Press.Tap);
+                if (!skill.isChargeable)
+                    continue;
+
+                abilities.Add(hero.Guid, index, Press.Hold);
+                abilities.Add(hero.Guid, index, Press.Release);
+            }
         }
 
         return abilities;
@@ -32,29 +65,54 @@ public sealed class InterruptionTests
 
     [Theory]
     [MemberData(nameof(Abilities))]
-    public void A_hero_is_whole_again_after_an_interruption_at_any_tick(string heroId, int skill)
+    public void A_hero_is_whole_again_after_an_interruption_at_any_tick(string heroId, int skill, Press press)
     {
-        var (duel, hero, _) = Begin(heroId, skill);
-        Assert.NotEmpty(duel.Events<EventCharacterSkillStart>());
-        var length = duel.Finish(hero);
+        var (duel, hero, _) = Begin(heroId, skill, press);
+        Assert.NotNull(hero.CurrentUsedSkill);
+        var length = press == Press.Hold ? TicksToCharge : duel.Finish(hero);
 
         foreach (var cause in Enum.GetValues<Cause>())
         {
             for (var tick = 0; tick <= length; tick++)
             {
-                var fault = Record.Exception(() => Interrupt(heroId, skill, cause, tick));
+                var fault = Record.Exception(() => Interrupt(heroId, skill, press, cause, tick));
                 Assert.True(fault is null, $"{cause} at tick {tick}: {fault}");
             }
         }
     }
 
-    private static (Duel, Character Hero, Character Enemy) Begin(string heroId, int skill)
+    private static (Duel, Character Hero, Character Enemy) Begin(string heroId, int skill, Press press)
     {
         var duel = new Duel();
         var (hero, enemy) = (duel.Blue(heroId), duel.Red("gatot", 0, 2));
         duel.Step();
-        Use(duel, hero, skill, enemy.Position);
+
+        if (press == Press.FollowUp)
+        {
+            OfferFollowUp(duel, hero, skill, enemy);
+        }
+        else if (press != Press.Tap)
+        {
+            hero.UltiCharge = CharacterSpec.FullCharge;
+            duel.Hold(hero, skill, enemy.Position, press == Press.Hold ? 1 : TicksToCharge);
+        }
+
+        if (press == Press.Release)
+            duel.Cast(hero, skill, enemy.Position);
+        else if (press != Press.Hold)
+            Use(duel, hero, skill, enemy.Position);
+
         return (duel, hero, enemy);
+    }
+
+    private static void OfferFollowUp(Duel duel, Character hero, int skill, Character enemy)
+    {
+        duel.Blue("nakula", -3, 0);
+
+        // Yudhistira's scroll must still be in flight, so it is thrown past the enemy.
+        Use(duel, hero, skill, hero.CharacterSpec.Guid == "yudhistira" ? At(8, 0) : enemy.Position);
+        duel.StepUntil(() => hero.IsSkillReady(skill - 1)
+            && hero.CurrentUsedSkill is null or { isRecastableDuringSkill: true });
     }
 
     private static void Use(Duel duel, Character hero, int skill, FPVector2 point)
@@ -67,10 +125,13 @@ public sealed class InterruptionTests
             duel.Cast(hero, skill, point);
     }
 
-    private static void Interrupt(string heroId, int skill, Cause cause, int tick)
+    private static void Interrupt(string heroId, int skill, Press press, Cause cause, int tick)
     {
-        var (duel, hero, enemy) = Begin(heroId, skill);
-        duel.Step(tick);
+        var (duel, hero, enemy) = Begin(heroId, skill, press);
+        if (press == Press.Hold)
+            duel.Hold(hero, skill, enemy.Position, tick);
+        else
+            duel.Step(tick);
 
         if (cause == Cause.Death)
             duel.Kill(hero);
@@ -84,17 +145,29 @@ public sealed class InterruptionTests
         AssertFree(hero);
         Assert.Empty(duel.Frame.GetAllProjectiles());
         Assert.Empty(duel.Frame.GetAllSummonables());
-        Assert.All(SimulationContent.Assets.All, asset => Assert.False(hero.HasStored(asset), asset.Guid));
+        Assert.Empty(LeftoverKeys(hero));
+        Assert.Empty(LeftoverKeys(enemy));
+        Assert.Equal(FP.One, hero.DynamicBody.Mass);
         Assert.True(hero.UltiCharge >= 0, "the ultimate no longer charges");
         if (enemy.IsAlive)
             AssertFree(enemy);
 
-        var before = (hero.Position, Starts: duel.Events<EventCharacterSkillStart>().Count);
+        var before = hero.Position;
         duel.Walk(hero, FPVector2.Right);
         duel.Step(3);
-        Use(duel, hero, skill, hero.Position + FPVector2.Right);
+        Assert.NotEqual(before, hero.Position);
 
-        Assert.NotEqual(before.Position, hero.Position);
-        Assert.True(duel.Events<EventCharacterSkillStart>().Count > before.Starts, "the ability cannot be used again");
+        foreach (var next in (int[])[BasicAttack, skill == BasicAttack ? 1 : skill])
+        {
+            duel.Finish(hero);
+            Use(duel, hero, next, hero.Position + FPVector2.Right);
+            Assert.True(hero.CurrState == CharacterState.Skill, $"ability {next} cannot be used");
+        }
     }
+
+    /// <summary>What a character has stored, but for a clone, which is kept to be used again.</summary>
+    private static IEnumerable<int> LeftoverKeys(Character character) =>
+        from slot in ((ReadOnlySpan<FlexData>)character.StoredData).ToArray()
+        where slot.Exists && slot.key != FlexKey.OfClone(0).Hash
+        select slot.key;
 }

@@ -21,7 +21,7 @@ public sealed class NakulaTests
         duel.Cast(nakula, 0, enemy.Position);
         duel.Wait(1);
 
-        Assert.Equal([9, 9, 9, 9], duel.Blows(enemy));
+        Assert.Equal([10, 10, 10, 10], duel.Blows(enemy));
     }
 
     [Theory]
@@ -71,8 +71,8 @@ public sealed class NakulaTests
     }
 
     [Theory]
-    [InlineData(20, 1, 8)]
-    [InlineData(-3, 2, 5)]
+    [InlineData(20, 1, 9)]
+    [InlineData(-3, 2, 6)]
     public void Clones_attack_the_weakest_and_their_dismissal_hides_him(int twinAt, int count, int damage)
     {
         var (strong, weak) = (duel.Red("gatot", -2, -3), duel.Red("aswatama", 0, 8));

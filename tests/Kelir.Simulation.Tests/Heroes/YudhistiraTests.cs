@@ -62,7 +62,7 @@ public sealed class YudhistiraTests
     [Theory]
     [InlineData(0.1, 30, 38)]
     [InlineData(5, 70, 71)]
-    public void The_mark_bursts_harder_the_longer_it_stood_and_heals_his_side_by_as_much(double wait, int least, int most)
+    public void The_mark_bursts_harder_the_longer_it_stood_and_heals_his_side(double wait, int least, int most)
     {
         var enemy = duel.Red("gatot", 0, 3);
         duel.Hurt(yudhistira, 100);

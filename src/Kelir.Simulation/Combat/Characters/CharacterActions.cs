@@ -24,9 +24,9 @@ public static class CharacterActions
     public static void InterruptSkill(this Character character) =>
         character.CurrentUsedSkill?.SkillInterrupted(character.Frame, character);
 
-    /// <summary>Gives the body its usual shape and enables it.</summary>
-    public static void ResetBody(this Character character, FP mass) =>
-        character.DynamicBody.InitDynamic(character.CharacterSpec.ShapeConfig, mass);
+    /// <summary>Makes a hero too heavy to push, or light again. A dead hero's body stays disabled.</summary>
+    public static void SetImmovable(this Character character, bool isImmovable) =>
+        character.DynamicBody.Mass = isImmovable ? FP.UsableMax : FP.One;
 
     /// <summary>Neither dead nor in the middle of a dash.</summary>
     public static bool IsOnItsFeet(this Character character) =>

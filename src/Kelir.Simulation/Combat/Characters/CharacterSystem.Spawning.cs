@@ -17,7 +17,7 @@ public sealed partial class CharacterSystem
         character.CharacterSpec = kind;
         character.Team = team;
         character.Prefab = kind.PrefabName;
-        character.ResetBody(mass);
+        character.DynamicBody.InitDynamic(kind.ShapeConfig, mass);
         character.ReturnToTeamLayer();
         return character;
     }

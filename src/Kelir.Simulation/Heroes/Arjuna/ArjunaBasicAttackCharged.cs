@@ -19,10 +19,12 @@ public sealed class ArjunaBasicAttackCharged : SkillSpec
 
         for (var place = Arrows - 1; place >= 0; place--)
         {
-            var arrow = CreateSkillProjectile(frame, character, ArrowSpec, character.AnimationState.TargetPosition, MaxRange);
+            var target = character.AnimationState.TargetPosition;
+            var arrow = CreateSkillProjectile(frame, character, ArrowSpec, target, MaxRange);
             arrow?.Position = arrow.GetPointInFront(Spacing * place);
         }
     }
 
-    protected override void _skillHit(Frame frame, SkillHitParams hit, ushort hitId) => DealDamage(frame, hit, ArrowDamage);
+    protected override void _skillHit(Frame frame, SkillHitParams hit, ushort hitId) =>
+        DealDamage(frame, hit, ArrowDamage);
 }

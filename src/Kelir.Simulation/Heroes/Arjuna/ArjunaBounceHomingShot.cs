@@ -1,6 +1,6 @@
 namespace Kelir.Simulation.Heroes.Arjuna;
 
-/// <summary>An arrow that seeks its target, and then leaps twice to others nearby. Its hit id counts the leaps.</summary>
+/// <summary>An arrow that seeks its target, then leaps twice to others. Its hit id counts the leaps.</summary>
 public sealed class ArjunaBounceHomingShot : WindUpSkill
 {
     private const int LastBounce = 2;
@@ -44,14 +44,21 @@ public sealed class ArjunaBounceHomingShot : WindUpSkill
     {
         DealDamage(frame, hit, hitId switch { 0 => FirstDamage, 1 => SecondDamage, _ => ThirdDamage });
 
-        if (hitId < LastBounce && frame.GetEntity(hit.EntityHit) is Character victim && frame.GetCharacter(hit.SourceOwner) is { } arjuna)
+        if (hitId < LastBounce
+            && frame.GetEntity(hit.EntityHit) is Character victim
+            && frame.GetCharacter(hit.SourceOwner) is { } arjuna)
+        {
             Bounce(frame, arjuna, victim, hitId + 1);
+        }
     }
 
     private void Bounce(Frame frame, Character arjuna, Character from, int bounce)
     {
         var next = ScanArea(frame, from, from.Position, ScannerToBounce);
-        if (next.Count == 0 || CreateSkillProjectile(frame, arjuna, ArrowSpec, from.Position, next[0].Position, MaxRange) is not { } arrow)
+        if (next.Count == 0)
+            return;
+
+        if (CreateSkillProjectile(frame, arjuna, ArrowSpec, from.Position, next[0].Position, MaxRange) is not { } arrow)
             return;
 
         arrow.HitEntities[arrow.nHits++] = from;

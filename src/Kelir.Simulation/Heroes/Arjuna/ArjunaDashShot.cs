@@ -20,7 +20,9 @@ public sealed class ArjunaDashShot : MovingSkill
     public override void Validate(AssetChecks checks)
     {
         base.Validate(checks);
-        checks.Require(actionFrames.Length is > Shot and <= 3, "it has two or three action frames, and shoots at the second");
+        checks.Require(
+            actionFrames.Length is > Shot and <= 3,
+            "it has two or three action frames, and shoots at the second");
         checks.Require(ArrowSpec.TriggerEndSkillOnEnd, "the arrow bursts by ending the skill");
     }
 
@@ -29,8 +31,11 @@ public sealed class ArjunaDashShot : MovingSkill
         var behind = character.Position - (targetPoint - character.Position).Normalized * maxCastingRange;
         base.SkillStart(frame, character, behind);
 
-        if (IsRunningOn(character))
-            character.Rotation = character.AnimationState.startRotation = GameplayUtilities.GetRotationToTarget(behind, character.Position);
+        if (!IsRunningOn(character))
+            return;
+
+        character.Rotation = GameplayUtilities.GetRotationToTarget(behind, character.Position);
+        character.AnimationState.startRotation = character.Rotation;
     }
 
     public override void SkillExecute(Frame frame, Character character, ushort executionId)

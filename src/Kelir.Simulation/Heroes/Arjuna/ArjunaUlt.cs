@@ -1,6 +1,6 @@
 namespace Kelir.Simulation.Heroes.Arjuna;
 
-/// <summary>He plants his feet and draws. The longer the button is held, the further and harder the arrow flies.</summary>
+/// <summary>He plants his feet and draws. The longer the hold, the further and harder the arrow flies.</summary>
 /// <remarks>An arrow's hit id is its stage, from 1 to 5.</remarks>
 public sealed class ArjunaUlt : SkillSpec
 {
@@ -36,7 +36,7 @@ public sealed class ArjunaUlt : SkillSpec
         base.Validate(checks);
         checks.Require(isChargeable, "it is drawn by holding its button");
         checks.Require(
-            ((FP[][])[ChargeTime, ArrowDamagePercentage, ArrowDamageIncrease, MaxRange]).All(table => table.Length == Stages),
+            new[] { ChargeTime, ArrowDamagePercentage, ArrowDamageIncrease, MaxRange }.All(row => row.Length == Stages),
             "each of its tables has five stages");
     }
 
@@ -50,13 +50,13 @@ public sealed class ArjunaUlt : SkillSpec
 
         character.RemoveFlexData(this);
         character.InputStatus.MoveDisable.Lower();
-        if (character.IsAlive)
-            character.ResetBody(mass: 1);
+        character.SetImmovable(false);
     }
 
     public override void SkillCharge(Frame frame, Character character)
     {
-        if (character.IsPlayerControlled && frame.GetPlayerInput(character.Player).SkillTarget is var aim && aim != FPVector2.Zero)
+        var aim = character.IsPlayerControlled ? frame.GetPlayerInput(character.Player).SkillTarget : FPVector2.Zero;
+        if (aim != FPVector2.Zero)
             character.Rotation = GameplayUtilities.GetLookRotation(aim);
 
         ref var animation = ref character.AnimationState;
@@ -111,7 +111,7 @@ public sealed class ArjunaUlt : SkillSpec
         character.Store(this, character.Position);
         (character.AnimationState.CurrExecutionIdx, character.AnimationState.ChargeTime) = (0, 0);
         character.Velocity = FPVector2.Zero;
-        character.ResetBody(mass: FP.UsableMax);
+        character.SetImmovable(true);
         character.InputStatus.MoveDisable++;
 
         frame.Events.CharacterSkillStart(character, DrawSkillId);
@@ -128,6 +128,7 @@ public sealed class ArjunaUlt : SkillSpec
             return;
 
         var arrow = stage < FirstPiercingStage ? ArrowSpec : ArrowSpecPierce;
-        CreateSkillProjectile(frame, character, arrow, character.AnimationState.TargetPosition, MaxRange[stage - 1])?.hitId = stage;
+        var target = character.AnimationState.TargetPosition;
+        CreateSkillProjectile(frame, character, arrow, target, MaxRange[stage - 1])?.hitId = stage;
     }
 }

@@ -40,15 +40,13 @@ public sealed class AswatamaVampiricCurse : WindUpSkill
         else if (CanStart(character))
         {
             base.SkillStart(frame, character, targetPoint);
-            character.ResetBody(FP.UsableMax);
+            character.SetImmovable(true);
         }
     }
 
     public override void SkillEnd(Frame frame, Character character, bool specialEnd)
     {
-        if (character.IsAlive)
-            character.ResetBody(mass: 1);
-
+        character.SetImmovable(false);
         RemoveBuff(frame, character, alternateReadyBuff);
         base.SkillEnd(frame, character, specialEnd);
     }

@@ -3,7 +3,7 @@ namespace Kelir.Simulation.Heroes.Dursasana;
 /// <summary>His ultimate: an arc that bleeds and tags enemies, and opens a window for a second.</summary>
 public sealed class DursasanaKyaiBarla : WindUpSkill
 {
-    /// <summary>Seconds by which the tag outlasts the window, so that a last-moment second arc still finds it.</summary>
+    /// <summary>Seconds by which the tag outlasts the window, so that a late second arc still finds it.</summary>
     private const int TagGrace = 1;
 
     public required FP Power { get; init; }

@@ -18,7 +18,9 @@ public sealed class DursasanaKyaiBarlaAlter : WindUpSkill
     public override void Validate(AssetChecks checks)
     {
         base.Validate(checks);
-        checks.Require(SummonSlash.AreaConfig.targetCategory == TargetCategory.AllExceptSelf, "the arc must admit allies");
+        checks.Require(
+            SummonSlash.AreaConfig.targetCategory == TargetCategory.AllExceptSelf,
+            "the arc must admit allies");
     }
 
     protected override void OnStrike(Frame frame, Character character, FPVector2 target) =>

@@ -1,7 +1,7 @@
 namespace Kelir.Simulation.Heroes.Dursasana;
 
 /// <summary>Turns the damage over time that he suffers into a short bonus to the damage that he deals.</summary>
-/// <remarks>The stack is the state, the effect multiplier the bonus, and the tick timer the time left to add to it.</remarks>
+/// <remarks>The stack is the state, the multiplier the bonus, and the tick timer the time to add to it.</remarks>
 public sealed class DursasanaPassiveBuff : BuffSpec
 {
     private const byte Resting = 0;
@@ -81,5 +81,6 @@ public sealed class DursasanaPassiveBuff : BuffSpec
         }
     }
 
-    private static void Enter(Buff buff, byte state, FP seconds) => (buff.Stack, buff.DurationRemaining) = (state, seconds);
+    private static void Enter(Buff buff, byte state, FP seconds) =>
+        (buff.Stack, buff.DurationRemaining) = (state, seconds);
 }

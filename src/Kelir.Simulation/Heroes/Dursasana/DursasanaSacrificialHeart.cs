@@ -1,6 +1,6 @@
 namespace Kelir.Simulation.Heroes.Dursasana;
 
-/// <summary>He gives of his own health to heal the team-mate nearest the aimed point, or failing one, himself.</summary>
+/// <summary>He gives of his health to heal the team-mate nearest the aimed point, or else himself.</summary>
 public sealed class DursasanaSacrificialHeart : WindUpSkill
 {
     /// <summary>Where team-mates are looked for.</summary>

@@ -34,7 +34,7 @@ public sealed class DuryodanaUnflinchingFortress : WindUpSkill
         else if (CanStart(character))
         {
             base.SkillStart(frame, character, targetPoint);
-            character.ResetBody(FP.UsableMax);
+            character.SetImmovable(true);
             ApplyBuff(frame, character, character, skillActiveMarkerBuff, skillDuration);
         }
     }
@@ -64,9 +64,7 @@ public sealed class DuryodanaUnflinchingFortress : WindUpSkill
 
     public override void SkillEnd(Frame frame, Character character, bool specialEnd)
     {
-        if (character.IsAlive)
-            character.ResetBody(mass: 1);
-
+        character.SetImmovable(false);
         RemoveBuff(frame, character, skillActiveMarkerBuff);
         RemoveBuff(frame, character, damageReductionBuff);
         base.SkillEnd(frame, character, specialEnd);

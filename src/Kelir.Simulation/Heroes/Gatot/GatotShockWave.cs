@@ -20,7 +20,7 @@ public sealed class GatotShockWave : ProjectileSpec
             return;
 
         // Even those who have made themselves immovable are thrown.
-        target.ResetBody(mass: 1);
+        target.SetImmovable(false);
         Knockback(target, (target.Position - projectile.StartPosition).Normalized, KnockbackStrength);
     }
 }

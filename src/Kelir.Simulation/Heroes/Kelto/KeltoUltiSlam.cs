@@ -1,6 +1,6 @@
 namespace Kelir.Simulation.Heroes.Kelto;
 
-/// <summary>His ultimate: a leap and a slam in three rings, each harder and tossing longer than the one outside it.</summary>
+/// <summary>A leap and a slam in three rings, each harder and tossing longer than the one outside it.</summary>
 public sealed class KeltoUltiSlam : MovingSkill
 {
     private const int Slam = 1;
@@ -58,8 +58,11 @@ public sealed class KeltoUltiSlam : MovingSkill
 
     protected override void _skillHit(Frame frame, SkillHitParams hit, ushort hitId)
     {
-        if (frame.GetEntity(hit.EntityHit) is not Character victim || frame.GetCharacter(hit.SourceOwner) is not { } kelto)
+        if (frame.GetEntity(hit.EntityHit) is not Character victim
+            || frame.GetCharacter(hit.SourceOwner) is not { } kelto)
         {
+            {
+            }
             DealDamage(frame, hit, MidCirclePower);
             return;
         }

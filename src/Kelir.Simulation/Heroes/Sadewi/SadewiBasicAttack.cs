@@ -60,7 +60,8 @@ public sealed class SadewiBasicAttack : SkillSpec
             case OrbPickedUp:
                 RecoverHealth(frame, hit.EntityHit, hit.SourceOwner, Heal);
                 break;
-            case DropOrb when frame.GetCharacter(hit.SourceOwner) is { } sadewi && frame.GetEntity(hit.EntityHit) is Character victim:
+            case DropOrb when frame.GetCharacter(hit.SourceOwner) is { } sadewi
+                && frame.GetEntity(hit.EntityHit) is Character victim:
                 SummonObject(frame, sadewi, HealthOrb, victim.Position, Duration);
                 RemoveBuff(frame, sadewi, PassiveBuff);
                 break;

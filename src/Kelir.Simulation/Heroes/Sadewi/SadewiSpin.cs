@@ -3,7 +3,7 @@ namespace Kelir.Simulation.Heroes.Sadewi;
 /// <summary>The spinning whip. It follows her, and hits in pairs of quick lashes with a breath between them.</summary>
 public sealed class SadewiSpin : TriggerSummonable
 {
-    /// <summary>Seconds on the count-down that it shares with the base's pulse, so that both run twice as fast.</summary>
+    /// <summary>Seconds on a count-down shared with the base's pulse, so that both run twice as fast.</summary>
     public FP Tick { get; init; } = FP.FromFloat(0.16f);
 
     public override void Summoned(Frame frame, Summonable summon)

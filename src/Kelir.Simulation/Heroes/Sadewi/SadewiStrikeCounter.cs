@@ -36,6 +36,7 @@ public sealed class SadewiStrikeCounter : BuffSpec
     private static void SetButton(Frame frame, Character sadewi, FP seconds, FP window)
     {
         sadewi.SetCooldown(SkillIndex, seconds);
-        frame.Events.CharacterSkillAlter(sadewi, SadewiQuickStrike.SkillId, sadewi.CharacterSpec.Skills[SkillIndex], window);
+        var strike = sadewi.CharacterSpec.Skills[SkillIndex];
+        frame.Events.CharacterSkillAlter(sadewi, SadewiQuickStrike.SkillId, strike, window);
     }
 }

@@ -1,6 +1,6 @@
 namespace Kelir.Simulation.Heroes.Sadewi;
 
-/// <summary>The tip of the whip. It turns back at the first thing it touches, with that in tow if it is a hero.</summary>
+/// <summary>The whip's tip. It turns back at the first thing it touches, with that in tow if it is a hero.</summary>
 public sealed class SadewiWhipProjectile : ProjectileSpec
 {
     /// <summary>Units per second on the way back.</summary>

@@ -18,7 +18,9 @@ public sealed class SengkuniAjianPancasona : WindUpSkill
     public override void Validate(AssetChecks checks)
     {
         base.Validate(checks);
-        checks.Require(SummonedWater is { EnterHitId: Caught, ExitHitId: Released }, "the spout's hits are 0 in and 1 out");
+        checks.Require(
+            SummonedWater is { EnterHitId: Caught, ExitHitId: Released },
+            "the spout's hits are 0 in and 1 out");
         checks.Require(Outlasts(WaterDuration), "the animation must outlast the spout");
     }
 
@@ -29,15 +31,13 @@ public sealed class SengkuniAjianPancasona : WindUpSkill
             return;
 
         character.SetUltiCharge(-1);
-        character.ResetBody(mass: FP.UsableMax);
+        character.SetImmovable(true);
     }
 
     public override void SkillEnd(Frame frame, Character character, bool specialEnd)
     {
         character.SetUltiCharge(0);
-        if (character.IsAlive)
-            character.ResetBody(mass: 1);
-
+        character.SetImmovable(false);
         base.SkillEnd(frame, character, specialEnd);
     }
 

@@ -1,6 +1,6 @@
 namespace Kelir.Simulation.Heroes.Sengkuni;
 
-/// <summary>A shield that regrows while he has half his health, and that returns some time after it was broken.</summary>
+/// <summary>A shield that regrows while he has half his health, and returns some time after it breaks.</summary>
 /// <remarks>The duration counts down to when it may return, and the tick timer to its next growth or return.</remarks>
 public sealed class SengkuniPassiveBuff : ShieldBuff
 {

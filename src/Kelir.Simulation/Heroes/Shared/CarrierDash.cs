@@ -28,12 +28,14 @@ public abstract class CarrierDash : MovingSkill
             return;
 
         var animation = character.AnimationState;
-        var end = animation.TargetPosition == character.Position ? character.GetPointInFront(1) : animation.TargetPosition;
-        CreateSkillProjectile(frame, character, DummyProjectile, end, maxCastingRange)?.Position = animation.StartPosition;
+        var isBlocked = animation.TargetPosition == character.Position;
+        var end = isBlocked ? character.GetPointInFront(1) : animation.TargetPosition;
+        var carrier = CreateSkillProjectile(frame, character, DummyProjectile, end, maxCastingRange);
+        carrier?.Position = animation.StartPosition;
     }
 }
 
-/// <summary>The unseen shot of a <see cref="CarrierDash"/>. It stays on the caster until the dash has stopped.</summary>
+/// <summary>The unseen shot of a <see cref="CarrierDash"/>. It stays on the caster until the dash stops.</summary>
 public abstract class DashCarrier : ProjectileSpec
 {
     public const int ActionFrames = 2;

@@ -31,7 +31,9 @@ public sealed class SrikandiLeapingLight : MovingSkill
     public override void Validate(AssetChecks checks)
     {
         base.Validate(checks);
-        checks.Require(shotExecutionId <= StartMoveActionIdx, "the leap takes over the target point, so the shot comes first");
+        checks.Require(
+            shotExecutionId <= StartMoveActionIdx,
+            "the leap takes over the target point, so the shot comes first");
     }
 
     public override void SkillStart(Frame frame, Character character, FPVector2 targetPoint)
@@ -76,6 +78,7 @@ public sealed class SrikandiLeapingLight : MovingSkill
 
         var degrees = character.Rotation * FP.Rad2Deg + (window is null ? -QuarterTurn : QuarterTurn);
         var sideways = GameplayUtilities.GetForwardVector(GameplayUtilities.GetRadianRotation(degrees));
-        character.AnimationState.TargetPosition = CheckAreaValid(frame, character, character.Position + sideways * LeapDistance);
+        var landing = character.Position + sideways * LeapDistance;
+        character.AnimationState.TargetPosition = CheckAreaValid(frame, character, landing);
     }
 }

@@ -1,6 +1,6 @@
 namespace Kelir.Simulation.Heroes.Srikandi;
 
-/// <summary>Counts her hits on its carrier and roots them at the last, after which it rests and counts no more.</summary>
+/// <summary>Counts her hits on its carrier and roots them at the last, after which it counts no more.</summary>
 public sealed class SrikandiMarkBuff : BuffSpec
 {
     /// <summary>The stack of a mark that has rooted.</summary>
@@ -31,8 +31,12 @@ public sealed class SrikandiMarkBuff : BuffSpec
 
     public override void OnPreDamageTaken(Frame frame, Buff buff, ref Damage damage)
     {
-        if (buff.Stack >= Spent || frame.GetEntity(damage.Attacker) is not Character attacker || attacker.Handle != buff.BuffSource)
+        if (buff.Stack >= Spent
+            || frame.GetEntity(damage.Attacker) is not Character attacker
+            || attacker.Handle != buff.BuffSource)
+        {
             return;
+        }
 
         if (++buff.Stack < stackToRoot)
         {

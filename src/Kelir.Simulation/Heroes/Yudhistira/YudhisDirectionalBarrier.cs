@@ -15,8 +15,9 @@ public sealed class YudhisDirectionalBarrier : BuffSpec
     public override void OnPreHit(Frame frame, Buff buff, ref SkillHitParams hit)
     {
         var carrier = buff.Carrier;
+        var towardsHit = (hit.ContactPoint - carrier.Position).Normalized;
         if (hit.ContactPoint == GameplayUtilities.ContactPointDefault
-            || FPVector2.Degrees(carrier.Forward, (hit.ContactPoint - carrier.Position).Normalized) > BarrierExtendAngle)
+            || FPVector2.Degrees(carrier.Forward, towardsHit) > BarrierExtendAngle)
         {
             return;
         }

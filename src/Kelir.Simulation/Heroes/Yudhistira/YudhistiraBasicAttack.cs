@@ -14,7 +14,9 @@ public abstract class YudhistiraShot : SkillSpec
     public override void Validate(AssetChecks checks)
     {
         base.Validate(checks);
-        checks.Require(Projectile.ColliderConfig.targetCategory == TargetCategory.AllExceptSelf, "the shot must admit allies");
+        checks.Require(
+            Projectile.ColliderConfig.targetCategory == TargetCategory.AllExceptSelf,
+            "the shot must admit allies");
     }
 
     public override void SkillExecute(Frame frame, Character character, ushort executionId)

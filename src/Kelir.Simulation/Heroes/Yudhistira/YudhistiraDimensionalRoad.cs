@@ -17,7 +17,9 @@ public sealed class YudhistiraDimensionalRoad : SkillSpec
     {
         base.Validate(checks);
         checks.Require(actionFrames.Length == 1, "it throws at every action frame, so it has one");
-        checks.Require(Projectile.TriggerEndSkillOnEnd && Projectile.ProjectileSpeed > 0, "the scroll's end starts the cooldown");
+        checks.Require(
+            Projectile.TriggerEndSkillOnEnd && Projectile.ProjectileSpeed > 0,
+            "the scroll's end starts the cooldown");
     }
 
     public override void SkillStart(Frame frame, Character character, FPVector2 targetPoint)

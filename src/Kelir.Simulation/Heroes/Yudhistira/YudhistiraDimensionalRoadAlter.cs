@@ -21,8 +21,11 @@ public sealed class YudhistiraDimensionalRoadAlter : SkillSpec
         base.SkillStart(frame, character, targetPoint);
 
         var distance = FPVector2.Distance(character.Position, targetPoint);
-        if (!IsRunningOn(character) || CreateSkillProjectile(frame, character, Projectile, targetPoint, distance) is not { } ride)
+        if (!IsRunningOn(character)
+            || CreateSkillProjectile(frame, character, Projectile, targetPoint, distance) is not { } ride)
+        {
             return;
+        }
 
         character.Store(Projectile, ride);
         character.DynamicBody.Enabled = false;

@@ -1,7 +1,8 @@
 namespace Kelir.Simulation.Heroes.Yudhistira;
 
 /// <summary>
-/// Plants a mark that shelters his side. It bursts when he casts again or its time is up, the harder the longer it stood.
+/// Plants a mark that shelters his side. It bursts when he casts again or its time is up, the harder the longer it
+/// stood.
 /// </summary>
 public sealed class YudhistiraUltimate : WindUpSkill
 {
@@ -88,8 +89,11 @@ public sealed class YudhistiraUltimate : WindUpSkill
 
     protected override void _skillHit(Frame frame, SkillHitParams hit, ushort hitId)
     {
-        if (frame.GetEntity(hit.EntityHit) is not Character target || frame.GetCharacter(hit.SourceOwner) is not { } caster)
+        if (frame.GetEntity(hit.EntityHit) is not Character target
+            || frame.GetCharacter(hit.SourceOwner) is not { } caster)
+        {
             return;
+        }
 
         var isFriend = target.Team == caster.Team;
         switch (hitId)
