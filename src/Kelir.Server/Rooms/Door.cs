@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Kelir.Lockstep.Session;
+using Kelir.Net.Backend;
 using Kelir.Net.Rooms;
 using Kelir.Net.Rooms.Protocol;
 using Kelir.Server.Transport;
@@ -10,9 +11,6 @@ namespace Kelir.Server.Rooms;
 /// <summary>Whom a room is for, settled at its making: a game version, perhaps a roster, perhaps a password.</summary>
 internal sealed class Door
 {
-    /// <summary>Ends the name of a room for a match, or for a party against bots, after that one's id.</summary>
-    private const string ReservedSuffix = "#matchmaking";
-
     private readonly string gameVersion;
     private readonly IReadOnlyCollection<string>? members;
     private readonly byte[] salt = RandomNumberGenerator.GetBytes(16);
@@ -58,8 +56,8 @@ internal sealed class Door
 
     /// <summary>A party's room gives its network's id away, so only that party may see it or enter it.</summary>
     private static IReadOnlyList<string>? PartyOf(string roomName, RelayContext context) =>
-        roomName.EndsWith(ReservedSuffix, StringComparison.Ordinal)
-        && context.Parties.MembersOf(roomName[..^ReservedSuffix.Length]) is { Count: > 0 } party
+        roomName.EndsWith(FoundMatch.RoomSuffix, StringComparison.Ordinal)
+        && context.Parties.MembersOf(roomName[..^FoundMatch.RoomSuffix.Length]) is { Count: > 0 } party
             ? party
             : null;
 

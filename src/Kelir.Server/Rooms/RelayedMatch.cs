@@ -1,4 +1,3 @@
-using System.Buffers;
 using Kelir.Lockstep.Session;
 using Kelir.Net.Rooms.Protocol;
 using Kelir.Net.Rooms.Relay;
@@ -21,8 +20,7 @@ internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext 
 
     private readonly Seat[] seats = [.. Enumerable.Range(0, seatCount).Select(_ => new Seat())];
     private readonly MatchClock clock = new(context.Time);
-    private readonly ArrayBufferWriter<byte> log = new();
-    private readonly TickCodec codec = new(seatCount);
+    private readonly TickLog log = new(seatCount);
     private readonly TickInput confirmed = new(seatCount);
     private readonly Dictionary<int, (ulong Value, Seat Reporter)> checksums = [];
     private readonly Dictionary<string, int> messageBytes = [];
@@ -35,7 +33,7 @@ internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext 
 
         // There are as many seats as slots in the room, so one is always free.
         var seat = SeatOf(actor) ?? seats.Where(free => free.Owner is null).OrderBy(free => free.HasMessages).First();
-        var (offset, state) = Seek(request.FromTick);
+        var (offset, state) = log.Seek(request.FromTick);
         seat.Owner = actor;
         seat.Link = new SeatLink(peer, request.Run, offset, clock);
 
@@ -78,7 +76,7 @@ internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext 
         if (SeatOf(sender)?.Link is not { } link || link.Run != header.Run)
             return;
 
-        link.Receive(header, inputs, log.WrittenCount);
+        link.Receive(header, inputs, log.Bytes.Length);
         clock.Follow(Math.Min(header.VerifiedTick, confirmed.Tick));
     }
 
@@ -90,7 +88,7 @@ internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext 
 
         var now = clock.Elapsed;
         foreach (var seat in seats)
-            seat.Link?.Send(log.WrittenSpan, now);
+            seat.Link?.Send(log.Bytes, now);
     }
 
     private bool IsAllInputIn()
@@ -113,23 +111,10 @@ internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext 
         for (var player = 0; player < seats.Length; player++)
             confirmed[player] = seats[player].Take(confirmed.Tick);
 
-        codec.Write(confirmed, log);
+        log.Append(confirmed);
 
         var lateness = Math.Max(0, time - confirmed.Tick) * SessionConfig.TickMilliseconds;
         context.TickConfirmed(TimeSpan.FromMilliseconds(lateness));
-    }
-
-    /// <summary>Finds where the log goes on after a tick, and what the seats held then.</summary>
-    private (int Offset, SeatState[] State) Seek(int tick)
-    {
-        var reader = new TickCodec(seatCount);
-        var skipped = new TickInput(seatCount);
-        var offset = 0;
-
-        for (var i = 0; i < tick; i++)
-            offset += reader.Read(log.WrittenMemory[offset..], skipped);
-
-        return (offset, reader.Save());
     }
 
     private void Compare(Seat reporter, ReportChecksum report)

@@ -11,6 +11,12 @@ internal sealed class Peer(
     /// <summary>What a request costs that makes the server do real work, in bytes of allowance.</summary>
     public const int CostlyRequest = 16_000;
 
+    /// <summary>What even the smallest message or datagram costs, in bytes of allowance.</summary>
+    private const int MinCost = 256;
+
+    /// <summary>What a packet costs beyond its length, in bytes of allowance.</summary>
+    private const int PacketOverhead = 64;
+
     private const double AllowancePerSecond = 160_000;
     private const double MaxAllowance = 2_000_000;
 
@@ -19,6 +25,8 @@ internal sealed class Peer(
 
     private double allowance = MaxAllowance;
     private long chargedAt = time.GetTimestamp();
+    private long audited;
+    private long deliveredSinceAudit;
 
     public NetPeer Socket => socket;
 
@@ -57,6 +65,26 @@ internal sealed class Peer(
 
         if (allowance < 0)
             throw new MalformedTrafficException("A flood of traffic.");
+    }
+
+    /// <inheritdoc cref="Charge"/>
+    public void ChargeForDelivery(int length)
+    {
+        var cost = Math.Max(length, MinCost);
+        deliveredSinceAudit += cost;
+        Charge(cost);
+    }
+
+    /// <summary>Charges for what came and was never delivered: repeats, pings, parts of unfinished messages.</summary>
+    /// <exception cref="MalformedTrafficException">The allowance is used up.</exception>
+    public void Audit()
+    {
+        var received = socket.Statistics.BytesReceived + (socket.Statistics.PacketsReceived * PacketOverhead);
+        var undelivered = received - audited - deliveredSinceAudit;
+        (audited, deliveredSinceAudit) = (received, 0);
+
+        if (undelivered > 0)
+            Charge((int)Math.Min(undelivered, int.MaxValue));
     }
 
     /// <summary>Has the host disconnect the peer once the work in hand is done.</summary>

@@ -15,10 +15,12 @@ internal sealed class UdpHost : IDisposable
     private const int MaxConnections = 4000;
     private const int MaxVersionLength = 128;
 
-    /// <summary>What even the smallest packet costs, in bytes of allowance.</summary>
-    private const int MinCost = 256;
+    /// <summary>Packets read in one round, so that a stranger's flood cannot keep the service from its update.</summary>
+    private const int MaxPacketsPerRound = 256;
 
     private const int IdleSleepMilliseconds = 10;
+
+    private static readonly TimeSpan AuditInterval = TimeSpan.FromMilliseconds(250);
 
     private readonly Dictionary<string, Peer> peers = [];
     private readonly Queue<Peer> dropped = new();
@@ -28,6 +30,7 @@ internal sealed class UdpHost : IDisposable
     private readonly ILogger log;
     private readonly NetManager manager;
     private readonly Thread thread;
+    private readonly Stopwatch sinceAudit = Stopwatch.StartNew();
     private volatile bool isStopping;
 
     /// <exception cref="IOException">The port is taken.</exception>
@@ -44,6 +47,8 @@ internal sealed class UdpHost : IDisposable
         listener.NetworkReceiveEvent += (socket, reader, _, method) => OnReceived(socket, reader, method);
 
         manager = Wire.CreateManager(listener, new PacketSeal());
+        manager.EnableStatistics = true;
+        manager.MaxPacketPerManualReceive = MaxPacketsPerRound;
         if (!manager.Start(ToIPv4(endPoint.Address), IPAddress.IPv6Any, endPoint.Port, manualMode: true))
             throw new IOException($"The UDP port {endPoint} could not be opened.");
 
@@ -79,6 +84,7 @@ internal sealed class UdpHost : IDisposable
             {
                 manager.PollEvents();
                 service.Update();
+                AuditPeers();
                 DisconnectDropped();
 
                 // Resends and time-outs are about sockets, so they keep real time whatever the game's clock does.
@@ -158,7 +164,7 @@ internal sealed class UdpHost : IDisposable
         try
         {
             var bytes = reader.GetRemainingBytesSpan();
-            peer.Charge(Math.Max(bytes.Length, MinCost));
+            peer.ChargeForDelivery(bytes.Length);
 
             if (method == DeliveryMethod.Unreliable)
                 service.OnDatagram(peer, bytes);
@@ -169,14 +175,38 @@ internal sealed class UdpHost : IDisposable
         }
         catch (MalformedTrafficException exception)
         {
-            log.LogWarning("Dropped {User}: {Reason}", peer.UserId, exception.Message);
-            peer.Drop(DisconnectCause.DisconnectByServerLogic);
+            Expel(peer, exception);
         }
         catch (Exception exception)
         {
             log.LogError(exception, "Dropped {User}, whose request failed", peer.UserId);
             peer.Drop(DisconnectCause.DisconnectByServerLogic);
         }
+    }
+
+    private void AuditPeers()
+    {
+        if (sinceAudit.Elapsed < AuditInterval)
+            return;
+
+        sinceAudit.Restart();
+        foreach (var peer in peers.Values)
+        {
+            try
+            {
+                peer.Audit();
+            }
+            catch (MalformedTrafficException exception)
+            {
+                Expel(peer, exception);
+            }
+        }
+    }
+
+    private void Expel(Peer peer, MalformedTrafficException offence)
+    {
+        log.LogWarning("Dropped {User}: {Reason}", peer.UserId, offence.Message);
+        peer.Drop(DisconnectCause.DisconnectByServerLogic);
     }
 
     private void DisconnectDropped()

@@ -6,6 +6,7 @@ using Kelir.Net.Rooms.Protocol;
 using Kelir.Net.Transport;
 using Kelir.Tools.Network;
 using LiteNetLib;
+using LiteNetLib.Layers;
 
 namespace Kelir.Server.Tests.Transport;
 
@@ -48,6 +49,23 @@ public sealed class HostileTrafficTests : IDisposable
 
             rig.Until(() => intruder.ConnectionState != ConnectionState.Connected);
         }
+    }
+
+    [Fact]
+    public void A_flood_that_delivers_nothing_costs_the_connection_too()
+    {
+        var parrot = new Parrot();
+        var intruder = Intrude(parrot);
+        intruder.Send(Encode(new FindFriends([new string('x', Parrot.MinLength)])), DeliveryMethod.ReliableOrdered);
+        rig.Until(() => parrot.HasLearnt);
+
+        rig.Frame += () =>
+        {
+            for (var i = 0; i < 100; i++)
+                intruder.Send(new byte[Parrot.MinLength], DeliveryMethod.Unreliable);
+        };
+
+        rig.Until(() => intruder.ConnectionState != ConnectionState.Connected);
     }
 
     [Fact]
@@ -108,9 +126,9 @@ public sealed class HostileTrafficTests : IDisposable
     }
 
     /// <summary>Connects a client that has a good ticket and no manners.</summary>
-    private NetPeer Intrude()
+    private NetPeer Intrude(PacketLayerBase? layer = null)
     {
-        var manager = Wire.CreateManager(new EventBasedNetListener(), new PacketSeal());
+        var manager = new NetManager(new EventBasedNetListener(), layer ?? new PacketSeal()) { IPv6Enabled = false };
         manager.UpdateTime = 1;
         manager.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, port: 0);
         rig.Own(new Stopper(manager));
@@ -119,6 +137,32 @@ public sealed class HostileTrafficTests : IDisposable
         var peer = manager.Connect(new IPEndPoint(IPAddress.Loopback, rig.Services.Relay.Port), Wire.Encode(hello));
         rig.Until(() => peer.ConnectionState == ConnectionState.Connected);
         return peer;
+    }
+
+    /// <summary>Sends its first long packet again in place of every later one.</summary>
+    private sealed class Parrot() : PacketLayerBase(sizeof(uint))
+    {
+        public const int MinLength = 800;
+
+        private readonly PacketSeal seal = new();
+        private volatile byte[]? phrase;
+
+        public bool HasLearnt => phrase is not null;
+
+        public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length) =>
+            seal.ProcessInboundPacket(ref endPoint, ref data, ref length);
+
+        public override void ProcessOutBoundPacket(
+            ref IPEndPoint endPoint, ref byte[] data, ref int offset, ref int length)
+        {
+            seal.ProcessOutBoundPacket(ref endPoint, ref data, ref offset, ref length);
+            if (length < MinLength)
+                return;
+
+            phrase ??= data[offset..(offset + length)];
+            data = [.. phrase];
+            (offset, length) = (0, data.Length);
+        }
     }
 
     private sealed record Stopper(NetManager Manager) : IDisposable
