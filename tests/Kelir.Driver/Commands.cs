@@ -42,11 +42,14 @@ internal static class Commands
             game.StepUntilClear(() => new Sight().Shows(text) ? null : $"No text has '{text}'. {new Sight()}")),
         Act("wait-gone TEXT", "Waits until none does.", (game, text) =>
             game.StepUntilClear(() => new Sight().Shows(text) ? $"'{text}' is still shown." : null)),
+        Act("wait-match PHASE", "Waits until the match is none, preparing, playing or over.", (game, wanted) =>
+            game.StepUntilClear(() => MatchView.Now() is var now && now.Phase == wanted ? null : $"It is {now}.")),
         Act("patience SECONDS", "Sets the real time that commands wait; 30 at first.", (game, seconds) =>
             game.Patience = TimeSpan.FromSeconds(Number(seconds))),
         new("texts", "Lists the visible texts.", (_, _) => new Sight().Texts()),
         new("controls", "Lists the visible controls.", (_, _) => new Sight().Controls()),
         new("layout", "Lists what is cut short or overflows its box.", (_, _) => new Sight().LayoutFaults()),
+        new("match", "Tells how the match stands.", (_, _) => MatchView.Now()),
         new("errors", "Lists the errors logged so far.", (_, _) => Errors()),
         new("opened", "Lists the links that the game has opened.", (game, _) => game.Shell.Opened),
         Act("screenshot PATH", "Saves the window as a PNG.", Screenshot),

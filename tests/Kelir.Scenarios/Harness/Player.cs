@@ -56,6 +56,10 @@ internal sealed class Player : IAsyncDisposable
         return answer.TryGetProperty("value", out var value) ? value : default;
     }
 
+    /// <summary>Sends a command that answers with a value.</summary>
+    public async Task<T> Ask<T>(string command) =>
+        (await Send(command)).Deserialize<T>(JsonSerializerOptions.Web) ?? throw Failure(command, "It gave no value.");
+
     /// <summary>Clicks each target in turn, waiting for each to come within reach.</summary>
     public async Task Click(params string[] targets)
     {
@@ -79,13 +83,13 @@ internal sealed class Player : IAsyncDisposable
     /// <summary>Lets seconds pass on the game's clock.</summary>
     public Task Wait(double seconds) => Send(FormattableString.Invariant($"wait {seconds}"));
 
-    public Task<List<string>> Texts() => Ask<string>("texts");
+    public Task<List<string>> Texts() => Ask<List<string>>("texts");
 
-    public Task<List<ControlView>> Controls() => Ask<ControlView>("controls");
+    public Task<List<ControlView>> Controls() => Ask<List<ControlView>>("controls");
 
-    public Task<List<string>> LayoutFaults() => Ask<string>("layout");
+    public Task<List<string>> LayoutFaults() => Ask<List<string>>("layout");
 
-    public Task<List<string>> Errors() => Ask<string>("errors");
+    public Task<List<string>> Errors() => Ask<List<string>>("errors");
 
     /// <summary>Lets the screen ease in, and leaves a picture of it in <see cref="ScreensFolder"/>.</summary>
     public async Task Screenshot(string title)
@@ -113,9 +117,6 @@ internal sealed class Player : IAsyncDisposable
         await Kill();
         process.Dispose();
     }
-
-    private async Task<List<T>> Ask<T>(string command) =>
-        (await Send(command)).Deserialize<List<T>>(JsonSerializerOptions.Web) ?? [];
 
     private CommandException Failure(string command, string? reason) =>
         new($"{name}: {command}: {reason}\n{string.Join('\n', log.TakeLast(LogLinesKept))}");

@@ -44,6 +44,18 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
         return Server = await KelirServer.StartAsync(adjust?.Invoke(settings) ?? settings);
     }
 
+    /// <summary>Stops the shared server, and starts it again at the same address.</summary>
+    public async Task RestartServer(Func<Task> meanwhile)
+    {
+        var stopped = Server ?? throw new InvalidOperationException("No server has been started.");
+        var url = stopped.Address.GetLeftPart(UriPartial.Authority);
+
+        Server = null;
+        await stopped.DisposeAsync();
+        await meanwhile();
+        await StartServer(settings => settings with { Url = url });
+    }
+
     /// <summary>Starts a client. One started again under the same name finds what it stored before.</summary>
     /// <param name="window">The size of a real window, which screenshots need; headless without it.</param>
     public Player StartPlayer(string name = "player", (int Width, int Height)? window = null, params string[] options)

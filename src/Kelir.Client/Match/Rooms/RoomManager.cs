@@ -1,5 +1,6 @@
 using Kelir.Net.Rooms;
 using Kelir.Simulation.Events;
+using Kelir.Simulation.Match;
 
 namespace Kelir.Client.Match;
 
@@ -77,7 +78,7 @@ public sealed partial class RoomManager : Component
         if (setup is { LoadDone: true, ReplayFile: { } replay })
             SimulationRunner.Start(replay);
         else
-            SimulationRunner.Start(MatchConfiguration.Assemble(Services.Assets, IsTutorial), room.MaxPlayers);
+            SimulationRunner.Start(IsTutorial ? MatchPresets.Tutorial() : MatchPresets.Arena(), room.MaxPlayers);
     }
 
     public void StopLoadScreen() => GameTransition.Instance?.EndTransition();

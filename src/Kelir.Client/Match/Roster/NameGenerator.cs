@@ -1,13 +1,12 @@
 using Kelir.Engine.Content;
 using Kelir.Net.Rooms;
+using Kelir.Simulation.Match;
 
 namespace Kelir.Client.Match;
 
 /// <summary>Makes up names for bots, of the kind that players give themselves.</summary>
 public sealed class NameGenerator
 {
-    private const int FirstBot = 10;
-
     public static NameGenerator instance => field ??= Resources.Load<TextAsset>("bots/names").Parse<NameGenerator>();
 
     public List<string> RandomNameList { get; init; } = [];
@@ -19,7 +18,7 @@ public sealed class NameGenerator
     /// <summary>Adds a name for each of a room's bots to its properties.</summary>
     public PropertyTable GenerateBotName(PropertyTable properties, int quantity)
     {
-        foreach (var bot in Enumerable.Range(FirstBot, quantity))
+        foreach (var bot in Enumerable.Range(CharacterSelectSystem.FirstBot, quantity))
             properties[RoomKeys.BotName(bot)] = GetRandomName();
 
         return properties;

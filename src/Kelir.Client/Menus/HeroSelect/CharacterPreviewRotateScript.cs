@@ -5,18 +5,12 @@ namespace Kelir.Client.Menus;
 /// <summary>Lets a drag turn the previewed hero over, a degree to a pixel, once the hero's entrance has played.</summary>
 public sealed class CharacterPreviewRotateScript : Component, IDragHandler
 {
-    private float previousX;
-
     private static Puppet? Puppet => HeroDatabase.Instance.PreviewPuppet;
-
-    public void OnBeginDrag(PointerEvent pointer) => previousX = pointer.Position.X;
 
     public void OnDrag(PointerEvent pointer)
     {
         if (Puppet is { Animator.Current.Name: not PuppetClips.Intro } puppet)
-            puppet.Facing.Drag(previousX - pointer.Position.X);
-
-        previousX = pointer.Position.X;
+            puppet.Facing.Drag(-pointer.Delta.X);
     }
 
     public void OnEndDrag(PointerEvent pointer) => Puppet?.Facing.LetGo();

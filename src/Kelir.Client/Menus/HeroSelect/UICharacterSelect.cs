@@ -97,8 +97,8 @@ public sealed partial class UICharacterSelect : UIMenu
     public void HeroClassFilterTab(bool isOpen) => classFilterObj.SetActive(isOpen);
 
     /// <summary>Reports the matched players who have locked no hero.</summary>
-    public void ReportMatchReadyTimeOut() =>
-        GameManager.Instance.ReportMultipleMatchFoundTimeOut(Matchmaking.Instance.matchedAccountId.Except(lockedAccountId));
+    public void ReportMatchReadyTimeOut() => GameManager.Instance.ReportMultipleMatchFoundTimeOut(
+        (Rooms.CurrentRoom?.Players ?? []).Select(player => player.UserId).Except(lockedAccountId));
 
     public void ReturnToLobbyAfterTimeout()
     {

@@ -1,14 +1,9 @@
 namespace Kelir.Client.Menus;
 
 /// <summary>The hero on show, who turns in the hand when dragged.</summary>
-public sealed class HeroPreview : Image, IDragHandler
+public sealed class HeroPreview : Image
 {
-    private const float DegreesPerPixel = 0.6f;
-
-    public void OnDrag(PointerEvent pointer) =>
-        HeroDatabase.Instance.PreviewPuppet?.Facing.Drag(pointer.Delta.X * DegreesPerPixel);
-
-    public void OnEndDrag(PointerEvent pointer) => HeroDatabase.Instance.PreviewPuppet?.Facing.LetGo();
+    public HeroPreview() => AddComponent(new CharacterPreviewRotateScript());
 
     protected override void OnActiveChanged()
     {

@@ -80,7 +80,7 @@ public sealed partial class HeroesProfile : Row
     private void SetSkinSelectionButton(string heroId)
     {
         skinSelectionParent.DestroyChildren();
-        foreach (var skin in GameManager.Instance.Player.ItemManager.GetHeroSkinsInCatalog(heroId))
+        foreach (var skin in GameManager.Instance.ItemManager.GetHeroSkinsInCatalog(heroId))
         {
             var card = new HeroCard().With(card => card.Show(skin.ItemId, skin.DisplayName));
             skinSelectionParent.Add(SkinTile(card, () => HeroDatabase.Instance.SetHeroPreviewSkin(skin.ItemId)));

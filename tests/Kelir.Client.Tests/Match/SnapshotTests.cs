@@ -1,0 +1,74 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using Kelir.Client.Match;
+using Kelir.Lockstep.Session;
+using Kelir.Simulation.Match;
+
+namespace Kelir.Client.Tests.Match;
+
+public sealed class SnapshotTests
+{
+    private static readonly ReplayFile Saved = new(MatchPresets.Tutorial(), new SessionConfig(6), 4321, Noise(100_000));
+
+    public static TheoryData<string> Damages => ["plain", "cut short", "too large", "no seats"];
+
+    [Fact]
+    public void The_tick_follows_the_configuration_in_the_unpacked_bytes()
+    {
+        var unpacked = new MemoryStream();
+        new GZipStream(new MemoryStream(BitStreamSerializer.SaveTo(Saved)), CompressionMode.Decompress).CopyTo(unpacked);
+        var bytes = unpacked.ToArray();
+
+        var configLength = BinaryPrimitives.ReadInt32LittleEndian(bytes);
+
+        Assert.Equal(Saved.RuntimeConfig.ToByteArray(), bytes[4..(4 + configLength)]);
+        Assert.Equal(Saved.Length, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4 + configLength)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void Damaged_data_is_refused(string damage)
+    {
+        var bytes = damage switch
+        {
+            "plain" => Noise(500),
+            "cut short" => BitStreamSerializer.SaveTo(Saved)[..50_000],
+            "too large" => BitStreamSerializer.SaveTo(Saved with { Frame = new byte[BitStreamSerializer.MostBytes] }),
+            _ => BitStreamSerializer.SaveTo(Saved with { DeterministicConfig = new SessionConfig(0) }),
+        };
+
+        Assert.Throws<InvalidDataException>(() => BitStreamSerializer.LoadFromReplayFile(bytes));
+    }
+
+    [Theory]
+    [InlineData(48000, "74:48000")]
+    [InlineData(96001, "73:48000 73:48000 74:1")]
+    public void Only_the_last_section_is_marked_as_such(int size, string expected) => Assert.Equal(
+        expected,
+        string.Join(' ', SnapshotEventsHandler.Sections(new byte[size]).Select(s => $"{s.Code}:{s.Content.Length}")));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_snapshot_arrives_whole_but_only_where_one_is_expected(bool isExpected)
+    {
+        var setup = new SnapshotFrameSetup { SnapshotJoin = isExpected };
+
+        foreach (var (code, content) in SnapshotEventsHandler.Sections(BitStreamSerializer.SaveTo(Saved)))
+            setup.ReceiveReplayFileData(content, code == SnapshotEventsHandler.SendLastReplayFileEventCode);
+
+        Assert.Equal(isExpected, setup.LoadDone);
+        if (setup.ReplayFile is not { } received)
+            return;
+
+        Assert.Equal((Saved.Length, Saved.DeterministicConfig), (received.Length, received.DeterministicConfig));
+        Assert.Equal(Saved.Frame, received.Frame);
+    }
+
+    private static byte[] Noise(int size)
+    {
+        var bytes = new byte[size];
+        new Random(1).NextBytes(bytes);
+        return bytes;
+    }
+}

@@ -1,0 +1,36 @@
+using Kelir.Driver;
+
+namespace Kelir.Scenarios;
+
+/// <summary>The road of a match, a stretch to a step.</summary>
+internal static class MatchSteps
+{
+    /// <summary>Real seconds: a whole match on a fast clock, on a machine that has other work too.</summary>
+    private const int MatchPatience = 480;
+
+    extension(Player player)
+    {
+        /// <summary>From the party lobby to hero select.</summary>
+        public async Task FindAndAcceptMatch()
+        {
+            await player.Send($"patience {MatchPatience}");
+            await player.Click("Find Match", "Ready");
+            await player.WaitFor("Choose your hero");
+        }
+
+        public Task LockHero(string name) => player.Click(name, "Lock In");
+
+        /// <summary>From a locked hero, through loading, to the first moment of play.</summary>
+        public Task WaitForPlay() => player.Send("wait-match playing");
+
+        public Task<MatchView> Match() => player.Ask<MatchView>("match");
+
+        /// <summary>Lets the match run out, and goes on through the rewards and the end screen to the party lobby.</summary>
+        public async Task SeeMatchOut()
+        {
+            await player.Send("wait-match over");
+            await player.Click("Continue");
+            await player.WaitFor("Find Match");
+        }
+    }
+}

@@ -1,0 +1,88 @@
+namespace Kelir.Scenarios;
+
+public sealed class MatchScenarios
+{
+    [Fact]
+    public async Task A_lone_player_plays_a_whole_match_and_then_another()
+    {
+        await using var scenario = new Scenario(speed: 16);
+        var ana = (await scenario.SignInPlayers("Ana"))[0];
+        await ana.OpenPartyLobby();
+
+        foreach (var hero in new[] { "Gatot", "Arjuna" })
+        {
+            await ana.FindAndAcceptMatch();
+            await ana.LockHero(hero);
+            await ana.WaitForPlay();
+            Assert.Equal(hero, (await ana.Match()).Hero, ignoreCase: true);
+
+            await ana.Send("wait-match over");
+            Assert.True((await ana.Match()).Deaths > 0, "Nobody fought.");
+            await ana.SeeMatchOut();
+            Assert.Empty(await ana.Errors());
+        }
+    }
+
+    [Fact]
+    public async Task A_player_whose_game_crashed_rejoins_with_the_same_hero_and_stays_in_step()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var (ana, budi) = await StartMatchOfTwo(scenario);
+
+        await budi.Kill();
+        budi = await ComeBack(scenario, "Budi");
+        await budi.WaitForPlay();
+        await budi.Wait(30);
+
+        var (stayed, returned) = (await ana.Match(), await budi.Match());
+        Assert.Equal("arjuna", returned.Hero);
+        Assert.InRange(returned.Tick, stayed.Tick - 300, int.MaxValue);
+        Assert.Equal((0, 0), (stayed.ChecksumMismatches, returned.ChecksumMismatches));
+        Assert.Empty(await budi.Errors());
+    }
+
+    [Fact]
+    public async Task A_server_that_stops_during_a_match_is_reported_and_found_again()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var ana = (await scenario.SignInPlayers("Ana"))[0];
+        await ana.OpenPartyLobby();
+        await ana.FindAndAcceptMatch();
+        await ana.LockHero("Gatot");
+        await ana.WaitForPlay();
+
+        await scenario.RestartServer(meanwhile: async () =>
+        {
+            await ana.WaitFor("An error has occured");
+            await ana.WaitFor("Reconnecting...");
+        });
+
+        await ana.WaitUntilGone("Reconnecting...");
+        await ana.WaitForMainMenu();
+        Assert.Equal("none", (await ana.Match()).Phase);
+    }
+
+    private static async Task<(Player Ana, Player Budi)> StartMatchOfTwo(Scenario scenario)
+    {
+        await scenario.StartServer();
+        var players = await scenario.SignInPlayers("Ana", "Budi");
+        await Task.WhenAll(players.Zip(["Gatot", "Arjuna"], async (player, hero) =>
+        {
+            await player.OpenPartyLobby();
+            await player.FindAndAcceptMatch();
+            await player.LockHero(hero);
+            await player.WaitForPlay();
+        }));
+
+        return (players[0], players[1]);
+    }
+
+    private static async Task<Player> ComeBack(Scenario scenario, string name)
+    {
+        var player = scenario.StartPlayer(name);
+        await player.SignInAgain();
+        await player.Click("Play", "Rejoin");
+        return player;
+    }
+}
