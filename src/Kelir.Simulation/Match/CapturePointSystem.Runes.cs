@@ -49,7 +49,11 @@ public sealed partial class CapturePointSystem : ISignalOnRuneDamage
         (place.SpawnId, place.Position, place.Rotation) = (id, where.position, where.rotation);
         place.RespawnTime = place.DurationToRespawn = respawnTime;
         for (var kind = 0; kind < kinds.Length; kind++)
+        {
             place.Struct[kind].Spec = kinds[kind];
+            if (id != RuneSpawnFields.BigRuneId)
+                SimLog.Info($"small rune {kinds[kind]?.Guid}");
+        }
 
         return place;
     }

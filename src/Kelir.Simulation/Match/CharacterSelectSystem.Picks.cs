@@ -34,13 +34,18 @@ public sealed partial class CharacterSelectSystem
         selection.RandomBot = check.RandomBot;
 
         for (var bot = 0; bot < selection.ConnectedBotCount; bot++)
+        {
+            var side = bot < selection.BlueBotCount ? "blue" : "red";
             selection.ConnectedBot[bot] = FirstBot + bot;
+            SimLog.Info($"bot {side} {FirstBot + bot} connected, ConnectedBotCount: {bot + 1}");
+        }
     }
 
     private static void RequestLock(
         Frame frame, CharacterSelect selection, ReadyCheck check, PlayerRef player, RuntimePlayer record)
     {
         SimLog.Info($"player {player} locked character {record.PlayerCharSpec.Guid}");
+        SimLog.Info($"playerconnected count: {selection.ConnectedPlayerCount}");
         if (PlaceOf(selection, player) >= 0)
             return;
 
@@ -82,6 +87,8 @@ public sealed partial class CharacterSelectSystem
                 Lock(frame, selection, player, hero);
         }
 
+        var (ready, locked) = (check.ReadyPlayerCount, selection.ConnectedPlayerCount);
+        SimLog.Info($"readyPlayerCount: {ready} connected, ConnectedPlayerCount: {locked}");
         FinishSelectingCharacter(frame, selection, check);
     }
 

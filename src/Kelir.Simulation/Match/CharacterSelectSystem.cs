@@ -41,6 +41,7 @@ public sealed partial class CharacterSelectSystem : SystemBase, ISignalOnStartCh
                 RequestLock(frame, selection, check, player, record);
                 break;
             case PhaseCodes.AssetsLoaded:
+                SimLog.Info("CharacterSelectSystem case 2");
                 frame.Events.PlayerReady(player);
                 selection.AssetLoadedPlayerCount++;
                 NoteProgress(selection, player, LoadingAssets);
@@ -106,6 +107,11 @@ public sealed partial class CharacterSelectSystem : SystemBase, ISignalOnStartCh
 
     private static void GiveUpOnLatePlayers(Frame frame, CharacterSelect selection)
     {
+        SimLog.Info(selection.DataFlag == LoadingAssets
+            ? "timeout, a player stuck on loading asset/disconnected after selecting character, "
+                + "continue to instantiating asset for connected players"
+            : "timeout, a player stuck on instantiating asset/disconnected after finished loading, starting the game");
+
         for (var place = 0; place < selection.ConnectedPlayerCount; place++)
         {
             if (selection.LoadingCodes[place] >= selection.DataFlag)

@@ -27,6 +27,7 @@ public sealed class DestructableSystem : SystemBase, ISignalOnStartInitializatio
 
     public void OnDamage(Frame frame, ref Damage damage)
     {
+        SimLog.Info("Wall Damage");
         if (frame.GetEntity(damage.DamagedEntity) is not DestructableWall wall)
             return;
 
@@ -35,6 +36,7 @@ public sealed class DestructableSystem : SystemBase, ISignalOnStartInitializatio
         if (isBigRune)
             frame.Events.BigRuneDamage(damage);
 
+        SimLog.Info($"wall {wall}");
         frame.Events.WallDamaged(wall, damage.Value, wall.MaxHealth == 0 ? 0 : wall.CurrentHealth / wall.MaxHealth);
         if (wall.CurrentHealth > 0)
             return;

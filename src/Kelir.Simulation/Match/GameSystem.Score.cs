@@ -156,6 +156,7 @@ public sealed partial class GameSystem : ISignalOnDamage, ISignalOnHealthRecover
             if (record < 0 || isCredited[record])
                 continue;
 
+            SimLog.Info($"kill assistant: {helper.CharacterSpec.Guid}");
             isCredited[record] = true;
             game.PlayerStats[record].Assists++;
 

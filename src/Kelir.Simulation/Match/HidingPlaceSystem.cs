@@ -81,8 +81,11 @@ public sealed class HidingPlaceSystem
 
         foreach (var handle in leavesTeamMate ? [] : occupants)
         {
-            if (frame.GetCharacter(handle) is { } occupant)
-                SetHidden(frame, occupant, true);
+            if (frame.GetCharacter(handle) is not { } occupant)
+                continue;
+
+            SimLog.Info($"{leaving} hidden");
+            SetHidden(frame, occupant, true);
         }
 
         SimLog.Info($"{leaving} exit hiding");

@@ -30,6 +30,9 @@ internal readonly partial struct Lesson(Frame frame, Tutorial tutorial, Characte
         tutorial.TutorialSubState = stage;
         if (stage == Entry)
             tutorial.TutorialState++;
+
+        var stride = stage switch { Entry => "1", Finishing => "0.5", _ => "0.1" };
+        SimLog.Info($" + {stride} = {tutorial.TutorialState}");
     }
 
     public void Update()

@@ -46,7 +46,10 @@ public sealed class ReadyCheckSystem : SystemBase, ISignalOnPlayerDataSet
 
         // This one comes after the match, when there is no ready check any more.
         if (record.dataFlag == PhaseCodes.LobbyPartyRecreated)
+        {
+            SimLog.Info($"player {player} recreated the lobby party");
             frame.Events.LobbyPartyRecreated(player);
+        }
 
         if (frame.ReadyCheck is not { } check)
             return;
@@ -57,14 +60,17 @@ public sealed class ReadyCheckSystem : SystemBase, ISignalOnPlayerDataSet
                 PlayerConnected(frame, check, player);
                 break;
             case PhaseCodes.Accepted:
+                SimLog.Info("PlayerDataSet with dataflag 1 called");
                 DecodeBots(check, record.flexIntData);
                 PlayerReady(frame, check, player);
                 break;
             case PhaseCodes.CustomGameStart:
+                SimLog.Info("PlayerDataSet with dataflag 2 called");
                 AskForCustomStart(check, record.flexIntData);
                 PlayerReady(frame, check, player);
                 break;
             case PhaseCodes.GamePartyCreated:
+                SimLog.Info($"player {player} created the game party");
                 frame.Events.GamePartyCreated(player);
                 break;
         }

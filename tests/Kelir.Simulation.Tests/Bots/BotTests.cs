@@ -65,6 +65,21 @@ public sealed class BotTests
     }
 
     [Fact]
+    public void A_bot_that_no_longer_wants_to_walk_stops_even_between_path_searches()
+    {
+        var duel = new Duel();
+        var bot = duel.Blue("arjuna");
+        HSFMHelper.SetupHFSM(duel.Frame, bot, rootGuid: null, isBot: true);
+        bot.NavMeshAgent.Stop();
+        bot.Move(FPVector2.Up, lookRotation: 0);
+        Assert.NotEqual(FPVector2.Zero, bot.Velocity);
+
+        duel.Wait(1);
+
+        AssertNear(FPVector2.Zero, bot.Position, within: 0.5);
+    }
+
+    [Fact]
     public void A_badly_hurt_bot_finds_its_way_home_heals_and_returns()
     {
         using var arena = new Arena([Arena.Blue, Arena.Red, Arena.Red, Arena.Red]);

@@ -59,11 +59,15 @@ public sealed partial class CharacterSystem : SystemBase
         // An active agent owns the body, and would walk it on through a standing cast or a taunt.
         if (character.InputStatus.MoveDisable > 0)
             character.NavMeshAgent.Stop();
-        else if (input.Movement != default || character.NavMeshAgent.CurrentVelocity != default)
+        else if (input.Movement != default || IsUnderWay(character))
             character.Move(input.Movement, input.LookTarget);
 
         Act(frame, character, new BotControls(input));
     }
+
+    /// <summary>The body counts as well as the agent: it has no drag, and walks alone between path searches.</summary>
+    private static bool IsUnderWay(Character bot) =>
+        bot.NavMeshAgent.CurrentVelocity != default || bot.Velocity != default;
 
     private static void UpdateUnowned(Frame frame, Character character)
     {
