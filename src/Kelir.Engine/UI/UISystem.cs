@@ -81,7 +81,7 @@ public sealed class UISystem
 
         var canvases = system.Canvases.InOrder;
         for (var i = 0; i < canvases.Count; i++)
-            Log.Guard(static canvas => canvas.AnimateTree(Time.UnscaledDelta), canvases[i]);
+            canvases[i].AnimateTree(Time.UnscaledDelta);
 
         system.LayOut();
     }
@@ -101,7 +101,7 @@ public sealed class UISystem
     private void LayOut()
     {
         for (var i = 0; i < Canvases.InOrder.Count; i++)
-            Canvases.InOrder[i].FitTo(window);
+            Log.Guard(static call => call.Canvas.FitTo(call.Size), (Canvas: Canvases.InOrder[i], Size: window));
     }
 
     private void Route(in InputEvent input)

@@ -136,7 +136,7 @@ public partial class Widget(string name = "") : SceneObject(name), IEnumerable<W
 
     internal void AnimateTree(float seconds)
     {
-        OnAnimate(seconds);
+        Log.Guard(static call => call.Widget.OnAnimate(call.Seconds), (Widget: this, Seconds: seconds));
 
         for (var i = 0; i < ShownList.Count; i++)
             shown[i].AnimateTree(seconds);
@@ -155,11 +155,11 @@ public partial class Widget(string name = "") : SceneObject(name), IEnumerable<W
         if (Clips)
             painter.PushClip(Box);
 
-        Draw(painter);
+        Log.Guard(static call => call.Widget.Draw(call.Painter), (Widget: this, Painter: painter));
         foreach (var child in ShownList)
             child.DrawTree(painter);
 
-        DrawOver(painter);
+        Log.Guard(static call => call.Widget.DrawOver(call.Painter), (Widget: this, Painter: painter));
         if (Clips)
             painter.PopClip();
 
