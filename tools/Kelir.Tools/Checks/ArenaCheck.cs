@@ -21,6 +21,9 @@ internal sealed class ArenaCheck
     /// <summary>Any quicker, and a takeover steps over the 99% that its announcement waits for.</summary>
     private const int LeastTakeoverTicks = 300;
 
+    /// <summary>The client has a banner for each.</summary>
+    private const int BigRuneRewards = 4;
+
     private readonly Frame frame;
     private readonly FP heroRadius;
 
@@ -32,7 +35,14 @@ internal sealed class ArenaCheck
     }
 
     public IEnumerable<string> FindFaults() =>
-        [.. FindLopsidedPieces(), .. FindBlockedSpots(), .. FindCloseThickets(), .. FindThinWalls(), .. CheckPoint()];
+    [
+        .. FindLopsidedPieces(),
+        .. FindBlockedSpots(),
+        .. FindCloseThickets(),
+        .. FindThinWalls(),
+        .. CheckTeams(),
+        .. CheckPoint(),
+    ];
 
     private IEnumerable<FPVector2> SpawnPoints =>
         frame.GetPlayerSpawnConfig()?.spawnData.SelectMany(team => team.spawnLocation) ?? [];
@@ -90,6 +100,22 @@ internal sealed class ArenaCheck
             .Select(wall => $"A dash can cross the {wall.Name}.");
     }
 
+    /// <summary>Bots and the camera both take it that blue holds the west.</summary>
+    private IEnumerable<string> CheckTeams()
+    {
+        static bool IsAtHome(TeamEnum team, FPVector2 spot) => (team == TeamEnum.BlueTeam) == (spot.X < 0);
+
+        var spawns = frame.GetPlayerSpawnConfig()?.spawnData ?? [];
+        if (!spawns.All(entry => entry.spawnLocation.All(spot => IsAtHome(entry.team, spot)))
+            || !frame.GetAllSpawnPlaces().All(place => IsAtHome(place.Team, place.Position)))
+        {
+            yield return "Blue's base and spawn points must lie at negative x, and red's at positive x.";
+        }
+
+        if (frame.GetDummyConfig() is { DummyList.Length: > 0 })
+            yield return "The list of dummies must be empty, or they stand in every match.";
+    }
+
     private IEnumerable<string> CheckPoint()
     {
         if (frame.GetCaptureConfig() is not { BigRuneSpec: BigRuneSummonable rune } point)
@@ -97,6 +123,9 @@ internal sealed class ArenaCheck
             yield return "The arena needs a capture point with a big rune.";
             yield break;
         }
+
+        if (rune.RandomBuff.Length != BigRuneRewards)
+            yield return $"The big rune must have {BigRuneRewards} rewards.";
 
         if (rune.AreaConfig.area.CircleRadius + heroRadius >= GoToCapturePoint.SideStep)
             yield return "The big rune covers the spot that bots walk to.";

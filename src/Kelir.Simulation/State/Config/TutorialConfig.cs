@@ -17,6 +17,8 @@ public sealed class TutorialConfig : AssetObject
 
         checks.Require(HighlightedArea is not null, "the tutorial needs its marker");
         checks.Require(
+            tutorialStates is [_, { Type: TutorialEnum.TextOnly }, ..], "the opening screen must wait for a tap");
+        checks.Require(
             drills.All(step => step.enemy?.PlayerCharSpec.IsHero == true), "a drill's enemy must be a hero");
         checks.Require(
             drills.All(step => step.enemyPosition.Length is > 0 and <= MostDummies), "a drill has 1 to 3 enemies");
