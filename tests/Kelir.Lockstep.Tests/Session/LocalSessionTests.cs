@@ -1,5 +1,4 @@
 using Kelir.Lockstep.Session;
-using Kelir.Tools.Network;
 
 namespace Kelir.Lockstep.Tests.Session;
 

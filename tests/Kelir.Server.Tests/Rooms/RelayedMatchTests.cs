@@ -1,6 +1,7 @@
 using Kelir.Lockstep;
 using Kelir.Lockstep.Session;
 using Kelir.Server.Tests.Transport;
+using Kelir.Simulation.State;
 using Kelir.Tools.Network;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -16,7 +17,7 @@ public sealed class RelayedMatchTests
         {
             Time = new TestClock(speed: 5),
         };
-        using var soak = new Soak<SkirmishFrame>(new SkirmishScript(), settings, NullLogger.Instance);
+        using var soak = new Soak<Frame>(new ArenaScript(seed: 1), settings, NullLogger.Instance);
 
         var result = soak.Run();
 

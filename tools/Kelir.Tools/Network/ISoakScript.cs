@@ -21,7 +21,7 @@ public interface ISoakScript<TFrame>
     IEnumerable<object?> EnterPlay(NetworkSession<TFrame> session, int player);
 
     /// <summary>A random player's next input. Casts are the game's one-shots.</summary>
-    ulong NextInput(TFrame frame, int player, ulong last, bool mayCast, Random random);
+    ulong NextInput(TFrame frame, int player, bool mayCast);
 
     int CountKills(TFrame frame);
 }

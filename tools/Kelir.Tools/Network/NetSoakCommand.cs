@@ -31,9 +31,9 @@ internal static class NetSoakCommand
         command.SetAction(given =>
         {
             var least = given.GetValue(faults) ? MinClientsForFaults : 2;
-            if (given.GetValue(clients) < least || given.GetValue(clients) > SessionConfig.MaxPlayers)
+            if (given.GetValue(clients) < least || given.GetValue(clients) > ArenaScript.Seats)
             {
-                var error = $"This soak needs from {least} to {SessionConfig.MaxPlayers} clients.";
+                var error = $"This soak needs from {least} to {ArenaScript.Seats} clients.";
                 return Report.Print(new { Error = error }, succeeded: false);
             }
 
@@ -46,7 +46,7 @@ internal static class NetSoakCommand
             var duration = TimeSpan.FromMinutes(given.GetValue(minutes));
             var settings = new SoakSettings(given.GetValue(clients), conditions, duration, given.GetValue(faults));
 
-            return Run(new SkirmishScript(), settings with { Seed = given.GetValue(seed) });
+            return Run(new ArenaScript(given.GetValue(seed)), settings with { Seed = given.GetValue(seed) });
         });
 
         return command;

@@ -21,7 +21,6 @@ internal sealed class SoakPlayer<TFrame> : IDisposable
     private readonly Random random;
     private readonly List<byte> snapshot = [];
     private IEnumerator<object?>? entering;
-    private ulong lastInput;
 
     public SoakPlayer(
         ISoakScript<TFrame> script, SoakSettings settings, LoopbackServices services, int number, bool rejoins)
@@ -118,13 +117,13 @@ internal sealed class SoakPlayer<TFrame> : IDisposable
             return 0;
 
         TicksPolled++;
-        lastInput = script.NextInput(Session.Predicted, seat, lastInput, IsFighting, random);
-        Sent += new Tally(Casts: Session.Game.IsOneShot(lastInput) ? 1 : 0, Commands: 0);
+        var input = script.NextInput(Session.Predicted, seat, IsFighting);
+        Sent += new Tally(Casts: Session.Game.IsOneShot(input) ? 1 : 0, Commands: 0);
 
         if (IsFighting && random.Next(TicksPerCommand) == 0)
             SendCommand();
 
-        return lastInput;
+        return input;
     }
 
     private void SendCommand()

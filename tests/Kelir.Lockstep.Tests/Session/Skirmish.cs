@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using Kelir.Lockstep.Bits;
 using Kelir.Lockstep.Session;
 
-namespace Kelir.Tools.Network;
+namespace Kelir.Lockstep.Tests.Session;
 
 /// <summary>
 /// The smallest game that exercises a session. Players walk round a ring, and a cast wounds whoever stands near. Play
