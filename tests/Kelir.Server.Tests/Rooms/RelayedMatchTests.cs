@@ -13,7 +13,7 @@ public sealed class RelayedMatchTests
     public void A_fight_over_bad_lines_survives_a_freeze_a_rejoin_and_the_masters_leave()
     {
         var conditions = new NetworkConditions(RoundTrip: 30, Jitter: 10, Loss: 10, Duplication: 5, Reordering: 2);
-        var settings = new SoakSettings(6, conditions, TimeSpan.FromSeconds(90), HasFaults: true)
+        var settings = new SoakSettings(6, conditions, TimeSpan.FromSeconds(60), HasFaults: true)
         {
             Time = new TestClock(speed: 5),
         };

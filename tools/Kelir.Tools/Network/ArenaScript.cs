@@ -1,3 +1,4 @@
+using Kelir.Lockstep.Maths;
 using Kelir.Lockstep.Session;
 using Kelir.Simulation;
 using Kelir.Simulation.Match;
@@ -10,6 +11,8 @@ namespace Kelir.Tools.Network;
 public sealed class ArenaScript(int seed) : ISoakScript<Frame>
 {
     public const int Seats = 2 * CharacterSelectSystem.TeamSize;
+
+    private const int Sight = 8;
 
     /// <summary>Seats alternate between the teams.</summary>
     private static readonly string[] Heroes = ["gatot", "bima", "arjuna", "nakula", "yudhistira", "dursilawati"];
@@ -49,9 +52,28 @@ public sealed class ArenaScript(int seed) : ISoakScript<Frame>
         if (frame.Game is not { } game || frame.GetCharacter(game.PlayerStats[player].CharEntity) is not { } hero)
             return default(Input).Pack();
 
-        var input = players[player].NextInput(hero);
+        var input = Engage(players[player].NextInput(hero), hero);
         return (mayCast ? input : input.WithoutButtons()).Pack();
     }
 
     public int CountKills(Frame frame) => frame.Game is { } game ? game.TeamAScore + game.TeamBScore : 0;
+
+    /// <summary>Closes in on the nearest enemy and aims there, since blind mashing hardly ever kills.</summary>
+    private static Input Engage(Input input, Character hero)
+    {
+        var (way, distance) = (-hero.Position, FP.MaxValue);
+        foreach (var other in hero.Frame.GetAllCharacters())
+        {
+            var apart = FPVector2.Distance(hero.Position, other.Position);
+            if (other.Team != hero.Team && other.Health.CurrentHealth > 0 && apart < FPMath.Min(distance, Sight))
+                (way, distance) = (other.Position - hero.Position, apart);
+        }
+
+        return input with
+        {
+            Movement = distance > 2 ? way : input.Movement,
+            LookTarget = Input.KeepFacing,
+            SkillTarget = way.Normalized * FP.Half,
+        };
+    }
 }
