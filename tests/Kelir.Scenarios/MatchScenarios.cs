@@ -16,7 +16,7 @@ public sealed class MatchScenarios
             await ana.WaitForPlay();
             Assert.Equal(hero, (await ana.Match()).Hero, ignoreCase: true);
 
-            await ana.Send("wait-match over");
+            await ana.WaitForMatchEnd();
             Assert.True((await ana.Match()).Deaths > 0, "Nobody fought.");
             await ana.SeeMatchOut();
             Assert.Empty(await ana.Errors());
@@ -55,6 +55,15 @@ public sealed class MatchScenarios
         await scenario.RestartServer(meanwhile: async () =>
         {
             await ana.WaitFor("An error has occured");
+
+            // A first try to reconnect may fail with a dialog of its own, before the server is known to be gone.
+            await ana.Wait(15);
+            while ((await ana.Texts()).Contains("OK"))
+            {
+                await ana.Click("OK");
+                await ana.Wait(1);
+            }
+
             await ana.WaitFor("Reconnecting...");
         });
 

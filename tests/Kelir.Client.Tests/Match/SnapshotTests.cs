@@ -16,7 +16,8 @@ public sealed class SnapshotTests
     public void The_tick_follows_the_configuration_in_the_unpacked_bytes()
     {
         var unpacked = new MemoryStream();
-        new GZipStream(new MemoryStream(BitStreamSerializer.SaveTo(Saved)), CompressionMode.Decompress).CopyTo(unpacked);
+        var packed = new MemoryStream(BitStreamSerializer.SaveTo(Saved));
+        new GZipStream(packed, CompressionMode.Decompress).CopyTo(unpacked);
         var bytes = unpacked.ToArray();
 
         var configLength = BinaryPrimitives.ReadInt32LittleEndian(bytes);

@@ -7,13 +7,14 @@ internal static class MatchSteps
 {
     /// <summary>Real seconds: a whole match on a fast clock, on a machine that has other work too.</summary>
     private const int MatchPatience = 480;
+    private const int StepPatience = 60;
 
     extension(Player player)
     {
         /// <summary>From the party lobby to hero select.</summary>
         public async Task FindAndAcceptMatch()
         {
-            await player.Send($"patience {MatchPatience}");
+            await player.Send($"patience {StepPatience}");
             await player.Click("Find Match", "Ready");
             await player.WaitFor("Choose your hero");
         }
@@ -23,12 +24,19 @@ internal static class MatchSteps
         /// <summary>From a locked hero, through loading, to the first moment of play.</summary>
         public Task WaitForPlay() => player.Send("wait-match playing");
 
+        public async Task WaitForMatchEnd()
+        {
+            await player.Send($"patience {MatchPatience}");
+            await player.Send("wait-match over");
+            await player.Send($"patience {StepPatience}");
+        }
+
         public Task<MatchView> Match() => player.Ask<MatchView>("match");
 
-        /// <summary>Lets the match run out, and goes on through the rewards and the end screen to the party lobby.</summary>
+        /// <summary>Lets the match run out, and goes through the rewards and the end screen to the lobby.</summary>
         public async Task SeeMatchOut()
         {
-            await player.Send("wait-match over");
+            await player.WaitForMatchEnd();
             await player.Click("Continue");
             await player.WaitFor("Find Match");
         }

@@ -31,7 +31,10 @@ public sealed partial class CharacterSelectHandler
             return;
         }
 
-        var participants = roster.localRuntimePlayerList.Where(entry => entry.HasHero).OrderBy(entry => entry.isBot).ToList();
+        var participants = roster.localRuntimePlayerList
+            .Where(entry => entry.HasHero)
+            .OrderBy(entry => entry.isBot)
+            .ToList();
         HideMenus();
         ShowLoadingScreen(participants);
 

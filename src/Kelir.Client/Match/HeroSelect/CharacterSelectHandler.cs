@@ -4,7 +4,7 @@ using Kelir.Simulation.State;
 
 namespace Kelir.Client.Match;
 
-/// <summary>Keeps the local player's pick and asks the simulation for it. A lock is final only when that says so.</summary>
+/// <summary>Keeps the player's pick and asks the simulation for it, which alone makes a lock final.</summary>
 public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : Component
 {
     private const string FallbackHero = "dursilawati";

@@ -1,6 +1,6 @@
 namespace Kelir.Client.Match;
 
-/// <summary>The screen between hero select and the match, on which the two sides face each other while they load.</summary>
+/// <summary>The screen on which the two sides face each other while the match loads.</summary>
 public sealed partial class GameTransition : Component
 {
     /// <summary>Where the pretended progress stops, until the player has really loaded.</summary>

@@ -32,7 +32,8 @@ public sealed partial class RoomManager
         var setup = SnapshotFrameSetup.Instance;
         Overlays.ShowSimpleLoading();
 
-        for (var waited = 0f; !setup.LoadDone || GetRoomState() == RoomStates.LoadingToGame; waited += RejoinPollSeconds)
+        var waited = 0f;
+        while (!setup.LoadDone || GetRoomState() == RoomStates.LoadingToGame)
         {
             if (waited >= (setup.LoadDone ? SecondsToFinishLoading : SecondsToAnswer))
             {
@@ -42,6 +43,7 @@ public sealed partial class RoomManager
             }
 
             yield return Wait.Seconds(RejoinPollSeconds);
+            waited += RejoinPollSeconds;
         }
 
         Game.inGameJoin = GetRoomState() == RoomStates.InGame;

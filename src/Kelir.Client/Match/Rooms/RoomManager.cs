@@ -67,7 +67,7 @@ public sealed partial class RoomManager : Component
         });
     }
 
-    /// <summary>Starts from the beginning, or from the snapshot that is expected. Does nothing until that is in.</summary>
+    /// <summary>Starts from the beginning, or from an expected snapshot. Does nothing until that is in.</summary>
     public void StartSimulation()
     {
         var setup = SnapshotFrameSetup.Instance;

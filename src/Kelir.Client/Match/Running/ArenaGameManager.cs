@@ -3,7 +3,7 @@ using Kelir.Simulation.State;
 
 namespace Kelir.Client.Match;
 
-/// <summary>The controller of the match scene. It gathers the characters, and opens the match once all are there.</summary>
+/// <summary>Controls the match scene: gathers the characters, and opens the match once all are there.</summary>
 public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : Component
 {
     private const float WelcomeDelay = 1.5f;

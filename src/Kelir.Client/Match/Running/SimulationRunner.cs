@@ -50,7 +50,7 @@ public sealed class SimulationRunner
 
     public void SendPlayerData(RuntimePlayer record) => Session.SendPlayerData(record.ToByteArray());
 
-    /// <summary>The newest verified frame, with all that is needed to start from it; null before there is one.</summary>
+    /// <summary>The newest verified frame, ready to start from; null before there is one.</summary>
     public ReplayFile? Save() => Session.HasStarted && Session.Save() is var (tick, frame)
         ? new ReplayFile(runtimeConfig, Session.Config, tick, frame)
         : null;

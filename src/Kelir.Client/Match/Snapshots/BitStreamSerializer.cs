@@ -5,8 +5,8 @@ using Kelir.Simulation.State;
 
 namespace Kelir.Client.Match;
 
-/// <summary>Writes and reads a <see cref="ReplayFile"/>, as it is sent to a returning player or kept as a saved game.</summary>
-/// <remarks>Under gzip: the configuration and its length, the tick, the frame and its length, the session's terms.</remarks>
+/// <summary>Writes and reads a <see cref="ReplayFile"/>, for a returning player or as a saved game.</summary>
+/// <remarks>Under gzip: length and configuration, the tick, length and frame, the session's terms.</remarks>
 public static class BitStreamSerializer
 {
     public const string ProtocolVersion = "1.2.3.1";

@@ -16,9 +16,10 @@ public sealed class SnapshotEventsHandler : Component
     private static RoomClient Rooms => Services.Rooms;
 
     /// <summary>Cuts an encoded record into the events that carry it.</summary>
-    public static IEnumerable<(byte Code, byte[] Content)> Sections(byte[] data) => data.Chunk(SectionSize).Select(
-        (section, index) =>
-            ((index + 1) * SectionSize >= data.Length ? SendLastReplayFileEventCode : SendReplayFileEventCode, section));
+    public static IEnumerable<(byte Code, byte[] Content)> Sections(byte[] data) =>
+        from section in data.Chunk(SectionSize).Index()
+        let isLast = (section.Index + 1) * SectionSize >= data.Length
+        select (isLast ? SendLastReplayFileEventCode : SendReplayFileEventCode, section.Item);
 
     /// <param name="actor">Null for everybody else in the room.</param>
     public static void SendReplayFileData(ReplayFile replayFile, int? actor)

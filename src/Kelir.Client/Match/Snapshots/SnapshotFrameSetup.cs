@@ -1,6 +1,6 @@
 namespace Kelir.Client.Match;
 
-/// <summary>Holds the snapshot or saved game that the next simulation starts from, and puts it together as it arrives.</summary>
+/// <summary>Gathers and holds the snapshot or saved game that the next simulation starts from.</summary>
 public sealed class SnapshotFrameSetup : Component
 {
     private readonly List<byte> replayFileBytes = [];

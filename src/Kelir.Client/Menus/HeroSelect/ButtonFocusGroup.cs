@@ -23,7 +23,7 @@ public sealed class ButtonFocusGroup : Widget
         ResetAllButton();
     }
 
-    /// <summary>A public match offers the heroes that are owned or free, and not taken. Any other offers them all.</summary>
+    /// <summary>A public match offers the owned and free heroes that are not taken. Any other offers all.</summary>
     public void ResetAllButton()
     {
         var game = GameManager.Instance;
@@ -61,6 +61,9 @@ public sealed class ButtonFocusGroup : Widget
     public void Filter(HeroClass? heroClass)
     {
         foreach (var (id, (button, _)) in buttonDict)
-            button.SetActive(heroClass is not { } kind || HeroDatabase.Instance.Heroes[id].stats.HeroesClasses.Contains(kind));
+        {
+            var classes = HeroDatabase.Instance.Heroes[id].stats.HeroesClasses;
+            button.SetActive(heroClass is not { } kind || classes.Contains(kind));
+        }
     }
 }

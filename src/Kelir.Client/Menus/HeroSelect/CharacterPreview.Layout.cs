@@ -22,7 +22,7 @@ public sealed partial class CharacterPreview
 
     private void BuildLayout(Action onReady)
     {
-        skills = [.. skillIcons.Select((icon, num) => new Tile(() => SelectSkill(num)) { icon }.Named(SkillNames[num]).Padded(5))];
+        skills = [.. skillIcons.Select(SkillToggle)];
 
         Add(new HeroStage().Grow());
         Add(new Panel
@@ -48,4 +48,7 @@ public sealed partial class CharacterPreview
             (readyButton = new PrimaryButton("Lock In", onReady).Large()),
         }.Wide(480));
     }
+
+    private Tile SkillToggle(Image icon, int num) =>
+        new Tile(() => SelectSkill(num)) { icon }.Named(SkillNames[num]).Padded(5);
 }

@@ -2,7 +2,7 @@ using Kelir.Engine.Animation.Puppets;
 
 namespace Kelir.Client.Menus;
 
-/// <summary>Lets a drag turn the previewed hero over, a degree to a pixel, once the hero's entrance has played.</summary>
+/// <summary>Lets a drag turn the previewed hero over, a degree to a pixel, once the entrance has played.</summary>
 public sealed class CharacterPreviewRotateScript : Component, IDragHandler
 {
     private static Puppet? Puppet => HeroDatabase.Instance.PreviewPuppet;

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Kelir.Client.Menus;
 
-/// <summary>The lit cloth on which the previewed hero stands and casts a shadow. Between heroes the tree of life is up.</summary>
+/// <summary>The lit cloth on which the previewed hero casts a shadow. Between heroes the gunungan is up.</summary>
 public sealed class HeroStage : Widget
 {
     /// <summary>How far above the foot of the film the puppet's feet are, as a share of its height.</summary>
@@ -25,18 +25,20 @@ public sealed class HeroStage : Widget
     {
         var flicker = MathF.Sin(seconds * 2.3f) * 0.6f + MathF.Sin(seconds * 5.9f) * 0.4f;
         var floor = new Vector2(Size.X / 2, Size.Y - FloorHeight);
-        var side = Math.Min(Size.X * 1.25f, Size.Y * 1.08f);
+        var side = Math.Min(Size.X * 1.42f, Size.Y * 1.25f);
+        var lamp = Rect.Around(floor - new Vector2(0, side * 0.42f), new Vector2(side * 0.8f));
 
         Glow.Paint(painter, Box.Inflate(150), Theme.Lamplight.Fade(0.72f + 0.04f * flicker));
-        Glow.Paint(painter, Rect.Around(floor - new Vector2(0, side * 0.42f), new Vector2(side * 0.8f)), Theme.Parchment.Fade(0.3f));
+        Glow.Paint(painter, lamp, Theme.Parchment.Fade(0.3f));
 
-        var tree = Art.Gunungan.Size * (side * 0.8f / Art.Gunungan.Size.Y);
+        var tree = Art.Gunungan.Size * (side * 0.72f / Art.Gunungan.Size.Y);
         var treeTint = Color.Lerp(Color.White, Theme.Night.Fade(0.14f), presence);
         painter.Draw(Art.Gunungan, Rect.Around(floor - new Vector2(0, tree.Y / 2), tree), treeTint);
 
         if (HeroDatabase.Instance.PreviewPuppet is not null)
         {
-            painter.Draw(film, Standing(floor + new Vector2(-34 + 3 * flicker, 0), side * 1.08f), Color.Black.Fade(0.3f));
+            var shadow = Standing(floor + new Vector2(-34 + 3 * flicker, 0), side * 1.08f);
+            painter.Draw(film, shadow, Color.Black.Fade(0.3f));
             painter.Draw(film, Standing(floor, side), Color.White);
         }
 

@@ -2,7 +2,7 @@ using Kelir.Net.Rooms;
 
 namespace Kelir.Client.Menus;
 
-/// <summary>Hero select: both teams and what they have locked, the countdown, and the player's heroes and skins.</summary>
+/// <summary>Hero select: both teams and their locks, the countdown, and the player's heroes and skins.</summary>
 public sealed partial class UICharacterSelect : UIMenu
 {
     public const string HeroTab = "CharacterSelect";
