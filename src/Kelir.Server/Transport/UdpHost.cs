@@ -15,9 +15,6 @@ internal sealed class UdpHost : IDisposable
     private const int MaxConnections = 4000;
     private const int MaxVersionLength = 128;
 
-    /// <summary>Packets read in one round, so that a stranger's flood cannot keep the service from its update.</summary>
-    private const int MaxPacketsPerRound = 256;
-
     private const int IdleSleepMilliseconds = 10;
 
     private static readonly TimeSpan AuditInterval = TimeSpan.FromMilliseconds(250);
@@ -48,7 +45,6 @@ internal sealed class UdpHost : IDisposable
 
         manager = Wire.CreateManager(listener, new PacketSeal());
         manager.EnableStatistics = true;
-        manager.MaxPacketPerManualReceive = MaxPacketsPerRound;
         if (!manager.Start(ToIPv4(endPoint.Address), IPAddress.IPv6Any, endPoint.Port, manualMode: true))
             throw new IOException($"The UDP port {endPoint} could not be opened.");
 
