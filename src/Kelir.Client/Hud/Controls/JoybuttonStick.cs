@@ -1,0 +1,186 @@
+namespace Kelir.Client.Hud;
+
+/// <summary>The button of an attack or a skill: held to aim, dragged to steer the aim, and let go to cast.</summary>
+public sealed class JoybuttonStick : JoyInput
+{
+    /// <summary>The ring of a reaction window ends this many seconds early, to allow for the way to the rules.</summary>
+    private const float ReactionMargin = 0.1f;
+
+    private readonly SkillFace face;
+    private bool aiming;
+    private FPVector2 releasedAim;
+
+    public JoybuttonStick(LocalInput provider, int index, SkillSpec skill, CharacterView hero, SkillFace face)
+        : base(provider, index, skill, hero)
+    {
+        this.face = face;
+        Name = index == BasicAttackIndex ? "Attack" : $"Skill {index + 1}";
+        face.ShowSkill(skill);
+        Add(face);
+    }
+
+    /// <summary>False while the skill is locked.</summary>
+    public bool skillEnabled { get; private set; } = true;
+
+    public bool isPressed { get; private set; }
+
+    /// <summary>The stick has been let go, and no poll has heard of it yet.</summary>
+    public bool onEndDrag { get; private set; }
+
+    public bool IsUsable => interactable && skillEnabled;
+
+    protected override float Radius => 90;
+
+    private bool IsUltimate => currentSkillIndex == CharacterSpec.UltimateIndex;
+
+    /// <summary>The end of a drag is reported once.</summary>
+    public JoyInputData GetInput()
+    {
+        var hasEnded = onEndDrag;
+        onEndDrag = false;
+
+        return IsUsable && (isPressed || hasEnded)
+            ? new JoyInputData(true, hasEnded ? releasedAim : GetTarget(), currentSkillIndex, hasEnded)
+            : default;
+    }
+
+    public override void OnPointerDown(PointerEvent pointer)
+    {
+        if (!IsUsable)
+        {
+            ForcedRelease();
+            return;
+        }
+
+        isPressed = face.IsHeld = true;
+        SetTargettingActive(true);
+    }
+
+    public override void OnDrag(PointerEvent pointer)
+    {
+        if (!isPressed)
+            return;
+
+        base.OnDrag(pointer);
+        aiming = true;
+    }
+
+    public override void OnPointerUp(PointerEvent pointer)
+    {
+        if (!IsUsable)
+        {
+            ForcedRelease();
+        }
+        else if (isPressed)
+        {
+            // Indicators are shared, and another stick may take this one before the next poll.
+            (onEndDrag, releasedAim) = (true, GetTarget());
+            face.PlayTap();
+            EndAim();
+        }
+    }
+
+    /// <summary>Lets go without casting.</summary>
+    public void ForcedRelease()
+    {
+        if (isPressed || onEndDrag)
+            Provider.canceled = false;
+
+        onEndDrag = false;
+
+        if (isPressed)
+            EndAim();
+    }
+
+    public override void EnableDrag(bool isEnable)
+    {
+        base.EnableDrag(isEnable);
+
+        if (isPressed)
+            ForcedRelease();
+    }
+
+    public void SetLocked(bool isLocked)
+    {
+        skillEnabled = !isLocked;
+        face.IsLocked = isLocked;
+        EnableDrag(!isLocked);
+    }
+
+    /// <summary>Carries the indicator along with the stick. Called once a frame.</summary>
+    public void UpdateAim()
+    {
+        if (!isPressed)
+            return;
+
+        if (!IsUsable || (aiming && !dragable))
+            ForcedRelease();
+        else if (undragableSkill)
+            SetTargettingPosition(ShareToTarget());
+        else if (aiming)
+            MoveTargettingPosition(Direction);
+    }
+
+    protected override void OnEvent(EventBase raised)
+    {
+        if (raised is not EventCharacterEvent own || currentChar.IsDestroyed || own.Character != currentChar.EntityRef)
+            return;
+
+        switch (raised)
+        {
+            case EventCharacterSkillAlter e when e.SkillId == currentSkillIndex + 1:
+                OnSkillAlter(e);
+                break;
+
+            case EventCharacterSkillCooldowns e when currentSkillIndex < CharacterSpec.UltimateIndex:
+                var seconds = e.cooldownData.cooldown[currentSkillIndex].AsFloat;
+                face.ShowCooldown(seconds, currentSkillSpec.cooldown.AsFloat);
+                interactable = seconds <= 0;
+                break;
+
+            case EventCharacterUltiCharged e when IsUltimate:
+                OnUltiCharged(e.currentCharge.AsFloat);
+                break;
+
+            case EventCharacterSkillGoesOnCooldown e when e.skillId == currentSkillIndex + 1 && isPressed:
+            case EventCharacterSkillFullyCharged full when full.SkillId == currentSkillIndex + 1:
+            case EventCharacterRespawns:
+                ForcedRelease();
+                break;
+        }
+    }
+
+    protected override void DrawOver(Painter painter)
+    {
+        if (!aiming || AimsByCursor)
+            return;
+
+        painter.Draw(HudArt.Stick, Rect.Around(Box.Center, new Vector2(2 * Radius)), Color.White.Fade(0.7f));
+        painter.Draw(Art.Knob, Rect.Around(HandleAt(Direction), new Vector2(44)), Color.White);
+    }
+
+    private void OnUltiCharged(float charge)
+    {
+        face.ShowCharge(charge);
+        interactable = charge >= CharacterSpec.FullCharge;
+
+        if (!interactable)
+            ForcedRelease();
+    }
+
+    private void OnSkillAlter(EventCharacterSkillAlter e)
+    {
+        if (isPressed)
+            ForcedRelease();
+
+        currentSkillSpec = e.SkillAlter;
+        face.ShowReactionWindow(e.Duration.AsFloat - ReactionMargin);
+    }
+
+    private void EndAim()
+    {
+        aiming = isPressed = face.IsHeld = AimsByCursor = false;
+        Recentre();
+        SetTargettingActive(false);
+    }
+}

@@ -1,0 +1,204 @@
+namespace Kelir.Client.Hud;
+
+/// <summary>Turns the local player's controls into the simulation's input, once a tick.</summary>
+public sealed class LocalInput(ControlsOverlay controls) : Component
+{
+    private readonly List<JoybuttonStick> skills = [];
+    private readonly List<AllySkillInput> allyTarget = [];
+    private MouseAndKeys? desktop;
+    private FP currentLookTarget;
+    private bool tapDialogue;
+    private bool allyInput;
+
+    public MoveStick mobileController => controls.mobileController;
+
+    public JoybuttonStick? attackButton { get; private set; }
+
+    public JoyToggle? switchToggle { get; private set; }
+
+    /// <summary>The sticks of skill 1, skill 2 and the ultimate.</summary>
+    public IReadOnlyList<JoybuttonStick> inputs => skills;
+
+    public CharacterView? currentChar { get; private set; }
+
+    /// <summary>Letting go now would not cast.</summary>
+    public bool canceled { get; set; }
+
+    public IReadOnlyDictionary<TargettingType, TargetVisual> targettingTypeDict { get; } =
+        new Dictionary<TargettingType, TargetVisual>
+        {
+            [TargettingType.Circle] = new CircleTargetVisual(),
+            [TargettingType.Fan] = new FanTargetVisual(),
+            [TargettingType.LineDirection] = new LineDirectionTargetVisual(),
+        };
+
+    internal bool AreButtonsShown => controls.Cluster.ActiveInHierarchy;
+
+    public Input PollInput()
+    {
+        if (ArenaGameManager.Instance is not { IsGameRunning: true, IsGamePause: false })
+            return default;
+
+        desktop?.Read();
+
+        var input = new Input { Movement = ReadMovement(), Switched = switchToggle is { IsOn: true } };
+        ReadButtons(ref input);
+        input.LookTarget = currentLookTarget = LookFor(input);
+        SendCommands();
+        return input;
+    }
+
+    public void InstantiateSkillUI(CharacterSpec charSpec, CharacterView characterView)
+    {
+        attackButton?.ForcedRelease();
+        skills.ForEach(stick => stick.ForcedRelease());
+        skills.Clear();
+        allyTarget.Clear();
+        controls.ClearButtons();
+
+        currentChar = characterView;
+        switchToggle = charSpec.BaseAttackSkill.isChargeable ? controls.AddButton(new JoyToggle()) : null;
+        attackButton = SpawnInput(JoyInput.BasicAttackIndex, charSpec.BaseAttackSkill);
+        skills.AddRange(charSpec.Skills.Select((skill, index) => SpawnInput(index, skill)));
+        mobileController.SetActive(true);
+        desktop = new MouseAndKeys(this, attackButton);
+
+        JoybuttonStick SpawnInput(int index, SkillSpec skill) =>
+            controls.AddButton(new JoybuttonStick(this, index, skill, characterView, ControlsOverlay.FaceFor(index)));
+    }
+
+    /// <param name="name">The ally's hero id.</param>
+    /// <param name="buttonid">The button's place, from the left.</param>
+    /// <param name="skillid">The index of the skill that it aims.</param>
+    public void SpawnAllySkillInput(string name, int buttonid, int skillid, SceneObject ally)
+    {
+        var button = controls.AllyPlaces.AddChild(new AllySkillInput(name, skills[skillid], ally).Hidden());
+        button.SiblingIndex = Math.Min(buttonid, allyTarget.Count);
+        allyTarget.Add(button);
+    }
+
+    public void SetAllySKillInput(bool isActive)
+    {
+        allyInput = isActive;
+        OfferAllies();
+    }
+
+    public TargetVisual? GetTargetVisual(TargettingType type) => targettingTypeDict.GetValueOrDefault(type);
+
+    /// <summary>The next poll tells the tutorial to go on.</summary>
+    public void TapDialogue() => tapDialogue = true;
+
+    public void DragInput(bool dragable)
+    {
+        mobileController.EnableDrag(dragable);
+        attackButton?.EnableDrag(dragable);
+
+        foreach (var stick in skills)
+            stick.EnableDrag(dragable);
+    }
+
+    public void DisableSkillButton(bool lockSkill1, bool lockSkill2, bool lockSkill3)
+    {
+        foreach (var (stick, isLocked) in skills.Zip([lockSkill1, lockSkill2, lockSkill3]))
+            stick.SetLocked(isLocked);
+    }
+
+    public void HideAttackButton(bool hideAttack) => controls.Cluster.SetActive(!hideAttack);
+
+    public void ShowMobileController(bool isActive) => mobileController.ShowBackground(isActive);
+
+    public void DisableInput()
+    {
+        DragInput(false);
+        Enabled = false;
+        Object.GetComponent<AFKTimer>()?.Disable();
+    }
+
+    /// <summary>Offers the cancel area, and shields the rest of the HUD, while a stick aims.</summary>
+    internal void ShowAiming(bool isAiming)
+    {
+        canceled &= !isAiming;
+        controls.cancelInput.SetActive(isAiming);
+        controls.inputBlocker.SetActive(isAiming);
+    }
+
+    protected override void OnCreate()
+    {
+        SimulationRunner.PollInput = PollInput;
+        controls.cancelInput.Changed += isOver => canceled = isOver;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (SimulationRunner.PollInput?.Target == this)
+            SimulationRunner.PollInput = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (currentChar is not { IsDestroyed: false })
+            return;
+
+        desktop?.Read();
+        attackButton?.UpdateAim();
+
+        foreach (var stick in skills)
+            stick.UpdateAim();
+
+        OfferAllies();
+    }
+
+    private void OfferAllies()
+    {
+        foreach (var button in allyTarget)
+            button.SetActive(allyInput && button.IsAllyOnRange());
+    }
+
+    private FPVector2 ReadMovement()
+    {
+        var movement = new FPVector2(FP.FromFloat(mobileController.Horizontal), FP.FromFloat(mobileController.Vertical));
+        if (movement != FPVector2.Zero)
+            EventManager.instance.onMovementInput?.Invoke();
+
+        return currentChar?.team == TeamEnum.RedTeam ? -movement : movement;
+    }
+
+    /// <summary>At most one button is down in a record, the basic attack first.</summary>
+    private void ReadButtons(ref Input input)
+    {
+        var report = attackButton?.GetInput() ?? default;
+        for (var i = 0; i < skills.Count && !report.IsDown; i++)
+            report = skills[i].GetInput();
+
+        if (!report.IsDown)
+            return;
+
+        input.Fire = report.Index == JoyInput.BasicAttackIndex;
+        (input.skill1, input.skill2, input.skill3) = (report.Index == 0, report.Index == 1, report.Index == 2);
+        (input.FireData.OnEndDrag, input.FireData.Canceled) = (report.OnEndDrag, canceled);
+        input.SkillTarget = report.Target;
+        canceled &= !report.OnEndDrag;
+    }
+
+    private FP LookFor(in Input input)
+    {
+        if (SimulationView.CurrentFrame?.GetEntity(ClientInfoScript.PlayerCharacterEntityRef) is not Character hero)
+            return currentLookTarget;
+
+        if (input.Fire.IsDown)
+            return FPVector2.RadiansSigned(FPVector2.Up, input.SkillTarget);
+
+        return hero.CurrentUsedSkill is null ? FPVector2.RadiansSigned(FPVector2.Up, input.Movement) : Input.KeepFacing;
+    }
+
+    private void SendCommands()
+    {
+        if (tapDialogue)
+            SimulationRunner.Current?.SendCommand(new PlayerTapCommand());
+
+        tapDialogue = false;
+
+        if (KeyBindings.AreTestKeysLive && Keyboard.IsHeld(KeyBindings.DummySkill))
+            SimulationRunner.Current?.SendCommand(new DummySkillCommand());
+    }
+}

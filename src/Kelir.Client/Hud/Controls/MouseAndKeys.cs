@@ -1,0 +1,166 @@
+namespace Kelir.Client.Hud;
+
+/// <summary>
+/// Works the sticks from a mouse and a keyboard, by giving each a pointer of its own. Only one of the attack and the
+/// skills is aimed at a time, because the attack would mask a skill and the indicators are shared.
+/// </summary>
+internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
+{
+    private const int NoSkill = -1;
+
+    private long readAtFrame = -1;
+    private bool isWalking;
+    private bool wantsAttack;
+    private int wantedSkill = NoSkill;
+    private JoybuttonStick? held;
+
+    private bool IsSkillBusy
+    {
+        get
+        {
+            for (var i = 0; i < controls.inputs.Count; i++)
+            {
+                if (controls.inputs[i] is { isPressed: true } or { onEndDrag: true })
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Acts once a frame: in its first poll if it has one, so that no key waits for the next frame.</summary>
+    public void Read()
+    {
+        if (readAtFrame == Time.Frame)
+            return;
+
+        readAtFrame = Time.Frame;
+        Walk();
+
+        if (held is { isPressed: false })
+            held = null;
+
+        if (controls.AreButtonsShown && !UISystem.IsTyping)
+            NotePresses();
+
+        if (Keyboard.WasPressed(KeyBindings.Cancel))
+            Cancel();
+
+        TakeStick();
+
+        if (held is not null)
+            Steer(held);
+
+        NoteReleases();
+    }
+
+    private static float Axis(Key positive, Key negative) =>
+        (Keyboard.IsHeld(positive) ? 1 : 0) - (Keyboard.IsHeld(negative) ? 1 : 0);
+
+    private static bool CanTake(JoybuttonStick stick) =>
+        stick is { IsUsable: true, dragable: true, isPressed: false, onEndDrag: false };
+
+    private void Walk()
+    {
+        var stick = controls.mobileController;
+        var way = new Vector2(Axis(KeyBindings.Right, KeyBindings.Left), Axis(KeyBindings.Up, KeyBindings.Down));
+        var wasWalking = isWalking;
+
+        isWalking = way != Vector2.Zero && !UISystem.IsTyping;
+
+        if (isWalking)
+            stick.OnDrag(stick.PointerAt(Vector2.Normalize(way)));
+        else if (wasWalking)
+            stick.OnPointerUp(default);
+    }
+
+    private void NotePresses()
+    {
+        wantsAttack |= Mouse.WasPressed(KeyBindings.Attack);
+
+        for (var i = 0; i < controls.inputs.Count; i++)
+        {
+            if (Keyboard.WasPressed(KeyBindings.Skills[i]))
+                wantedSkill = i;
+        }
+
+        if (Keyboard.WasPressed(KeyBindings.Switch))
+            controls.switchToggle?.OnPointerDown(default);
+    }
+
+    /// <summary>A skill that is asked for goes before the attack, which comes back once the cast has been polled.</summary>
+    private void TakeStick()
+    {
+        if (IsSkillBusy)
+            return;
+
+        if (wantedSkill != NoSkill && controls.inputs[wantedSkill] is var skill && CanTake(skill))
+        {
+            LiftAttack();
+            Press(skill);
+            wantedSkill = NoSkill;
+        }
+        else if (wantsAttack && CanTake(attack))
+        {
+            Press(attack);
+        }
+    }
+
+    private void NoteReleases()
+    {
+        wantsAttack &= Mouse.IsHeld(KeyBindings.Attack);
+
+        // A key that is tapped on the heels of another skill waits for its turn; one that is not ready does not.
+        if (wantedSkill != NoSkill && !Keyboard.IsHeld(KeyBindings.Skills[wantedSkill])
+            && !CanTake(controls.inputs[wantedSkill]))
+            wantedSkill = NoSkill;
+
+        if (held is not null
+            && !(held == attack ? wantsAttack : Keyboard.IsHeld(KeyBindings.Skills[held.currentSkillIndex])))
+            held.OnPointerUp(default);
+    }
+
+    private void Press(JoybuttonStick stick)
+    {
+        held = stick;
+        stick.AimsByCursor = true;
+        stick.OnPointerDown(stick.PointerAt(Vector2.Zero));
+    }
+
+    /// <summary>Only an ordinary release ends a charge.</summary>
+    private void LiftAttack()
+    {
+        if (controls.switchToggle is { IsOn: true })
+            attack.OnPointerUp(default);
+        else
+            attack.ForcedRelease();
+    }
+
+    private void Cancel()
+    {
+        var stick = attack.isPressed ? attack : controls.inputs.FirstOrDefault(skill => skill.isPressed);
+        if (stick is null)
+            return;
+
+        controls.canceled = true;
+        stick.OnPointerUp(default);
+        (held, wantedSkill) = (null, NoSkill);
+        wantsAttack &= stick != attack;
+    }
+
+    private void Steer(JoybuttonStick stick)
+    {
+        if (stick.undragableSkill || stick.GetMaxRange() is not (> 0 and var range)
+            || ArenaGameManager.Instance?.mainCamera.ScreenRay(Mouse.Position).OnGround() is not { } ground)
+            return;
+
+        var way = (ground - stick.currentChar.Object.Position) / range;
+        var share = new Vector2(way.X, way.Z);
+        share /= Math.Max(share.Length(), 1);
+
+        stick.OnDrag(stick.PointerAt(stick.isFlipped ? -share : share));
+
+        // Easing steadies a thumb. A cursor is exact, and a cast must land where it is.
+        stick.SetTargettingPosition(share);
+    }
+}

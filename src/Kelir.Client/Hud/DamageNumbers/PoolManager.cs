@@ -1,0 +1,37 @@
+namespace Kelir.Client.Hud;
+
+/// <summary>Keeps the floating numbers that are not in use, so that a hit makes no new one.</summary>
+public sealed class PoolManager(Widget poolParent) : Component
+{
+    private const int InitialCount = 16;
+
+    private readonly Queue<DamageCounterUI> idle = [];
+
+    public static PoolManager? Instance { get; private set; }
+
+    public DamageCounterUI GetDamageCounterPooledObject()
+    {
+        if (idle.Count == 0)
+            AddNewToPool();
+
+        return idle.Dequeue();
+    }
+
+    public void ReturnDamageCounterPooledObject(DamageCounterUI counter) => idle.Enqueue(counter);
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnStart()
+    {
+        while (idle.Count < InitialCount)
+            AddNewToPool();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+
+    private void AddNewToPool() => idle.Enqueue(poolParent.AddChild(new DamageCounterUI(this)));
+}

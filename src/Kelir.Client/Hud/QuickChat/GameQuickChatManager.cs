@@ -1,0 +1,94 @@
+namespace Kelir.Client.Hud;
+
+/// <summary>Sends the canned messages by which a team talks, and shows those that arrive.</summary>
+public sealed partial class GameQuickChatManager : HudWidget
+{
+    private const int NotifyCategory = 0;
+
+    /// <summary>Seconds for which the buttons rest after a command, and after any other message.</summary>
+    private const float NotifyCD = 5, ChatCD = 2;
+
+    private static readonly string[] SpokenCommands =
+        ["Play_VA_Attack_command", "Play_VA_Retreat_command", "Play_VA_Group_up_command"];
+
+    private List<string>[] quickChatDictionaryList = [];
+    private float cooldownRemaining;
+
+    public void InitQuickMessageButtonUI()
+    {
+        // A player who rejoins is set up a second time.
+        if (quickChatDictionaryList.Length > 0)
+            return;
+
+        var texts = QuickChatDatabase.Instance;
+        quickChatDictionaryList =
+        [
+            texts.quickNotifyMessages,
+            texts.quickChatOrderMessages,
+            texts.quickChatStatusMessages,
+            texts.quickChatEnemyStatusMessages,
+            texts.quickChatExpressionMessages,
+            texts.quickCustomMessages,
+        ];
+
+        for (var category = NotifyCategory + 1; category < quickChatDictionaryList.Length; category++)
+            AddPage(category, quickChatDictionaryList[category]);
+
+        OpenQuickChatButtonContainerByCategory(NotifyCategory + 1);
+    }
+
+    protected override void OnEvent(EventBase raised)
+    {
+        if (raised is EventShowQuickChatInGame message)
+            ShowQuickChat(message);
+    }
+
+    protected override void OnAnimate(float seconds)
+    {
+        cooldownRemaining -= Time.Delta;
+        buttons.Interactable = cooldownRemaining <= 0;
+    }
+
+    private static string GetMessageSenderName(string? playerId) =>
+        ArenaGameManager.Instance is { } match && match.localBlueTeamPlayerData.Concat(match.localRedTeamPlayerData)
+            .FirstOrDefault(card => card.playerId == playerId) is { } sender
+            ? $"{sender.playerName} [{sender.heroName}]"
+            : "sender not found (error)";
+
+    private void UseQuickChat(int category, int message)
+    {
+        SimulationRunner.Current?.SendCommand(new QuickCommunicationCommand
+        {
+            notifiedTeam = (byte)ClientInfoScript.TeamId,
+            communicationTypeIdx = (byte)category,
+            communicationIdx = (byte)message,
+        });
+
+        cooldownRemaining = category == NotifyCategory ? NotifyCD : ChatCD;
+        buttons.Interactable = false;
+        quickChatPanel.SetActive(false);
+    }
+
+    private void ShowQuickChat(EventShowQuickChatInGame e)
+    {
+        // Every field but the caller is the sender's own word.
+        if (e.Team != ClientInfoScript.TeamId || e.NotificationType >= quickChatDictionaryList.Length
+            || Roster.Find(e.Caller) is not { } sender || sender.TeamId != e.Team)
+            return;
+
+        var message = QuickChatDatabase.Instance.GetMessageFromId(
+            quickChatDictionaryList[e.NotificationType], e.NotificationIdx);
+
+        if (e.NotificationType == NotifyCategory)
+        {
+            quickChatText.Text = message;
+            quickChatPortraitImage.Show(Roster.PortraitOf(e.Caller), isOwnSide: true);
+            quickChatUI.Show();
+
+            if (SpokenCommands.ElementAtOrDefault(e.NotificationIdx) is { } command)
+                AudioManager.instance?.PlayAnnouncerEvent(command);
+        }
+
+        AddLine($"{GetMessageSenderName(sender.PlayerID)}: {message}");
+    }
+}

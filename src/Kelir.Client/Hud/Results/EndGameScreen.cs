@@ -1,0 +1,76 @@
+namespace Kelir.Client.Hud;
+
+/// <summary>The last screen of a match: every player's result, reports, and the way back to the menus.</summary>
+public sealed partial class EndGameScreen : PlayerStatPanel
+{
+    private readonly List<PlayerResultPrefab> playerPanels = [];
+    private readonly HashSet<string> reportedPlayers = [];
+    private bool isTutorial;
+    private bool isReportButtonEnabled;
+
+    public void PrepareEndScreen(bool isWin, GameResultData result)
+    {
+        var (blue, red) = ArenaGameManager.Instance is { } match ? (match.teamAScore, match.teamBScore) : (0, 0);
+        var (own, other) = ClientInfoScript.IsBlueTeam() ? (blue, red) : (red, blue);
+
+        isTutorial = result.isTutorial;
+        crest.Show(isWin);
+        matchTimeText.Text = Numerals.Clock((int)result.timeElapsed);
+        (blueTeamProgressText.Text, redTeamProgressText.Text) = (Numerals.Percent(own), Numerals.Percent(other));
+
+        foreach (var pair in result.resultData)
+        {
+            var row = new PlayerResultPrefab(pair, OpenReportWindow);
+            InstantiatePanelContent(row, (TeamEnum)pair.data.teamId);
+            playerPanels.Add(row);
+        }
+
+        reportToggle.SetActive(playerPanels.Exists(CanReport));
+    }
+
+    private static IEnumerator<Wait> ReturnTo(UIMenu screen)
+    {
+        // The room connection is made anew after a match, which may take longer than the player does.
+        if (!Services.Rooms.IsConnected)
+            yield return Wait.Until(() => Services.Rooms.IsConnected);
+
+        GamePartyClient.Instance.EnableCheckPartyInvite(true);
+        UIMenuManager.Instance.ShowScreen(screen);
+    }
+
+    private bool CanReport(PlayerResultPrefab row) =>
+        row.playerId != ClientInfoScript.ClientRuntimePlayer?.PlayerID && !reportedPlayers.Contains(row.playerId);
+
+    private void ToggleReportButtons()
+    {
+        isReportButtonEnabled = !isReportButtonEnabled;
+        ShowReportButtons();
+    }
+
+    private void ShowReportButtons() =>
+        playerPanels.ForEach(row => row.ShowReportButton(isReportButtonEnabled && CanReport(row)));
+
+    private void OpenReportWindow(PlayerResultPrefab row) =>
+        reportWindow.InitPanel(row.playerId, row.heroName, row.isAlly, row.matchId);
+
+    private void FinishReportPlayer(string playerId)
+    {
+        reportedPlayers.Add(playerId);
+        ShowReportButtons();
+    }
+
+    private void endscreen()
+    {
+        var menus = UIMenuManager.Instance;
+        UIMenu next = isTutorial ? menus.mainMenuUI
+            : GameManager.Instance.isPublicMatchmaking ? menus.partyLobbyUI
+            : menus.gameModeSelectionUI;
+
+        ClientInfoScript.LeaveGame();
+        SetActive(false);
+        ArenaGameManager.Instance?.EnableCameraAndUICanvas(false);
+        menus.roomManager.UnloadAndCloseGameScene();
+        menus.EnableUICameraAndBackground(true);
+        menus.StartRoutine(ReturnTo(next));
+    }
+}

@@ -1,0 +1,38 @@
+namespace Kelir.Client.Hud;
+
+/// <summary>A panel at the edge of the screen that describes the local hero's abilities.</summary>
+public sealed class InGameSkillDescription : Widget
+{
+    private readonly SkillDetailScript[] skillDescriptions = [new(), new(), new()];
+    private readonly SkillDetailScript passiveDescription = new();
+    private readonly SkillDetailScript basicAttackDescription = new();
+    private readonly IconButton toggleArrow;
+    private readonly Widget panel;
+
+    public InGameSkillDescription()
+    {
+        toggleArrow = new IconButton("Skills", Glyphs.Left, ToggleSkillDescription, HudArt.ButtonSize);
+        panel = new Panel(gap: 12) { passiveDescription, basicAttackDescription, skillDescriptions }.Wide(680);
+
+        Add(new Row(gap: Theme.SmallGap) { toggleArrow.At(Anchor.Top), panel.EasingIn(x: 80, y: 0).Hidden() }
+            .At(Anchor.TopRight, -HudArt.Margin, 116));
+    }
+
+    public void InitSkillDescriptions(HeroStats stat)
+    {
+        var spec = stat.SpecAsset;
+
+        foreach (var (row, skill) in skillDescriptions.Zip(spec.Skills))
+            row.SetDisplay(skill, skill.spriteSkillId);
+
+        passiveDescription.SetDisplay(stat.PassiveName, stat.PassiveDescription, spec.Guid + "_passive");
+        basicAttackDescription.SetDisplay(
+            "Basic Attack", spec.BaseAttackSkill.description, spec.BaseAttackSkill.spriteSkillId);
+    }
+
+    public void ToggleSkillDescription()
+    {
+        panel.SetActive(!panel.ActiveSelf);
+        toggleArrow.Icon = panel.ActiveSelf ? Glyphs.Right : Glyphs.Left;
+    }
+}

@@ -1,0 +1,42 @@
+namespace Kelir.Client.Hud;
+
+/// <summary>Lets a spectator drag the camera over the arena, and zoom with the wheel or two fingers.</summary>
+internal sealed class SpectatorDragCamera : Widget, IPressHandler, IDragHandler, IWheelHandler
+{
+    private const float PixelsPerFullZoom = 600;
+    private const float ZoomPerNotch = 0.1f;
+
+    /// <summary>World units for each pixel dragged. The screen's y runs against the world's z.</summary>
+    private static readonly Vector2 DragScale = new(0.1f, -0.07f);
+
+    private Vector3 cameraStartPosition;
+
+    public void OnPointerDown(PointerEvent pointer) =>
+        cameraStartPosition = CameraFollow.Instance?.GetCameraRootPosition() ?? default;
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        if (Touches.Count > 1)
+            return;
+
+        var pull = (pointer.Position - pointer.PressPosition) * DragScale;
+        CameraFollow.Instance?.SetFreeCam(cameraStartPosition + Ground.PointOf(pull));
+    }
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+    }
+
+    public void OnWheel(float notches) => CameraFollow.Instance?.ZoomCamera(notches * ZoomPerNotch);
+
+    protected override void OnAnimate(float seconds)
+    {
+        if (Touches.Count != 2)
+            return;
+
+        var (first, second) = (Touches.Get(0), Touches.Get(1));
+        var span = first.Position - second.Position;
+        var spanBefore = span - first.Delta + second.Delta;
+        CameraFollow.Instance?.ZoomCamera((span.Length() - spanBefore.Length()) / PixelsPerFullZoom);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Kelir.Client.Hud;
+
+/// <summary>A part of the HUD that hears the simulation's events for as long as it exists, shown or not.</summary>
+public abstract class HudWidget : Widget
+{
+    protected HudWidget() => AddComponent(new Listener(this));
+
+    protected static Frame? CurrentFrame => SimulationView.CurrentFrame;
+
+    protected virtual void OnEvent(EventBase raised)
+    {
+    }
+
+    private sealed class Listener(HudWidget widget) : SimulationView
+    {
+        protected override void OnEvent(EventBase raised) => widget.OnEvent(raised);
+    }
+}

@@ -1,0 +1,24 @@
+namespace Kelir.Client.Hud;
+
+/// <summary>Holds something that fades in, stays a while and fades out again.</summary>
+public sealed class Notice : Widget
+{
+    private const float FadeOutSeconds = 1;
+
+    private readonly float fadeInSeconds;
+    private readonly float staySeconds;
+    private float age = float.PositiveInfinity;
+
+    public Notice(float fadeInSeconds, float staySeconds) =>
+        (this.fadeInSeconds, this.staySeconds, Alpha, IgnoresPointer) = (fadeInSeconds, staySeconds, 0, true);
+
+    public void Show() => age = 0;
+
+    protected override void OnAnimate(float seconds)
+    {
+        age += seconds;
+
+        var left = fadeInSeconds + staySeconds + FadeOutSeconds - age;
+        Alpha = age < fadeInSeconds ? age / fadeInSeconds : Math.Clamp(left / FadeOutSeconds, 0, 1);
+    }
+}
