@@ -54,8 +54,15 @@ public sealed partial class RoomClient
 
     public event Action<RoomEvent>? EventReceived;
 
+    /// <summary>While set, nothing is sent or received. It lets a tester provoke a time-out.</summary>
+    public bool IsStalled { get; set; }
+
     /// <summary>Hands over what has arrived. Call it once a frame, before the session's update.</summary>
-    public void Update() => connection?.Update();
+    public void Update()
+    {
+        if (!IsStalled)
+            connection?.Update();
+    }
 
     private void Receive(Arrival arrival)
     {

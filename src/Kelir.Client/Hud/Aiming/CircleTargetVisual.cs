@@ -1,3 +1,6 @@
+using System.Numerics;
+using Kelir.Lockstep.Maths;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The circle in which a skill will land.</summary>

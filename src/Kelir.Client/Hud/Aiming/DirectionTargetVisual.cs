@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>An indicator that only turns about the hero.</summary>

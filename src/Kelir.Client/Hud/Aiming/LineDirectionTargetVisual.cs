@@ -1,3 +1,6 @@
+using System.Numerics;
+using Kelir.Lockstep.Maths;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The lane that a skill will travel.</summary>

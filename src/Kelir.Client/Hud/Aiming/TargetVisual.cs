@@ -1,3 +1,7 @@
+using System.Numerics;
+using Kelir.Lockstep.Maths;
+using Kelir.Simulation.Combat;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>

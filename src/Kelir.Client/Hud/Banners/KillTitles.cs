@@ -1,3 +1,5 @@
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>What a kill is announced as. The announcer's sounds are keyed by these exact texts.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Engine.Input;
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Tells the simulation when the player has touched nothing for a while, and when they are back.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>An ally's portrait, which becomes a held skill's target while the pointer is on it.</summary>

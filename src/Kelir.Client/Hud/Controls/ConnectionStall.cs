@@ -1,3 +1,5 @@
+using Kelir.Engine.Input;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>In a Testing build, a key stalls the room connection for long enough to lose it.</summary>

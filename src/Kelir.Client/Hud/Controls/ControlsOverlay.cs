@@ -1,3 +1,5 @@
+using Kelir.Simulation.Combat;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Where the controls lie on the screen. The sticks of a hero are added once the hero is known.</summary>

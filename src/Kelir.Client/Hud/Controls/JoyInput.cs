@@ -1,3 +1,8 @@
+using System.Numerics;
+using Kelir.Lockstep.Maths;
+using Kelir.Simulation.Combat;
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>A stick that aims one skill of the local hero, by placing that skill's indicator.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Lockstep.Maths;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>What a skill's stick reports at a poll.</summary>

@@ -1,3 +1,8 @@
+using System.Numerics;
+using Kelir.Lockstep.Maths;
+using Kelir.Simulation.Combat;
+using Kelir.Simulation.Events;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The button of an attack or a skill: held to aim, dragged to steer the aim, and let go to cast.</summary>

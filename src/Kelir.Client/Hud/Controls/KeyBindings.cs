@@ -1,3 +1,6 @@
+using Kelir.Engine.Input;
+using Kelir.Simulation.Combat;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The keys of a match.</summary>

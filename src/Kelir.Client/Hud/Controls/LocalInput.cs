@@ -1,3 +1,8 @@
+using Kelir.Engine.Input;
+using Kelir.Lockstep.Maths;
+using Kelir.Simulation.Combat;
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Turns the local player's controls into the simulation's input, once a tick.</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Kelir.Engine.Input;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>

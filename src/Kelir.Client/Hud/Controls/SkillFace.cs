@@ -1,3 +1,5 @@
+using Kelir.Simulation.Combat;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>What a skill's button looks like: its icon, key, cooldown or charge, lock and flashes.</summary>

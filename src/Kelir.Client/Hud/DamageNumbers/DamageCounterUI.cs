@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>A number that springs from a hero towards the health bar, fades, and goes back to its pool.</summary>

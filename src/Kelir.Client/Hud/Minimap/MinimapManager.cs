@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The arena from above, seen from the viewer's end, with a marker for each hero.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>A hero on the minimap. An enemy shows only while alive and in sight.</summary>

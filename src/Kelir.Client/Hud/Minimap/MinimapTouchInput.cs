@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Sends the camera to the spot touched on the minimap, and frames what the camera sees.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Simulation.Events;
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Sends the canned messages by which a team talks, and shows those that arrive.</summary>

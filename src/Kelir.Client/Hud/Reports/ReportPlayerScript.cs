@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The window in which a player reports another's conduct.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The last screen of a match: every player's result, reports, and the way back to the menus.</summary>

@@ -1,9 +1,12 @@
+using System.Globalization;
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>How a match ended.</summary>
 /// <param name="blueFinalProgress">Capture progress in percent, like the red team's.</param>
 public readonly record struct GameFinalState(
-    EntityRefGame game, ushort winningTeam, ushort blueFinalProgress, ushort redFinalProgress);
+    EntityRefGame game, ushort winningTeam, short blueFinalProgress, short redFinalProgress);
 
 /// <summary>The result of a finished match for each of its players.</summary>
 public sealed class GameResultData
@@ -43,12 +46,12 @@ public sealed class GameResultData
         {
             matchId = GameManager.Instance.Player.lastRoom,
             timestamp = Time.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture),
-            characterUsed = player.PlayerCharSpec,
+            characterUsed = player.PlayerCharSpec.Guid,
             skinId = player.characterSkin,
             gameTime = (int)MathF.Round(game.GameTimeElapsed.AsFloat),
-            blueProgress = end.blueFinalProgress,
+            blueProgress = (ushort)end.blueFinalProgress,
             blueKills = game.TeamAScore,
-            redProgress = end.redFinalProgress,
+            redProgress = (ushort)end.redFinalProgress,
             redKills = game.TeamBScore,
             teamId = (ushort)player.TeamId,
             isWin = player.TeamId == end.winningTeam,

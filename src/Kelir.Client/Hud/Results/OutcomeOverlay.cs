@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Victory or defeat, over the dimmed arena.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Engine.Input;
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The board that a player opens with its button, or by holding its key.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Simulation.Events;
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The local player's own kills, deaths and assists.</summary>

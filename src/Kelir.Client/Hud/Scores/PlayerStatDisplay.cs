@@ -1,3 +1,5 @@
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>One player's portrait, name, kills, deaths and assists. A subclass lays out those that it wants.</summary>

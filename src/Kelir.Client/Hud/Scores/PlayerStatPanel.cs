@@ -1,3 +1,5 @@
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Lists players in two columns: the viewer's side, shown as blue, and the other.</summary>

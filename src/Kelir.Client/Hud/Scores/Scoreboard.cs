@@ -1,3 +1,7 @@
+using Kelir.Simulation.Events;
+using Kelir.Simulation.Match;
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Keeps a row for each hero up to date, and announces a side that is wiped out or down to one.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Simulation.Combat;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>One ability of the hero that a spectator follows.</summary>

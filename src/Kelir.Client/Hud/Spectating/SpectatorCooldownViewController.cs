@@ -1,3 +1,6 @@
+using Kelir.Simulation.Combat;
+using Kelir.Simulation.Events;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The cooldowns and the ultimate's charge of the hero that a spectator follows.</summary>

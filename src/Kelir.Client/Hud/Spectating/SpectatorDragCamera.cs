@@ -1,3 +1,6 @@
+using System.Numerics;
+using Kelir.Engine.Input;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Lets a spectator drag the camera over the arena, and zoom with the wheel or two fingers.</summary>

@@ -1,3 +1,7 @@
+using Kelir.Simulation.Events;
+using Kelir.Simulation.State;
+using Button = Kelir.Client.Theming.Button;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>A spectator's board: a button for each hero, the damage that each side has dealt, and cooldowns.</summary>

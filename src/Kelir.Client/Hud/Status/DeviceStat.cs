@@ -1,3 +1,5 @@
+using Kelir.Engine.Hosting;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The frame rate, the ping and the battery, if there is one, refreshed once a second.</summary>

@@ -1,3 +1,7 @@
+using Kelir.Lockstep.Maths;
+using Kelir.Simulation.Events;
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The top bar: both sides' heroes, lives and capture progress, and the state of the point.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Simulation.Events;
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>A hero's portrait, which counts down to the respawn while the hero is dead, and a small health bar.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Marks the spot that the learner must walk to, and lays a trail of arrows to it from the hero.</summary>

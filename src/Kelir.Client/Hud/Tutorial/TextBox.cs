@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>A few words of the tutorial, with a line to the control or the thing in the arena that they are about.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Simulation.Events;
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Follows the tutorial's steps: shows each one's text, and opens the controls that it teaches.</summary>

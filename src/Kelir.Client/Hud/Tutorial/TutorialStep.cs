@@ -1,3 +1,6 @@
+using Kelir.Engine.Content;
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>What the player is shown at one step of the tutorial. At most one of the three is set.</summary>

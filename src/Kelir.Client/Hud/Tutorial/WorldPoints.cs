@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Carries places in the arena over to the HUD.</summary>

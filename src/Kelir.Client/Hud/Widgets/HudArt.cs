@@ -1,3 +1,5 @@
+using Kelir.Engine.Content;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The HUD's own pictures, type and measures.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Simulation.Events;
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>A part of the HUD that hears the simulation's events for as long as it exists, shown or not.</summary>

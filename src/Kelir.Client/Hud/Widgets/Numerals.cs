@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Figures that change from frame to frame, whose texts are made only once.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Simulation.State;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>What the HUD asks about the players of the match.</summary>

@@ -1,5 +1,6 @@
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Simulation.Combat;
+using Kelir.Simulation.Match;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Views;
@@ -26,6 +27,9 @@ public static class EntityTemplates
                 break;
             case Summonable when RuneLooks.Small.TryGetValue(root.Name, out var look):
                 root.AddComponent(new SmallRuneView(look));
+                break;
+            case Summonable { Spec: TutorialHighlightedArea }:
+                root.AddComponent(new HighlightedArea());
                 break;
             case Summonable summon:
                 DressSummon(root, summon);
