@@ -16,7 +16,10 @@ public sealed class MatchScenarios
             await ana.WaitForPlay();
             Assert.Equal(hero, (await ana.Match()).Hero, ignoreCase: true);
 
+            // A player who touches nothing counts as having left the match.
+            await ana.Send("hold D");
             await ana.WaitForMatchEnd();
+            await ana.Send("lift D");
             Assert.True((await ana.Match()).Deaths > 0, "Nobody fought.");
             await ana.SeeMatchOut();
             Assert.Empty(await ana.Errors());

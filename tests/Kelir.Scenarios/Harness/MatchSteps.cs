@@ -8,6 +8,9 @@ internal static class MatchSteps
     /// <summary>Real seconds: a whole match on a fast clock, on a machine that has other work too.</summary>
     private const int MatchPatience = 480;
     private const int StepPatience = 60;
+    private const int MostEndSteps = 200;
+
+    private static readonly string[] WaysOn = ["OK", "Continue"];
 
     extension(Player player)
     {
@@ -37,7 +40,17 @@ internal static class MatchSteps
         public async Task SeeMatchOut()
         {
             await player.WaitForMatchEnd();
-            await player.Click("Continue");
+
+            // How many steps there are depends on what the match has earned: a new level brings a dialog.
+            for (var step = 0; step < MostEndSteps && (await player.Match()).Phase == "over"; step++)
+            {
+                var texts = await player.Texts();
+                if (Array.Find(WaysOn, texts.Contains) is { } button)
+                    await player.Click(button);
+
+                await player.Wait(2);
+            }
+
             await player.WaitFor("Find Match");
         }
     }

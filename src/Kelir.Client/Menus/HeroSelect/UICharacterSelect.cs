@@ -31,7 +31,8 @@ public sealed partial class UICharacterSelect : UIMenu
         var isRejoin = GameManager.Instance.isRejoin;
         AudioManager.instance?.menuAudio.PostEvent("BGM_SelectCharacter");
         AudioManager.instance?.menuAudio.StopEvent("BGM_MainTheme");
-        AudioManager.instance?.heroIntroAudio.LoadIndependently();
+        AudioManager.instance?.heroIntroAudio.LoadFilePackages();
+        AudioManager.instance?.heroIntroAudio.LoadBank();
         HeroDatabase.Instance.ClearHeroPreview();
 
         if (!isRejoin)
