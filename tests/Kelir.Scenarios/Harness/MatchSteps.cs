@@ -51,7 +51,7 @@ internal static class MatchSteps
                 await player.Wait(2);
             }
 
-            await player.WaitFor("Find Match");
+            await player.WaitFor("Party");
         }
     }
 }
