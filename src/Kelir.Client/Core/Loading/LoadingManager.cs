@@ -75,6 +75,13 @@ public sealed class LoadingManager : Component
     public void RemoveHideOnDisconnected() =>
         hideLoadingWhenDisconnectedCount = Math.Max(hideLoadingWhenDisconnectedCount - 1, 0);
 
+    /// <summary>Takes back one count of the simple overlay together with its mark.</summary>
+    public void EndWaitForRoom()
+    {
+        HideLoading();
+        RemoveHideOnDisconnected();
+    }
+
     public void HideLoadingOnDisconnected()
     {
         for (; hideLoadingWhenDisconnectedCount > 0; hideLoadingWhenDisconnectedCount--)

@@ -138,11 +138,14 @@ public sealed partial class RoomManager : Component
     private static void OnRelayJoinRoomFailed(RoomError error)
     {
         if (Menus.lobbyUI.IsScreenVisible())
-            Overlays.HideLoading();
+            Overlays.EndWaitForRoom();
 
         Game.isRejoin = false;
         ClientSnapshotHelper.ResetHelper();
-        ShowRefusal(error);
+
+        // The password prompt has a notice of its own, and stays open for another try.
+        if (error.Code != RoomErrorCode.WrongPassword || !Menus.lobbyUI.IsScreenVisible())
+            ShowRefusal(error);
     }
 
     private static void ShowRefusal(RoomError error)
@@ -158,10 +161,7 @@ public sealed partial class RoomManager : Component
             ShowHeroSelectForRejoin();
 
         if (!Game.isPublicMatchmaking)
-        {
-            Overlays.HideLoading();
-            Overlays.RemoveHideOnDisconnected();
-        }
+            Overlays.EndWaitForRoom();
     }
 
     private void OnJoinedRoom()

@@ -35,7 +35,8 @@ internal sealed class NoticeBoard : Row
 
         foreach (var item in items)
         {
-            if (TryRead<NoticeData>(item.Body) is { Id.Length: > 0 } notice && !noticeData.ContainsKey(notice))
+            var notice = TryRead<NoticeData>(item.Body);
+            if (notice is { Id.Length: > 0, Title: not null, Body: not null } && !noticeData.ContainsKey(notice))
                 entries.Add(noticeData[notice] = new SideEntry(notice.Title, () => Open(notice)));
             else
                 Log.Warning($"The notice '{item.Title}' is malformed or repeated, and was skipped.");

@@ -147,7 +147,7 @@ public sealed partial class UICharacterSelect : UIMenu
         foreach (var player in Rooms.CurrentRoom?.Players ?? [])
         {
             if (CustomRooms.TeamOf(player) is { } team and not ClientInfoScript.SpectatorTeamId)
-                Seat(team, player.UserId, player.CustomProperties[PlayerProps.DisplayName] as string ?? "");
+                Seat(team, player.NickName, player.CustomProperties[PlayerProps.DisplayName] as string ?? "");
         }
     }
 

@@ -31,6 +31,7 @@ public sealed partial class UIPartyLobby : UIMenu
             Matchmaking.ResetOnEnablePartyLobby();
             UpdatePartyLobbyPlayerUI([], updateLobby: true, checkPenalty: false);
             Party.CreateAndJoinToNetwork();
+            Party.EnableCheckPartyInvite(true);
         }
         else if (!Matchmaking.isFindingMatch)
         {

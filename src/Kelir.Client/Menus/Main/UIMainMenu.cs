@@ -5,8 +5,6 @@ namespace Kelir.Client.Menus;
 /// <summary>The home screen: who the player is, and the ways to everywhere else.</summary>
 public sealed partial class UIMainMenu : UIMenu
 {
-    private const string OnTutorial = "OnTutorial";
-
     /// <summary>Seconds for the play button's gong to be heard before the screen changes.</summary>
     private const float PlayDelay = 0.45f;
 
@@ -110,7 +108,7 @@ public sealed partial class UIMainMenu : UIMenu
             return;
         }
 
-        Services.Rooms.SetPlayerProperties(new PropertyTable { [OnTutorial] = true });
+        Services.Rooms.SetPlayerProperties(new PropertyTable { [PlayerProps.OnTutorial] = true });
         Replace(uiManager.createRoomUI);
         uiManager.CoverScreen();
         uiManager.SwitchBackground((int)bgEnum.GameMode);

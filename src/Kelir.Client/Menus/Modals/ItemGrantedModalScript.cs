@@ -6,7 +6,7 @@ public sealed class ItemGrantedModalScript : ModalScript
     private readonly WrapRow itemInfoPanel = new(Align.Centre, Theme.Gap);
 
     private ItemGrantedModalScript(string title, string message, Action? onClick)
-        : base(title, message, ("OK", onClick)) => Add(new Glow(strength: 0.3f) { itemInfoPanel });
+        : base(title, message, mainChoice: 0, ("OK", onClick)) => Add(new Glow(strength: 0.3f) { itemInfoPanel });
 
     public void ShowItems(List<GrantedItemData> items)
     {

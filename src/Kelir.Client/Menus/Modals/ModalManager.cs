@@ -24,12 +24,13 @@ public sealed class ModalManager : Component
         string buttonText2,
         Action? event1,
         Action? event2,
-        Action? onModalClosed = null) =>
-        Open(new ModalScript(title, messages, (buttonText1, event1), (buttonText2, event2)), onModalClosed);
+        Action? onModalClosed = null,
+        int mainChoice = 0) =>
+        Open(new ModalScript(title, messages, mainChoice, (buttonText1, event1), (buttonText2, event2)), onModalClosed);
 
     public ModalScript AttentionOneButton(
         string title, string messages, string buttonText, Action? event1, Action? onModalClosed = null) =>
-        Open(new ModalScript(title, messages, (buttonText, event1)), onModalClosed);
+        Open(new ModalScript(title, messages, mainChoice: 0, (buttonText, event1)), onModalClosed);
 
     /// <summary>Opens a dialog whose texts the caller fills in.</summary>
     public ModalScript AttentionOneButton(Action? event1, Action? onModalClosed = null) =>

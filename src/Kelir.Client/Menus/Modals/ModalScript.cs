@@ -1,17 +1,18 @@
 namespace Kelir.Client.Menus;
 
-/// <summary>One open dialog of the <see cref="ModalManager"/>. Its first button is the main action.</summary>
+/// <summary>One open dialog of the <see cref="ModalManager"/>.</summary>
 public class ModalScript : Dialog
 {
     private const float DialogWidth = 860;
 
-    internal ModalScript(string title, string message, params (string Caption, Action? OnClick)[] choices)
+    /// <param name="mainChoice">The index of the button that is offered as the main action.</param>
+    internal ModalScript(string title, string message, int mainChoice, params (string Caption, Action? OnClick)[] choices)
         : base(title, width: DialogWidth, dims: false)
     {
         messages = [new Paragraph(message).Centred()];
         buttons =
         [
-            .. choices.Select((choice, index) => index == 0
+            .. choices.Select((choice, index) => index == mainChoice
                 ? new PrimaryButton(choice.Caption, choice.OnClick)
                 : new Button(choice.Caption, choice.OnClick) { Sound = ControlSound.Cancel }),
         ];

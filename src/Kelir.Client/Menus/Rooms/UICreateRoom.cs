@@ -71,6 +71,10 @@ public sealed partial class UICreateRoom : UIMenu
 
     private void OnCreateRoomFailed(RoomError? error)
     {
+        // The tutorial waits under the cover, without an overlay.
+        if (isCreatingRoom && !IsForTutorial)
+            LoadingManager.Instance.EndWaitForRoom();
+
         StopWaiting();
         uiManager.ShowDialog("Room Creation Failed");
     }

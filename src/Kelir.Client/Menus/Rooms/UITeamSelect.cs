@@ -104,7 +104,14 @@ public sealed partial class UITeamSelect : UIMenu
         else if (blue + red == 0)
             uiManager.ShowDialog("At least one player must join a team");
         else
-            room.SetCustomProperties(new PropertyTable { [RoomKeys.State] = RoomStates.CustomGameReadyCheck });
+            BeginReadyCheck(room);
+    }
+
+    private void BeginReadyCheck(Room room)
+    {
+        // A second press before the relay has answered would make everybody send their record twice.
+        page.Body.Interactable = false;
+        room.SetCustomProperties(new PropertyTable { [RoomKeys.State] = RoomStates.CustomGameReadyCheck });
     }
 
     private void OnDisconnectedFromRelay()
@@ -117,6 +124,7 @@ public sealed partial class UITeamSelect : UIMenu
 
     private void KickedToLobby()
     {
+        GamePartyClient.Instance.EnableCheckPartyInvite(true);
         uiManager.RemoveCover();
         uiManager.HideAllAndSwitch(uiManager.lobbyUI);
     }

@@ -9,7 +9,7 @@ public sealed partial class UILeaveGame : UIMenu
 
     public void OnLeaveClicked()
     {
-        Services.Rooms.LocalPlayer.CustomProperties.Remove("OnTutorial");
+        Services.Rooms.LocalPlayer.CustomProperties.Remove(PlayerProps.OnTutorial);
         ClientInfoScript.LeaveGame();
         uiManager.roomManager.LeaveRoomFromSimulation(
             this, uiManager.gameModeSelectionUI, immediately: true, unloadAndCloseGame: true);

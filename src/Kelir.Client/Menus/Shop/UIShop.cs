@@ -47,7 +47,8 @@ public sealed partial class UIShop : UIMenu
         {
             Modals.CloseModal();
             Purchase(offer, "PurchaseSkin", ConfirmTransaction);
-        });
+        },
+        mainChoice: 1);
 
     private void FillShelves()
     {
