@@ -42,6 +42,13 @@ public sealed partial class UIPartyLobby : UIMenu
         afterGamePlayed = false;
     }
 
+    /// <summary>Hides a minimised lobby, whose matchmaking would take any room's ready check for its own.</summary>
+    public void StandAside()
+    {
+        uiManager.HideScreen(this);
+        uiManager.HideScreen(uiManager.matchmakingUI);
+    }
+
     /// <summary>False also while the lobby is minimised.</summary>
     public bool IsLobbyUIShown() => partyDisplay.ActiveInHierarchy;
 

@@ -13,6 +13,7 @@ public sealed partial class UICreateRoom : UIMenu
 
     public override void OnShowScreen()
     {
+        uiManager.partyLobbyUI.StandAside();
         GameManager.Instance.isRejoin = false;
         if (!IsForTutorial)
             return;

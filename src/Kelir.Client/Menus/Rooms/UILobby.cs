@@ -11,6 +11,7 @@ public sealed partial class UILobby : UIMenu
     {
         ClearActiveRooms();
         password.ClosePasswordPanel();
+        uiManager.partyLobbyUI.StandAside();
         GameManager.Instance.isRejoin = false;
         GameManager.Instance.isPublicMatchmaking = false;
     }
