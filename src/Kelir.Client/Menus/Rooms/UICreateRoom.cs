@@ -15,6 +15,7 @@ public sealed partial class UICreateRoom : UIMenu
     {
         uiManager.partyLobbyUI.StandAside();
         GameManager.Instance.isRejoin = false;
+        GameManager.Instance.isPublicMatchmaking = false;
         if (!IsForTutorial)
             return;
 
