@@ -44,6 +44,7 @@ internal static class Commands
             game.StepUntilClear(() => new Sight().Shows(text) ? $"'{text}' is still shown." : null)),
         Act("wait-match PHASE", "Waits until the match is none, preparing, playing or over.", (game, wanted) =>
             game.StepUntilClear(() => MatchView.Now() is var now && now.Phase == wanted ? null : $"It is {now}.")),
+        new("arena", "Tells where the hero, its enemies and the tutorial's marker are.", (_, _) => ArenaView.Now()),
         Act("patience SECONDS", "Sets the real time that commands wait; 30 at first.", (game, seconds) =>
             game.Patience = TimeSpan.FromSeconds(Number(seconds))),
         new("texts", "Lists the visible texts.", (_, _) => new Sight().Texts()),

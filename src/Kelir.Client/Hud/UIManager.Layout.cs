@@ -27,6 +27,10 @@ public sealed partial class UIManager
         rewardUIManager = new PostGameRewardUIManager(ShowEndGameScreen);
         DeadOverlay = BuildDeadOverlay().Hidden();
 
+        // The two panels share the right edge.
+        SkillDescription.Opened += quickChatManager.CloseQuickChatPanel;
+        quickChatManager.Opened += SkillDescription.Close;
+
         playerTools = new Row(gap: Theme.SmallGap)
         {
             LocalPlayerStat,

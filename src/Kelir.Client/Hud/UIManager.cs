@@ -128,7 +128,10 @@ public sealed partial class UIManager : SimulationView
     {
         var modals = ModalManager.Instance;
 
-        modals.AttentionTwoButton("Leave match", "Do you want to leave this match?", "Stay", "Leave", modals.CloseModal, () =>
+        modals.AttentionTwoButton(
+            "Leave match", "Do you want to leave this match?", "Stay", "Leave", modals.CloseModal, Leave);
+
+        void Leave()
         {
             modals.CloseModal();
 
@@ -137,6 +140,6 @@ public sealed partial class UIManager : SimulationView
 
             LeaveGame();
             UIMenuManager.Instance.leaveGameUI.OnLeaveClicked();
-        });
+        }
     }
 }

@@ -1,6 +1,8 @@
 namespace Kelir.Client.Hud;
 
-/// <summary>The one banner that announces a kill or a rune. A new announcement refills it and starts it again.</summary>
+/// <summary>
+/// The one banner that announces a kill or a rune. A new announcement refills it and starts it again.
+/// </summary>
 internal sealed class KillAnnPrefab : Ribbon
 {
     private const float ShowAnnouncerDuration = 2;

@@ -24,5 +24,6 @@ public sealed class CancelSkillInput : Widget, IHoverHandler
             Changed?.Invoke(false);
     }
 
-    protected override void OnAnimate(float seconds) => (cross.Scale, cross.Alpha) = IsHovered ? (1.15f, 1f) : (1f, 0.8f);
+    protected override void OnAnimate(float seconds) =>
+        (cross.Scale, cross.Alpha) = IsHovered ? (1.15f, 1f) : (1f, 0.8f);
 }

@@ -66,8 +66,9 @@ public abstract class JoyInput : Joystick
     }
 
     /// <summary>Where <see cref="currentTargetObject"/> stands, as a share of the reach.</summary>
-    protected Vector2 ShareToTarget() =>
-        GetMaxRange() is > 0 and var range && currentTargetObject.Exists() ? Towards(currentTargetObject) / range : default;
+    protected Vector2 ShareToTarget() => GetMaxRange() is > 0 and var range && currentTargetObject.Exists()
+        ? Towards(currentTargetObject) / range
+        : default;
 
     protected FPVector2 GetTarget()
     {
@@ -118,8 +119,8 @@ public abstract class JoyInput : Joystick
 
     private void PanCamera()
     {
-        if (Indicator is { } indicator)
-            EventManager.instance.onTargettingMove?.Invoke(AimsByCursor ? default : indicator.GetGroundOffsetPosition());
+        if (Indicator?.GetGroundOffsetPosition() is { } lean)
+            EventManager.instance.onTargettingMove?.Invoke(AimsByCursor ? Vector3.Zero : lean);
     }
 
     private Vector2 Facing() => new(currentChar.Object.Forward.X, currentChar.Object.Forward.Z);

@@ -8,7 +8,9 @@ namespace Kelir.Client.Hud;
 /// <summary>The button of an attack or a skill: held to aim, dragged to steer the aim, and let go to cast.</summary>
 public sealed class JoybuttonStick : JoyInput
 {
-    /// <summary>The ring of a reaction window ends this many seconds early, to allow for the way to the rules.</summary>
+    /// <summary>
+    /// The ring of a reaction window ends this many seconds early, to allow for the way to the rules.
+    /// </summary>
     private const float ReactionMargin = 0.1f;
 
     private readonly SkillFace face;

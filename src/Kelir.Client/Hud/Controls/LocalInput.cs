@@ -161,7 +161,8 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
 
     private FPVector2 ReadMovement()
     {
-        var movement = new FPVector2(FP.FromFloat(mobileController.Horizontal), FP.FromFloat(mobileController.Vertical));
+        var stick = mobileController;
+        var movement = new FPVector2(FP.FromFloat(stick.Horizontal), FP.FromFloat(stick.Vertical));
         if (movement != FPVector2.Zero)
             EventManager.instance.onMovementInput?.Invoke();
 

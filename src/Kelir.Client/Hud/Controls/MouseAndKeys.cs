@@ -91,7 +91,9 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
             controls.switchToggle?.OnPointerDown(default);
     }
 
-    /// <summary>A skill that is asked for goes before the attack, which comes back once the cast has been polled.</summary>
+    /// <summary>
+    /// A skill that is asked for goes before the attack, which comes back once the cast has been polled.
+    /// </summary>
     private void TakeStick()
     {
         if (IsSkillBusy)

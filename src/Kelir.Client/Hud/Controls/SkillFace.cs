@@ -81,8 +81,9 @@ public sealed class SkillFace : Widget
 
     protected override void Draw(Painter painter)
     {
+        var shine = IsHeld ? 1 : 0.6f + 0.4f * HudArt.Pulse(1);
         if (IsHeld || (isUltimate && isReady && !IsLocked))
-            Glow.Paint(painter, Box.Inflate(Size.X * 0.6f), Theme.Lamplight.Fade(IsHeld ? 1 : 0.6f + 0.4f * HudArt.Pulse(1)));
+            Glow.Paint(painter, Box.Inflate(Size.X * 0.6f), Theme.Lamplight.Fade(shine));
 
         if (reactTimer > 0)
             painter.DrawRadial(Art.Disc, Box.Inflate(6), 0, -reactTimer / reactDuration, Theme.Good);

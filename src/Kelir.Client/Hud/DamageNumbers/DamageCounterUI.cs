@@ -74,5 +74,6 @@ public sealed class DamageCounterUI : Widget
             DestroyDmgCounter();
     }
 
-    private static Vector2 Scatter(int reach) => new(Random.Shared.Next(-reach, reach), Random.Shared.Next(-reach, reach));
+    private static Vector2 Scatter(int reach) =>
+        new(Random.Shared.Next(-reach, reach), Random.Shared.Next(-reach, reach));
 }

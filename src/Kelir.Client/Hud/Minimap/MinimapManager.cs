@@ -21,7 +21,8 @@ public sealed class MinimapManager : Widget
     }
 
     /// <summary>Map units for each world unit. The map's y runs down the screen.</summary>
-    private static Vector2 MapScale => HalfMap / HalfArena * new Vector2(1, -1) * (ClientInfoScript.IsBlueTeam() ? 1 : -1);
+    private static Vector2 MapScale =>
+        HalfMap / HalfArena * new Vector2(1, -1) * (ClientInfoScript.IsBlueTeam() ? 1 : -1);
 
     /// <summary>Where a place in the arena lies, from the middle of the map.</summary>
     public static Vector2 GetViewportPosition(Vector3 world) => new Vector2(world.X, world.Z) * MapScale;

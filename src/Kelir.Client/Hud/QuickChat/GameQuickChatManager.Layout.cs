@@ -46,7 +46,13 @@ public sealed partial class GameQuickChatManager
     private IconButton NotifyButton(int message, string name, Sprite glyph) =>
         new(name, glyph, () => UseQuickChat(NotifyCategory, message), HudArt.ButtonSize);
 
-    private void TogglePanel() => quickChatPanel.SetActive(!quickChatPanel.ActiveSelf);
+    private void TogglePanel()
+    {
+        quickChatPanel.SetActive(!quickChatPanel.ActiveSelf);
+
+        if (quickChatPanel.ActiveSelf)
+            Opened?.Invoke();
+    }
 
     private void AddPage(int category, List<string> messages)
     {

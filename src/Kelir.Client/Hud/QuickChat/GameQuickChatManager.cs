@@ -17,6 +17,10 @@ public sealed partial class GameQuickChatManager : HudWidget
     private List<string>[] quickChatDictionaryList = [];
     private float cooldownRemaining;
 
+    public event Action? Opened;
+
+    public void CloseQuickChatPanel() => quickChatPanel.SetActive(false);
+
     public void InitQuickMessageButtonUI()
     {
         // A player who rejoins is set up a second time.
@@ -69,7 +73,7 @@ public sealed partial class GameQuickChatManager : HudWidget
 
         cooldownRemaining = category == NotifyCategory ? NotifyCD : ChatCD;
         buttons.Interactable = false;
-        quickChatPanel.SetActive(false);
+        CloseQuickChatPanel();
     }
 
     private void ShowQuickChat(EventShowQuickChatInGame e)

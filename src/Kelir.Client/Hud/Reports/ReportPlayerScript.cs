@@ -82,7 +82,8 @@ internal sealed partial class ReportPlayerScript : Widget
 
         if (verdict is { isSuccess: true })
         {
-            (dateTime2.Text, violationListText.Text) = (Today(), string.Join(", ", violations.Select(getViolationName)));
+            dateTime2.Text = Today();
+            violationListText.Text = string.Join(", ", violations.Select(getViolationName));
             confirmationPanel.SetActive(true);
             onReported(reportedPlayerId);
             return;

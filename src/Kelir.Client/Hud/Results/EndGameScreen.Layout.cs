@@ -20,7 +20,11 @@ public sealed partial class EndGameScreen
             new Row
             {
                 Progress(blueTeamProgressText),
-                new Column { crest, new Row(Align.Centre, Theme.SmallGap) { new Icon(Glyphs.Clock, 28), matchTimeText } },
+                new Column
+                {
+                    crest,
+                    new Row(Align.Centre, Theme.SmallGap) { new Icon(Glyphs.Clock, 28), matchTimeText },
+                },
                 Progress(redTeamProgressText),
             },
             new Row(gap: Theme.LargeGap)

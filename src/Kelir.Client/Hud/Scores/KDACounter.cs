@@ -26,7 +26,9 @@ public sealed class KDACounter : PlayerStatDisplay
 
     private void HandleScoreUpdated(KillEventStats e)
     {
-        foreach (var stat in (PlayerStat[])[e.KilledPlayerStat, e.KillerPlayerStat, e.AssistPlayerStat1, e.AssistPlayerStat2])
+        PlayerStat[] involved = [e.KilledPlayerStat, e.KillerPlayerStat, e.AssistPlayerStat1, e.AssistPlayerStat2];
+
+        foreach (var stat in involved)
         {
             if (!stat.CharEntity.IsNone && (EntityRef)stat.CharEntity == ClientInfoScript.PlayerCharacterEntityRef)
             {

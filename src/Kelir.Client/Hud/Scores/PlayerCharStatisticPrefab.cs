@@ -9,7 +9,12 @@ internal sealed class PlayerCharStatisticPrefab : PlayerStatDisplay
 
     public PlayerCharStatisticPrefab() => Add(new Card
     {
-        new Row(gap: Theme.Gap) { playerCharImg.With(face => face.Add(deadOverlay)), playerName.Grow(), Tally().Wide(TallyWidth) },
+        new Row(gap: Theme.Gap)
+        {
+            playerCharImg.With(face => face.Add(deadOverlay)),
+            playerName.Grow(),
+            Tally().Wide(TallyWidth),
+        },
     }.Padded(Theme.Gap, Theme.SmallGap));
 
     public override void SetDisplayDeadStatus(bool isAlive)

@@ -27,7 +27,7 @@ public abstract class PlayerStatDisplay(float portraitSize = 68) : HudWidget
     public void UpdateStats(PlayerStat stat) => ShowTally(stat.Kills, stat.Deaths, stat.Assists);
 
     public virtual void SetDisplayDeadStatus(bool isAlive) =>
-        (playerCharImg.Greyscale, playerCharImg.Shadow) = (!isAlive, isAlive ? 0 : 1);
+        (playerCharImg.Greyscale, playerCharImg.Tint) = (!isAlive, Color.White.Shade(isAlive ? 1 : 0.45f));
 
     protected void ShowTally(int kills, int deaths, int assists) =>
         (kill.Text, death.Text, assist.Text) = (Numerals.Of(kills), Numerals.Of(deaths), Numerals.Of(assists));

@@ -37,7 +37,8 @@ public abstract class Scoreboard : PlayerStatPanel
                 World?.Post(RefreshRows);
                 break;
 
-            case EventCharacterRespawns e when CurrentFrame?.GetEntity(e.Character) is Character { IsClone: false } hero:
+            case EventCharacterRespawns e
+                when CurrentFrame?.GetEntity(e.Character) is Character { IsClone: false } hero:
                 RowOf(hero.Player)?.SetDisplayDeadStatus(hero.CurrState != CharacterState.Dead);
                 break;
         }

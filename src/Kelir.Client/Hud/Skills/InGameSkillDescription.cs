@@ -18,6 +18,8 @@ public sealed class InGameSkillDescription : Widget
             .At(Anchor.TopRight, -HudArt.Margin, 116));
     }
 
+    public event Action? Opened;
+
     public void InitSkillDescriptions(HeroStats stat)
     {
         var spec = stat.SpecAsset;
@@ -30,9 +32,16 @@ public sealed class InGameSkillDescription : Widget
             "Basic Attack", spec.BaseAttackSkill.description, spec.BaseAttackSkill.spriteSkillId);
     }
 
-    public void ToggleSkillDescription()
+    public void ToggleSkillDescription() => Show(!panel.ActiveSelf);
+
+    public void Close() => Show(false);
+
+    private void Show(bool isShowing)
     {
-        panel.SetActive(!panel.ActiveSelf);
-        toggleArrow.Icon = panel.ActiveSelf ? Glyphs.Right : Glyphs.Left;
+        panel.SetActive(isShowing);
+        toggleArrow.Icon = isShowing ? Glyphs.Right : Glyphs.Left;
+
+        if (isShowing)
+            Opened?.Invoke();
     }
 }

@@ -27,7 +27,8 @@ internal sealed class SpectatorCooldownViewController : HudWidget
 
     protected override void OnEvent(EventBase raised)
     {
-        if (focusedChar is not { IsDestroyed: false } || (raised as EventCharacterEvent)?.Character != focusedChar.EntityRef)
+        if (focusedChar is not { IsDestroyed: false }
+            || (raised as EventCharacterEvent)?.Character != focusedChar.EntityRef)
             return;
 
         if (raised is EventCharacterSkillCooldowns cooldowns)

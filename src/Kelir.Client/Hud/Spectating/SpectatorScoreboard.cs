@@ -37,7 +37,8 @@ public sealed class SpectatorScoreboard : Scoreboard
     {
         base.OnEvent(raised);
 
-        if (ActiveSelf && raised is EventCharacterDamage hit && CurrentFrame?.GetEntity(hit.Character) is Character victim)
+        if (ActiveSelf && raised is EventCharacterDamage hit
+            && CurrentFrame?.GetEntity(hit.Character) is Character victim)
             UpdateDamageDealt(victim.Team, hit.damageInfo.Value.AsInt);
     }
 

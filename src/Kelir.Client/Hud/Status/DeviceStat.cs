@@ -7,7 +7,8 @@ internal sealed class DeviceStat : Row
 {
     private const int Good = 0, Medium = 1, Bad = 2, NoValue = 3;
 
-    private static readonly Color[] Colors = [Color.FromHex(0xDEFFFD), Color.FromHex(0xFFF773), Color.FromHex(0xFF7373)];
+    private static readonly Color[] Colors =
+        [Color.FromHex(0xDEFFFD), Color.FromHex(0xFFF773), Color.FromHex(0xFF7373)];
 
     private readonly Sprite[] connectionIcons =
         [HudArt.Get("signal_good"), HudArt.Get("signal_medium"), HudArt.Get("signal_bad"), HudArt.Get("signal_none")];

@@ -1,6 +1,8 @@
 namespace Kelir.Client.Hud;
 
-/// <summary>One side's half of the top bar: its lives, and its capture progress, which grows towards the middle.</summary>
+/// <summary>
+/// One side's half of the top bar: its lives, and its capture progress, which grows towards the middle.
+/// </summary>
 internal sealed class SideGauge : Row
 {
     private readonly Label lives;

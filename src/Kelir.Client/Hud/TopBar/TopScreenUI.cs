@@ -41,7 +41,7 @@ public sealed class TopScreenUI : PlayerStatPanel
         if (view.Character is not { Player.IsValid: true } character)
             return;
 
-        var portrait = new HeroBadge(view, ClientInfoScript.IsSpectator() || ClientInfoScript.IsBlueTeam(character.Team));
+        var portrait = new HeroBadge(view, ClientInfoScript.IsSpectator() || Sides.IsOwn(character.Team));
         portrait.SetDisplay(character.Player, character.Team);
         InstantiatePanelContent(portrait, character.Team);
     }

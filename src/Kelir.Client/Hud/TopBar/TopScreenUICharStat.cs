@@ -3,7 +3,9 @@ using Kelir.Simulation.State;
 
 namespace Kelir.Client.Hud;
 
-/// <summary>A hero's portrait, which counts down to the respawn while the hero is dead, and a small health bar.</summary>
+/// <summary>
+/// A hero's portrait, which counts down to the respawn while the hero is dead, and a small health bar.
+/// </summary>
 public abstract class TopScreenUICharStat : PlayerStatDisplay
 {
     private readonly EntityRef entityRef;
@@ -34,7 +36,8 @@ public abstract class TopScreenUICharStat : PlayerStatDisplay
 
     protected override void OnEvent(EventBase raised)
     {
-        if (raised is EventScoreUpdated { PlayerData.KilledPlayerStat: var killed } && (EntityRef)killed.CharEntity == entityRef)
+        if (raised is EventScoreUpdated { PlayerData.KilledPlayerStat: var killed }
+            && (EntityRef)killed.CharEntity == entityRef)
             OnDead(killed.RespawnTime.AsFloat);
         else if (raised is EventCharacterRespawns respawned && respawned.Character == entityRef)
             OnRespawn();
@@ -67,8 +70,11 @@ public abstract class TopScreenUICharStat : PlayerStatDisplay
             Count(seconds);
     }
 
-    private void Count(float seconds) =>
-        (respawnCounter, respawnTime.Text, untilNextCount) = (seconds, Numerals.Of(MathF.Round(seconds, 1)), untilNextCount + 1);
+    private void Count(float seconds)
+    {
+        (respawnCounter, respawnTime.Text) = (seconds, Numerals.Of(MathF.Round(seconds, 1)));
+        untilNextCount += 1;
+    }
 
     private void OnRespawn()
     {

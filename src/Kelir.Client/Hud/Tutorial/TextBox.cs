@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Kelir.Client.Hud;
 
-/// <summary>A few words of the tutorial, with a line to the control or the thing in the arena that they are about.</summary>
+/// <summary>
+/// A few words of the tutorial, with a line to the control or the thing in the arena that they are about.
+/// </summary>
 internal sealed class TextBox : Widget
 {
     private const float WorldFocusRadius = 70;
@@ -49,7 +51,9 @@ internal sealed class TextBox : Widget
         if (focus is not { } centre)
             return;
 
-        var radius = textboxTarget is Widget control ? Math.Min(control.Size.X, control.Size.Y) / 2 + 10 : WorldFocusRadius;
+        var radius = textboxTarget is Widget control
+            ? Math.Min(control.Size.X, control.Size.Y) / 2 + 10
+            : WorldFocusRadius;
         var from = box.Offset + box.Size / 2;
 
         painter.DrawLine(from, centre + Vector2.Normalize(from - centre) * radius, 4, Theme.BrightGold);

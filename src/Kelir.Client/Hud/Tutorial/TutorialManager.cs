@@ -58,7 +58,8 @@ public sealed class TutorialManager : SimulationView
 
     private void OnTutorial(int step, int stage)
     {
-        if ((step, stage).CompareTo(current) <= 0 || CurrentFrame?.GetTutorialConfig()?.tutorialStates is not { } script)
+        if ((step, stage).CompareTo(current) <= 0
+            || CurrentFrame?.GetTutorialConfig()?.tutorialStates is not { } script)
             return;
 
         current = (step, stage);

@@ -12,8 +12,11 @@ public sealed record TutorialStep
 
     public ImageTrayTutorial? imageTray { get; init; }
 
-    /// <summary>One for each step of the rules' script, which says what the step is and which controls it opens.</summary>
-    public static List<TutorialStep> LoadTable() => Resources.Load<TextAsset>("tutorial-texts").Parse<List<TutorialStep>>();
+    /// <summary>
+    /// One for each step of the rules' script, which says what the step is and which controls it opens.
+    /// </summary>
+    public static List<TutorialStep> LoadTable() =>
+        Resources.Load<TextAsset>("tutorial-texts").Parse<List<TutorialStep>>();
 }
 
 /// <summary>A line that a character speaks.</summary>

@@ -28,7 +28,8 @@ public static class EntityTemplates
             case Summonable when RuneLooks.Small.TryGetValue(root.Name, out var look):
                 root.AddComponent(new SmallRuneView(look));
                 break;
-            case Summonable { Spec: TutorialHighlightedArea }:
+            case Summonable { Spec: TutorialHighlightedArea } marker:
+                DressSummon(root, marker);
                 root.AddComponent(new HighlightedArea());
                 break;
             case Summonable summon:

@@ -1,0 +1,69 @@
+using Kelir.Client.Hud;
+using Kelir.Net.Backend;
+using Kelir.Simulation;
+using Kelir.Simulation.Match;
+using Kelir.Simulation.State;
+
+namespace Kelir.Client.Tests.Hud;
+
+public sealed class HudRulesTests
+{
+    [Theory]
+    [InlineData(75.4f, "01:15")]
+    [InlineData(9.99f, "00:09")]
+    [InlineData(0, "00:00")]
+    [InlineData(-5.2f, "+00:05")]
+    [InlineData(600, "10:00")]
+    [InlineData(float.MaxValue, "--:--")]
+    public void The_timer_shows_whole_seconds_and_counts_overtime_upwards(float time, string text) =>
+        Assert.Equal(text, new MatchClock().TimerUpdate(time));
+
+    [Theory]
+    [InlineData(1, 1, 1, "First Blood")]
+    [InlineData(4, 2, 4, "Double Kill")]
+    [InlineData(9, 7, 7, "Rampage!")]
+    [InlineData(4, 1, 3, "Killing Spree")]
+    [InlineData(9, 1, 8, "Beyond Godlike!")]
+    [InlineData(2, 1, 2, " has slain")]
+    public void A_multi_kill_is_announced_before_a_streak(byte score, ushort multiKill, ushort streak, string title) =>
+        Assert.Equal(title, KillTitles.For(
+            new TeamStats { TeamBScore = score },
+            new PlayerStat { CurrentMultiKill = multiKill, CurrentKillStreak = streak }));
+
+    [Fact]
+    public void The_best_of_each_side_is_ranked_above_the_rest_and_only_a_winner_is_the_most_valuable()
+    {
+        List<PlayerResultDataPair> results =
+        [
+            Result(isWin: true, kills: 2, deaths: 4, assists: 3),
+            Result(isWin: true, kills: 2, deaths: 0, assists: 3),
+            Result(isWin: true, kills: 3, deaths: 1, assists: 0),
+            Result(isWin: false, kills: 0, deaths: 2, assists: 0),
+            Result(isWin: false, kills: 9, deaths: 1, assists: 0),
+        ];
+
+        MatchRanks.Award(results);
+
+        Assert.Equal([1, 3, 1, 0, 2], results.Select(pair => (int)pair.data.matchRank));
+        Assert.Equal([false, true, false, false, false], results.Select(pair => pair.data.isMvp));
+
+        static PlayerResultDataPair Result(bool isWin, ushort kills, ushort deaths, ushort assists) =>
+            new("", "", new PlayerResultData { isWin = isWin, kills = kills, deaths = deaths, assists = assists });
+    }
+
+    [Fact]
+    public void A_tutorial_step_asks_for_a_click_exactly_when_its_rule_waits_for_one()
+    {
+        var script = SimulationContent.Assets.Get<TutorialConfig>("tutorial").tutorialStates;
+        var texts = TutorialStep.LoadTable();
+
+        Assert.Equal(script.Length, texts.Count);
+
+        // The first two steps have no text of their own.
+        Assert.All(script.Zip(texts).Skip(2), step => Assert.Equal(
+            step.First is { Type: TutorialEnum.TextOnly or TutorialEnum.Rune or TutorialEnum.CapturePoint }
+                or { attackEnum: TutorialAttackEnum.MoveEnemy },
+            step.Second is { textDialogue: not null } or { imageTray: not null }
+                or { textExplanation.textBoxEnum: not TextBoxEnum.None }));
+    }
+}

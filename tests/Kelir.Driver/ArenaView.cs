@@ -1,0 +1,48 @@
+using System.Numerics;
+using Kelir.Client.Core;
+using Kelir.Client.Match;
+using Kelir.Client.Views;
+using Kelir.Simulation.Match;
+
+namespace Kelir.Driver;
+
+/// <summary>A place in the arena.</summary>
+/// <param name="X">The window pixel at which it shows, with <paramref name="Y"/>.</param>
+/// <param name="Right">World units from the hero towards the right of the screen.</param>
+/// <param name="Up">World units from the hero towards the top of the screen.</param>
+public sealed record Spot(int X, int Y, float Right, float Up);
+
+/// <summary>The arena round the local hero.</summary>
+/// <param name="Centre">The middle of the arena, by which the hero's own movement shows.</param>
+/// <param name="Enemies">Those alive, nearest first.</param>
+/// <param name="Cooldowns">Seconds left on the two skills.</param>
+public sealed record ArenaView(int Team, Spot Centre, List<Spot> Enemies, Spot? Marker, float[] Cooldowns, bool IsIdle)
+{
+    internal static ArenaView? Now()
+    {
+        if (ArenaGameManager.Instance is not { } match || ClientInfoScript.cv is not { IsDestroyed: false } view
+            || view.Character is not { } hero)
+            return null;
+
+        var (camera, feet) = (match.mainCamera, view.Object.Position);
+        var enemies = hero.Frame.GetAllCharacters()
+            .Where(other => other.Team != hero.Team && other.IsAlive)
+            .Select(other => Ground.PointOf(other.Position))
+            .OrderBy(place => Vector3.Distance(place, feet));
+        var marker = hero.Frame.GetAllSummonables().FirstOrDefault(summon => summon.Spec is TutorialHighlightedArea);
+
+        return new ArenaView(
+            (int)hero.Team,
+            SpotAt(Vector3.Zero),
+            [.. enemies.Select(SpotAt)],
+            marker is null ? null : SpotAt(Ground.PointOf(marker.Position)),
+            [hero.SkillCooldowns[0].AsFloat, hero.SkillCooldowns[1].AsFloat],
+            hero.isAFK);
+
+        Spot SpotAt(Vector3 place)
+        {
+            var (pixel, way) = (camera.WorldToScreen(place), (place - feet) * MathF.Sign(camera.Right.X));
+            return new Spot((int)pixel.X, (int)pixel.Y, way.X, way.Z);
+        }
+    }
+}
