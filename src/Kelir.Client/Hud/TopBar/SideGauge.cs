@@ -25,6 +25,8 @@ internal sealed class SideGauge : Row
     /// <summary>Whether the side's progress is running.</summary>
     public bool IsGaining { get; set; }
 
+    public Widget Lives => lives;
+
     public bool HoldsPoint { get => orb.ActiveSelf; set => orb.SetActive(value); }
 
     public void ShowLives(int count) => lives.Text = Numerals.Of(count);

@@ -36,6 +36,8 @@ public sealed class TopScreenUI : PlayerStatPanel
         IgnoresPointer = true;
     }
 
+    internal Widget OwnLives => own.Lives;
+
     public void InitializeContent(CharacterView view)
     {
         if (view.Character is not { Player.IsValid: true } character)

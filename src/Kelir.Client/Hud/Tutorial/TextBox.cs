@@ -11,9 +11,6 @@ internal sealed class TextBox : Widget
 
     private static readonly Color Highlight = Color.FromHex(0xFFEB04);
 
-    /// <summary>Where the box lies when it points at nothing, from the middle of the top edge.</summary>
-    private static readonly Vector2 Perch = new(0, 215);
-
     private readonly Widget box;
     private readonly SceneObject? textboxTarget;
     private readonly MeshRenderer? outlined;
@@ -42,7 +39,7 @@ internal sealed class TextBox : Widget
             _ => null,
         };
 
-        var corner = (focus + reach ?? Box.At(0.5f, 0) + Perch) - box.Size / 2;
+        var corner = (focus + reach ?? Box.At(0.5f, reach.Y < 0 ? 0.2f : 0.76f)) - box.Size / 2;
         box.Offset = Vector2.Clamp(corner, new Vector2(HudArt.Margin), Size - box.Size - new Vector2(HudArt.Margin));
     }
 
@@ -52,7 +49,7 @@ internal sealed class TextBox : Widget
             return;
 
         var radius = textboxTarget is Widget control
-            ? Math.Min(control.Size.X, control.Size.Y) / 2 + 10
+            ? Math.Max(control.Size.X, control.Size.Y) / 2 + 10
             : WorldFocusRadius;
         var from = box.Offset + box.Size / 2;
 

@@ -154,7 +154,7 @@ public sealed class TutorialManager : SimulationView
         TutorialFocus.Attack => input.attackButton,
         TutorialFocus.Skill1 or TutorialFocus.Skill2 or TutorialFocus.Ultimate =>
             input.inputs.ElementAtOrDefault(focus - TutorialFocus.Skill1),
-        TutorialFocus.TopBar => hud.TopScreenUI,
+        TutorialFocus.Lives => hud.TopScreenUI.OwnLives,
         TutorialFocus.BigRune => bigRune,
         TutorialFocus.CapturePoint => controlPoint,
         _ => null,

@@ -88,14 +88,14 @@ public enum TextBoxRange
 /// <summary>What a box can point at.</summary>
 public enum TutorialFocus
 {
-    /// <summary>Nothing: the box lies under the top bar.</summary>
+    /// <summary>Nothing: the box lies above the hero, or below if it points up.</summary>
     None,
     MoveStick,
     Attack,
     Skill1,
     Skill2,
     Ultimate,
-    TopBar,
+    Lives,
     BigRune,
     CapturePoint,
 }
