@@ -49,11 +49,16 @@ public sealed class ArenaScript(int seed) : ISoakScript<Frame>
 
     public ulong NextInput(Frame frame, int player, bool mayCast)
     {
-        if (frame.Game is not { } game || frame.GetCharacter(game.PlayerStats[player].CharEntity) is not { } hero)
-            return default(Input).Pack();
+        foreach (var hero in frame.GetAllCharacters())
+        {
+            if (hero.IsClone || hero.Player.Index != player)
+                continue;
 
-        var input = Engage(players[player].NextInput(hero), hero);
-        return (mayCast ? input : input.WithoutButtons()).Pack();
+            var input = Engage(players[player].NextInput(hero), hero);
+            return (mayCast ? input : input.WithoutButtons()).Pack();
+        }
+
+        return default(Input).Pack();
     }
 
     public int CountKills(Frame frame) => frame.Game is { } game ? game.TeamAScore + game.TeamBScore : 0;
