@@ -52,11 +52,11 @@ public sealed class MenuScenarios
         await scenario.StartServer(settings => WithRichNewcomers(scenario, settings));
         var player = (await scenario.SignInPlayers("Ana"))[0];
 
-        await player.Click("Shop", "Bima", "Purchase", "OK");
+        await player.Click("Shop", "Bima", "Purchase");
         await player.Click("Skins", "Purnama Gatot", "Yes", "OK");
         await player.Click("Items", "Gold Booster", "Purchase", "OK", "Name Changer", "Purchase", "OK", "Code");
         await player.Fill("enter redeem code", "PURNAMA");
-        await player.Click("Redeem", "OK", "Back");
+        await player.Click("Redeem", "Close", "Back");
         await player.Click("Mail", "Welcome to Kelir", "Claim", "OK", "Back");
         await player.Click("Settings", "Voice chat > Off", "Back");
         await player.Click("Inventory", "Name Changer", "Use");
@@ -141,7 +141,7 @@ public sealed class MenuScenarios
 
         var card = Assert.Single(Directory.GetFiles(serverFolder, "*.md", SearchOption.AllDirectories));
         Assert.Contains("The lamp went out", await File.ReadAllTextAsync(card), StringComparison.Ordinal);
-        Assert.NotEmpty(Directory.GetFiles(serverFolder, "*.jpg", SearchOption.AllDirectories));
+        Assert.NotEmpty(Directory.GetFiles(serverFolder, "*.png", SearchOption.AllDirectories));
     }
 
     private static async Task TypePassword(Player player, string password)

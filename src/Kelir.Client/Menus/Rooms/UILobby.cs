@@ -56,7 +56,7 @@ public sealed partial class UILobby : UIMenu
             entry.Refresh(room);
         }
 
-        noRoomWarning.SetActive(joinable.Count == 0);
+        noRoomWarning.SetActive(rooms.Count == 0);
     }
 
     private void TryJoinRoom(RoomInfo room)
