@@ -56,12 +56,12 @@ public sealed class MenuScenarios
         await player.Click("Skins", "Purnama Gatot", "Yes", "OK");
         await player.Click("Items", "Gold Booster", "Purchase", "OK", "Name Changer", "Purchase", "OK", "Code");
         await player.Fill("enter redeem code", "PURNAMA");
-        await player.Click("Redeem", "Close", "Back");
-        await player.Click("Mail", "Welcome to Kelir", "Claim", "OK", "Back");
+        await player.Click("Redeem", "OK", "Back");
+        await player.Click("Mail", "Welcome to Kelir", "Claim", "Back");
         await player.Click("Settings", "Voice chat > Off", "Back");
         await player.Click("Inventory", "Name Changer", "Use");
         await player.Fill("New name", "Déwi Ñana");
-        await player.Click("Submit", "OK", "Back");
+        await player.Click("Submit", "Back");
         await player.WaitFor("Déwi Ñana#");
         Assert.Empty(await player.Errors());
         await player.Quit();
