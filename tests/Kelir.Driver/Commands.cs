@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Kelir.Engine;
@@ -17,6 +18,12 @@ internal sealed record DriverCommand(string Usage, string Description, Func<Driv
 /// <summary>Everything that the driver can be told.</summary>
 internal static class Commands
 {
+    /// <summary>More packets of speech than can lie in the buffers from before anybody listened.</summary>
+    private const int StalePackets = 50;
+
+    /// <summary>Real time without sound that is more than a gap between two packets.</summary>
+    private static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(1);
+
     public static readonly DriverCommand[] All =
     [
         Act("click TARGET", "Clicks it, once it is shown, enabled and uncovered.", Click),
@@ -45,12 +52,15 @@ internal static class Commands
         Act("wait-match PHASE", "Waits until the match is none, preparing, playing or over.", (game, wanted) =>
             game.StepUntilClear(() => MatchView.Now() is var now && now.Phase == wanted ? null : $"It is {now}.")),
         new("arena", "Tells where the hero, its enemies and the tutorial's marker are.", (_, _) => ArenaView.Now()),
+        Act("wait-voice", "Waits until the headset hears somebody for a good while.", (game, _) => WaitForVoice(game)),
+        Act("wait-silence", "Waits until it has heard nobody for a good while.", (game, _) => WaitForSilence(game)),
         Act("patience SECONDS", "Sets the real time that commands wait; 30 at first.", (game, seconds) =>
             game.Patience = TimeSpan.FromSeconds(Number(seconds))),
         new("texts", "Lists the visible texts.", (_, _) => new Sight().Texts()),
         new("controls", "Lists the visible controls.", (_, _) => new Sight().Controls()),
         new("layout", "Lists what is cut short or overflows its box.", (_, _) => new Sight().LayoutFaults()),
         new("match", "Tells how the match stands.", (_, _) => MatchView.Now()),
+        new("account", "Tells what the account has earned.", (_, _) => AccountView.Now()),
         new("errors", "Lists the errors logged so far.", (_, _) => Errors()),
         new("opened", "Lists the links that the game has opened.", (game, _) => game.Shell.Opened),
         Act("screenshot PATH", "Saves the window as a PNG.", Screenshot),
@@ -100,6 +110,27 @@ internal static class Commands
         while (Time.UnscaledNow < end && game.Application.IsRunning)
             game.Step();
     }
+
+    private static void WaitForVoice(DrivenGame game)
+    {
+        var packets = 0;
+        game.StepUntilClear(() => HearsVoice(game) && ++packets > StalePackets ? null : "Nobody is heard.");
+    }
+
+    private static void WaitForSilence(DrivenGame game)
+    {
+        var quiet = Stopwatch.StartNew();
+        game.StepUntilClear(() =>
+        {
+            if (HearsVoice(game))
+                quiet.Restart();
+
+            return quiet.Elapsed < LongestPause ? "Somebody is still heard." : null;
+        });
+    }
+
+    private static bool HearsVoice(DrivenGame game) =>
+        game.Headset?.HearsVoice() ?? throw new CommandException("Listening needs --headset.");
 
     private static List<string> Errors() =>
         [.. Log.Entries.Where(entry => entry.Level == LogLevel.Error).Select(e => $"{e.Message}\n{e.StackTrace}")];

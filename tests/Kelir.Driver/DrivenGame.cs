@@ -19,15 +19,18 @@ internal sealed class DrivenGame : IDisposable
     public DrivenGame(IWindow window, DriverOptions options)
     {
         speed = options.Clock.Speed;
+        Headset = options.Headset ? new Headset() : null;
         Application = new Application(window, options.Clock, Shell, new JoinedInput(window.Input, Input));
 
         if (options.Gallery)
             Application.World.OpenScene("Gallery", scene => scene.Add(new Gallery()));
         else
-            booted = new GameBoot(Application, options);
+            booted = new GameBoot(Application, options, Headset);
     }
 
     public Application Application { get; }
+
+    public Headset? Headset { get; }
 
     public ScriptedInput Input { get; } = new();
 

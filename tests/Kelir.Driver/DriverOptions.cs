@@ -4,7 +4,16 @@ namespace Kelir.Driver;
 
 /// <summary>What the command line asks for.</summary>
 internal sealed record DriverOptions(
-    bool Headless, int Width, int Height, FastClock Clock, Uri? Server, string DataFolder, bool Gallery, bool Release, bool Guest)
+    bool Headless,
+    int Width,
+    int Height,
+    FastClock Clock,
+    Uri? Server,
+    string DataFolder,
+    bool Gallery,
+    bool Release,
+    bool Guest,
+    bool Headset)
 {
     public static int Parse(string[] args, Func<DriverOptions, int> run)
     {
@@ -25,6 +34,7 @@ internal sealed record DriverOptions(
         var gallery = new Option<bool>("--gallery") { Description = "Show the theme's widgets instead of the game." };
         var release = new Option<bool>("--release") { Description = "Check the version and download the content." };
         var guest = new Option<bool>("--guest") { Description = "Play without an account." };
+        var headset = new Option<bool>("--headset") { Description = "Hum into a microphone, and listen for voices." };
 
         Require(speed, value => value > 0, "above zero");
         Require(width, value => value > 0, "above zero");
@@ -33,7 +43,7 @@ internal sealed record DriverOptions(
 
         var root = new RootCommand(CommandLoop.Help)
         {
-            headless, width, height, speed, epoch, server, data, gallery, release, guest,
+            headless, width, height, speed, epoch, server, data, gallery, release, guest, headset,
         };
         root.SetAction(result =>
         {
@@ -49,7 +59,8 @@ internal sealed record DriverOptions(
                     result.GetValue(data) ?? scratch.FullName,
                     result.GetValue(gallery),
                     result.GetValue(release),
-                    result.GetValue(guest)));
+                    result.GetValue(guest),
+                    result.GetValue(headset)));
             }
             finally
             {

@@ -9,12 +9,13 @@ namespace Kelir.Driver;
 /// <summary>Starts the game as the desktop program does, but in silence and on the driver's clock.</summary>
 internal sealed class GameBoot : IDisposable
 {
-    private readonly AudioEngine audio = new();
+    private readonly AudioEngine audio;
     private readonly GameServer server;
     private readonly KelirGame game;
 
-    public GameBoot(Application application, DriverOptions options)
+    public GameBoot(Application application, DriverOptions options, Headset? headset)
     {
+        audio = new AudioEngine(headset, headset);
         server = new GameServer(options.Server, options.DataFolder, options.Clock);
         game = new KelirGame(application, new GameOptions(options.DataFolder, server.Address)
         {

@@ -31,11 +31,7 @@ public sealed class MatchmakingScenarios
         var players = await scenario.SignInPlayers("Ana", "Budi", "Citra");
         var (ana, budi, citra) = (players[0], players[1], players[2]);
 
-        await ana.Befriend(budi);
-        await Task.WhenAll(ana.OpenPartyLobby(), citra.OpenPartyLobby());
-        await ana.Invite("Budi");
-        await budi.AcceptInvitation();
-        await budi.WaitFor("Waiting for the leader");
+        await Task.WhenAll(ana.FormPartyWith(budi, "Budi"), citra.OpenPartyLobby());
 
         await Task.WhenAll(ana.Click("Find Match", "Ready"), budi.Click("Ready"), citra.Click("Find Match"));
         await citra.WaitFor("5/6");

@@ -17,8 +17,15 @@ internal static class MatchSteps
         /// <summary>From the party lobby to hero select.</summary>
         public async Task FindAndAcceptMatch()
         {
+            await player.Click("Find Match");
+            await player.AcceptMatch();
+        }
+
+        /// <summary>From a running search to hero select.</summary>
+        public async Task AcceptMatch()
+        {
             await player.Send($"patience {StepPatience}");
-            await player.Click("Find Match", "Ready");
+            await player.Click("Ready");
             await player.WaitFor("Choose your hero");
         }
 

@@ -8,12 +8,15 @@ internal static class PartySteps
     extension(Scenario scenario)
     {
         /// <summary>Starts one new player for each name, and waits until all are on the main menu.</summary>
-        public Task<Player[]> SignInPlayers(params string[] names) => Task.WhenAll(names.Select(async name =>
+        public Task<Player[]> SignInPlayers(params string[] names) =>
+            Task.WhenAll(names.Select(name => scenario.SignInPlayer(name)));
+
+        public async Task<Player> SignInPlayer(string name, params string[] options)
         {
-            var player = scenario.StartPlayer(name);
+            var player = scenario.StartPlayer(name, window: null, options);
             await player.SignInAsNewPlayer(name);
             return player;
-        }));
+        }
     }
 
     extension(Player player)
@@ -46,5 +49,15 @@ internal static class PartySteps
         public Task Invite(string friendName) => player.Click("Invite", $"{friendName} > Send Invite", "OK", "Close");
 
         public Task AcceptInvitation() => player.Click("Invitation", "Accept");
+
+        /// <summary>Befriends and invites the other player. Both end in the party lobby.</summary>
+        public async Task FormPartyWith(Player member, string memberName)
+        {
+            await player.Befriend(member);
+            await player.OpenPartyLobby();
+            await player.Invite(memberName);
+            await member.AcceptInvitation();
+            await member.WaitFor("Waiting for the leader");
+        }
     }
 }

@@ -32,15 +32,17 @@ public sealed partial class RoomManager
             : Game.isPublicMatchmaking ? Menus.partyLobbyUI
             : Menus.gameModeSelectionUI;
 
+        GamePartyClient.Instance.LeaveParty();
         LeaveRoomFromSimulation(closedPreviousMenu, next, immediately: false, unloadAndCloseGame: true);
     }
 
-    /// <summary>Gives up a match that is loading or running, for the choice of modes.</summary>
-    public void AbandonMatch()
+    /// <summary>Gives up a match that is loading or running, and the team's voices, for the choice of modes.</summary>
+    public void AbandonMatch(UIMenu? closedScreen = null)
     {
         Rooms.LocalPlayer.CustomProperties.Remove(PlayerProps.OnTutorial);
         ClientInfoScript.LeaveGame();
-        LeaveRoomFromSimulation(null, Menus.gameModeSelectionUI, immediately: true, unloadAndCloseGame: true);
+        GamePartyClient.Instance.LeaveParty();
+        LeaveRoomFromSimulation(closedScreen, Menus.gameModeSelectionUI, immediately: true, unloadAndCloseGame: true);
     }
 
     /// <summary>Leaves for good, stays connected and switches the screens.</summary>

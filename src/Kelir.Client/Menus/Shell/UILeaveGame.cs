@@ -7,11 +7,5 @@ public sealed partial class UILeaveGame : UIMenu
 
     public override void OnHideScreen() => uiManager.ShowBackgrounds(true);
 
-    public void OnLeaveClicked()
-    {
-        Services.Rooms.LocalPlayer.CustomProperties.Remove(PlayerProps.OnTutorial);
-        ClientInfoScript.LeaveGame();
-        uiManager.roomManager.LeaveRoomFromSimulation(
-            this, uiManager.gameModeSelectionUI, immediately: true, unloadAndCloseGame: true);
-    }
+    public void OnLeaveClicked() => uiManager.roomManager.AbandonMatch(this);
 }

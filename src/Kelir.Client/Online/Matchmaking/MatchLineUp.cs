@@ -56,7 +56,7 @@ public sealed class MatchLineUp
         {
             (blue.Count < FoundMatch.TeamSize ? blue : red).Add(new MatchMakingCustomAttributes
             {
-                displayName = roomProperties["BotID" + number.ToText()] as string ?? "Bot " + number.ToText(),
+                displayName = roomProperties[RoomKeys.BotName(number)] as string ?? "Bot " + number.ToText(),
                 level = number,
                 accountId = BotAccountId,
                 avatarId = ProfileData.DefaultAvatar,
