@@ -17,7 +17,7 @@ public sealed class MenuScenarios
         ("Back, Events", "missions"), ("Notice", "notices"),
         ("Back, Settings", "settings"), ("Graphics", "settings-graphics"), ("Sound", "settings-sound"),
         ("Controls", "settings-controls"),
-        ("Back, Profile", "profile"), ("Change Avatar", "avatars"), ("Close, History", "history"),
+        ("Back, Profile", "profile"), ("Change Avatar", "avatars"), ("Save, History", "history"),
         ("Statistic", "statistics"), ("Credit Score", "credit"),
         ("Back, Friends", "friends"),
         ("Back, Report a Bug", "bug-report"),
