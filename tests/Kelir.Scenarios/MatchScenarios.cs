@@ -3,10 +3,11 @@ namespace Kelir.Scenarios;
 public sealed class MatchScenarios
 {
     [Fact]
-    public async Task A_lone_player_plays_a_whole_match_and_then_another()
+    public async Task A_lone_player_plays_a_whole_match_in_a_real_window_and_then_another()
     {
         await using var scenario = new Scenario(speed: 16);
-        var ana = (await scenario.SignInPlayers("Ana"))[0];
+        var ana = scenario.StartPlayer("Ana", window: (1280, 720));
+        await ana.SignInAsNewPlayer("Ana");
         await ana.OpenPartyLobby();
 
         foreach (var hero in new[] { "Gatot", "Arjuna" })
@@ -21,6 +22,7 @@ public sealed class MatchScenarios
             await ana.WaitForMatchEnd();
             await ana.Send("lift D");
             Assert.True((await ana.Match()).Deaths > 0, "Nobody fought.");
+            await ana.Screenshot("match-over");
             await ana.SeeMatchOut();
             Assert.Empty(await ana.Errors());
         }

@@ -66,7 +66,7 @@ public sealed class AswatamaUltimateRing : TriggerSummonable
         if (FindChaser(frame, summon, character) is not { } ghost)
             return;
 
-        SimLog.Info("closest ghost found, changing the spec and call action");
+        SimLog.Info("closest ghost found, sending it after its target");
         ghost.Spec = GhostFollowingSpec;
         ghost.LifetimeRemaining = ChaseSeconds;
         GhostFollowingSpec.Action(frame, ghost, character.EntityRef);
