@@ -8,10 +8,14 @@ namespace Kelir.Client.Hud;
 /// <summary>Turns the local player's controls into the simulation's input, once a tick.</summary>
 public sealed class LocalInput(ControlsOverlay controls) : Component
 {
+    /// <summary>How many polls an attack may take to show in the frame, since input acts some ticks later.</summary>
+    private const int AttackLagPolls = 8;
+
     private readonly List<JoybuttonStick> skills = [];
     private readonly List<AllySkillInput> allyTarget = [];
     private MouseAndKeys? desktop;
     private FP currentLookTarget;
+    private int attackLag;
     private bool tapDialogue;
     private bool allyInput;
 
@@ -191,10 +195,15 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
         if (SimulationView.CurrentFrame?.GetEntity(ClientInfoScript.PlayerCharacterEntityRef) is not Character hero)
             return currentLookTarget;
 
+        attackLag = input.Fire.IsDown ? AttackLagPolls : Math.Max(attackLag - 1, 0);
+
         if (input.Fire.IsDown)
             return FPVector2.RadiansSigned(FPVector2.Up, input.SkillTarget);
 
-        return hero.CurrentUsedSkill is null ? FPVector2.RadiansSigned(FPVector2.Up, input.Movement) : Input.KeepFacing;
+        // An attack turns with the look, so any other look would swing a quick click's blow away from its aim.
+        return hero.CurrentUsedSkill is null && attackLag == 0
+            ? FPVector2.RadiansSigned(FPVector2.Up, input.Movement)
+            : Input.KeepFacing;
     }
 
     private void SendCommands()
