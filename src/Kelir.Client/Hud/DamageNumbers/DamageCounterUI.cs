@@ -40,6 +40,7 @@ public sealed class DamageCounterUI : Widget
         if (Parent != parent)
             SetParent(parent);
 
+        SiblingIndex = parent.Children.Count - 1;
         (followed, age) = (bar, 0);
         origin = parent.FromScreen(bar.ScreenCentre);
         startOffset = Scatter(10) + new Vector2(0, 80);
