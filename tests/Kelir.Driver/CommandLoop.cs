@@ -35,6 +35,23 @@ internal sealed class CommandLoop(DrivenGame game)
         }
     }
 
+    /// <summary>Obeys lines up to the first that fails, and writes only the answers that tell something.</summary>
+    public bool RunScript(IEnumerable<string> lines, TextWriter output)
+    {
+        foreach (var line in lines)
+        {
+            game.Step();
+            var answer = Obey(line);
+            if (answer is not { Ok: true, Value: null })
+                output.WriteLine(JsonSerializer.Serialize(answer, Json));
+
+            if (!answer.Ok)
+                return false;
+        }
+
+        return true;
+    }
+
     private static void ReadAll(TextReader input, BlockingCollection<string> lines)
     {
         while (input.ReadLine() is { } line)

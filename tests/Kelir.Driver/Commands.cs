@@ -64,6 +64,8 @@ internal static class Commands
         new("errors", "Lists the errors logged so far.", (_, _) => Errors()),
         new("opened", "Lists the links that the game has opened.", (game, _) => game.Shell.Opened),
         Act("screenshot PATH", "Saves the window as a PNG.", Screenshot),
+        new("bench SECONDS", "Plays on as fast as it can, and tells what a frame costs.", (game, seconds) =>
+            FrameCosts.Measure(game.Application, TimeSpan.FromSeconds(Number(seconds)))),
         Act("quit", "Ends the game, as closing its window does.", (game, _) => game.Application.World.Quit()),
     ];
 

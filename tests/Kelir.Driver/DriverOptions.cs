@@ -13,7 +13,8 @@ internal sealed record DriverOptions(
     bool Gallery,
     bool Release,
     bool Guest,
-    bool Headset)
+    bool Headset,
+    bool Bench)
 {
     public static int Parse(string[] args, Func<DriverOptions, int> run)
     {
@@ -35,6 +36,11 @@ internal sealed record DriverOptions(
         var release = new Option<bool>("--release") { Description = "Check the version and download the content." };
         var guest = new Option<bool>("--guest") { Description = "Play without an account." };
         var headset = new Option<bool>("--headset") { Description = "Hum into a microphone, and listen for voices." };
+        var task = new Argument<string?>("task")
+        {
+            Description = "'bench' plays into a six-hero fight by itself, and tells what a frame costs.",
+            Arity = ArgumentArity.ZeroOrOne,
+        }.AcceptOnlyFromAmong("bench");
 
         Require(speed, value => value > 0, "above zero");
         Require(width, value => value > 0, "above zero");
@@ -43,7 +49,7 @@ internal sealed record DriverOptions(
 
         var root = new RootCommand(CommandLoop.Help)
         {
-            headless, width, height, speed, epoch, server, data, gallery, release, guest, headset,
+            headless, width, height, speed, epoch, server, data, gallery, release, guest, headset, task,
         };
         root.SetAction(result =>
         {
@@ -60,7 +66,8 @@ internal sealed record DriverOptions(
                     result.GetValue(gallery),
                     result.GetValue(release),
                     result.GetValue(guest),
-                    result.GetValue(headset)));
+                    result.GetValue(headset),
+                    result.GetValue(task) is not null));
             }
             finally
             {

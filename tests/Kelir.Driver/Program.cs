@@ -23,7 +23,11 @@ static int Run(DriverOptions options)
             : new DesktopWindow("Kelir", options.Width, options.Height, waitsForDisplay: false);
 
         using var game = new DrivenGame(window, options);
-        new CommandLoop(game).Run(Console.In, answers);
+        var loop = new CommandLoop(game);
+        if (options.Bench)
+            return loop.RunScript(FrameCosts.FightScript, answers) ? 0 : 1;
+
+        loop.Run(Console.In, answers);
         return 0;
     }
     catch (DisplayException exception)

@@ -42,6 +42,9 @@ public sealed class Application : IDisposable
     /// <summary>Fourth, before any component's update: deliver the simulation's events.</summary>
     public event Action? EventPhase;
 
+    /// <summary>The frame's own work is done, and only its drawing is left.</summary>
+    public event Action? Updated;
+
     /// <summary>Raised after everything else has been painted.</summary>
     public event Action<Painter>? Painting;
 
@@ -73,6 +76,7 @@ public sealed class Application : IDisposable
     public void RunFrame(bool draw = true)
     {
         Update();
+        Raise(Updated);
         if (draw || screenshots.Count > 0)
             Draw();
 

@@ -141,6 +141,9 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
         StartGame();
         EnableInitGameComponent();
 
+        // Loading leaves much behind. It goes back to the system now, while a pause cannot be seen.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
         if (Game.inGameJoin)
             awaitsFirstSync = true;
         else

@@ -114,7 +114,7 @@ public partial class CharacterView
 
     protected virtual void OnDead(EventCharacterDies e)
     {
-        isDead = true;
+        (isDead, isVanished) = (true, false);
         anim.SetTrigger(PuppetParameters.Dead);
         goSoundEvent.PostEvent("Play_Death");
         charUI.HideChargeBar();

@@ -80,7 +80,19 @@ public abstract partial class CharacterView : SimulationView
         groundRing.Color = IsLocal ? Sides.Self : Sides.ColorOf(team);
     }
 
-    public virtual void OnGameEnd() => goSoundEvent.UnloadAll();
+    /// <summary>The simulation stops here, so no event will come to end what still plays.</summary>
+    public virtual void OnGameEnd()
+    {
+        goSoundEvent.UnloadAll();
+        anim.SetBool(PuppetParameters.IsNotMoving, true);
+        anim.SetInteger(PuppetParameters.SkillNumber, PuppetParameters.NoSkill);
+
+        foreach (var (spec, _) in activeBuffViews)
+            EndBuff(spec);
+
+        foreach (var effect in manualVFXDict.Values)
+            effect.End();
+    }
 
     public SceneObject? PlayVFXOnSelf(string? id, bool follow, bool followScale = true, Vector3 offset = default) =>
         VFXDatabase.instance?.PlayVfxFromId(id, vfxParent, follow, followScale, offset);

@@ -22,7 +22,8 @@ public sealed record EffectTemplate(string Id, string Owner, EffectBook Book, Ef
         EffectShape.Arc => "fx_arc",
         EffectShape.Flash => "fx_star",
         EffectShape.Zone => "fx_zone",
-        EffectShape.Beam or EffectShape.Tether => "fx_beam",
+        EffectShape.Beam => "fx_ray",
+        EffectShape.Tether => "fx_beam",
         _ => Book.Motif,
     };
 
