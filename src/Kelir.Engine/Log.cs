@@ -27,7 +27,9 @@ public static class Log
 
     private static readonly OrderedDictionary<(LogLevel, string), LogEntry> entries = [];
 
-    /// <summary>Raised for every message that passes the filter, repeats included, on the thread that logged it.</summary>
+    /// <summary>
+    /// Raised for every message that passes the filter, repeats included, on the thread that logged it.
+    /// </summary>
     public static event Action<LogEntry>? Written;
 
     /// <summary>Messages below this level are dropped.</summary>
@@ -53,7 +55,9 @@ public static class Log
     public static void Exception(Exception exception) =>
         Write(LogLevel.Error, $"{exception.GetType().Name}: {exception.Message}", exception.ToString());
 
-    /// <summary>Calls out to game code. An exception is logged as an error, so that one fault cannot end the frame.</summary>
+    /// <summary>
+    /// Calls out to game code. An exception is logged as an error, so that one fault cannot end the frame.
+    /// </summary>
     public static void Guard(Action callback) => Guard(static action => action(), callback);
 
     /// <inheritdoc cref="Guard(Action)"/>

@@ -116,7 +116,8 @@ public sealed class MenuScenarios
         await Task.WhenAll(players.Select(player => player.WaitForPlay()));
         await citra.Wait(20);
 
-        Assert.Equal(["gatot", "arjuna", null], (await Task.WhenAll(players.Select(p => p.Match()))).Select(m => m.Hero));
+        Assert.Equal(
+            ["gatot", "arjuna", null], (await Task.WhenAll(players.Select(p => p.Match()))).Select(m => m.Hero));
         foreach (var player in players)
             Assert.Empty(await player.Errors());
     }

@@ -1,6 +1,8 @@
 namespace Kelir.Client.Developer;
 
-/// <summary>Buys catalogue items for gold straight from the back end, past the queue and the account in memory.</summary>
+/// <summary>
+/// Buys catalogue items for gold straight from the back end, past the queue and the account in memory.
+/// </summary>
 internal sealed class MarketItemManager : Panel
 {
     private readonly Label goldValue = new Heading();
@@ -15,7 +17,8 @@ internal sealed class MarketItemManager : Panel
 
         UpdateCurrency();
         Services.Backend.Call(
-            BackendApi.GetCatalogItems, new CatalogRequest(BuildTypeBasedInfos.GetCatalogVersion()), ListItems, LogFailure);
+            BackendApi.GetCatalogItems, new CatalogRequest(BuildTypeBasedInfos.GetCatalogVersion()), ListItems,
+            LogFailure);
     }
 
     private static void LogFailure(BackendError error) => Log.Info(error.Message);
@@ -31,7 +34,8 @@ internal sealed class MarketItemManager : Panel
     }
 
     private void BuyItem(string itemId, int price) => Services.Backend.Call(
-        BackendApi.PurchaseItem, new PurchaseRequest(itemId, Currencies.Gold, price), _ => UpdateCurrency(), LogFailure);
+        BackendApi.PurchaseItem, new PurchaseRequest(itemId, Currencies.Gold, price), _ => UpdateCurrency(),
+        LogFailure);
 
     private void UpdateCurrency() => Services.Backend.Call(
         BackendApi.GetPlayerCombinedInfo,

@@ -34,7 +34,8 @@ internal sealed class UITestManager : Panel
 /// <summary>Shows any one of the shop's panels by itself.</summary>
 internal sealed class UITestShop : Panel
 {
-    private static readonly string[] Panels = ["heroPanel", "resourcePanel", "featuredPanel", "skinPanel", "itemsPanel"];
+    private static readonly string[] Panels =
+        ["heroPanel", "resourcePanel", "featuredPanel", "skinPanel", "itemsPanel"];
 
     public UITestShop() =>
         Add(new Grid(4, Theme.Gap) { Array.ConvertAll(Panels, id => new Button(id, () => SetActivePanel(id))) });

@@ -19,7 +19,8 @@ internal sealed class FPSDisplay() : Label("", Theme.Small.Outlined())
 /// <summary>The frame rate of the last frame alone.</summary>
 internal sealed class PerformanceStat() : Label("", Theme.Heading.Outlined())
 {
-    protected override void OnAnimate(float seconds) => Text = FormattableString.Invariant($"fps: {1 / Time.UnscaledDelta:0}");
+    protected override void OnAnimate(float seconds) =>
+        Text = FormattableString.Invariant($"fps: {1 / Time.UnscaledDelta:0}");
 }
 
 /// <summary>The state of the room connection.</summary>

@@ -20,7 +20,9 @@ public sealed class Animator : Component
     /// <summary>The first is the one that plays at the start.</summary>
     public List<AnimatorState> States { get; } = [];
 
-    /// <summary>Transitions out of every state. Only one with a trigger can restart the state that is playing.</summary>
+    /// <summary>
+    /// Transitions out of every state. Only one with a trigger can restart the state that is playing.
+    /// </summary>
     public List<Transition> AnyState { get; } = [];
 
     public float Speed { get; set; } = 1;

@@ -1,7 +1,9 @@
 namespace Kelir.Engine.Scenes;
 
 /// <summary>One behaviour of a <see cref="SceneObject"/>.</summary>
-/// <remarks>An exception that leaves a hook is logged as an error, and the frame goes on with the next component.</remarks>
+/// <remarks>
+/// An exception that leaves a hook is logged as an error, and the frame goes on with the next component.
+/// </remarks>
 public abstract class Component
 {
     private SceneObject? owner;
@@ -50,7 +52,9 @@ public abstract class Component
         owner?.Remove(this);
     }
 
-    /// <summary>Runs a routine up to its first wait, and on from there for as long as the object stays active.</summary>
+    /// <summary>
+    /// Runs a routine up to its first wait, and on from there for as long as the object stays active.
+    /// </summary>
     public Routine StartRoutine(IEnumerator<Wait> steps) => Object.StartRoutine(steps, owner: this);
 
     /// <summary>Runs <paramref name="action"/> after a delay in scaled seconds, as a routine.</summary>

@@ -66,7 +66,9 @@ public partial class SceneObject
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
-    /// <summary>The product of the scales down the tree. It ignores the shear of a turned, unevenly scaled parent.</summary>
+    /// <summary>
+    /// The product of the scales down the tree. It ignores the shear of a turned, unevenly scaled parent.
+    /// </summary>
     public Vector3 WorldScale
     {
         get => Parent is null ? LocalScale : Parent.WorldScale * LocalScale;

@@ -134,7 +134,9 @@ public partial class SceneObject(string name = "")
             child.Destroy();
     }
 
-    /// <summary>Runs a routine up to its first wait, and on from there for as long as the object stays active.</summary>
+    /// <summary>
+    /// Runs a routine up to its first wait, and on from there for as long as the object stays active.
+    /// </summary>
     public Routine StartRoutine(IEnumerator<Wait> steps) => StartRoutine(steps, owner: this);
 
     public void StopAllRoutines() => World?.Routines.StopOwnedBy(this);
@@ -202,7 +204,9 @@ public partial class SceneObject(string name = "")
 
     private void AnnounceActivity() => Walk(static node => node.RefreshComponents());
 
-    /// <summary>Counts the times that the object went inactive, so that its routines can tell that they are over.</summary>
+    /// <summary>
+    /// Counts the times that the object went inactive, so that its routines can tell that they are over.
+    /// </summary>
     internal int Deactivations { get; private set; }
 
     private void Dismantle()

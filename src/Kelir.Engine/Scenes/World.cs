@@ -27,7 +27,9 @@ public sealed class World : IDisposable
     /// <summary>Raised when the window gains or loses the keyboard.</summary>
     public event Action<bool>? FocusChanged;
 
-    /// <summary>Raised once before the world ends, while everything still works: the moment to save and to send.</summary>
+    /// <summary>
+    /// Raised once before the world ends, while everything still works: the moment to save and to send.
+    /// </summary>
     public event Action? Quitting;
 
     public static World Current => current ?? throw new InvalidOperationException("This thread runs no world.");
@@ -93,7 +95,9 @@ public sealed class World : IDisposable
 
     public Routine After(float seconds, Action action) => StartRoutine(Routine.Delayed(Wait.Seconds(seconds), action));
 
-    /// <summary>Runs the action at the start of the next frame. This is the only member that any thread may call.</summary>
+    /// <summary>
+    /// Runs the action at the start of the next frame. This is the only member that any thread may call.
+    /// </summary>
     public void Post(Action action) => posted.Enqueue(action);
 
     /// <summary>Asks the frame loop to end after this frame.</summary>

@@ -13,7 +13,9 @@ public sealed class Preferences
     private readonly string path;
     private readonly Dictionary<string, string> values;
 
-    /// <summary>Opens the store in <paramref name="folder"/>. A damaged one is set aside, and an empty one begun.</summary>
+    /// <summary>
+    /// Opens the store in <paramref name="folder"/>. A damaged one is set aside, and an empty one begun.
+    /// </summary>
     public Preferences(string folder)
     {
         path = Path.Combine(folder, FileName);

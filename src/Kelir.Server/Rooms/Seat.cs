@@ -3,7 +3,9 @@ using Kelir.Net.Transport;
 
 namespace Kelir.Server.Rooms;
 
-/// <summary>One player's place in a match. Its commands and records are delivered even after the player has left.</summary>
+/// <summary>
+/// One player's place in a match. Its commands and records are delivered even after the player has left.
+/// </summary>
 internal sealed class Seat
 {
     private const int MaxQueued = 1024;

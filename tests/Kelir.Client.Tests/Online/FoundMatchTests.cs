@@ -41,7 +41,8 @@ public sealed class FoundMatchTests
     {
         var random = new Random(1);
         for (var draw = 0; draw < 200; draw++)
-            Assert.Matches(@"^1([0-4])([0-4])([01])(?!\1)[0-4](?!\2)[0-4](?!\3)[01]0$", $"{BotChoiceCode.Draw(random)}");
+            Assert.Matches(
+                @"^1([0-4])([0-4])([01])(?!\1)[0-4](?!\2)[0-4](?!\3)[01]0$", $"{BotChoiceCode.Draw(random)}");
     }
 
     private static MatchMakingCustomAttributes Attributes(string id) => new() { displayName = id, accountId = id };

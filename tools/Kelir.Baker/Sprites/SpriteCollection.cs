@@ -9,7 +9,9 @@ internal static class SpriteCollection
 {
     private static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
 
-    /// <summary>Gives each sprite as a drawing of its own, with the collection's definitions and the shared motifs.</summary>
+    /// <summary>
+    /// Gives each sprite as a drawing of its own, with the collection's definitions and the shared motifs.
+    /// </summary>
     public static IEnumerable<(string Key, string Text)> Split(SourceFolder sources, string path, string? motifsPath)
     {
         var collection = Parse(sources, path);
@@ -21,7 +23,8 @@ internal static class SpriteCollection
 
         return collection.Elements(Svg + "svg").Select(sprite => (
             sprite.Attribute("id")?.Value ?? throw new ContentException($"{path}: a sprite has no id."),
-            new XElement(Svg + "svg", sprite.Attributes(), definitions, new XElement(Svg + "g", style, sprite.Nodes())).ToString()));
+            new XElement(Svg + "svg", sprite.Attributes(), definitions, new XElement(Svg + "g", style, sprite.Nodes()))
+                .ToString()));
     }
 
     private static XElement Parse(SourceFolder sources, string path)

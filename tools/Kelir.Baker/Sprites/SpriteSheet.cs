@@ -16,7 +16,9 @@ internal sealed class SpriteSheet
     /// <summary>Which drawings to take, relative to the sheet.</summary>
     public string Files { get; init; } = "*.svg";
 
-    /// <summary>Which files are a <see cref="SpriteCollection"/> rather than one drawing, relative to the sheet.</summary>
+    /// <summary>
+    /// Which files are a <see cref="SpriteCollection"/> rather than one drawing, relative to the sheet.
+    /// </summary>
     public string? Collections { get; init; }
 
     /// <summary>An SVG, from the content folder, whose definitions every sprite of a collection may use.</summary>

@@ -59,7 +59,8 @@ public sealed class SpriteStep : IBakeStep
     private static SortedDictionary<string, Source> ListDrawings(string job, SpriteSheet sheet, SourceFolder sources)
     {
         var drawings = new SortedDictionary<string, Source>(StringComparer.Ordinal);
-        List<string> collections = sheet.Collections is { } pattern ? [.. sources.Find(SourceFolder.Beside(job, pattern))] : [];
+        List<string> collections =
+            sheet.Collections is { } pattern ? [.. sources.Find(SourceFolder.Beside(job, pattern))] : [];
 
         foreach (var path in collections)
         {

@@ -39,7 +39,8 @@ public sealed class ArenaScript(int seed) : ISoakScript<Frame>
 
         foreach (var (code, isOver) in phases)
         {
-            var record = new RuntimePlayer { dataFlag = code, TeamId = player % 2, PlayerCharSpec = new(Heroes[player]) };
+            var record =
+                new RuntimePlayer { dataFlag = code, TeamId = player % 2, PlayerCharSpec = new(Heroes[player]) };
             session.SendPlayerData(record.ToByteArray());
 
             while (!isOver(session.Verified))

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Kelir.Client.Core;
 
-/// <summary>Keeps its object in one place in the world while its parent moves. Moving the object itself still works.</summary>
+/// <summary>
+/// Keeps its object in one place in the world while its parent moves. Moving the object itself still works.
+/// </summary>
 public sealed class ForceTransformStay : Component
 {
     private Vector3 savedPosition;

@@ -7,7 +7,8 @@ public sealed class ParticleSimulationSpeedScript : Component
 
     public void ChangeSimulationSpeed()
     {
-        foreach (var particles in Object.GetComponentsInChildren<ParticleSystem>().Where(system => system.Object.ActiveInHierarchy))
+        foreach (var particles in Object.GetComponentsInChildren<ParticleSystem>()
+            .Where(system => system.Object.ActiveInHierarchy))
             particles.SimulationSpeed = SimulationSpeed;
     }
 }

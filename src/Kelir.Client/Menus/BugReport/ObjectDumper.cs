@@ -40,7 +40,8 @@ public sealed class ObjectDumper
         if (level > depth)
             return;
 
-        if (element?.GetType() is { IsGenericType: true } pair && pair.GetGenericTypeDefinition() == typeof(KeyValuePair<,>))
+        if (element?.GetType() is { IsGenericType: true } pair
+            && pair.GetGenericTypeDefinition() == typeof(KeyValuePair<,>))
         {
             foreach (var half in (string[])["Key", "Value"])
             {

@@ -19,10 +19,12 @@ public sealed class TrackerAPI(HttpClient http, Uri address, string key, string 
             throw new TrackerException("Cannot retreive the lists, there isn't a selected board yet.");
 
         lists = await ReadArray(
-            $"1/boards/{Uri.EscapeDataString(currentBoardId)}", "lists", "Connection to the tracker servers was not possible");
+            $"1/boards/{Uri.EscapeDataString(currentBoardId)}", "lists",
+            "Connection to the tracker servers was not possible");
     }
 
-    public void SetCurrentBoard(string name) => currentBoardId = IdOf("board", name, boards ?? throw new TrackerException(
+    public void SetCurrentBoard(string name) =>
+        currentBoardId = IdOf("board", name, boards ?? throw new TrackerException(
         "There are no boards available. Either the user does not have access to a board or PopulateBoards() wasn't called."));
 
     public void SetCurrentList(string name) => currentListId = IdOf("list", name, lists ?? throw new TrackerException(
@@ -74,7 +76,9 @@ public sealed class TrackerAPI(HttpClient http, Uri address, string key, string 
         try
         {
             var members = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(answer);
-            return members is not null && members.TryGetValue(array, out var found) ? found.Deserialize<List<Named>>() : null;
+            return members is not null && members.TryGetValue(array, out var found)
+                ? found.Deserialize<List<Named>>()
+                : null;
         }
         catch (JsonException exception)
         {

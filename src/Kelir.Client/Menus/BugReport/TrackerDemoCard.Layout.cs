@@ -14,7 +14,8 @@ public sealed partial class TrackerDemoCard
     private Widget screenshotBtn = null!;
     private Widget chosenImage = null!;
 
-    protected override Widget BuildLayout() => dialog = new Dialog("Report a Bug", () => Object.SetActive(false), width: 900)
+    protected override Widget BuildLayout() => dialog = new Dialog(
+        "Report a Bug", () => Object.SetActive(false), width: 900)
     {
         (fields = new Column(gap: Theme.Gap)
         {

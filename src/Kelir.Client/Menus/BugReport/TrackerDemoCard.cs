@@ -23,7 +23,8 @@ public sealed partial class TrackerDemoCard : UIMenu
         var card = ReportCards.ForPlayer(title.Text, desc.Text) with
         {
             fileSource = file,
-            fileName = Time.UtcNow.UtcDateTime.ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture) + currentFormat,
+            fileName =
+                Time.UtcNow.UtcDateTime.ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture) + currentFormat,
         };
         TrackerSend.instance.SendNewCard(card, () => ShowState(isSending: false, isSent: true), OnTrackerError);
     }

@@ -11,7 +11,8 @@ public sealed class TrackerSend : Component
     public static TrackerSend instance { get; private set; } = null!;
 
     /// <summary>Posts the card. Exactly one of the callbacks runs, in a later frame.</summary>
-    public void SendNewCard(TrackerCard card, Action onSent, Action<string> onError, string list = TrackerNames.DefaultList)
+    public void SendNewCard(
+        TrackerCard card, Action onSent, Action<string> onError, string list = TrackerNames.DefaultList)
     {
         var world = World.Current;
         var tracker = Services.Options.Tracker;
@@ -19,7 +20,8 @@ public sealed class TrackerSend : Component
 
         // Our own server takes the player's session as the token, and no other tracker may ever see that.
         var api = tracker is not null ? new TrackerAPI(http, tracker.Address, tracker.Key, tracker.Token)
-            : backend is { Address: { } address, Context: { } session } ? new TrackerAPI(http, address, TrackerNames.Key, session.SessionTicket)
+            : backend is { Address: { } address, Context: { } session }
+                ? new TrackerAPI(http, address, TrackerNames.Key, session.SessionTicket)
             : null;
 
         Task.Run(async () =>

@@ -10,7 +10,8 @@ internal sealed class NoticeBoard : Row
     private readonly OrderedDictionary<NoticeData, SideEntry> noticeData = [];
     private readonly ScrollList entries = new("There is no news.");
     private readonly Label titleText = new Heading().Colored(Theme.Ink);
-    private readonly Paragraph messageText = new Paragraph("", Theme.Body with { Color = Theme.Ink, LinkColor = Theme.OwnSide });
+    private readonly Paragraph messageText =
+        new Paragraph("", Theme.Body with { Color = Theme.Ink, LinkColor = Theme.OwnSide });
     private readonly Sheet sheet;
     private HashSet<string> readNotices = [];
 

@@ -5,7 +5,8 @@ public sealed partial class UIHeroes : UIMenu
 {
     private const string AllClasses = "ALL";
 
-    private static readonly string[] Filters = [AllClasses, "Tank", "Warrior", "Mage", "Support", "Marksman", "Assassin"];
+    private static readonly string[] Filters =
+        [AllClasses, "Tank", "Warrior", "Mage", "Support", "Marksman", "Assassin"];
 
     private readonly Dictionary<string, (HeroStats Hero, HeroCard Card, Tile Tile)> heroPortraitList = [];
 
@@ -45,7 +46,8 @@ public sealed partial class UIHeroes : UIMenu
     private void FilterHeroPortraitByClass(string heroClass)
     {
         foreach (var (hero, _, tile) in heroPortraitList.Values)
-            tile.SetActive(heroClass == AllClasses || hero.HeroesClasses.Select(HeroHelperClass.GetClassString).Contains(heroClass));
+            tile.SetActive(heroClass == AllClasses
+                || hero.HeroesClasses.Select(HeroHelperClass.GetClassString).Contains(heroClass));
     }
 
     private void OpenHeroDetails(string heroId)

@@ -13,7 +13,8 @@ public sealed partial class ItemDetailScript
     public ItemDetailScript(float size = 132, bool named = true, bool described = false)
         : base(Align.Start, Theme.SmallGap)
     {
-        itemAmountPanel = new Image(Art.Plate) { itemAmount }.Padded(8, 0).With(plate => plate.Tint = Theme.Night.Fade(0.8f));
+        itemAmountPanel =
+            new Image(Art.Plate) { itemAmount }.Padded(8, 0).With(plate => plate.Tint = Theme.Night.Fade(0.8f));
 
         Add(new Widget
         {
@@ -32,7 +33,8 @@ public sealed partial class ItemDetailScript
     /// <summary>The catalogue or currency id of what is shown.</summary>
     public string itemId { get; private set; } = "";
 
-    public Paragraph itemNameText { get; } = new Paragraph("", Theme.Small) { MaxLines = 2 }.Centred().Colored(Theme.Parchment);
+    public Paragraph itemNameText { get; } =
+        new Paragraph("", Theme.Small) { MaxLines = 2 }.Centred().Colored(Theme.Parchment);
 
     public Paragraph itemDescText { get; } = new Paragraph().Centred();
 }

@@ -1,6 +1,8 @@
 namespace Kelir.Client.Menus;
 
-/// <summary>An invitation to the players' community. It comes back with the main menu until it is switched off.</summary>
+/// <summary>
+/// An invitation to the players' community. It comes back with the main menu until it is switched off.
+/// </summary>
 internal sealed class CommunityPopup : Panel
 {
     private const string ShowKey = "DiscordPopup";

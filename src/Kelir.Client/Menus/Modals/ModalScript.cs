@@ -6,7 +6,8 @@ public class ModalScript : Dialog
     private const float DialogWidth = 860;
 
     /// <param name="mainChoice">The index of the button that is offered as the main action.</param>
-    internal ModalScript(string title, string message, int mainChoice, params (string Caption, Action? OnClick)[] choices)
+    internal ModalScript(
+        string title, string message, int mainChoice, params (string Caption, Action? OnClick)[] choices)
         : base(title, width: DialogWidth, dims: false)
     {
         messages = [new Paragraph(message).Centred()];

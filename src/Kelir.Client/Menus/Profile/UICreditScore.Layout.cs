@@ -12,7 +12,8 @@ public sealed partial class UICreditScore
         new Panel(Theme.LargeGap, Align.Centre)
         {
             gauge,
-            new Paragraph("Leaving matches, standing idle and spoiling the game for others lower your score.").Centred(),
+            new Paragraph("Leaving matches, standing idle and spoiling the game for others lower your score.")
+                .Centred(),
         }.Grow(2),
         new Panel(Theme.LargeGap, Align.Centre)
         {

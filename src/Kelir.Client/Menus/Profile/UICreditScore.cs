@@ -33,7 +33,8 @@ public sealed partial class UICreditScore : AccountView
     {
         var queue = BackendManager.instance;
         queue.RequestBackendCall(
-            () => Services.Backend.Call(CloudFunctions.ClaimWeeklyCreditReward, OnClaimed, queue.BackendOperationFailed),
+            () =>
+                Services.Backend.Call(CloudFunctions.ClaimWeeklyCreditReward, OnClaimed, queue.BackendOperationFailed),
             isAsync: false,
             LoadingScreenType.Simple,
             nameof(ClaimCreditReward));
@@ -50,7 +51,8 @@ public sealed partial class UICreditScore : AccountView
             return;
         }
 
-        modals.AttentionItemGrantedScreen(GrantedItemData.ListOf(reward.currency, reward.items), modals.CloseModal, Complete);
+        modals.AttentionItemGrantedScreen(
+            GrantedItemData.ListOf(reward.currency, reward.items), modals.CloseModal, Complete);
         Account.isCreditRewardClaimed = true;
         GameManager.Instance.Player.InitializePlayerInventory(true);
         Fill();

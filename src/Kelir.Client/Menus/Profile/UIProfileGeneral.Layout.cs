@@ -35,7 +35,8 @@ public sealed partial class UIProfileGeneral
             Line(Glyphs.Star, "Likes", likeCountText),
             Line(Glyphs.Person, "Heroes Owned", heroesOwnedText),
         }.Grow(3),
-        (avatarPicker = new Canvas("Avatar picker", CanvasOrder.Popups) { new AvatarSelectScript(Fill) }.Floating().Hidden()),
+        (avatarPicker =
+            new Canvas("Avatar picker", CanvasOrder.Popups) { new AvatarSelectScript(Fill) }.Floating().Hidden()),
     };
 
     private static Label Total() => new("", Theme.Title);

@@ -19,7 +19,8 @@ public sealed partial class UIProfileStatistic : AccountView
         mostDamageDealt.Show(records.mostDamageDealt, records.mostDamageDealtHero);
         mostDamageTaken.Show(records.mostDamageTaken, records.mostDamageTakenHero);
 
-        var favourite = string.IsNullOrEmpty(records.mostUsedHero) ? null : HeroDatabase.Instance.GetHeroData(records.mostUsedHero);
+        var favourite =
+            string.IsNullOrEmpty(records.mostUsedHero) ? null : HeroDatabase.Instance.GetHeroData(records.mostUsedHero);
         noFavourite.SetActive(favourite is null);
         mostHeroUsed.SetActive(favourite is not null);
         if (favourite is not null)

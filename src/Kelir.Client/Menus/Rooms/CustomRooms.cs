@@ -14,7 +14,8 @@ internal static class CustomRooms
     public static string UniqueName(string typed) =>
         FormattableString.Invariant($"{typed}#{Services.Rooms.LocalPlayer.UserId}{Time.UtcNow.UtcTicks}");
 
-    public static string TypedName(string roomName) => roomName.LastIndexOf('#') is >= 0 and var cut ? roomName[..cut] : roomName;
+    public static string TypedName(string roomName) =>
+        roomName.LastIndexOf('#') is >= 0 and var cut ? roomName[..cut] : roomName;
 
     public static RoomOptions Options(PropertyTable properties, string password, bool isVisible) => new()
     {
@@ -26,5 +27,6 @@ internal static class CustomRooms
     };
 
     /// <summary>The player's side: 0 blue, 1 red, anything else a spectator; null while there is none yet.</summary>
-    public static int? TeamOf(RoomPlayer player) => player.CustomProperties.TryGet(PlayerProps.Team, out int team) ? team : null;
+    public static int? TeamOf(RoomPlayer player) =>
+        player.CustomProperties.TryGet(PlayerProps.Team, out int team) ? team : null;
 }

@@ -27,7 +27,8 @@ internal sealed class RoomRestart : Component
             [RoomKeys.NewRoomName] = name,
         });
 
-        var options = CustomRooms.Options(new PropertyTable(room.CustomProperties.ToWire()), room.Password, isVisible: true);
+        var options =
+            CustomRooms.Options(new PropertyTable(room.CustomProperties.ToWire()), room.Password, isVisible: true);
         return () => Rooms.CreateRoom(name, options);
     });
 

@@ -101,7 +101,8 @@ internal sealed class TeamSelectHandler(UITeamSelect uiTeam) : Component
         if (Rooms.IsMasterClient)
             restart.ReplaceRoom();
 
-        ModalManager.Instance.ErrorOneButton("Failed to start game, a player is not ready", ModalManager.Instance.CloseModal);
+        ModalManager.Instance.ErrorOneButton(
+            "Failed to start game, a player is not ready", ModalManager.Instance.CloseModal);
         uiTeam.ToggleBackButton(true);
     }
 

@@ -54,7 +54,8 @@ public sealed partial class UICreateRoom : UIMenu
         }
 
         var properties = new PropertyTable { [RoomKeys.CustomLobby] = true };
-        if (!Create(CustomRooms.UniqueName(roomName.Text), CustomRooms.Options(properties, password.Text, !isHidden.IsOn)))
+        if (!Create(
+            CustomRooms.UniqueName(roomName.Text), CustomRooms.Options(properties, password.Text, !isHidden.IsOn)))
             return;
 
         LoadingManager.Instance.ShowSimpleLoading();

@@ -19,8 +19,10 @@ internal sealed class UITeamPlayer : Widget
                 new Label("Join", Theme.Subheading).Colored(Theme.Muted),
             },
         };
-        occupant = new Tile { new Row(gap: Theme.Gap) { playerImage.Sized(portraitSize), playerName.Grow(), masterRoom } };
-        (occupant.Accent, occupant.IgnoresPointer, occupant.Padding) = (accent, true, new Edges(Theme.Gap, Theme.SmallGap));
+        occupant =
+            new Tile { new Row(gap: Theme.Gap) { playerImage.Sized(portraitSize), playerName.Grow(), masterRoom } };
+        (occupant.Accent, occupant.IgnoresPointer, occupant.Padding) =
+            (accent, true, new Edges(Theme.Gap, Theme.SmallGap));
 
         Add([joinButton, occupant.Hidden()]);
     }

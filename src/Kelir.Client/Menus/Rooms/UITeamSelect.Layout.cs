@@ -18,7 +18,8 @@ public sealed partial class UITeamSelect
         new Row(gap: Theme.LargeGap)
         {
             Side("Blue Team", Theme.OwnSideText, blueTeam = Slots(0, CustomRooms.TeamSize, Theme.OwnSide, 140)).Grow(5),
-            Side("Red Team", Theme.OtherSideText, redTeam = Slots(1, CustomRooms.TeamSize, Theme.OtherSide, 140)).Grow(5),
+            Side("Red Team", Theme.OtherSideText, redTeam = Slots(1, CustomRooms.TeamSize, Theme.OtherSide, 140))
+                .Grow(5),
             Side("Spectators", Theme.Muted, spectators = Slots(2, CustomRooms.SpectatorSeats, null, 72)).Grow(4),
         }.Grow(),
         new Widget

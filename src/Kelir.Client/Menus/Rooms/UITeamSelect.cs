@@ -3,7 +3,9 @@ using Kelir.Simulation.Events;
 
 namespace Kelir.Client.Menus;
 
-/// <summary>The inside of a custom room before its match: who is on which side, and the master's start button.</summary>
+/// <summary>
+/// The inside of a custom room before its match: who is on which side, and the master's start button.
+/// </summary>
 public sealed partial class UITeamSelect : UIMenu
 {
     private readonly TeamSelectHandler handler;

@@ -26,7 +26,8 @@ public sealed partial class UISettings
         var general = Section(
             Setting("Hero outline", "A rim in the team's colour round every hero.", outlineToggle),
             Setting("Damage numbers", "Figures that rise from a hero who is hit or healed.", damageTextToggle),
-            Setting("Cooldown vibration", "A buzz when a skill is ready, where the device can.", cooldownVibrationToggle),
+            Setting(
+                "Cooldown vibration", "A buzz when a skill is ready, where the device can.", cooldownVibrationToggle),
             Setting("Voice chat", "Talk with your party and your team.", voiceChatToggle));
         var graphics = Section(
             Setting("Resolution", "How finely the arena is drawn.", Steps(graphicsSlider, "Low", "Medium", "High")),
@@ -68,7 +69,8 @@ public sealed partial class UISettings
 
     private static Row Steps(Slider slider, params string[] names) => WithReadout(slider, value => names[(int)value]);
 
-    private static Row Number(Slider slider) => WithReadout(slider, value => value.ToString(CultureInfo.InvariantCulture));
+    private static Row Number(Slider slider) =>
+        WithReadout(slider, value => value.ToString(CultureInfo.InvariantCulture));
 
     private static Row WithReadout(Slider slider, Func<float, string> describe)
     {

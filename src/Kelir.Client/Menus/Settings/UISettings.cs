@@ -1,6 +1,8 @@
 namespace Kelir.Client.Menus;
 
-/// <summary>Edits the player's settings. Each takes effect at once, and all are stored when the screen closes.</summary>
+/// <summary>
+/// Edits the player's settings. Each takes effect at once, and all are stored when the screen closes.
+/// </summary>
 public sealed partial class UISettings : UIMenu
 {
     private static SettingsData Settings => SettingsData.Instance;

@@ -1,6 +1,8 @@
 namespace Kelir.Client.Menus;
 
-/// <summary>Brings the account in memory in line with what the back end has granted, without reading it again.</summary>
+/// <summary>
+/// Brings the account in memory in line with what the back end has granted, without reading it again.
+/// </summary>
 internal static class Purchases
 {
     public static void Record(PlayerData account, List<ItemInstance> granted, bool arePaidFor)

@@ -64,7 +64,8 @@ public sealed partial class UIShop : UIMenu
         foreach (var offer in offers.OrderBy(offer => offer.Item.ItemId, StringComparer.Ordinal))
         {
             var heroId = offer.Item.ItemId;
-            if (Account.ownedHeroesList?.Contains(heroId) == true || HeroDatabase.Instance.GetHeroData(heroId) is not { } hero)
+            if (Account.ownedHeroesList?.Contains(heroId) == true
+                || HeroDatabase.Instance.GetHeroData(heroId) is not { } hero)
                 continue;
 
             var card = new HeroCard().With(card => card.ShowHero(heroId, hero.stats));
@@ -82,7 +83,8 @@ public sealed partial class UIShop : UIMenu
     private void FillSkins()
     {
         skinShelf.Clear();
-        foreach (var offer in Offers(Stores.Skins, Currencies.Token, Items.skinStoreItemList).DistinctBy(offer => offer.Item.ItemId))
+        foreach (var offer in Offers(Stores.Skins, Currencies.Token, Items.skinStoreItemList)
+            .DistinctBy(offer => offer.Item.ItemId))
         {
             var skin = offer.Item;
             var heroId = skin.ItemId.Split('_')[0];

@@ -21,5 +21,6 @@ public sealed class EffectBook
         where key.StartsWith(Folder, StringComparison.Ordinal)
         let book = Resources.Load<TextAsset>(key).Parse<EffectBook>()
         from effect in book.Effects
-        select new EffectTemplate(effect.Key, key[Folder.Length..], book, effect.Value)).ToDictionary(template => template.Id);
+        select new EffectTemplate(effect.Key, key[Folder.Length..], book, effect.Value))
+            .ToDictionary(template => template.Id);
 }

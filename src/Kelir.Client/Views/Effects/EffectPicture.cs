@@ -8,11 +8,13 @@ internal sealed class EffectPicture(EffectLayer layer, Sprite sprite, Color colo
 {
     private const float AppearSeconds = 0.14f;
 
-    private readonly SpriteRenderer picture = new(sprite, layer.Shape is EffectShape.Ring or EffectShape.Zone ? Surface.Decal : Surface.Transparent)
-    {
-        Facing = layer.Shape is EffectShape.Flash or EffectShape.Badge or EffectShape.Fence ? Facing.Camera : Facing.Ground,
-        Pivot = layer.Shape is EffectShape.Beam or EffectShape.Fence ? new Vector2(0.5f, 1) : new Vector2(0.5f),
-    };
+    private readonly SpriteRenderer picture =
+        new(sprite, layer.Shape is EffectShape.Ring or EffectShape.Zone ? Surface.Decal : Surface.Transparent)
+        {
+            Facing =
+            layer.Shape is EffectShape.Flash or EffectShape.Badge or EffectShape.Fence ? Facing.Camera : Facing.Ground,
+            Pivot = layer.Shape is EffectShape.Beam or EffectShape.Fence ? new Vector2(0.5f, 1) : new Vector2(0.5f),
+        };
 
     private float age;
 

@@ -14,7 +14,8 @@ public sealed record EffectTemplate(string Id, string Owner, EffectBook Book, Ef
     public bool Lasts => Layers.Any(layer => layer.Lasts);
 
     /// <summary>Seconds until the last of its passing shapes is gone.</summary>
-    public float Seconds => Layers.Max(layer => SecondsOf(layer) + (layer.Shape is EffectShape.Trail or EffectShape.Aura ? 1 : 0));
+    public float Seconds =>
+        Layers.Max(layer => SecondsOf(layer) + (layer.Shape is EffectShape.Trail or EffectShape.Aura ? 1 : 0));
 
     public string SpriteOf(EffectLayer layer) => layer.Sprite ?? layer.Shape switch
     {
@@ -58,7 +59,8 @@ public sealed record EffectTemplate(string Id, string Owner, EffectBook Book, Ef
                 break;
             case EffectShape.Tether:
                 part.Parent?.AddComponent(new Aswatama_AbsorbScript(
-                    part.AddComponent(new LineRenderer(sprite) { Width = 2 * layer.Size, Color = color, Enabled = false }),
+                    part.AddComponent(
+                        new LineRenderer(sprite) { Width = 2 * layer.Size, Color = color, Enabled = false }),
                     part.LocalPosition.Y));
                 break;
             case EffectShape.Fence:

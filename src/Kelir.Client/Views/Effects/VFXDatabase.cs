@@ -42,7 +42,8 @@ public sealed class VFXDatabase : Component
     /// <summary>Ends an effect. One that has ended already is left alone.</summary>
     public void TurnOffVfx(string vfxId, SceneObject? vfxObject)
     {
-        if (IsDestroyed || !vfxObject.Exists() || vfxObject.GetComponent<VfxAutoDestroyer>() is not { IsInUse: true } effect)
+        if (IsDestroyed || !vfxObject.Exists()
+            || vfxObject.GetComponent<VfxAutoDestroyer>() is not { IsInUse: true } effect)
             return;
 
         effect.IsInUse = false;
@@ -56,7 +57,8 @@ public sealed class VFXDatabase : Component
     {
         foreach (var owner in owners)
         {
-            foreach (var template in EffectBook.Templates.Values.Where(template => template.Owner == owner && !IsDestroyed))
+            var owned = EffectBook.Templates.Values.Where(template => template.Owner == owner);
+            foreach (var template in owned.TakeWhile(_ => !IsDestroyed))
                 PoolOf(template.Id).Enqueue(Instantiate(template));
 
             yield return Wait.NextFrame;

@@ -8,7 +8,9 @@ public sealed class VfxAutoDestroyer(EffectTemplate template) : Component
 
     public string VfxId => template.Id;
 
-    /// <summary>Counts the times that the object was handed out, so that an old holder can tell that it has moved on.</summary>
+    /// <summary>
+    /// Counts the times that the object was handed out, so that an old holder can tell that it has moved on.
+    /// </summary>
     public int Generation { get; private set; }
 
     public bool IsInUse { get; internal set; }

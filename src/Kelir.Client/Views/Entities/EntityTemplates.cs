@@ -85,12 +85,15 @@ public static class EntityTemplates
                 root.AddComponent(new DursilawatiOrbSummonView(view));
                 break;
             case "duryodana_chain":
-                root.AddComponent(new DuryodanaUltiSummonView(view, root.AddComponent(new GOSoundEventPost("duryodana"))));
+                root.AddComponent(
+                    new DuryodanaUltiSummonView(view, root.AddComponent(new GOSoundEventPost("duryodana"))));
                 break;
         }
     }
 
-    /// <summary>A summon that claims ground is ringed at the edge of its pattern. Those of no team are harmless.</summary>
+    /// <summary>
+    /// A summon that claims ground is ringed at the edge of its pattern. Those of no team are harmless.
+    /// </summary>
     private static float WarningRadiusOf(string template, Summonable summon) => summon.Team == TeamEnum.Neutral
         ? 0
         : EffectBook.Templates[template].Layers.FirstOrDefault(layer => layer.Shape == EffectShape.Zone)?.Size ?? 0;

@@ -16,7 +16,8 @@ public sealed class DursasanaCharView : HeroCharView
 
         var allies = arena.players[team].Concat(arena.dummies).Where(view => view != this && view.team == team);
         foreach (var (place, ally) in allies.Take(AllyButtons).Index())
-            arena.localInput.SpawnAllySkillInput(ally.Character?.CharacterSpec.Guid ?? "", place, Heart - 1, ally.Object);
+            arena.localInput.SpawnAllySkillInput(
+                ally.Character?.CharacterSpec.Guid ?? "", place, Heart - 1, ally.Object);
     }
 
     protected override void SkillStarted(int skill)

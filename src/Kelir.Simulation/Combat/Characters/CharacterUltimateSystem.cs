@@ -21,7 +21,8 @@ public sealed class CharacterUltimateSystem
 
     public void OnDamage(Frame frame, ref Damage damage)
     {
-        if (damage.DamagedEntity.Type == EntityTypes.Character && frame.GetEntity(damage.Attacker) is Character attacker)
+        if (damage.DamagedEntity.Type == EntityTypes.Character
+            && frame.GetEntity(damage.Attacker) is Character attacker)
             Charge(attacker, ChargeForDamage(damage.Value));
     }
 
