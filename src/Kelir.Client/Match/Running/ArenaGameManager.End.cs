@@ -29,6 +29,10 @@ public sealed partial class ArenaGameManager
         if (!IsGameRunning || CurrentFrame?.GetGame(end.FinalGameState) is not { } game)
             return;
 
+        // A match that ends before the first sync after a rejoin would leave its result behind the menus.
+        if (awaitsFirstSync)
+            OnSyncRejoin();
+
         StopPlay(end);
         Keep(game.PlayerStats[..game.NPlayer]);
 
