@@ -43,10 +43,14 @@ public sealed class JoybuttonStick : JoyInput
     /// <summary>The end of a drag is reported once.</summary>
     public JoyInputData GetInput()
     {
+        // A release that can no longer be reported must not leave its cancellation to the next skill.
+        if (!IsUsable)
+            ForcedRelease();
+
         var hasEnded = onEndDrag;
         onEndDrag = false;
 
-        return IsUsable && (isPressed || hasEnded)
+        return isPressed || hasEnded
             ? new JoyInputData(true, hasEnded ? releasedAim : GetTarget(), currentSkillIndex, hasEnded)
             : default;
     }

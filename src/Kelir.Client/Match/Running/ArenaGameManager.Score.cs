@@ -12,7 +12,7 @@ public sealed partial class ArenaGameManager
     /// <summary>Seconds left of the match.</summary>
     public float GameTime { get; private set; } = float.MaxValue;
 
-    /// <summary>Seconds until the local hero comes back.</summary>
+    /// <summary>Seconds until the local hero comes back; negative when it has no life left.</summary>
     public float RespawnTime { get; private set; }
 
     public int TeamALives { get; private set; }
@@ -32,7 +32,9 @@ public sealed partial class ArenaGameManager
     protected override void OnUpdate()
     {
         GameTime -= Time.Delta;
-        RespawnTime = Math.Max(RespawnTime - Time.Delta, 0);
+        if (RespawnTime > 0)
+            RespawnTime = Math.Max(RespawnTime - Time.Delta, 0);
+
         ShowRespawnTime();
     }
 
