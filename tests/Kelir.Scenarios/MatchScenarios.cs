@@ -57,6 +57,42 @@ public sealed class MatchScenarios
         await ana.LockHero("Gatot");
         await ana.WaitForPlay();
 
+        await OutliveServerRestart(scenario, ana);
+    }
+
+    [Fact]
+    public async Task A_server_that_stops_in_the_menus_is_reported_and_found_again()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var ana = (await scenario.SignInPlayers("Ana"))[0];
+
+        await OutliveServerRestart(scenario, ana);
+        await ana.OpenPartyLobby();
+    }
+
+    [Fact]
+    public async Task A_rejoin_that_the_master_does_not_answer_ends_in_an_error_and_the_choice_of_modes()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var (ana, budi) = await StartMatchOfTwo(scenario);
+
+        await budi.Kill();
+        budi = scenario.StartPlayer("Budi");
+        await budi.SignInAgain();
+        await budi.Click("Play");
+        await budi.WaitFor("Rejoin");
+
+        // The relay takes a while to notice, and until then Ana is a master who says nothing.
+        await ana.Kill();
+        await budi.Click("Rejoin");
+        await budi.WaitFor("An error has occured");
+        await budi.Click("OK");
+        await budi.WaitFor("Choose a Mode");
+    }
+
+    private static async Task OutliveServerRestart(Scenario scenario, Player ana)
+    {
         await scenario.RestartServer(meanwhile: async () =>
         {
             await ana.WaitFor("An error has occured");
