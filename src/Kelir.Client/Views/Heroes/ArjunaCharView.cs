@@ -1,13 +1,11 @@
 namespace Kelir.Client.Views;
 
 /// <summary>Arjuna, who draws both his attack and his ultimate before he looses them.</summary>
-public sealed class ArjunaCharView : HeroCharView
+public sealed class ArjunaCharView : ChargingHeroCharView
 {
     private const string Drawing = "Arjuna_Ulti_Charge";
     private const string FullyDrawn = "Arjuna_Ulti_Charge1";
     private const int DrawSound = 12;
-
-    private bool isCharging;
 
     protected override void SkillStarted(int skill)
     {
@@ -79,20 +77,7 @@ public sealed class ArjunaCharView : HeroCharView
         }
     }
 
-    protected override void Charging(int skill)
-    {
-        if (isCharging)
-            return;
-
-        if (skill == BasicAttack)
-        {
-            Pose(15);
-            Sound(DrawSound);
-        }
-
-        isCharging = true;
-        ShowCharging(true);
-    }
+    protected override void AttackChargeStarted() => Sound(DrawSound);
 
     protected override void ChargeCancelled(int skill)
     {

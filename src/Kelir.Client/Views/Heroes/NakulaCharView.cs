@@ -4,12 +4,10 @@ using Kelir.Simulation.State;
 namespace Kelir.Client.Views;
 
 /// <summary>Nakula, and each of his clones.</summary>
-public sealed class NakulaCharView : HeroCharView
+public sealed class NakulaCharView : ChargingHeroCharView
 {
     private const string Charge = "Nakula_Basic_Charge";
     private const string Cloning = "Nakula_Ability03_Cast";
-
-    private bool isCharging;
 
     /// <summary>A clone joins in mid-match, and is nobody's hero.</summary>
     protected override void PreInitialize(Character character)
@@ -103,20 +101,7 @@ public sealed class NakulaCharView : HeroCharView
         }
     }
 
-    protected override void Charging(int skill)
-    {
-        if (isCharging)
-            return;
-
-        if (skill == BasicAttack)
-        {
-            Pose(15);
-            Keep(Charge);
-        }
-
-        isCharging = true;
-        ShowCharging(true);
-    }
+    protected override void AttackChargeStarted() => Keep(Charge);
 
     protected override void ChargeCancelled(int skill)
     {

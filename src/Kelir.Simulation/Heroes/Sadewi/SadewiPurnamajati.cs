@@ -1,7 +1,7 @@
 namespace Kelir.Simulation.Heroes.Sadewi;
 
 /// <summary>Her ultimate: the whip spins round her. With Nakula near she may end it early by hurling it.</summary>
-public sealed class SadewiPurnamajati : WindUpSkill
+public sealed class SadewiPurnamajati : SustainedSummonSkill
 {
     /// <summary>True damage at each turn of the whip.</summary>
     public required FP Power { get; init; }
@@ -22,6 +22,8 @@ public sealed class SadewiPurnamajati : WindUpSkill
     public required BuffSpec normalSpeedBuff { get; init; }
 
     public required SkillSpec AlternateSpec { get; init; }
+
+    protected override SummonableSpec Sustained => SpinningWhip;
 
     public override void Validate(AssetChecks checks)
     {
@@ -57,20 +59,6 @@ public sealed class SadewiPurnamajati : WindUpSkill
         RemoveBuff(frame, character, alternateReadyBuff);
         character.SetUltiCharge(0);
         base.SkillEnd(frame, character, specialEnd);
-    }
-
-    public override void SkillInterrupted(Frame frame, Character character)
-    {
-        if (character.Stored<Summonable>(SpinningWhip) is { } spin)
-            spin.End();
-        else
-            base.SkillInterrupted(frame, character);
-    }
-
-    public override void OnSummonableEnd(Frame frame, Summonable summon)
-    {
-        if (frame.GetCharacter(summon.Owner) is { } sadewi)
-            SkillEnd(frame, sadewi, specialEnd: false);
     }
 
     protected override void OnStrike(Frame frame, Character character, FPVector2 target)

@@ -1,7 +1,7 @@
 namespace Kelir.Simulation.Heroes.Sengkuni;
 
 /// <summary>His ultimate: a spout of water that holds enemies aloft for as long as he stands and keeps it up.</summary>
-public sealed class SengkuniAjianPancasona : WindUpSkill
+public sealed class SengkuniAjianPancasona : SustainedSummonSkill
 {
     private const ushort Caught = 0;
     private const ushort Released = 1;
@@ -14,6 +14,8 @@ public sealed class SengkuniAjianPancasona : WindUpSkill
     public required FP WaterDuration { get; init; }
 
     public required BuffSpec TossBuff { get; init; }
+
+    protected override SummonableSpec Sustained => SummonedWater;
 
     public override void Validate(AssetChecks checks)
     {
@@ -39,20 +41,6 @@ public sealed class SengkuniAjianPancasona : WindUpSkill
         character.SetUltiCharge(0);
         character.SetImmovable(false);
         base.SkillEnd(frame, character, specialEnd);
-    }
-
-    public override void SkillInterrupted(Frame frame, Character character)
-    {
-        if (character.Stored<Summonable>(SummonedWater) is { } spout)
-            spout.End();
-        else
-            base.SkillInterrupted(frame, character);
-    }
-
-    public override void OnSummonableEnd(Frame frame, Summonable summon)
-    {
-        if (frame.GetCharacter(summon.Owner) is { } sengkuni)
-            SkillEnd(frame, sengkuni, specialEnd: false);
     }
 
     protected override void OnStrike(Frame frame, Character character, FPVector2 target)
