@@ -58,6 +58,7 @@ internal static class Commands
             game.Patience = TimeSpan.FromSeconds(Number(seconds))),
         new("texts", "Lists the visible texts.", (_, _) => new Sight().Texts()),
         new("controls", "Lists the visible controls.", (_, _) => new Sight().Controls()),
+        new("bars", "Lists how full each visible progress bar is, from 0 to 1.", (_, _) => new Sight().Bars()),
         new("layout", "Lists what is cut short or overflows its box.", (_, _) => new Sight().LayoutFaults()),
         new("match", "Tells how the match stands.", (_, _) => MatchView.Now()),
         new("account", "Tells what the account has earned.", (_, _) => AccountView.Now()),
