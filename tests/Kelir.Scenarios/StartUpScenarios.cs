@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Kelir.Engine.Audio;
 using Kelir.Engine.Content;
@@ -102,6 +103,30 @@ public sealed class StartUpScenarios
     }
 
     [Fact]
+    public async Task A_download_cut_off_midway_asks_again_for_what_is_missing_and_then_completes()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var line = scenario.SlowDown(LineBytesPerSecond);
+        var ana = scenario.StartPlayer("ana", options: Release);
+        await ana.Click("Enter");
+        var whole = await AskedToDownload(ana);
+
+        await ana.Click("OK");
+        await ana.WaitFor(ContentCaption);
+        while (Assert.Single(await ana.Ask<List<float>>("bars")) < 0.4f)
+            await ana.Wait(0.2);
+
+        line.Cut();
+        await ana.WaitFor(DownloadFailed);
+        await ana.Click("Retry");
+        Assert.InRange(await AskedToDownload(ana), 0.1 * whole, 0.7 * whole);
+
+        await ana.Click("OK");
+        await ana.ChooseName("Ana");
+    }
+
+    [Fact]
     public async Task A_server_out_of_reach_gives_an_error_and_leaves_the_sign_in_usable()
     {
         await using var scenario = new Scenario(speed: 4);
@@ -134,6 +159,16 @@ public sealed class StartUpScenarios
         await guest.WaitForMainMenu();
 
         Assert.Empty(await guest.Errors());
+    }
+
+    /// <summary>Waits for the question, and reads the megabytes that it names.</summary>
+    private static async Task<double> AskedToDownload(Player player)
+    {
+        await player.WaitFor(DownloadQuestion);
+        var question = (await player.Texts()).Single(text => text.StartsWith(DownloadQuestion));
+        var size = Regex.Match(question, @"([\d.]+) MB$");
+        Assert.True(size.Success, question);
+        return double.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
     /// <summary>The start-up screen's status line and bar, every little while until the name is asked for.</summary>

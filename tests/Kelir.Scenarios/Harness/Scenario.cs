@@ -46,10 +46,10 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
     }
 
     /// <summary>Has players started after this reach the shared server through a line of the given speed.</summary>
-    public void SlowDown(double bytesPerSecond)
+    public SlowLink SlowDown(double bytesPerSecond)
     {
         var server = Server ?? throw new InvalidOperationException("No server has been started.");
-        slowLink = new SlowLink(server.Address, bytesPerSecond);
+        return slowLink = new SlowLink(server.Address, bytesPerSecond);
     }
 
     /// <summary>Stops the shared server, and starts it again at the same address.</summary>

@@ -16,6 +16,7 @@ internal sealed class SlowLink : IAsyncDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly Stopwatch opened = Stopwatch.StartNew();
     private readonly List<Task> lines = [];
+    private readonly List<TcpClient> open = [];
     private readonly Uri server;
     private readonly double bytesPerSecond;
     private TimeSpan nextFree;
@@ -30,6 +31,18 @@ internal sealed class SlowLink : IAsyncDisposable
     /// <summary>The server's address by way of this line.</summary>
     public Uri Address =>
         new UriBuilder(server) { Port = ((IPEndPoint)listener.LocalEndpoint).Port }.Uri;
+
+    /// <summary>Breaks every connection that is open now, as a network that drops out does. Later ones get through.</summary>
+    public void Cut()
+    {
+        lock (lines)
+        {
+            foreach (var end in open)
+                end.Client.Close();
+
+            open.Clear();
+        }
+    }
 
     public async ValueTask DisposeAsync()
     {
@@ -70,6 +83,9 @@ internal sealed class SlowLink : IAsyncDisposable
             try
             {
                 await callee.ConnectAsync(server.Host, server.Port, stop.Token);
+                lock (lines)
+                    open.AddRange(caller, callee);
+
                 using var either = CancellationTokenSource.CreateLinkedTokenSource(stop.Token);
                 var up = PumpAsync(caller.GetStream(), callee.GetStream(), slow: false, either.Token);
                 var down = PumpAsync(callee.GetStream(), caller.GetStream(), slow: true, either.Token);
@@ -80,6 +96,11 @@ internal sealed class SlowLink : IAsyncDisposable
             catch (Exception ended) when (ended is OperationCanceledException or SocketException or IOException)
             {
                 // Either end hung up, or the line was taken down.
+            }
+            finally
+            {
+                lock (lines)
+                    open.RemoveAll(end => end == caller || end == callee);
             }
         }
     }
@@ -99,9 +120,10 @@ internal sealed class SlowLink : IAsyncDisposable
 
             to.Socket.Shutdown(SocketShutdown.Send);
         }
-        catch (Exception ended) when (ended is OperationCanceledException or SocketException or IOException)
+        catch (Exception ended)
+            when (ended is OperationCanceledException or SocketException or IOException or ObjectDisposedException)
         {
-            // The other direction ended the line.
+            // The other direction ended the line, or it was cut.
         }
     }
 
