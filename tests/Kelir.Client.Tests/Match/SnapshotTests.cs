@@ -66,6 +66,24 @@ public sealed class SnapshotTests
         Assert.Equal(Saved.Frame, received.Frame);
     }
 
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("too large")]
+    public void A_snapshot_that_cannot_be_read_fails_as_soon_as_it_is_in_and_until_the_next_rejoin(string damage)
+    {
+        var setup = new SnapshotFrameSetup { SnapshotJoin = true };
+        var data = damage == "cut short"
+            ? BitStreamSerializer.SaveTo(Saved)[..50_000]
+            : Noise(BitStreamSerializer.MostBytes + 1);
+
+        foreach (var (code, content) in SnapshotEventsHandler.Sections(data))
+            setup.ReceiveReplayFileData(content, code == SnapshotEventsHandler.SendLastReplayFileEventCode);
+
+        Assert.Equal((true, false), (setup.HasFailed, setup.LoadDone));
+        setup.ResetLoadGameSetup();
+        Assert.False(setup.HasFailed);
+    }
+
     private static byte[] Noise(int size)
     {
         var bytes = new byte[size];

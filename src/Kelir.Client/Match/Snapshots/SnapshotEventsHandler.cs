@@ -28,10 +28,14 @@ public sealed class SnapshotEventsHandler : Component
             Rooms.RaiseEvent(code, content, actor);
     }
 
-    public static void AskMaster(byte code)
+    /// <returns>False when there is nobody else to ask.</returns>
+    public static bool AskMaster(byte code)
     {
-        if (Rooms.CurrentRoom?.MasterClient is { IsLocal: false } master)
-            Rooms.RaiseEvent(code, [(byte)Rooms.LocalPlayer.ActorNumber], master.ActorNumber);
+        if (Rooms.CurrentRoom?.MasterClient is not { IsLocal: false } master)
+            return false;
+
+        Rooms.RaiseEvent(code, [(byte)Rooms.LocalPlayer.ActorNumber], master.ActorNumber);
+        return true;
     }
 
     protected override void OnCreate() => Rooms.EventReceived += OnEvent;
