@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using Kelir.Client.Match;
 using Kelir.Lockstep.Session;
+using Kelir.Net.Rooms;
 using Kelir.Simulation.Match;
 
 namespace Kelir.Client.Tests.Match;
@@ -47,6 +48,22 @@ public sealed class SnapshotTests
     public void Only_the_last_section_is_marked_as_such(int size, string expected) => Assert.Equal(
         expected,
         string.Join(' ', SnapshotEventsHandler.Sections(new byte[size]).Select(s => $"{s.Code}:{s.Content.Length}")));
+
+    [Theory]
+    [InlineData(SnapshotEventsHandler.SnapshotRequestedEventCode, new byte[] { 5 }, 5, true)]
+    [InlineData(SnapshotEventsHandler.SnapshotRequestedEventCode, new byte[] { 6 }, 5, false)]
+    [InlineData(SnapshotEventsHandler.LoadedDataRequestedEventCode, new byte[] { 6 }, 5, false)]
+    [InlineData(SnapshotEventsHandler.LoadedDataRequestedEventCode, new byte[0], 5, false)]
+    [InlineData(SnapshotEventsHandler.SendReplayFileEventCode, new byte[] { 1 }, 1, true)]
+    [InlineData(SnapshotEventsHandler.SendLastReplayFileEventCode, new byte[] { 1 }, 1, true)]
+    [InlineData(SnapshotEventsHandler.SendLastReplayFileEventCode, new byte[] { 1 }, 5, false)]
+    [InlineData(70, new byte[] { 1 }, 1, false)]
+    public void Requests_are_answered_only_to_their_senders_and_sections_taken_only_from_the_master(
+        byte code, byte[] content, int sender, bool isTrusted)
+    {
+        const int Master = 1;
+        Assert.Equal(isTrusted, SnapshotEventsHandler.IsTrusted(new RoomEvent(code, content, sender), Master));
+    }
 
     [Theory]
     [InlineData(true)]
