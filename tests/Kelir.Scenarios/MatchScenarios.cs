@@ -54,6 +54,36 @@ public sealed class MatchScenarios
     }
 
     [Fact]
+    public async Task A_player_who_crashed_in_hero_select_comes_back_to_pick_and_the_idle_one_is_given_a_hero()
+    {
+        // Slow enough for a restart to fit into hero select.
+        await using var scenario = new Scenario(speed: 2);
+        await scenario.StartServer();
+        var players = await scenario.SignInPlayers("Ana", "Budi");
+        await Task.WhenAll(players.Select(async player =>
+        {
+            await player.OpenPartyLobby();
+            await player.FindAndAcceptMatch();
+        }));
+        var (ana, budi) = (players[0], players[1]);
+
+        await budi.Kill();
+        budi = await ComeBack(scenario, "Budi");
+        await budi.WaitFor("Choose your hero");
+        await budi.WaitUntilGone("Rejoining the match...");
+        await budi.LockHero("Arjuna");
+        await Task.WhenAll(ana.WaitForPlay(), budi.WaitForPlay());
+        await budi.Wait(10);
+
+        var (stayed, returned) = (await ana.Match(), await budi.Match());
+        Assert.Equal("arjuna", returned.Hero);
+        Assert.NotNull(stayed.Hero);
+        Assert.Equal((0, 0), (stayed.ChecksumMismatches, returned.ChecksumMismatches));
+        Assert.Empty(await ana.Errors());
+        Assert.Empty(await budi.Errors());
+    }
+
+    [Fact]
     public async Task A_server_that_stops_during_a_match_is_reported_and_found_again()
     {
         await using var scenario = new Scenario(speed: 4);
