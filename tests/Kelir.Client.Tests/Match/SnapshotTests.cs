@@ -11,7 +11,7 @@ public sealed class SnapshotTests
 {
     private static readonly ReplayFile Saved = new(MatchPresets.Tutorial(), new SessionConfig(6), 4321, Noise(100_000));
 
-    public static TheoryData<string> Damages => ["plain", "cut short", "too large", "no seats"];
+    public static TheoryData<string> Damages => ["plain", "cut short", "too large", "no seats", "long configuration"];
 
     [Fact]
     public void The_tick_follows_the_configuration_in_the_unpacked_bytes()
@@ -36,7 +36,8 @@ public sealed class SnapshotTests
             "plain" => Noise(500),
             "cut short" => BitStreamSerializer.SaveTo(Saved)[..50_000],
             "too large" => BitStreamSerializer.SaveTo(Saved with { Frame = new byte[BitStreamSerializer.MostBytes] }),
-            _ => BitStreamSerializer.SaveTo(Saved with { DeterministicConfig = new SessionConfig(0) }),
+            "no seats" => BitStreamSerializer.SaveTo(Saved with { DeterministicConfig = new SessionConfig(0) }),
+            _ => WithLongConfiguration(BitStreamSerializer.SaveTo(Saved)),
         };
 
         Assert.Throws<InvalidDataException>(() => BitStreamSerializer.LoadFromReplayFile(bytes));
@@ -99,6 +100,27 @@ public sealed class SnapshotTests
         Assert.Equal((true, false), (setup.HasFailed, setup.LoadDone));
         setup.ResetLoadGameSetup();
         Assert.False(setup.HasFailed);
+    }
+
+    /// <summary>Pads the configuration beyond what any can take, in a way that reading it would not notice.</summary>
+    private static byte[] WithLongConfiguration(byte[] packed)
+    {
+        var unpacked = new MemoryStream();
+        new GZipStream(new MemoryStream(packed), CompressionMode.Decompress).CopyTo(unpacked);
+        var bytes = unpacked.ToArray();
+        var configLength = BinaryPrimitives.ReadInt32LittleEndian(bytes);
+
+        const int LongLength = 1100;
+        var longer = new byte[bytes.Length + LongLength - configLength];
+        BinaryPrimitives.WriteInt32LittleEndian(longer, LongLength);
+        bytes.AsSpan(4, configLength).CopyTo(longer.AsSpan(4));
+        bytes.AsSpan(4 + configLength).CopyTo(longer.AsSpan(4 + LongLength));
+
+        var repacked = new MemoryStream();
+        using (var gzip = new GZipStream(repacked, CompressionLevel.Fastest))
+            gzip.Write(longer);
+
+        return repacked.ToArray();
     }
 
     private static byte[] Noise(int size)
