@@ -29,7 +29,7 @@ public sealed class MatchScenarios
             await ana.WaitForMatchEnd();
             await ana.Send("lift D");
             Assert.True((await ana.Match()).Deaths > 0, "Nobody fought.");
-            await ana.Screenshot("match-over");
+            await ana.Screenshot($"match-over-{hero.ToLowerInvariant()}");
             await ana.SeeMatchOut();
             Assert.Empty(await ana.Errors());
         }
@@ -115,7 +115,7 @@ public sealed class MatchScenarios
         var (ana, budi) = await StartMatchOfTwo(scenario);
 
         await budi.Kill();
-        budi = scenario.StartPlayer("Budi");
+        budi = scenario.StartPlayer("Budi", window: (1280, 720));
         await budi.SignInAgain();
         await budi.Click("Play");
         await budi.WaitFor("Rejoin");
@@ -124,6 +124,7 @@ public sealed class MatchScenarios
         await ana.Kill();
         await budi.Click("Rejoin");
         await budi.WaitFor("An error has occured");
+        await budi.Screenshot("rejoin-unanswered");
         await budi.Click("OK");
         await budi.WaitFor("Choose a Mode");
     }
