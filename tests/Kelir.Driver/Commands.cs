@@ -65,6 +65,13 @@ internal static class Commands
         new("errors", "Lists the errors logged so far.", (_, _) => Errors()),
         new("opened", "Lists the links that the game has opened.", (game, _) => game.Shell.Opened),
         Act("screenshot PATH", "Saves the window as a PNG.", Screenshot),
+        new("save-game PATH", "Writes the running match to a file, and tells its length.", (_, path) =>
+            SavedGameView.Save(path)),
+        Act("mark-saved-game-room", "Marks the room as one that plays a saved game.", (_, _) =>
+            SavedGameView.MarkRoom()),
+        Act("load-game PATH", "Makes the file the room's saved game, and sends it to the others.", (_, path) =>
+            SavedGameView.Load(path)),
+        new("saved-game", "Tells what saved game or snapshot the client holds.", (_, _) => SavedGameView.Now()),
         new("bench SECONDS", "Plays on as fast as it can, and tells what a frame costs.", (game, seconds) =>
             FrameCosts.Measure(game.Application, TimeSpan.FromSeconds(Number(seconds)))),
         Act("quit", "Ends the game, as closing its window does.", (game, _) => game.Application.World.Quit()),
