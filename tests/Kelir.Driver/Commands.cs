@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Kelir.Client.Match;
 using Kelir.Engine;
 using Kelir.Engine.Hosting;
 using Kelir.Engine.Input;
 using Kelir.Engine.Scenes;
 using Kelir.Engine.UI;
+using Kelir.Simulation.State;
 
 namespace Kelir.Driver;
 
@@ -74,6 +76,7 @@ internal static class Commands
         new("saved-game", "Tells what saved game or snapshot the client holds.", (_, _) => SavedGameView.Now()),
         new("bench SECONDS", "Plays on as fast as it can, and tells what a frame costs.", (game, seconds) =>
             FrameCosts.Measure(game.Application, TimeSpan.FromSeconds(Number(seconds)))),
+        Act("forge-chat TEAM CATEGORY MESSAGE", "Sends a quick-chat command as a tampered client could.", ForgeChat),
         Act("quit", "Ends the game, as closing its window does.", (game, _) => game.Application.World.Quit()),
     ];
 
@@ -144,6 +147,23 @@ internal static class Commands
 
     private static List<string> Errors() =>
         [.. Log.Entries.Where(entry => entry.Level == LogLevel.Error).Select(e => $"{e.Message}\n{e.StackTrace}")];
+
+    private static void ForgeChat(DrivenGame game, string fields)
+    {
+        if (fields.Split(' ', StringSplitOptions.RemoveEmptyEntries) is not [var team, var category, var message]
+            || !byte.TryParse(team, out var notifiedTeam) || !byte.TryParse(category, out var type)
+            || !byte.TryParse(message, out var index))
+            throw new CommandException("A chat needs a team, a category and a message, each from 0 to 255.");
+
+        var runner = SimulationRunner.Current ?? throw new CommandException("No match is running.");
+        runner.SendCommand(new QuickCommunicationCommand
+        {
+            notifiedTeam = notifiedTeam,
+            communicationTypeIdx = type,
+            communicationIdx = index,
+        });
+        game.Step();
+    }
 
     private static void Screenshot(DrivenGame game, string path)
     {
