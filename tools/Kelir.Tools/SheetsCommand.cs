@@ -33,8 +33,7 @@ internal static class SheetsCommand
     {
         output.Create();
 
-        // The baked folder is artifacts/content in the repository whose sources these are.
-        var sources = new SourceFolder(Path.GetFullPath(Path.Combine(BakedContent.Folder, "..", "..", "content")));
+        var sources = Repository.Content;
         var sheets = Subjects
             .Where(subject => only is null || subject.Key == only)
             .SelectMany(subject => subject.Value(sources, output.FullName))
