@@ -5,7 +5,7 @@ using Kelir.Baker.Sounds;
 using Kelir.Baker.Sprites;
 using Kelir.Engine.Content;
 
-namespace Kelir.Tools;
+namespace Kelir.Tools.Sheets;
 
 /// <summary>Writes contact sheets of the game's art.</summary>
 internal static class SheetsCommand
@@ -16,6 +16,8 @@ internal static class SheetsCommand
         ["heroes"] = PuppetSheets.Write,
         ["sounds"] = (_, folder) => SoundSheets.Write(BakedContent.Folder, folder),
         ["icons"] = IconSheets.Write,
+        ["effects"] = EffectSheets.Write,
+        ["arena"] = ArenaSheet.Write,
     };
 
     public static Command Create()
