@@ -14,11 +14,20 @@ internal static class SheetsCommand
     private static readonly Dictionary<string, Func<SourceFolder, string, IReadOnlyList<string>>> Subjects = new()
     {
         ["heroes"] = PuppetSheets.Write,
-        ["sounds"] = (_, folder) => SoundSheets.Write(BakedContent.Folder, folder),
+        ["sounds"] = (_, folder) => [.. SoundSheets.Write(BakedContent.Folder, folder), WriteSoundFigures(folder)],
         ["icons"] = IconSheets.Write,
         ["effects"] = EffectSheets.Write,
         ["arena"] = ArenaSheet.Write,
     };
+
+    /// <summary>Every recording as a wave file, to be listened to, and a table of what was measured of each.</summary>
+    private static string WriteSoundFigures(string folder)
+    {
+        SoundProfile.WriteWaves(BakedContent.Folder, Path.Combine(folder, "sounds"));
+        var table = Path.Combine(folder, "sounds.tsv");
+        File.WriteAllText(table, SoundProfile.Table(SoundProfile.Measure(BakedContent.Folder)));
+        return table;
+    }
 
     public static Command Create()
     {
