@@ -16,7 +16,7 @@ public static class SoundCheck
     /// <summary>How much sharper the wave may bend at a loop's seam than it does just before and after.</summary>
     private const float SeamTolerance = 1.5f;
 
-    /// <summary>The most power, below the whole, that may lie above 12 kHz, where a synthesised tone turns shrill.</summary>
+    /// <summary>The most power, below the whole, that may lie above 12 kHz, where synthesis turns shrill.</summary>
     private const float MostHarshness = -25;
 
     private static readonly (float Low, float High) EffectLoudness = (-28, -16);

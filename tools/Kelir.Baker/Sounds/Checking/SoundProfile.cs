@@ -38,7 +38,7 @@ public sealed record SoundProfile(
             sound.Name, reading.Seconds, reading.Peak, reading.Loudness, offset, harshness, edges, (float)seam);
     }
 
-    /// <summary>The mean of a wave, and how much of its power lies above <see cref="HarshHertz"/>, in decibels.</summary>
+    /// <summary>The mean of a wave, and the share of its power above <see cref="HarshHertz"/> in decibels.</summary>
     internal static (float Offset, float Harshness) Balance(ReadOnlySpan<float> samples, int channels)
     {
         double sum = 0, total = 0, high = 0;
@@ -82,7 +82,8 @@ public sealed record SoundProfile(
         foreach (var p in profiles)
         {
             text.Append(CultureInfo.InvariantCulture, $"{p.Name}\t{p.Seconds:F2}\t{p.Peak:F1}\t{p.Loudness:F1}\t");
-            text.Append(CultureInfo.InvariantCulture, $"{p.Offset:F5}\t{p.Harshness:F1}\t{p.Edges:F4}\t{p.SeamStep:F2}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{p.Offset:F5}\t{p.Harshness:F1}\t");
+            text.Append(CultureInfo.InvariantCulture, $"{p.Edges:F4}\t{p.SeamStep:F2}\n");
         }
 
         return text.ToString();
