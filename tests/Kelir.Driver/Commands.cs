@@ -77,6 +77,7 @@ internal static class Commands
         new("bench SECONDS", "Plays on as fast as it can, and tells what a frame costs.", (game, seconds) =>
             FrameCosts.Measure(game.Application, TimeSpan.FromSeconds(Number(seconds)))),
         Act("forge-chat TEAM CATEGORY MESSAGE", "Sends a quick-chat command as a tampered client could.", ForgeChat),
+        new("monkey SECONDS SEED", "Plays at random for a time of the game's clock; tells what it did.", Monkey),
         Act("quit", "Ends the game, as closing its window does.", (game, _) => game.Application.World.Quit()),
     ];
 
@@ -123,6 +124,12 @@ internal static class Commands
         while (Time.UnscaledNow < end && game.Application.IsRunning)
             game.Step();
     }
+
+    private static MonkeyRun Monkey(DrivenGame game, string arguments) =>
+        arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var seconds, var seed]
+        && int.TryParse(seed, out var number)
+            ? new Monkey(game, number).Play(Number(seconds))
+            : throw new CommandException($"'{arguments}' is not a time and a seed.");
 
     private static void WaitForVoice(DrivenGame game)
     {
