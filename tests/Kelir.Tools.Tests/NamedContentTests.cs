@@ -22,6 +22,8 @@ public sealed class NamedContentTests
     [Theory]
     [InlineData(NameKind.Sprite, "theme_well", "The sprite 'theme_well'", "src/Kelir.Client/Theming/Art.cs:")]
     [InlineData(NameKind.Sprite, "buff_haste", "The sprite 'buff_haste'", "a rune's look")]
+    [InlineData(NameKind.Sprite, "arjuna", "The sprite 'arjuna'", "the catalogue's item 'arjuna'")]
+    [InlineData(NameKind.Sprite, "rank_15", "The sprite 'rank_15'", "the rank 'Legend'")]
     [InlineData(NameKind.Effect, "GatotKaca_Ulti", "The effect 'GatotKaca_Ulti'", "Views/Heroes/GatotCharView.cs:")]
     [InlineData(NameKind.Effect, "gatot_shockwave", "The effect 'gatot_shockwave'", "the look of shot")]
     [InlineData(NameKind.Clip, "gatot/skill5", "The clip 'gatot/skill5'", "Views/Heroes/GatotCharView.cs:38")]

@@ -38,7 +38,7 @@ internal static class CheckContentCommand
 
     /// <summary>The sprites, effects, clips and sounds that the program's source and the content ask for.</summary>
     internal static IReadOnlyList<WantedName> NamesAskedFor(string root) =>
-        [.. CodeNames.Read(root, CodeFolders), .. ContentNames.Read(SimulationContent.Assets)];
+        [.. CodeNames.Read(root, CodeFolders), .. ContentNames.Read(SimulationContent.Assets, root)];
 
     private static IEnumerable<string> FindSimulationFaults()
     {

@@ -1,5 +1,7 @@
 using Kelir.Baker.Puppets;
 using Kelir.Baker.Sounds;
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
 using Kelir.Client.Views;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Engine.Audio;
@@ -7,6 +9,7 @@ using Kelir.Baker;
 using Kelir.Engine.Content;
 using Kelir.Engine.Rendering;
 using Kelir.Lockstep.Assets;
+using Kelir.Server.Backend;
 using Kelir.Simulation.Combat;
 
 namespace Kelir.Tools.Checks;
@@ -73,10 +76,48 @@ internal sealed record BakedNames(
     };
 }
 
-/// <summary>The names that the rules and the effect books ask for.</summary>
+/// <summary>The names that the rules, the catalogue, the effect books and the client's own tables ask for.</summary>
 internal static class ContentNames
 {
-    public static IEnumerable<WantedName> Read(AssetDatabase assets)
+    /// <summary>A hero's passive, whose icon the gallery shows beside those of the three skills.</summary>
+    private const string Passive = "passive";
+
+    public static IEnumerable<WantedName> Read(AssetDatabase assets, string root) =>
+        [.. FromRules(assets), .. FromCatalogue(root), .. FromTables(assets)];
+
+    /// <summary>An item's picture is the sprite with the item's id, and a price shows its currency's.</summary>
+    private static IEnumerable<WantedName> FromCatalogue(string root)
+    {
+        var catalogue = GameRules.Load(Path.Combine(root, "content", "server")).Catalog;
+        foreach (var item in catalogue.Items.Keys)
+            yield return new WantedName(NameKind.Sprite, item, $"the catalogue's item '{item}'");
+
+        foreach (var (name, store) in catalogue.Stores)
+            yield return new WantedName(NameKind.Sprite, $"{store.Currency}", $"the catalogue's store '{name}'");
+    }
+
+    private static IEnumerable<WantedName> FromTables(AssetDatabase assets)
+    {
+        for (var rank = 0; Ranks.GetRankByRankID(rank).Length > 0; rank++)
+        {
+            var name = Ranks.GetRankByRankID(rank);
+            yield return new WantedName(NameKind.Sprite, Ranks.BadgeOf(rank), $"the rank '{name}'");
+        }
+
+        foreach (var kind in Enum.GetValues<HeroClass>())
+            yield return new WantedName(NameKind.Sprite, HeroHelperClass.GetClassString(kind), "the hero classes");
+
+        foreach (var look in RuneLooks.Small.Values.Concat(RuneLooks.Big))
+            yield return new WantedName(NameKind.Sprite, look.Emblem, "a rune's look");
+
+        foreach (var hero in assets.OfType<CharacterSpec>().Where(kind => kind.IsHero))
+        {
+            foreach (var icon in new[] { "skill1", "skill2", "skill3", Passive })
+                yield return new WantedName(NameKind.Sprite, $"{hero.Guid}_{icon}", "the gallery's abilities");
+        }
+    }
+
+    private static IEnumerable<WantedName> FromRules(AssetDatabase assets)
     {
         // A hero's view poses each of its skills by number, as the skill starts.
         foreach (var hero in assets.OfType<CharacterSpec>().Where(kind => kind.IsHero))
@@ -110,9 +151,6 @@ internal static class ContentNames
         // Runes have views of their own; every other summon is drawn from its effect.
         foreach (var summon in assets.OfType<SummonableSpec>().Where(HasEffectLook))
             yield return new WantedName(NameKind.Effect, summon.PrefabName, $"the look of summon '{summon.Guid}'");
-
-        foreach (var look in RuneLooks.Small.Values.Concat(RuneLooks.Big))
-            yield return new WantedName(NameKind.Sprite, look.Emblem, "a rune's look");
 
         foreach (var template in EffectBook.Templates.Values)
         {
