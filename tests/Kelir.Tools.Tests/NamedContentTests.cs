@@ -7,7 +7,7 @@ namespace Kelir.Tools.Tests;
 public sealed class NamedContentTests
 {
     private static readonly Lazy<(BakedNames Baked, IReadOnlyList<WantedName> Wanted)> Game = new(() => (
-        BakedNames.Read(BakedContent.Folder, Repository.Content),
+        CheckContentCommand.Known(Repository.Root),
         CheckContentCommand.NamesAskedFor(Repository.Root)));
 
     [Fact]
@@ -30,6 +30,7 @@ public sealed class NamedContentTests
     [InlineData(NameKind.Clip, "nakula/skill4", "The clip 'nakula/skill4'", "skill 'nakula_dashshot_strike'")]
     [InlineData(NameKind.Clip, "kelto/Intro", "The clip 'kelto/Intro'", "every puppet")]
     [InlineData(NameKind.Sound, "arjuna/12", "The sound event 'arjuna/12'", "Views/Heroes/ArjunaCharView.cs:")]
+    [InlineData(NameKind.Parameter, "IsCharge", "The animator parameter 'IsCharge'", "Heroes/HeroCharView.Cues.cs:")]
     [InlineData(NameKind.Sound, "BGM_MainTheme", "The sound event 'BGM_MainTheme'", "src/Kelir.Client/")]
     public void Whatever_is_missing_is_named_with_who_asks_for_it(NameKind kind, string key, string what, string asker)
     {
@@ -102,6 +103,7 @@ public sealed class NamedContentTests
     {
         NameKind.Sprite => baked with { Sprites = baked.Sprites.Where(name => name != key).ToHashSet() },
         NameKind.Effect => baked with { Effects = baked.Effects.Where(name => name != key).ToHashSet() },
+        NameKind.Parameter => baked with { Parameters = baked.Parameters.Where(name => name != key).ToHashSet() },
         NameKind.Clip when key.Split('/') is [var puppet, var clip] => baked with
         {
             Clips = baked.Clips.ToDictionary(

@@ -28,7 +28,7 @@ internal static class CheckContentCommand
         [
             .. FindSimulationFaults(),
             .. SoundCheck.FindFaults(BakedContent.Folder),
-            .. BakedNames.Read(BakedContent.Folder, Repository.Content).FindMissing(named),
+            .. Known(Repository.Root).FindMissing(named),
         ];
         faults.ForEach(Console.Error.WriteLine);
 
@@ -36,7 +36,13 @@ internal static class CheckContentCommand
         return Report.Print(new { Faults = faults.Count, Names = names }, faults.Count == 0);
     }
 
-    /// <summary>The sprites, effects, clips and sounds that the program's source and the content ask for.</summary>
+    /// <summary>What was baked, and the animator parameters that the code reads.</summary>
+    internal static BakedNames Known(string root) => BakedNames.Read(
+        BakedContent.Folder,
+        new SourceFolder(Path.Combine(root, "content")),
+        CodeNames.ReadParameters(root, CodeFolders));
+
+    /// <summary>The sprites, effects, clips, sounds and parameters that the source and the content ask for.</summary>
     internal static IReadOnlyList<WantedName> NamesAskedFor(string root) =>
         [.. CodeNames.Read(root, CodeFolders), .. ContentNames.Read(SimulationContent.Assets, root)];
 

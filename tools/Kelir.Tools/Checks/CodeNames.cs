@@ -12,6 +12,9 @@ public enum NameKind
 
     /// <summary>A puppet's clip, as "puppet/clip".</summary>
     Clip,
+
+    /// <summary>A parameter that code sets on an animator, which is there if some code reads it.</summary>
+    Parameter,
 }
 
 /// <summary>Something that code or content asks for by name, and where it asks.</summary>
@@ -47,6 +50,11 @@ internal static partial class CodeNames
         ["PostEvent"] = [(NameKind.Sound, [0])],
         ["StopEvent"] = [(NameKind.Sound, [0])],
         ["Sound"] = [(NameKind.Sound, [0])],
+        ["SetInteger"] = [(NameKind.Parameter, [0])],
+        ["SetBool"] = [(NameKind.Parameter, [0])],
+        ["SetFloat"] = [(NameKind.Parameter, [0])],
+        ["SetTrigger"] = [(NameKind.Parameter, [0])],
+        ["ResetTrigger"] = [(NameKind.Parameter, [0])],
         ["Pose"] = [(NameKind.Clip, [0])],
         ["PoseAndSound"] = [(NameKind.Clip, [0])],
     };
@@ -55,26 +63,46 @@ internal static partial class CodeNames
     /// <param name="root">The repository, against which the places are given.</param>
     public static IReadOnlyList<WantedName> Read(string root, params string[] folders)
     {
-        var files = folders
-            .SelectMany(folder =>
-                Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
-            .Order(StringComparer.Ordinal)
-            .Select(path => new SourceFile(Path.GetRelativePath(root, path).Replace('\\', '/'), File.ReadAllText(path)))
-            .ToList();
-
+        var files = FilesIn(root, folders);
         var puppets = PuppetsByView(files);
         var everywhere = ConstantsIn(files);
         return [.. files.SelectMany(file => Find(file, files, puppets, everywhere))];
+    }
+
+    /// <summary>The animator parameters that the code reads: by asking for their values, or as triggers.</summary>
+    public static IReadOnlySet<string> ReadParameters(string root, params string[] folders)
+    {
+        var files = FilesIn(root, folders);
+        var everywhere = ConstantsIn(files);
+        return files
+            .SelectMany(file => ReadingPattern().Matches(file.Text)
+                .SelectMany(read => Leaves(read.Groups["name"].Value))
+                .Select(leaf => Resolve(leaf, ConstantsOf(file, files, everywhere))))
+            .OfType<string>()
+            .ToHashSet();
+    }
+
+    private static List<SourceFile> FilesIn(string root, string[] folders) => [.. folders
+        .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
+        .Order(StringComparer.Ordinal)
+        .Select(path => new SourceFile(Path.GetRelativePath(root, path).Replace('\\', '/'), File.ReadAllText(path)))];
+
+    /// <summary>The constants of a file and its classes' bases, and then those of any file.</summary>
+    private static Dictionary<string, string> ConstantsOf(
+        SourceFile file, List<SourceFile> files, Dictionary<string, string> everywhere)
+    {
+        var constants = ConstantsIn(file.Classes.SelectMany(name => Lineage(name, files)).Prepend(file));
+        foreach (var (name, value) in everywhere)
+            constants.TryAdd(name, value);
+
+        return constants;
     }
 
     private static IEnumerable<WantedName> Find(
         SourceFile file, List<SourceFile> files, Dictionary<string, string[]> puppets,
         Dictionary<string, string> everywhere)
     {
-        var constants = ConstantsIn(file.Classes.SelectMany(name => Lineage(name, files)).Prepend(file));
-        foreach (var (name, value) in everywhere)
-            constants.TryAdd(name, value);
-
+        var constants = ConstantsOf(file, files, everywhere);
         var posed = file.Classes.SelectMany(name => puppets.GetValueOrDefault(name, [])).Distinct().ToArray();
 
         foreach (Match call in CallPattern().Matches(file.Text))
@@ -262,6 +290,10 @@ internal static partial class CodeNames
 
     [GeneratedRegex(@"\{\([^{}""]*\?\s*""(?<yes>\w*)""\s*:\s*""(?<no>\w*)""\s*\)\}")]
     private static partial Regex ChoicePattern();
+
+    [GeneratedRegex(
+        @"(?:Get(?:Integer|Bool|Float)\(|(?:Trigger|SpeedParameter) = |parameter [!=]= )(?<name>[^,;)}\n]+)")]
+    private static partial Regex ReadingPattern();
 
     [GeneratedRegex(@"Templates\[\s*""(?<key>[^""]+)""\s*\]")]
     private static partial Regex IndexPattern();

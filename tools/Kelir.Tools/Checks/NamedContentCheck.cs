@@ -14,12 +14,13 @@ using Kelir.Simulation.Combat;
 
 namespace Kelir.Tools.Checks;
 
-/// <summary>What was baked, by the names that code and content use.</summary>
+/// <summary>What was baked, by the names that code and content use, and the animator parameters read.</summary>
 internal sealed record BakedNames(
     IReadOnlySet<string> Sprites,
     IReadOnlySet<string> Effects,
     IReadOnlyDictionary<string, SoundTable> Sounds,
-    IReadOnlyDictionary<string, IReadOnlySet<string>> Clips)
+    IReadOnlyDictionary<string, IReadOnlySet<string>> Clips,
+    IReadOnlySet<string> Parameters)
 {
     /// <summary>The clips that every puppet plays, whatever its view asks for.</summary>
     private static readonly string[] EveryonesClips =
@@ -28,7 +29,7 @@ internal sealed record BakedNames(
         PuppetClips.Intro, PuppetClips.Skill(1), PuppetClips.Skill(2), PuppetClips.Skill(3),
     ];
 
-    public static BakedNames Read(string bakedFolder, SourceFolder sources)
+    public static BakedNames Read(string bakedFolder, SourceFolder sources, IReadOnlySet<string> parameters)
     {
         var catalogue = Catalogue.Parse(
             File.ReadAllBytes(Path.Combine(bakedFolder, BakedContent.RemoteFolder, BakedContent.CatalogueFile)));
@@ -38,7 +39,8 @@ internal sealed record BakedNames(
                 .ToHashSet(),
             EffectBook.Templates.Keys.ToHashSet(),
             SoundCheck.ReadTables(bakedFolder),
-            PuppetClipNames.Read(sources));
+            PuppetClipNames.Read(sources),
+            parameters);
     }
 
     /// <summary>One sentence for each name that is asked for and was not baked.</summary>
@@ -59,6 +61,7 @@ internal sealed record BakedNames(
     {
         NameKind.Sprite => Sprites.Contains(name.Key),
         NameKind.Effect => Effects.Contains(name.Key),
+        NameKind.Parameter => Parameters.Contains(name.Key),
         NameKind.Sound => name.Key.Split('/') is [var table, var id]
             ? Sounds.TryGetValue(table, out var events) && events.Events.ContainsKey(id)
             : Sounds.Values.Any(table => table.Events.ContainsKey(name.Key)),
@@ -72,6 +75,7 @@ internal sealed record BakedNames(
         NameKind.Sprite => "sprite",
         NameKind.Effect => "effect",
         NameKind.Sound => "sound event",
+        NameKind.Parameter => "animator parameter",
         _ => "clip",
     };
 }
