@@ -41,6 +41,19 @@ public sealed class NamedContentTests
         Assert.Contains(asker, fault);
     }
 
+    [Theory]
+    [InlineData("GatotKaca_Ability01", "src/Kelir.Client/Views/Heroes/GatotCharView.cs:")]
+    [InlineData("Kelto_Hit", "the hit of skill 'kelto_")]
+    [InlineData("Impact Slash", "src/Kelir.Client/Views/Characters/CharacterView.Events.cs:")]
+    public void An_effect_that_nothing_keeps_must_end_by_itself(string effect, string asker)
+    {
+        var (baked, wanted) = Game.Value;
+        var fault = Assert.Single((baked with { LastingEffects = new HashSet<string> { effect } }).FindMissing(wanted));
+
+        Assert.StartsWith($"The effect '{effect}' lasts until it is turned off, but nothing keeps it", fault);
+        Assert.Contains(asker, fault);
+    }
+
     [Fact]
     public void Names_are_read_through_constants_choices_interpolations_and_base_classes()
     {

@@ -18,7 +18,8 @@ public enum NameKind
 }
 
 /// <summary>Something that code or content asks for by name, and where it asks.</summary>
-internal sealed record WantedName(NameKind Kind, string Key, string Where);
+/// <param name="MustEnd">For an effect that nothing keeps: it has to end by itself.</param>
+internal sealed record WantedName(NameKind Kind, string Key, string Where, bool MustEnd = false);
 
 /// <summary>
 /// Reads the program's source for the names that it spells out: the arguments of the calls that play an effect, show a
@@ -38,6 +39,7 @@ internal static partial class CodeNames
         ["Attach"] = [(NameKind.Effect, [0])],
         ["End"] = [(NameKind.Effect, [0, 1, 2, 3])],
         ["PlayOnFeet"] = [(NameKind.Effect, [0])],
+        ["PlayVFXOnSelf"] = [(NameKind.Effect, [0])],
         ["Flash"] = [(NameKind.Effect, [0])],
         ["Link"] = [(NameKind.Effect, [0])],
         ["PlayLine"] = [(NameKind.Effect, [0])],
@@ -58,6 +60,10 @@ internal static partial class CodeNames
         ["Pose"] = [(NameKind.Clip, [0])],
         ["PoseAndSound"] = [(NameKind.Clip, [0])],
     };
+
+    /// <summary>The calls that play an effect and keep no hold of it, which cannot end it either.</summary>
+    private static readonly HashSet<string> Passing =
+        ["Wear", "Cast", "CastStanding", "OnGround", "Strike", "Flash", "MapEffects.Play", "PlayVFXOnSelf"];
 
     /// <summary>The names spelt out in the C# files under these folders.</summary>
     /// <param name="root">The repository, against which the places are given.</param>
@@ -110,6 +116,8 @@ internal static partial class CodeNames
             if (!Calls.TryGetValue(call.Groups["name"].Value, out var takes))
                 continue;
 
+            var passes = Passing.Contains(call.Groups["name"].Value);
+
             var arguments = SplitArguments(file.Text, call.Index + call.Length);
             var where = $"{file.Path}:{file.LineOf(call.Index)}";
             foreach (var (kind, positions) in takes)
@@ -126,7 +134,7 @@ internal static partial class CodeNames
                             yield return new WantedName(kind, $"{puppet}/{value}", where);
                     }
                     else if (kind != NameKind.Clip)
-                        yield return new WantedName(kind, value, where);
+                        yield return new WantedName(kind, value, where, passes && kind == NameKind.Effect);
                     else if (int.TryParse(value, CultureInfo.InvariantCulture, out var number) && number >= 0)
                     {
                         foreach (var puppet in posed)
@@ -168,10 +176,13 @@ internal static partial class CodeNames
             : null;
     }
 
-    /// <summary>An argument's possible values: both branches of a choice, or the argument itself.</summary>
+    /// <summary>An argument's possible values: both branches of a choice, both sides of "??", or itself.</summary>
     private static IEnumerable<string> Leaves(string argument)
     {
         argument = argument.Trim();
+        if (argument.Split(" ?? ") is { Length: > 1 } sides)
+            return sides.SelectMany(Leaves);
+
         if (argument.StartsWith("$\"", StringComparison.Ordinal))
             return Interpolations(argument[1..]);
 

@@ -18,6 +18,7 @@ namespace Kelir.Tools.Checks;
 internal sealed record BakedNames(
     IReadOnlySet<string> Sprites,
     IReadOnlySet<string> Effects,
+    IReadOnlySet<string> LastingEffects,
     IReadOnlyDictionary<string, SoundTable> Sounds,
     IReadOnlyDictionary<string, IReadOnlySet<string>> Clips,
     IReadOnlySet<string> Parameters)
@@ -38,6 +39,7 @@ internal sealed record BakedNames(
                 .Concat(catalogue.Assets.Where(asset => asset.Is<Sprite>()).Select(asset => asset.Key))
                 .ToHashSet(),
             EffectBook.Templates.Keys.ToHashSet(),
+            EffectBook.Templates.Values.Where(template => template.Lasts).Select(template => template.Id).ToHashSet(),
             SoundCheck.ReadTables(bakedFolder),
             PuppetClipNames.Read(sources),
             parameters);
@@ -50,11 +52,21 @@ internal sealed record BakedNames(
             EveryonesClips.Select(clip => new WantedName(NameKind.Clip, $"{puppet}/{clip}", "every puppet")));
 
         // An empty name asks for nothing.
-        return wanted.Concat(everyones)
-            .Where(name => name.Key.Length > 0 && !Has(name))
+        var named = wanted.Concat(everyones).Where(name => name.Key.Length > 0).ToList();
+        var missing = named
+            .Where(name => !Has(name))
             .GroupBy(name => (name.Kind, name.Key))
-            .Select(missing => $"The {Describe(missing.Key.Kind)} '{missing.Key.Key}' is missing; it is asked for by "
-                + string.Join(", ", missing.Select(name => name.Where).Distinct().Take(3)) + ".");
+            .Select(names => $"The {Describe(names.Key.Kind)} '{names.Key.Key}' is missing; it is asked for by "
+                + Places(names) + ".");
+        var endless = named
+            .Where(name => name is { Kind: NameKind.Effect, MustEnd: true } && LastingEffects.Contains(name.Key))
+            .GroupBy(name => name.Key)
+            .Select(names => $"The effect '{names.Key}' lasts until it is turned off, but nothing keeps it to turn "
+                + $"it off: {Places(names)}.");
+        return [.. missing, .. endless];
+
+        static string Places(IEnumerable<WantedName> names) =>
+            string.Join(", ", names.Select(name => name.Where).Distinct().Take(3));
     }
 
     private bool Has(WantedName name) => name.Kind switch
@@ -135,7 +147,8 @@ internal static class ContentNames
 
         foreach (var skill in assets.OfType<SkillSpec>())
         {
-            yield return new WantedName(NameKind.Effect, skill.hitVFXId, $"the hit of skill '{skill.Guid}'");
+            var hit = $"the hit of skill '{skill.Guid}'";
+            yield return new WantedName(NameKind.Effect, skill.hitVFXId, hit, MustEnd: true);
             yield return new WantedName(NameKind.Sprite, skill.spriteSkillId, $"the icon of skill '{skill.Guid}'");
         }
 
