@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Kelir.Baker;
 using Kelir.Baker.Sounds;
+using Kelir.Client.Views;
 using Kelir.Engine.Content;
 using Kelir.Lockstep.Assets;
 using Kelir.Simulation;
@@ -29,6 +30,7 @@ internal static class CheckContentCommand
             .. FindSimulationFaults(),
             .. SoundCheck.FindFaults(BakedContent.Folder),
             .. Known(Repository.Root).FindMissing(named),
+            .. ReachCheck.FindFaults(SimulationContent.Assets, EffectBook.Templates),
         ];
         faults.ForEach(Console.Error.WriteLine);
 
