@@ -15,10 +15,8 @@ public sealed class ReachCheckTests
     {
         var effects = EffectBook.Templates.ToDictionary();
         var shelter = effects["bima_shelter"];
-        effects["bima_shelter"] = shelter with
-        {
-            Layers = [.. shelter.Layers.Select(layer => layer.Shape == EffectShape.Zone ? layer with { Size = 2 } : layer)],
-        };
+        var narrowed = shelter.Layers.Select(layer => layer.Shape == EffectShape.Zone ? layer with { Size = 2 } : layer);
+        effects["bima_shelter"] = shelter with { Layers = [.. narrowed] };
 
         Assert.Equal(
             "The ground of 'bima_shelter' reaches 2, but it acts within 3.5.",
