@@ -171,8 +171,12 @@ internal static class ContentNames
 
         foreach (var template in EffectBook.Templates.Values)
         {
-            foreach (var layer in template.Layers)
-                yield return new WantedName(NameKind.Sprite, template.SpriteOf(layer), $"the effect '{template.Id}'");
+            // Every shape is drawn with a picture, so a book without a motif leaves one without any.
+            foreach (var sprite in template.Layers.Select(template.SpriteOf))
+            {
+                var key = sprite.Length > 0 ? sprite : "(none)";
+                yield return new WantedName(NameKind.Sprite, key, $"the effect '{template.Id}'");
+            }
         }
     }
 
