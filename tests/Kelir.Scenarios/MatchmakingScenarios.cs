@@ -44,6 +44,8 @@ public sealed class MatchmakingScenarios
 
         await citra.WaitFor("Matchmaking Penalty");
         Assert.DoesNotContain("Find Match", await citra.Texts());
+        await ana.WaitFor("Invite");
+        Assert.Contains(await ana.Controls(), control => control is { Name: "Back", Enabled: true });
 
         await ana.Click("Find Match");
         await budi.WaitFor("Finding a match");
