@@ -8,6 +8,7 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("kelir-scenario-");
     private readonly List<Player> players = [];
+    private SlowLink? slowLink;
 
     public FastClock Clock { get; } = new(speed);
 
@@ -51,6 +52,13 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
     public BackendGate OpenGate() => Gate ??= new BackendGate(
         () => Server?.Address ?? throw new InvalidOperationException("No server has been started."));
 
+    /// <summary>Has players started after this reach the shared server through a line of the given speed.</summary>
+    public SlowLink SlowDown(double bytesPerSecond)
+    {
+        var server = Server ?? throw new InvalidOperationException("No server has been started.");
+        return slowLink = new SlowLink(server.Address, bytesPerSecond);
+    }
+
     /// <summary>Stops the shared server, and starts it again at the same address.</summary>
     public async Task RestartServer(Func<Task> meanwhile)
     {
@@ -76,8 +84,8 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
         ];
 
         arguments.AddRange(window is var (x, y) ? ["--width", $"{x}", "--height", $"{y}"] : ["--headless"]);
-        if ((Gate?.Address ?? Server?.Address) is { } server)
-            arguments.AddRange("--server", server.ToString());
+        if (Server is not null)
+            arguments.AddRange("--server", (Gate?.Address ?? slowLink?.Address ?? Server.Address).ToString());
 
         players.Add(new Player(name, arguments));
         return players[^1];
@@ -90,6 +98,9 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
 
         if (Gate is not null)
             await Gate.DisposeAsync();
+
+        if (slowLink is not null)
+            await slowLink.DisposeAsync();
 
         if (Server is not null)
             await Server.DisposeAsync();
