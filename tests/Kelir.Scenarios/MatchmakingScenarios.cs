@@ -178,4 +178,35 @@ public sealed class MatchmakingScenarios
         await ana.Click("Retry");
         await ana.WaitFor("5/6");
     }
+
+    [Fact]
+    public async Task A_found_match_whose_room_cannot_be_entered_gives_up_in_time_and_leaves_a_lobby_that_searches()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var gate = scenario.OpenGate();
+        var players = await scenario.SignInPlayers("Ana", "Budi");
+        var (ana, budi) = (players[0], players[1]);
+
+        // More players than a room can hold: the relay refuses the room, and the match never starts.
+        gate.Rewrite(BackendApi.GetMatch, match => match with
+        {
+            Members = [.. match.Members, .. Enumerable.Range(0, 10).Select(n => match.Members[0] with
+            {
+                Entity = new EntityKey($"ghost{n}"),
+            })],
+        });
+        await Task.WhenAll(ana.OpenPartyLobby(), budi.OpenPartyLobby());
+        await Task.WhenAll(ana.Click("Find Match"), budi.Click("Find Match"));
+        await Task.WhenAll(players.Select(async player =>
+        {
+            await player.WaitFor("Failed to join room");
+            while ((await player.Texts()).Contains("OK"))
+                await player.Click("OK");
+        }));
+
+        gate.Open(BackendApi.GetMatch);
+        await Task.WhenAll(ana.Click("Find Match"), budi.Click("Find Match"));
+        await Task.WhenAll(ana.WaitFor("Budi"), budi.WaitFor("Ana"));
+    }
 }

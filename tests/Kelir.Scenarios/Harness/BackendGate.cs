@@ -1,13 +1,14 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using Kelir.Net.Backend;
 
 namespace Kelir.Scenarios;
 
 /// <summary>
-/// Stands between the players and the shared server's back end, and can turn chosen calls away: with a refusal, or
-/// as if the server could not be reached. Everything else passes unchanged.
+/// Stands between the players and the shared server's back end, and can turn chosen calls away (with a refusal, or
+/// as if the server could not be reached) or change their answers. Everything else passes unchanged.
 /// </summary>
 internal sealed class BackendGate : IAsyncDisposable
 {
@@ -15,6 +16,7 @@ internal sealed class BackendGate : IAsyncDisposable
     private readonly HttpClient forward = new();
     private readonly Func<Uri> server;
     private readonly ConcurrentDictionary<string, Block> blocks = new();
+    private readonly ConcurrentDictionary<string, Func<string, string>> rewrites = new();
     private readonly Task serving;
 
     public BackendGate(Func<Uri> server)
@@ -36,8 +38,15 @@ internal sealed class BackendGate : IAsyncDisposable
     public void Drop<TRequest, TResult>(Operation<TRequest, TResult> operation, int times = 1) =>
         blocks[operation.Path] = new Block(Refused: false, times);
 
-    public void Open<TRequest, TResult>(Operation<TRequest, TResult> operation) =>
+    /// <summary>Changes every answer of the operation that the server gives, as a server in error might.</summary>
+    public void Rewrite<TRequest, TResult>(Operation<TRequest, TResult> operation, Func<TResult, TResult> change) =>
+        rewrites[operation.Path] = text => BackendJson.Write(change(BackendJson.Read<TResult>(text)));
+
+    public void Open<TRequest, TResult>(Operation<TRequest, TResult> operation)
+    {
         blocks.TryRemove(operation.Path, out _);
+        rewrites.TryRemove(operation.Path, out _);
+    }
 
     public async ValueTask DisposeAsync()
     {
@@ -84,7 +93,7 @@ internal sealed class BackendGate : IAsyncDisposable
                 var text = block.Refused
                     ? BackendJson.Write(new BackendError(BackendErrorCode.NotFound, "Turned away at the gate."))
                     : "Nobody answers.";
-                await response.OutputStream.WriteAsync(System.Text.Encoding.UTF8.GetBytes(text));
+                await response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(text));
                 return;
             }
 
@@ -108,7 +117,15 @@ internal sealed class BackendGate : IAsyncDisposable
             using var answer = await forward.SendAsync(onward);
             response.StatusCode = (int)answer.StatusCode;
             response.ContentType = answer.Content.Headers.ContentType?.ToString();
-            await answer.Content.CopyToAsync(response.OutputStream);
+            if (answer.IsSuccessStatusCode && rewrites.TryGetValue(request.Url.AbsolutePath, out var rewrite))
+            {
+                var text = rewrite(await answer.Content.ReadAsStringAsync());
+                await response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(text));
+            }
+            else
+            {
+                await answer.Content.CopyToAsync(response.OutputStream);
+            }
         }
         catch (Exception failure) when (failure is HttpRequestException or HttpListenerException or IOException)
         {
