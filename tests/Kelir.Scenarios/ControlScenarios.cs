@@ -56,8 +56,8 @@ public sealed class ControlScenarios
         await ana.Wait(2);
         Assert.InRange((await ana.Arena()).Centre.Right - dragged.Centre.Right, 3, 15);
 
-        // A player who only ever uses keys is still playing.
-        for (var turn = 0; turn < 6; turn++)
+        // A player who only ever uses keys is still playing, long after the mouse was last touched.
+        for (var turn = 0; turn < 14; turn++)
             await ana.Hold(1, turn % 2 == 0 ? "A" : "D");
 
         Assert.False((await ana.Arena()).IsIdle, "A player on the keys was taken for idle.");
@@ -88,6 +88,8 @@ public sealed class ControlScenarios
         await Task.WhenAll(ana.LockHero("Gatot"), budi.LockHero("Arjuna"));
         await Task.WhenAll(players.Select(player => player.WaitForPlay()));
 
+        var faults = new List<string>();
+
         // A tampered client speaks to the other side, and in a category that does not exist.
         await budi.Send("forge-chat 0 2 0");
         await budi.Send("forge-chat 1 9 0");
@@ -101,12 +103,19 @@ public sealed class ControlScenarios
         await budi.Wait(1);
         Assert.DoesNotContain(await budi.Texts(), text => text.Contains(SentOrder, StringComparison.Ordinal));
         Assert.DoesNotContain(await citra.Texts(), text => text.Contains(SentOrder, StringComparison.Ordinal));
-        await ana.Screenshot("hud-chat-log-1280x720");
 
-        await citra.Wait(5);
+        // The log keeps the whole match, and scrolls to the newest line.
+        foreach (var order in new[] { "Hold the point!", "Get the big rune!", "Follow me!", "Wait for me!" })
+        {
+            await ana.Wait(2.5);
+            await ana.Click("Quick chat", order);
+        }
+
+        await ana.WaitFor(": Wait for me!");
+        await ana.Look("hud-chat-log-1280x720", faults);
+
         await citra.WaitFor("Damage dealt");
-        var faults = await citra.LayoutFaults();
-        await citra.Screenshot("hud-spectator-1920x1080");
+        await citra.Look("hud-spectator-1920x1080", faults);
         Assert.Empty(faults);
 
         foreach (var player in players)
