@@ -72,8 +72,11 @@ public sealed class ControlScenarios
         var ana = scenario.StartPlayer("Ana", window: (1280, 720));
         var citra = scenario.StartPlayer("Citra", window: (1920, 1080));
         var budi = scenario.StartPlayer("Budi");
-        Player[] players = [ana, budi, citra];
-        await Task.WhenAll(players.Zip(["Ana", "Budi", "Citra"], (player, name) => player.SignInAsNewPlayer(name)));
+        var dewi = scenario.StartPlayer("Dewi", window: (1280, 720));
+        Player[] players = [ana, budi, citra, dewi];
+        Player[] watchers = [citra, dewi];
+        await Task.WhenAll(
+            players.Zip(["Ana", "Budi", "Citra", "Dewi"], (player, name) => player.SignInAsNewPlayer(name)));
         await Task.WhenAll(players.Select(player => player.Click("Play", "Custom Room")));
 
         await ana.Click("Create Room");
@@ -81,9 +84,13 @@ public sealed class ControlScenarios
         await ana.Click("Create");
         await budi.WaitFor("Sparring");
         await budi.Click("Sparring > Join", "Red Team > Join");
-        await citra.WaitFor("Sparring");
-        await citra.Click("Sparring > Join", "Spectators > Join");
-        await citra.Wait(4);
+        foreach (var watcher in watchers)
+        {
+            await watcher.WaitFor("Sparring");
+            await watcher.Click("Sparring > Join", "Spectators > Join");
+            await watcher.Wait(2);
+        }
+
         await ana.Click("Start");
         await Task.WhenAll(ana.LockHero("Gatot"), budi.LockHero("Arjuna"));
         await Task.WhenAll(players.Select(player => player.WaitForPlay()));
@@ -102,7 +109,8 @@ public sealed class ControlScenarios
         await ana.WaitFor($": {SentOrder}");
         await budi.Wait(1);
         Assert.DoesNotContain(await budi.Texts(), text => text.Contains(SentOrder, StringComparison.Ordinal));
-        Assert.DoesNotContain(await citra.Texts(), text => text.Contains(SentOrder, StringComparison.Ordinal));
+        foreach (var other in new[] { budi, citra, dewi })
+            Assert.DoesNotContain(await other.Texts(), text => text.Contains(SentOrder, StringComparison.Ordinal));
 
         // The log keeps the whole match, and scrolls to the newest line.
         foreach (var order in new[] { "Hold the point!", "Get the big rune!", "Follow me!", "Wait for me!" })
@@ -114,8 +122,14 @@ public sealed class ControlScenarios
         await ana.WaitFor(": Wait for me!");
         await ana.Look("hud-chat-log-1280x720", faults);
 
-        await citra.WaitFor("Damage dealt");
-        await citra.Look("hud-spectator-1920x1080", faults);
+        // A spectator follows a hero of choice, and may see its cooldowns.
+        foreach (var (watcher, size) in new[] { (citra, "1920x1080"), (dewi, "1280x720") })
+        {
+            await watcher.WaitFor("Damage dealt");
+            await watcher.Click("Ana");
+            await watcher.Look($"hud-spectator-{size}", faults);
+        }
+
         Assert.Empty(faults);
 
         foreach (var player in players)
