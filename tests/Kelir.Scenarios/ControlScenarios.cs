@@ -65,6 +65,35 @@ public sealed class ControlScenarios
     }
 
     [Fact]
+    public async Task A_heart_held_over_a_team_mate_heals_that_team_mate_at_its_own_cost()
+    {
+        await using var scenario = new Scenario(speed: 2);
+        var ana = (await scenario.SignInPlayers("Ana"))[0];
+        await ana.Send("patience 120");
+        await ana.Click("Play", "Custom Room", "Create Room");
+        await ana.Fill("Room name", "Practice");
+        await ana.Click("Create", "Start");
+        await ana.LockHero("Dursasana");
+        await ana.WaitForPlay();
+
+        // Out of the base, which would heal the price straight back.
+        await ana.Hold(1.5, "D");
+        await ana.Send("hold E");
+        await ana.Wait(0.3);
+        var mate = (await ana.Controls()).First(control => control.Name.StartsWith("Ally ", StringComparison.Ordinal));
+        await ana.Send($"move {mate.X} {mate.Y}");
+        await ana.Wait(0.3);
+        await ana.Send("lift E");
+        await ana.Wait(1);
+
+        // Cast on himself, the heart would have healed more than it cost.
+        var after = await ana.Arena();
+        Assert.True(after.Cooldowns[1] > 0, "The heart was not cast.");
+        Assert.InRange(after.Health, 0.9f, 0.97f);
+        Assert.Empty(await ana.Errors());
+    }
+
+    [Fact]
     public async Task A_forged_message_reaches_nobody_and_a_spectator_follows_the_fight_on_a_board_that_fits()
     {
         await using var scenario = new Scenario(speed: 4);
