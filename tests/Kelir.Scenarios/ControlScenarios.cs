@@ -12,13 +12,7 @@ public sealed class ControlScenarios
     public async Task A_red_player_walks_cancels_and_leaps_to_the_cursor_as_the_screen_shows_it()
     {
         await using var scenario = new Scenario(speed: 2);
-        var ana = (await scenario.SignInPlayers("Ana"))[0];
-        await ana.Send("patience 120");
-        await ana.Click("Play", "Custom Room", "Create Room");
-        await ana.Fill("Room name", "Practice");
-        await ana.Click("Create", "Red Team > Join", "Start");
-        await ana.LockHero("Gatot");
-        await ana.WaitForPlay();
+        var ana = await Practise(scenario, "Gatot", "Red Team > Join");
 
         var start = await ana.Arena();
         await ana.Hold(1.5, "D");
@@ -68,13 +62,7 @@ public sealed class ControlScenarios
     public async Task A_heart_held_over_a_team_mate_heals_that_team_mate_at_its_own_cost()
     {
         await using var scenario = new Scenario(speed: 2);
-        var ana = (await scenario.SignInPlayers("Ana"))[0];
-        await ana.Send("patience 120");
-        await ana.Click("Play", "Custom Room", "Create Room");
-        await ana.Fill("Room name", "Practice");
-        await ana.Click("Create", "Start");
-        await ana.LockHero("Dursasana");
-        await ana.WaitForPlay();
+        var ana = await Practise(scenario, "Dursasana");
 
         // Out of the base, which would heal the price straight back.
         await ana.Hold(1.5, "D");
@@ -239,6 +227,19 @@ public sealed class ControlScenarios
         Assert.Empty(faults);
         foreach (var player in players)
             Assert.Empty(await player.Errors());
+    }
+
+    /// <summary>Plays a hero in a room of one player and bots, on blue unless <paramref name="seat"/> says otherwise.</summary>
+    private static async Task<Player> Practise(Scenario scenario, string hero, params string[] seat)
+    {
+        var player = (await scenario.SignInPlayers("Ana"))[0];
+        await player.Send("patience 120");
+        await player.Click("Play", "Custom Room", "Create Room");
+        await player.Fill("Room name", "Practice");
+        await player.Click(["Create", .. seat, "Start"]);
+        await player.LockHero(hero);
+        await player.WaitForPlay();
+        return player;
     }
 
     /// <summary>The gold and experience that the reward panel shows, each with the boosters' part.</summary>
