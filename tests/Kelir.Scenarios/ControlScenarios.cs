@@ -137,6 +137,9 @@ public sealed class ControlScenarios
         }
 
         await ana.WaitFor(": Wait for me!");
+        await ana.Wait(2.5);
+        await ana.Click("Call to attack");
+        await ana.WaitFor(": Attack!");
         await ana.Look("hud-chat-log-1280x720", faults);
 
         // A spectator follows a hero of choice, and may see its cooldowns.
