@@ -13,9 +13,11 @@ public sealed class RelayedMatchTests
     public void A_fight_over_bad_lines_survives_a_freeze_a_rejoin_and_the_masters_leave()
     {
         var conditions = new NetworkConditions(RoundTrip: 30, Jitter: 10, Loss: 10, Duplication: 5, Reordering: 2);
+        var clock = new TestClock(speed: 0);
         var settings = new SoakSettings(6, conditions, TimeSpan.FromSeconds(60), HasFaults: true)
         {
-            Time = new TestClock(speed: 5),
+            Time = clock,
+            Wind = clock.Skip,
         };
         using var soak = new Soak<Frame>(new ArenaScript(seed: 1), settings, NullLogger.Instance);
 

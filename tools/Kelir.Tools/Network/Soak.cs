@@ -149,6 +149,14 @@ public sealed class Soak<TFrame>(ISoakScript<TFrame> script, SoakSettings settin
         var startedAt = settings.Time.GetTimestamp();
         players.ForEach(player => player.Update());
 
+        if (settings.Wind is { } wind)
+        {
+            // The relay and the lines keep real time, so they get a turn before the clock moves.
+            Thread.Sleep(1);
+            wind(FrameTime);
+            return;
+        }
+
         while (settings.Time.GetElapsedTime(startedAt) < FrameTime)
             Thread.Sleep(1);
     }

@@ -10,6 +10,13 @@ public sealed record SoakSettings(int Clients, NetworkConditions Conditions, Tim
     public int Seed { get; init; } = 1;
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>
+    /// Winds <see cref="Time"/> on, for a clock that stands still between the soak's frames, so that a busy machine
+    /// slows the whole match down rather than starve its clients of the time to meet their deadlines. Null where the
+    /// clock runs by itself.
+    /// </summary>
+    public Action<TimeSpan>? Wind { get; init; }
 }
 
 /// <summary>How a soak went. A cast or a command that acted twice counts as lost too.</summary>

@@ -224,6 +224,22 @@ public abstract partial class SkillSpec : AssetObject
     {
     }
 
+    /// <summary>
+    /// Gives the press to <paramref name="alternate"/> while <paramref name="window"/> is on the character, and closes
+    /// the window.
+    /// </summary>
+    /// <returns>Whether the alternate took the press.</returns>
+    protected static bool StartAlternate(
+        Frame frame, Character character, FPVector2 targetPoint, BuffSpec window, SkillSpec alternate)
+    {
+        if (character.GetAfflictedBuff(window) is not { } open)
+            return false;
+
+        open.End();
+        alternate.SkillStart(frame, character, targetPoint);
+        return true;
+    }
+
     /// <summary>Whether the animation goes on for at least so many seconds after its last action frame.</summary>
     protected bool Outlasts(FP seconds) =>
         (animationFrameCount - actionFrames.LastOrDefault()) * simulationUpdateFrameScaler

@@ -56,6 +56,18 @@ public abstract class SummonableSpec : AssetObject
 
     internal void RunEndSteps(Summonable summon) => Unsummon(summon.Frame, summon);
 
+    /// <summary>Counts down to the next <see cref="SummonableTick"/>, and then starts the count again.</summary>
+    /// <param name="interval">Seconds between ticks.</param>
+    protected void UpdateTick(Frame frame, Summonable summon, FP interval)
+    {
+        summon.DurationToTick -= frame.DeltaTime;
+        if (summon.DurationToTick > 0)
+            return;
+
+        SummonableTick(frame, summon);
+        summon.DurationToTick = interval;
+    }
+
     /// <summary>Gives it its type, its view template and an immovable body in the shape of its area.</summary>
     protected void Embody(Summonable summon, SummonableType type, bool isTrigger)
     {

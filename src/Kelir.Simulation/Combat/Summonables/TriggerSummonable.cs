@@ -38,15 +38,8 @@ public abstract class TriggerSummonable : SummonableSpec
     public override void SummonableUpdate(Frame frame, Summonable summon)
     {
         UpdateOccupants(frame, summon);
-        if (StayHitId < 0 || summon.HasEnded)
-            return;
-
-        summon.DurationToTick -= frame.DeltaTime;
-        if (summon.DurationToTick > 0)
-            return;
-
-        SummonableTick(frame, summon);
-        summon.DurationToTick = SecondsBetweenPulses;
+        if (StayHitId >= 0 && !summon.HasEnded)
+            UpdateTick(frame, summon, SecondsBetweenPulses);
     }
 
     public override void SummonableTick(Frame frame, Summonable summon)

@@ -39,12 +39,7 @@ public sealed class AswatamaUltimateRing : TriggerSummonable
         }
 
         summon.Position = owner.Position;
-        summon.DurationToTick -= frame.DeltaTime;
-        if (summon.DurationToTick > 0)
-            return;
-
-        SummonableTick(frame, summon);
-        summon.DurationToTick = SecondsBetweenOrders;
+        UpdateTick(frame, summon, SecondsBetweenOrders);
     }
 
     public override void SummonableTick(Frame frame, Summonable summon)

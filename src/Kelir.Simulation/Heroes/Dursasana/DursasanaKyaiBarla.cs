@@ -28,14 +28,8 @@ public sealed class DursasanaKyaiBarla : WindUpSkill
 
     public override void SkillStart(Frame frame, Character character, FPVector2 targetPoint)
     {
-        if (character.GetAfflictedBuff(BuffAlter) is not { } window)
-        {
+        if (!StartAlternate(frame, character, targetPoint, BuffAlter, AlternateSpec))
             base.SkillStart(frame, character, targetPoint);
-            return;
-        }
-
-        window.End();
-        AlternateSpec.SkillStart(frame, character, targetPoint);
     }
 
     protected override void OnStrike(Frame frame, Character character, FPVector2 target)

@@ -55,14 +55,8 @@ public sealed class NakulaSplitShot : WindUpSkill
 
     public override void SkillStart(Frame frame, Character character, FPVector2 targetPoint)
     {
-        if (character.GetAfflictedBuff(alternateReadyBuff) is not { } ready)
-        {
+        if (!StartAlternate(frame, character, targetPoint, alternateReadyBuff, alternateBlinkSkill))
             base.SkillStart(frame, character, targetPoint);
-            return;
-        }
-
-        ready.End();
-        alternateBlinkSkill.SkillStart(frame, character, targetPoint);
     }
 
     public override void OnProjectileEnd(Frame frame, Projectile dagger)

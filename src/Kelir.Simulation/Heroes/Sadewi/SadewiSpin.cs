@@ -17,11 +17,8 @@ public sealed class SadewiSpin : TriggerSummonable
         if (frame.GetCharacter(summon.Owner) is { } sadewi)
             summon.Transform2D = sadewi.Transform2D;
 
-        if (StayHitId >= 0 && (summon.DurationToTick -= frame.DeltaTime) <= 0)
-        {
-            SummonableTick(frame, summon);
-            summon.DurationToTick = Tick;
-        }
+        if (StayHitId >= 0)
+            UpdateTick(frame, summon, Tick);
 
         base.SummonableUpdate(frame, summon);
     }

@@ -44,12 +44,8 @@ public sealed class YudhistiraBasicAttack : YudhistiraShot
 
     public override void SkillStart(Frame frame, Character character, FPVector2 targetPoint)
     {
-        if (character.GetAfflictedBuff(AttackCounterBuff) is { } counter)
-        {
-            counter.End();
-            AlternateSkill.SkillStart(frame, character, targetPoint);
+        if (StartAlternate(frame, character, targetPoint, AttackCounterBuff, AlternateSkill))
             return;
-        }
 
         ApplyBuff(frame, character, character, AttackCounterBuff, FP.UsableMax);
         base.SkillStart(frame, character, targetPoint);

@@ -1,0 +1,41 @@
+using Kelir.Client.Core;
+using Kelir.Engine.Content;
+using Kelir.Engine.UI;
+
+namespace Kelir.Client.Tests.Core;
+
+public sealed class SpriteFallbackTests : IDisposable
+{
+    private readonly ClientStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void A_sprite_whose_download_fails_shows_the_built_in_basic_attack()
+    {
+        var opening = new ContentLibrary(new UnreachableIcons()).Initialize();
+        stage.StepUntil(() => opening.IsDone);
+        SpriteDatabase.Instance.LoadSpriteLocations();
+
+        var image = new Image();
+        image.ChangeSprite("gatot_basic");
+        stage.StepUntil(() => image.Sprite is not null);
+
+        Assert.Equal("basic_attack", image.Sprite?.Name);
+    }
+
+    /// <summary>The baked content, where the ability icons' bundle cannot be fetched.</summary>
+    private sealed class UnreachableIcons : IContentSource
+    {
+        private readonly FolderSource baked = FolderSource.Baked;
+
+        public Task<Catalogue> ReadCatalogue() => baked.ReadCatalogue();
+
+        public bool Has(ContentFile bundle) => false;
+
+        public Task<string> Fetch(ContentFile bundle, Action<int>? onBytes) =>
+            bundle.Path.StartsWith("ability-icons", StringComparison.Ordinal)
+                ? Task.FromException<string>(new HttpRequestException("The line is down."))
+                : baked.Fetch(bundle, onBytes);
+    }
+}
