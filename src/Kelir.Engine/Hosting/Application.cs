@@ -84,6 +84,13 @@ public sealed class Application : IDisposable
             AudioEngine.Current.Update();
     }
 
+    /// <summary>Gives back what the process holds and no longer uses. It takes a moment: call it behind a pause.</summary>
+    public void ReturnFreedMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Window.ReturnFreedMemory();
+    }
+
     /// <summary>Hands over the next frame's picture as an image file's bytes; null without a real window.</summary>
     public void TakeScreenshot(ImageFormat format, Action<byte[]?> taken) => screenshots.Enqueue((format, taken));
 
