@@ -84,7 +84,7 @@ public sealed class Application : IDisposable
             AudioEngine.Current.Update();
     }
 
-    /// <summary>Gives back what the process holds and no longer uses. It takes a moment: call it behind a pause.</summary>
+    /// <summary>Gives back what the process holds and no longer needs. It takes a moment: call it in a pause.</summary>
     public void ReturnFreedMemory()
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
