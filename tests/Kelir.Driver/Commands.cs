@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Kelir.Engine;
+using Kelir.Engine.Content;
 using Kelir.Engine.Hosting;
 using Kelir.Engine.Input;
 using Kelir.Engine.Scenes;
@@ -62,6 +63,7 @@ internal static class Commands
         new("match", "Tells how the match stands.", (_, _) => MatchView.Now()),
         new("account", "Tells what the account has earned.", (_, _) => AccountView.Now()),
         new("errors", "Lists the errors logged so far.", (_, _) => Errors()),
+        new("missing", "Lists the effects, sprites and sounds asked for and not found.", (_, _) => MissingIds.All),
         new("opened", "Lists the links that the game has opened.", (game, _) => game.Shell.Opened),
         Act("screenshot PATH", "Saves the window as a PNG.", Screenshot),
         new("bench SECONDS", "Plays on as fast as it can, and tells what a frame costs.", (game, seconds) =>

@@ -25,6 +25,7 @@ public sealed class MatchScenarios
             await ana.Screenshot("match-over");
             await ana.SeeMatchOut();
             Assert.Empty(await ana.Errors());
+            Assert.Empty(await ana.MissingIds());
         }
     }
 
