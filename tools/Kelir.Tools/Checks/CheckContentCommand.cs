@@ -1,5 +1,7 @@
 using System.CommandLine;
+using Kelir.Baker;
 using Kelir.Baker.Sounds;
+using Kelir.Client.Views;
 using Kelir.Engine.Content;
 using Kelir.Lockstep.Assets;
 using Kelir.Simulation;
@@ -9,6 +11,10 @@ namespace Kelir.Tools.Checks;
 /// <summary>Loads the content, which makes each asset check itself, and then checks what spans several.</summary>
 internal static class CheckContentCommand
 {
+    /// <summary>The folders whose code asks for content by name.</summary>
+    private static readonly string[] CodeFolders =
+        ["src/Kelir.Client", "src/Kelir.Engine", "src/Kelir.Desktop", "src/Kelir.Simulation"];
+
     public static Command Create()
     {
         var command = new Command("check-content", "Looks for faults in the rules, the heroes and the sounds.");
@@ -18,10 +24,29 @@ internal static class CheckContentCommand
 
     private static int Run()
     {
-        List<string> faults = [.. FindSimulationFaults(), .. SoundCheck.FindFaults(BakedContent.Folder)];
+        var named = NamesAskedFor(Repository.Root);
+        List<string> faults =
+        [
+            .. FindSimulationFaults(),
+            .. SoundCheck.FindFaults(BakedContent.Folder),
+            .. Known(Repository.Root).FindMissing(named),
+            .. ReachCheck.FindFaults(SimulationContent.Assets, EffectBook.Templates),
+        ];
         faults.ForEach(Console.Error.WriteLine);
-        return Report.Print(new { Faults = faults.Count }, faults.Count == 0);
+
+        var names = named.CountBy(name => name.Kind).ToDictionary(count => $"{count.Key}", count => count.Value);
+        return Report.Print(new { Faults = faults.Count, Names = names }, faults.Count == 0);
     }
+
+    /// <summary>What was baked, and the animator parameters that the code reads.</summary>
+    internal static BakedNames Known(string root) => BakedNames.Read(
+        BakedContent.Folder,
+        new SourceFolder(Path.Combine(root, "content")),
+        CodeNames.ReadParameters(root, CodeFolders));
+
+    /// <summary>The sprites, effects, clips, sounds and parameters that the source and the content ask for.</summary>
+    internal static IReadOnlyList<WantedName> NamesAskedFor(string root) =>
+        [.. CodeNames.Read(root, CodeFolders), .. ContentNames.Read(SimulationContent.Assets, root)];
 
     private static IEnumerable<string> FindSimulationFaults()
     {
