@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Kelir.Client.Match;
 using Kelir.Engine;
+using Kelir.Engine.Content;
 using Kelir.Engine.Hosting;
 using Kelir.Engine.Input;
 using Kelir.Engine.Scenes;
@@ -65,6 +66,7 @@ internal static class Commands
         new("match", "Tells how the match stands.", (_, _) => MatchView.Now()),
         new("account", "Tells what the account has earned.", (_, _) => AccountView.Now()),
         new("errors", "Lists the errors logged so far.", (_, _) => Errors()),
+        new("missing", "Lists the effects, sprites and sounds asked for and not found.", (_, _) => MissingIds.All),
         new("opened", "Lists the links that the game has opened.", (game, _) => game.Shell.Opened),
         Act("screenshot PATH", "Saves the window as a PNG.", Screenshot),
         new("save-game PATH", "Writes the running match to a file, and tells its length.", (_, path) =>

@@ -32,6 +32,7 @@ public sealed class MatchScenarios
             await ana.Screenshot($"match-over-{hero.ToLowerInvariant()}");
             await ana.SeeMatchOut();
             Assert.Empty(await ana.Errors());
+            Assert.Empty(await ana.MissingIds());
         }
     }
 

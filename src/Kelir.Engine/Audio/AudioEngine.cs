@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
+using Kelir.Engine.Content;
 using Kelir.Engine.Scenes;
 
 namespace Kelir.Engine.Audio;
@@ -59,7 +61,10 @@ public sealed class AudioEngine : IDisposable
     {
         var sound = Library.FindEvent(eventId);
         if (sound is null)
-            Log.Warning($"{source.Name} posted the sound event {eventId}, which is in no loaded bank.");
+        {
+            var id = eventId.ToString(CultureInfo.InvariantCulture);
+            MissingIds.Report("sound event", id, $"{source.Name} posted the sound event {id}, in no loaded bank.");
+        }
 
         var playback = sound is null || (sound.Loops && IsPlaying(eventId, source)) ? null : Start(sound, source);
         if (callback is not null)

@@ -17,6 +17,7 @@ public sealed class Application : IDisposable
     private readonly TimeProvider time;
     private readonly Painter painter = new();
     private readonly Queue<(ImageFormat Format, Action<byte[]?> Taken)> screenshots = new();
+    private bool isPresentDue;
 
     /// <param name="input">Stands in for the window's own input, when a script plays.</param>
     public Application(IWindow window, TimeProvider time, IShell? shell = null, IInputDevice? input = null)
@@ -77,11 +78,24 @@ public sealed class Application : IDisposable
     {
         Update();
         Raise(Updated);
+
+        // The last frame's picture was drawn while this frame was worked out, and is shown only now.
+        if (isPresentDue)
+            Window.Present();
+
+        isPresentDue = false;
         if (draw || screenshots.Count > 0)
             Draw();
 
         if (AudioEngine.IsInitialized)
             AudioEngine.Current.Update();
+    }
+
+    /// <summary>Gives back what the process holds and no longer needs. It takes a moment: call it in a pause.</summary>
+    public void ReturnFreedMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Window.ReturnFreedMemory();
     }
 
     /// <summary>Hands over the next frame's picture as an image file's bytes; null without a real window.</summary>
@@ -126,6 +140,7 @@ public sealed class Application : IDisposable
             Log.Guard(taken, Window.Capture(format));
         }
 
-        Window.Present();
+        Window.Graphics.Flush();
+        isPresentDue = true;
     }
 }

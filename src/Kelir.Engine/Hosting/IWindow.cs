@@ -28,4 +28,9 @@ public interface IWindow : IDisposable
 
     /// <summary>Shows what has been drawn.</summary>
     void Present();
+
+    /// <summary>Gives the native memory that the process has freed, much of it left by loading, back.</summary>
+    void ReturnFreedMemory()
+    {
+    }
 }

@@ -5,6 +5,8 @@ namespace Kelir.Platform.Graphics;
 /// <summary>The few OpenGL 3.3 functions that the game draws with. They are looked up when first used.</summary>
 internal static unsafe partial class Gl
 {
+    public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find(nameof(Flush));
+
     public static readonly delegate* unmanaged<uint, void> Enable =
         (delegate* unmanaged<uint, void>)Find(nameof(Enable));
 

@@ -67,6 +67,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         }
     }
 
+    public void Flush() => Gl.Flush();
+
     /// <summary>The window's pixels as RGBA, the bottom row first.</summary>
     public byte[] ReadWindow(int width, int height)
     {

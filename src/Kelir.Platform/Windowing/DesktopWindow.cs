@@ -89,6 +89,13 @@ public sealed unsafe class DesktopWindow : IWindow
 
     public void Present() => SDL_GL_SwapWindow(window);
 
+    public void ReturnFreedMemory()
+    {
+        // The C library keeps what the driver and the decoders freed, unless it is asked to let go.
+        if (OperatingSystem.IsLinux())
+            NativeHeap.Trim();
+    }
+
     public void Dispose()
     {
         if (window is null)

@@ -91,6 +91,9 @@ internal sealed class Player : IAsyncDisposable
 
     public Task<List<string>> Errors() => Ask<List<string>>("errors");
 
+    /// <summary>The effects, sprites and sounds that the game asked for and did not find.</summary>
+    public Task<List<string>> MissingIds() => Ask<List<string>>("missing");
+
     /// <summary>Lets the screen ease in, and leaves a picture of it in <see cref="ScreensFolder"/>.</summary>
     public async Task Screenshot(string title)
     {

@@ -28,7 +28,7 @@ public sealed class SpriteDatabase : Component
         if (key is not null && (spriteAddresses.Contains(key) || GetSpriteResource(key) is not null))
             return key;
 
-        Log.Warning($"sprite key {key} not found");
+        MissingIds.Report("sprite", key, $"sprite key {key} not found");
         return overrideKey;
     }
 
@@ -74,7 +74,7 @@ public sealed class SpriteDatabase : Component
         image.Sprite = sprite.Load.Asset ?? GetSpriteResource(FailedLoadKey);
         if (!sprite.Load.Succeeded)
         {
-            Log.Warning($"Custom Warning Sprite Key Not Found : {key}. {sprite.Load.Error}");
+            MissingIds.Report("sprite", key, $"Custom Warning Sprite Key Not Found : {key}. {sprite.Load.Error}");
             loadedSprites.Remove(key);
         }
     }

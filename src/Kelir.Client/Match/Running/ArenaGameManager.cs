@@ -142,7 +142,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
         EnableInitGameComponent();
 
         // Loading leaves much behind. It goes back to the system now, while a pause cannot be seen.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Services.App.ReturnFreedMemory();
 
         if (Game.inGameJoin)
             awaitsFirstSync = true;

@@ -70,34 +70,42 @@ public sealed class Courtyard
 
     private void Pave()
     {
+        // A flag that something opaque wholly covers would only be drawn to be hidden again.
+        List<Footprint> covers = [.. layout.Solids, .. layout.Thickets, .. layout.Bases.Select(each => each.Floor)];
+        foreach (var (_, floor) in layout.Bases)
+            covers.Add(LayLane(floor.Centre, layout.CapturePoint, LaneWidth));
+
+        // The side lanes run from tree to tree.
+        foreach (var row in layout.Planters.GroupBy(planter => planter.Centre.Y > 0))
+            covers.Add(LayLane(row.First().Centre, row.Last().Centre, SideLaneWidth));
+
         var (paving, bare) = (ArenaArt.Get("paving"), layout.CaptureRadius - 0.1f);
         for (var z = -layout.Extents.Y; z < layout.Extents.Y; z += 2)
         {
             for (var x = -layout.Extents.X; x < layout.Extents.X; x += 2)
             {
                 var flag = Footprint.Rectangle(new Vector2(x, z), new Vector2(x + 2, z + 2));
-                if (Array.Exists(flag.Corners, corner => Vector2.Distance(corner, layout.CapturePoint) > bare))
+                var isShown = Array.Exists(flag.Corners, corner => Vector2.Distance(corner, layout.CapturePoint) > bare)
+                    && !covers.Exists(cover => Array.TrueForAll(flag.Corners, corner => cover.DistanceTo(corner) < 0));
+                if (isShown)
                     scenery.Cover(flag, 4 * Course, paving, Color.White, order: 4);
             }
         }
-
-        foreach (var (_, floor) in layout.Bases)
-            LayLane(floor.Centre, layout.CapturePoint, LaneWidth);
-
-        // The side lanes run from tree to tree.
-        foreach (var row in layout.Planters.GroupBy(planter => planter.Centre.Y > 0))
-            LayLane(row.First().Centre, row.Last().Centre, SideLaneWidth);
 
         scenery.Inlay(layout.CapturePoint, layout.CaptureRadius, Course, ArenaArt.Get("mandala"));
         foreach (var rune in layout.Runes)
             scenery.Inlay(rune, 1.25f, Course, ArenaArt.Get("plinth"));
     }
 
-    private void LayLane(Vector2 from, Vector2 to, float width)
+    /// <summary>Lays a band of worn paving, and returns what it covers.</summary>
+    private Footprint LayLane(Vector2 from, Vector2 to, float width)
     {
         var across = Footprint.Outward(from, to) * width / 2;
         var uv = new Rect(0, 0, Vector2.Distance(from, to) / width, 1);
         scenery.Band(ArenaArt.Get("lane"), Edge(from), Edge(to), uv, Color.White, order: 3);
+
+        var outline = new Footprint([from - across, to - across, to + across, from + across]);
+        return outline.DistanceTo(outline.Centre) < 0 ? outline : new Footprint([.. outline.Corners.Reverse()]);
 
         (Vector3, Vector3) Edge(Vector2 middle) =>
             (Ground.PointOf(middle + across, 3 * Course), Ground.PointOf(middle - across, 3 * Course));

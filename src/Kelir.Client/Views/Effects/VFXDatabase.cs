@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Engine.Content;
 
 namespace Kelir.Client.Views;
 
@@ -20,7 +21,7 @@ public sealed class VFXDatabase : Component
 
         if (!EffectBook.Templates.TryGetValue(vfxId, out var template))
         {
-            Log.Warning($"vfx key not found: {vfxId}");
+            MissingIds.Report("effect", vfxId, $"vfx key not found: {vfxId}");
             return null;
         }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kelir.Engine.Audio;
+using Kelir.Engine.Content;
 
 namespace Kelir.Client.Views;
 
@@ -36,7 +37,7 @@ public sealed class GOSoundEventPost(string tableName) : Component
     public void PostEvent(string id)
     {
         if (!soundEventDict.TryGetValue(id, out var entry))
-            Log.Warning($"{Object.Name} doesn't have event {id}");
+            MissingIds.Report("sound", id, $"{Object.Name} doesn't have event {id}");
         else if (CheckBanks())
             Audio.PostEvent(entry.soundEvent.Id, Object);
     }
@@ -59,7 +60,7 @@ public sealed class GOSoundEventPost(string tableName) : Component
         StopCurrentLine();
 
         if (line is null)
-            Log.Warning($"PostEventPriority : NO {id} on {Object.Name}");
+            MissingIds.Report("sound", id, $"PostEventPriority : NO {id} on {Object.Name}");
         else
             Speak(line);
     }
@@ -100,7 +101,7 @@ public sealed class GOSoundEventPost(string tableName) : Component
         if (soundSwitchDict.TryGetValue(key, out var choice))
             Audio.SetSwitch(choice, Object);
         else
-            Log.Warning($"{Object.Name} doesn't have switch {key}");
+            MissingIds.Report("switch", key, $"{Object.Name} doesn't have switch {key}");
     }
 
     /// <summary>Loads all that the object needs, through the audio manager.</summary>
@@ -204,7 +205,7 @@ public sealed class GOSoundEventPost(string tableName) : Component
     {
         var table = Audio.Library.FindTable(tableName);
         if (table is null)
-            Log.Warning($"There is no sound table named {tableName}");
+            MissingIds.Report("sound table", tableName, $"There is no sound table named {tableName}");
 
         return table ?? Empty;
     }

@@ -27,4 +27,9 @@ public interface IGraphicsDevice
     string Description => "No graphics device";
 
     void Draw(in RenderPass pass, DrawList list);
+
+    /// <summary>Starts on what has been drawn so far, without waiting for it to be done.</summary>
+    void Flush()
+    {
+    }
 }

@@ -131,6 +131,24 @@ public sealed class SoundTests : IDisposable
         Assert.Equal([ending], Playing(hero));
     }
 
+    [Fact]
+    public void A_sound_that_no_table_has_is_kept_as_missing_while_the_match_logs_errors_only()
+    {
+        var hero = Hero("gatot");
+        Log.MinimumLevel = LogLevel.Error;
+        try
+        {
+            hero.PostEvent("Play_Gatot_Nothing");
+        }
+        finally
+        {
+            Log.MinimumLevel = LogLevel.Info;
+        }
+
+        Assert.Contains("sound Play_Gatot_Nothing", MissingIds.All);
+        Assert.Empty(Warnings);
+    }
+
     private void Download() => audio.Library.AddBasePath(Path.Combine(BakedContent.Folder, SoundFolders.Remote));
 
     private GOSoundEventPost Emitter(string table) =>
