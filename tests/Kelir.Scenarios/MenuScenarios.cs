@@ -5,44 +5,111 @@ namespace Kelir.Scenarios;
 public sealed class MenuScenarios
 {
     private const string LongestName = "WWWWWWWWWWWWWWWW";
+    private const string AccentedName = "D\u00e9wi \u00d1ana";
+    private const string LongestAccentedName = "\u00d1WWWWWWWWWWWWWW\u00c9";
+    private const string RoomLikeMarkup = "<b>Ours</b>";
 
-    /// <summary>Each stop of the tour: the clicks from the stop before, and the name of its screenshot.</summary>
-    private static readonly (string Clicks, string Screen)[] Tour =
+    /// <summary>
+    /// Each stop of the tour: the clicks from the stop before, the name of its screenshot, a text that shows the stop
+    /// is reached, and what is typed before the picture is taken.
+    /// </summary>
+    private static readonly Stop[] Tour =
     [
-        ("Heroes", "heroes"), ("Dursilawati", "hero"), ("Skill 3", "hero-skill"),
-        ("Back, Back, Shop", "shop-heroes"), ("Bima", "shop-hero"), ("Close, Skins", "shop-skins"),
-        ("Items", "shop-items"), ("Gold Booster", "shop-item"), ("Close, Code", "shop-code"),
-        ("Back, Inventory", "inventory"),
-        ("Back, Mail, Welcome to Kelir", "mail"),
-        ("Back, Events", "missions"), ("Notice", "notices"),
-        ("Back, Settings", "settings"), ("Graphics", "settings-graphics"), ("Sound", "settings-sound"),
-        ("Controls", "settings-controls"),
-        ("Back, Profile", "profile"), ("Change Avatar", "avatars"), ("Save, History", "history"),
-        ("Statistic", "statistics"), ("Credit Score", "credit"),
-        ("Back, Friends", "friends"),
-        ("Back, Report a Bug", "bug-report"),
-        ("Close, Play", "modes"), ("Custom Room", "rooms"), ("Create Room", "new-room"),
-        ("Close, Back, Back", "main-menu"),
+        new("Heroes", "heroes"), new("Dursilawati", "hero"), new("Skill 3", "hero-skill"),
+        new("Back, Back, Shop, Heroes", "shop-heroes"), new("Kelto", "shop-hero"), new("Close, Skins", "shop-skins"),
+        new("Items", "shop-items"), new("Gold Booster", "shop-item"), new("Close, Code", "shop-code"),
+        new("Back, Inventory", "inventory"),
+        new("Back, Mail, Welcome to Kelir", "mail"),
+        new("Back, Events", "missions"), new("Notice", "notices"),
+        new("Back, Settings", "settings"), new("Graphics", "settings-graphics"), new("Sound", "settings-sound"),
+        new("Controls", "settings-controls"),
+        new("Back, Profile", "profile"), new("Change Avatar", "avatars"), new("Save, History", "history"),
+        new("Statistic", "statistics"), new("Credit Score", "credit"),
+        new("Back, Friends, Friends", "friends"),
+        new("Back, Report a Bug", "bug-report"),
+        new("Close, Play", "modes"), new("Custom Room", "rooms", Shows: "Create Room"),
+        new("Create Room", "new-room"),
+        new("Create", "room-unnamed", Shows: "You must enter a room name"),
+        new("OK", "new-room-named", Types: ("Room name", RoomLikeMarkup)),
+        new("Create", "team-select", Shows: "Blue Team"),
+        new("Back", "rooms-left", Shows: "Create Room"),
+        new("Back, Online Match", "party-lobby", Shows: "Find Match"),
+        new("Invite", "party-invite", Shows: "Invite a Friend"),
+        new("Close, Back, Back", "main-menu", Shows: "Version: "),
     ];
 
-    [Fact]
-    public async Task The_menus_are_reached_from_the_main_menu_and_fit_even_the_longest_name()
+    /// <summary>Stops in a search, which a lone player must leave within the minute before bots are found.</summary>
+    private static readonly Stop[] QueueTour =
+    [
+        new("Play, Online Match, Find Match", "matchmaking", Shows: "Finding a match"),
+        new("Minimise", "main-menu-queued", Shows: "Version: "),
+        new("Tutorial", "tutorial-refused", Shows: "Cannot go to tutorial"),
+        new("OK, Cancel", "main-menu-unqueued", Gone: "Finding a match"),
+    ];
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1440, 1080)]
+    [InlineData(2560, 1080)]
+    public async Task The_menus_are_reached_from_the_main_menu_and_fit_even_the_longest_name(int width, int height)
     {
-        await using var scenario = new Scenario(speed: 4);
-        var player = scenario.StartPlayer(window: (1280, 720));
+        // A shared server holds a lone player's search for a minute, as the stops in a search need.
+        await using var scenario = new Scenario(speed: 2);
+        await scenario.StartServer();
+        var player = scenario.StartPlayer(window: (width, height));
         await player.SignInAsNewPlayer(LongestName);
 
-        List<string> faults = [];
-        foreach (var (clicks, screen) in Tour)
-        {
-            await player.Click(clicks.Split(", "));
-            await player.Screenshot(screen);
-            faults.AddRange((await player.LayoutFaults()).Select(fault => $"{screen}: {fault}"));
-        }
+        var faults = await TakeTour(player, $"new-{width}x{height}", [.. Tour, .. QueueTour]);
 
-        await player.WaitForMainMenu();
         Assert.True(faults is [], string.Join('\n', faults));
         Assert.Empty(await player.Errors());
+    }
+
+    [Fact]
+    public async Task A_well_used_account_shows_what_it_did_everywhere_and_a_claimed_mission_holds()
+    {
+        await using var scenario = new Scenario(speed: 16);
+        await scenario.StartServer(settings => WithEveryMissionDaily(WithRichNewcomers(scenario, settings)));
+        var budi = await scenario.SignInPlayer("Budi");
+        var ana = scenario.StartPlayer("Ana", window: (1920, 1080));
+        await ana.SignInAsNewPlayer(LongestAccentedName);
+        await budi.Befriend(ana);
+        var pictures = new Pictures(ana, "used");
+
+        await ana.Click("Shop", "Bima", "Purchase", "Skins", "Purnama Gatot");
+        await pictures.Take("skin-confirmation");
+        await ana.Click("Yes");
+        await ana.WaitFor("Your transaction was successful");
+        await pictures.Take("transaction");
+        await ana.Click("OK", "Items", "Gold Booster", "Purchase", "OK", "Name Changer", "Purchase", "OK", "Back");
+
+        await PlayOnePublicMatch(ana, pictures);
+        await ana.Click("Back", "Back");
+        await ana.WaitForMainMenu();
+        var faults = await TakeTour(ana, "used", Tour);
+
+        await ana.Click("Events", "Play 1 multiplayer games > Claim");
+        await ana.WaitFor("Claim Reward");
+        await pictures.Take("mission-claimed");
+        await ana.Click("OK", "Back", "Inventory", "Gold Booster");
+        await pictures.Take("inventory-item");
+        await ana.Click("Name Changer", "Use");
+        await pictures.Take("rename");
+        await ana.Click("Close", "Back", "Profile", "Credit Score", "Claim");
+        await ana.WaitFor("You have received");
+        await pictures.Take("credit-claimed");
+        await ana.Click("OK", "Back");
+        faults.AddRange(pictures.Faults);
+        Assert.True(faults is [], string.Join('\n', faults));
+        Assert.Empty(await ana.Errors());
+        await ana.Quit();
+
+        ana = scenario.StartPlayer("Ana");
+        await ana.SignInAgain();
+        await ana.Click("Events");
+        await ana.WaitFor("Play 1 multiplayer games");
+        Assert.DoesNotContain(await ana.Controls(), control => control.Text == "Claim");
+        Assert.Contains("Claimed", await ana.Texts());
     }
 
     [Fact]
@@ -90,8 +157,11 @@ public sealed class MenuScenarios
         const string Room = "<b>Ours</b>";
         await using var scenario = new Scenario(speed: 4);
         await scenario.StartServer();
-        var players = await scenario.SignInPlayers("Ana", "Budi", "Citra");
+        string[] names = [LongestName, "Budi", "Citra"];
+        Player[] players = [.. names.Select(name => scenario.StartPlayer(name, (1280, 720)))];
+        await Task.WhenAll(players.Zip(names, (player, name) => player.SignInAsNewPlayer(name)));
         var (ana, budi, citra) = (players[0], players[1], players[2]);
+        var (anasView, budisView, citrasView) = (new Pictures(ana, "room"), new Pictures(budi, "room"), new Pictures(citra, "room"));
         await Task.WhenAll(players.Select(player => player.Click("Play", "Custom Room")));
 
         await ana.Click("Create Room");
@@ -100,9 +170,11 @@ public sealed class MenuScenarios
         await ana.Click("Create");
 
         await budi.WaitFor(Room);
+        await budisView.Take("listed");
         await budi.Click("Join");
         await TypePassword(budi, "gong");
         await budi.WaitFor("Wrong password");
+        await budisView.Take("wrong-password");
         await TypePassword(budi, "gamelan");
         await budi.Click("Red Team > Join");
 
@@ -110,8 +182,14 @@ public sealed class MenuScenarios
         await TypePassword(citra, "gamelan");
         await citra.Click("Spectators > Join");
         await citra.Wait(4);
+        await anasView.Take("team-select-master");
+        await citrasView.Take("team-select-spectator");
 
         await ana.Click("Start");
+        await budi.WaitFor("Choose your hero");
+        await citra.WaitFor("Spectating");
+        await budisView.Take("hero-select-player");
+        await citrasView.Take("hero-select-spectator");
         await Task.WhenAll(ana.LockHero("Gatot"), budi.LockHero("Arjuna"));
         await Task.WhenAll(players.Select(player => player.WaitForPlay()));
         await citra.Wait(20);
@@ -120,6 +198,9 @@ public sealed class MenuScenarios
             ["gatot", "arjuna", null], (await Task.WhenAll(players.Select(p => p.Match()))).Select(m => m.Hero));
         foreach (var player in players)
             Assert.Empty(await player.Errors());
+
+        string[] faults = [.. anasView.Faults, .. budisView.Faults, .. citrasView.Faults];
+        Assert.True(faults is [], string.Join('\n', faults));
     }
 
     [Fact]
@@ -145,6 +226,65 @@ public sealed class MenuScenarios
         Assert.NotEmpty(Directory.GetFiles(serverFolder, "*.png", SearchOption.AllDirectories));
     }
 
+    private static async Task<List<string>> TakeTour(Player player, string folder, Stop[] tour)
+    {
+        var pictures = new Pictures(player, folder);
+        foreach (var stop in tour)
+        {
+            await player.Click(stop.Clicks.Split(", "));
+            if (stop.Types is var (field, text))
+                await player.Fill(field, text);
+
+            if (stop.Shows is not null)
+                await player.WaitFor(stop.Shows);
+
+            if (stop.Gone is not null)
+                await player.WaitUntilGone(stop.Gone);
+
+            await pictures.Take(stop.Screen);
+        }
+
+        await player.WaitForMainMenu();
+        return pictures.Faults;
+    }
+
+    /// <summary>From the main menu to the party lobby after a match against bots, with a picture of each step.</summary>
+    private static async Task PlayOnePublicMatch(Player player, Pictures pictures)
+    {
+        await player.OpenPartyLobby();
+        await player.Click("Find Match");
+        await player.Send("patience 60");
+        await player.WaitFor("Ready");
+        await pictures.Take("match-found");
+        await player.Click("Ready");
+        await player.WaitFor("Choose your hero");
+        await pictures.Take("hero-select");
+        await player.Click("Filter");
+        await pictures.Take("hero-filter");
+        await player.Click("All", "Gatot");
+        await pictures.Take("hero-picked");
+        await player.Click("Lock In");
+        await pictures.Take("hero-locked");
+        await player.WaitForPlay();
+
+        await player.Send("hold D");
+        await player.WaitForMatchEnd();
+        await player.Send("lift D");
+        for (var step = 1; step < 100 && (await player.Match()).Phase == "over"; step++)
+        {
+            if (Array.Find(["OK", "Continue"], (await player.Texts()).Contains) is { } button)
+            {
+                await pictures.Take($"match-end-{step}");
+                await player.Click(button);
+            }
+
+            await player.Wait(2);
+        }
+
+        await player.WaitFor("Find Match");
+        await pictures.Take("party-lobby");
+    }
+
     private static async Task TypePassword(Player player, string password)
     {
         await player.Fill("Room password", password);
@@ -159,5 +299,30 @@ public sealed class MenuScenarios
             .Replace("GO: 500, DI: 150, TO: 20", "GO: 5000, DI: 1000, TO: 100", StringComparison.Ordinal));
 
         return settings with { RulesFolder = rules };
+    }
+
+    /// <summary>Offers the first five missions every day, the first of which one match completes.</summary>
+    private static ServerSettings WithEveryMissionDaily(ServerSettings settings)
+    {
+        var quests = Path.Combine(settings.RulesFolder, "quests.yaml");
+        var lines = File.ReadAllLines(quests);
+        var pool = Array.IndexOf(lines, "pool:");
+        File.WriteAllLines(quests, lines.Where((line, i) => i <= pool + 5 || !line.StartsWith("  - ", StringComparison.Ordinal)));
+        return settings;
+    }
+
+    private sealed record Stop(
+        string Clicks, string Screen, string? Shows = null, string? Gone = null, (string, string)? Types = null);
+
+    /// <summary>Screenshots, each checked for what is cut short or overflows.</summary>
+    private sealed class Pictures(Player player, string folder)
+    {
+        public List<string> Faults { get; } = [];
+
+        public async Task Take(string screen)
+        {
+            await player.Screenshot($"{folder}/{screen}");
+            Faults.AddRange((await player.LayoutFaults()).Select(fault => $"{folder}/{screen}: {fault}"));
+        }
     }
 }

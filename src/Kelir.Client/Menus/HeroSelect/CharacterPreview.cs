@@ -4,10 +4,6 @@ namespace Kelir.Client.Menus;
 public sealed partial class CharacterPreview : Row
 {
     private const int NoSkill = -1;
-    private const int Passive = 0;
-    private const int Ultimate = 3;
-
-    private static readonly string[] SkillIcons = ["_passive", "_skill1", "_skill2", "_skill3"];
 
     private HeroStats? currentHero;
     private int skillShowed = NoSkill;
@@ -46,8 +42,8 @@ public sealed partial class CharacterPreview : Row
         classNames.Text = string.Join(", ", classes);
         heroClass.ChangeSprite(classes.FirstOrDefault());
 
-        foreach (var (icon, suffix) in skillIcons.Zip(SkillIcons))
-            icon.ChangeSprite(id + suffix);
+        foreach (var (num, icon) in skillIcons.Index())
+            icon.ChangeSprite(SkillText.IconOf(id, num));
     }
 
     /// <summary>Opens the details of the passive (0) or a skill (1 to 3), or closes them if they are open.</summary>
@@ -60,22 +56,10 @@ public sealed partial class CharacterPreview : Row
         skillShowed = num;
         skillPanel.SetActive(num != NoSkill);
         heroStory.SetActive(num == NoSkill);
-        skillCooldown.SetActive(num is not (Passive or Ultimate));
         foreach (var (index, toggle) in skills.Index())
             toggle.IsSelected = index == num;
 
-        if (currentHero is null || num == NoSkill)
-            return;
-
-        if (num == Passive)
-        {
-            (skillName.Text, skillDescription.Text) = ("Passive", currentHero.PassiveDescription);
-            return;
-        }
-
-        var skill = currentHero.SpecAsset.Skills[num - 1];
-        skillName.Text = $"{skill.name} (Ability {num.ToText()})";
-        skillCooldown.Text = FormattableString.Invariant($"{skill.cooldown.AsFloat:0.##} Sec Cooldown");
-        skillDescription.Text = skill.description;
+        if (currentHero is not null && num != NoSkill)
+            SkillText.Of(currentHero, num).ShowIn(skillName, skillCooldown, skillDescription);
     }
 }

@@ -6,7 +6,8 @@ public sealed class UIRoomPlayer : Widget
     private const float PortraitSize = 84;
     private const string Undecided = "...";
 
-    private readonly Label playerName = new("", Theme.Subheading with { Size = 26 });
+    /// <summary>The longest name takes two lines, which together are as high as the portrait.</summary>
+    private readonly Label playerName = new("", Theme.Subheading with { Size = 22 }) { Wraps = true, MaxLines = 2 };
     private readonly Label heroName = new("", Theme.Small);
     private readonly Image heroImage = new(fit: ImageFit.Cover);
     private readonly Widget readyObject = Badge(Glyphs.Check, Theme.Jade);

@@ -46,7 +46,7 @@ public sealed partial class HeroesProfile
 
         Add(new Panel
         {
-            new Row(Align.Stretch) { Enumerable.Range(Passive, Ultimate + 1).Select(SkillTile).ToArray() },
+            new Row(Align.Stretch) { Enumerable.Range(SkillText.Passive, SkillText.Ultimate + 1).Select(SkillTile).ToArray() },
             new Divider(),
             herostatspanel,
             skilldescpanel,

@@ -4,8 +4,6 @@ namespace Kelir.Client.Menus;
 public sealed partial class HeroesProfile : Row
 {
     private const int NoSkill = -1;
-    private const int Passive = 0;
-    private const int Ultimate = 3;
 
     private HeroStats? currentHero;
     private int skillShowed = NoSkill;
@@ -29,7 +27,7 @@ public sealed partial class HeroesProfile : Row
         Class.Text = string.Join(", ", classes);
 
         foreach (var (num, skill) in skills.Index())
-            skill.Icon.ChangeSprite(num == Passive ? heroId + "_passive" : $"{heroId}_skill{num}");
+            skill.Icon.ChangeSprite(SkillText.IconOf(heroId, num));
 
         foreach (var (rating, bar) in Ratings.Zip(powerStats))
             bar.Value = (float)rating.Of(hero.PowerStat) / PowerStat.Highest;
@@ -45,17 +43,8 @@ public sealed partial class HeroesProfile : Row
             return;
 
         ShowSkill(num == skillShowed ? NoSkill : num);
-        skillCooldown.SetActive(num is not (Passive or Ultimate));
-
-        if (num == Passive)
-        {
-            (skillName.Text, skillDescription.Text) = ("Passive", currentHero.PassiveDescription);
-            return;
-        }
-
-        var skill = currentHero.SpecAsset.Skills[num - 1];
-        (skillName.Text, skillDescription.Text) = ($"{skill.name}(Ability {num})", skill.description);
-        skillCooldown.Text = FormattableString.Invariant($"{skill.cooldown.AsFloat:0.##} Sec Cooldown");
+        if (skillShowed != NoSkill)
+            SkillText.Of(currentHero, num).ShowIn(skillName, skillCooldown, skillDescription);
     }
 
     protected override void OnActiveChanged()

@@ -45,6 +45,9 @@ public sealed class MatchFoundPanel : Dialog
     {
         private const float AvatarSize = 170;
 
+        /// <summary>Small enough that the longest name takes two lines under its avatar.</summary>
+        private static readonly TextStyle NameStyle = Theme.Strong with { Size = 21 };
+
         private readonly List<(string AccountId, Widget Avatar, Image Bar)> seats = [];
         private int acceptedCount;
 
@@ -67,7 +70,7 @@ public sealed class MatchFoundPanel : Dialog
                 meter.Add(bar);
                 players.Add(new Column(gap: Theme.SmallGap)
                 {
-                    avatar, new Label(player.displayName, Theme.Strong).Centred(),
+                    avatar, new Label(player.displayName, NameStyle) { Wraps = true, MaxLines = 2 }.Centred(),
                 }.Wide(AvatarSize));
             }
         }

@@ -46,7 +46,9 @@ public sealed partial class UIPartyLobby
     {
         findMatchBtns = new Row(Align.Centre, Theme.LargeGap)
         {
-            new Button("Test Queue", () => OnClickedFindMatch(Matchmaking.TestingMode)).Wide(280),
+            new Button("Test Queue", () => OnClickedFindMatch(Matchmaking.TestingMode))
+                .Wide(280)
+                .With(button => button.AddComponent(new UIDevelopmentBuildHandler())),
             new Glow { new PrimaryButton("Find Match", () => OnClickedFindMatch(Matchmaking.CasualMode)).Large() }
                 .At(Anchor.Centre),
 

@@ -27,7 +27,9 @@ public sealed partial class UISettings
             Setting("Hero outline", "A rim in the team's colour round every hero.", outlineToggle),
             Setting("Damage numbers", "Figures that rise from a hero who is hit or healed.", damageTextToggle),
             Setting(
-                "Cooldown vibration", "A buzz when a skill is ready, where the device can.", cooldownVibrationToggle),
+                "Cooldown vibration",
+                "A buzz when a skill is ready, on a device that can; a computer cannot.",
+                cooldownVibrationToggle.Disabled()),
             Setting("Voice chat", "Talk with your party and your team.", voiceChatToggle));
         var graphics = Section(
             Setting("Resolution", "How finely the arena is drawn.", Steps(graphicsSlider, "Low", "Medium", "High")),
