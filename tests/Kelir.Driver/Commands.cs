@@ -64,6 +64,8 @@ internal static class Commands
         new("bars", "Lists how full each visible progress bar is, from 0 to 1.", (_, _) => new Sight().Bars()),
         new("layout", "Lists what is cut short or overflows its box.", (_, _) => new Sight().LayoutFaults()),
         new("match", "Tells how the match stands.", (_, _) => MatchView.Now()),
+        Act("see-out", "Goes through the rewards and the end of the match, until the menus are back.", SeeOut),
+        new("memory", "Collects the garbage, and tells the memory in use.", (_, _) => MemoryUse.Now()),
         new("account", "Tells what the account has earned.", (_, _) => AccountView.Now()),
         new("errors", "Lists the errors logged so far.", (_, _) => Errors()),
         new("missing", "Lists the effects, sprites and sounds asked for and not found.", (_, _) => MissingIds.All),
@@ -103,6 +105,22 @@ internal static class Commands
         var point = Aim(game, target);
         game.Step(InputEvent.Moved(point), InputEvent.Down(point), InputEvent.Up(point));
     }
+
+    private static void SeeOut(DrivenGame game, string _) =>
+        game.StepUntilClear(() =>
+        {
+            if (MatchView.Now().Phase != "over")
+                return null;
+
+            // How many steps there are depends on what the match has earned: a new level brings a dialog.
+            foreach (var button in (string[])["OK", "Continue"])
+            {
+                if (Targeting.FindObstacle(button, out var point) is null)
+                    game.Step(InputEvent.Moved(point), InputEvent.Down(point), InputEvent.Up(point));
+            }
+
+            return $"The match is still over. {new Sight()}";
+        });
 
     private static void Type(DrivenGame game, string text)
     {

@@ -14,7 +14,7 @@ internal sealed record DriverOptions(
     bool Release,
     bool Guest,
     bool Headset,
-    bool Bench)
+    string? Task)
 {
     public static int Parse(string[] args, Func<DriverOptions, int> run)
     {
@@ -38,9 +38,10 @@ internal sealed record DriverOptions(
         var headset = new Option<bool>("--headset") { Description = "Hum into a microphone, and listen for voices." };
         var task = new Argument<string?>("task")
         {
-            Description = "'bench' plays into a six-hero fight by itself, and tells what a frame costs.",
+            Description = "'bench' plays into a six-hero fight by itself, and tells what a frame costs. 'matches' "
+                + "plays ten matches with bots in a row, and tells the memory in use after each.",
             Arity = ArgumentArity.ZeroOrOne,
-        }.AcceptOnlyFromAmong("bench");
+        }.AcceptOnlyFromAmong("bench", "matches");
 
         Require(speed, value => value > 0, "above zero");
         Require(width, value => value > 0, "above zero");
@@ -67,7 +68,7 @@ internal sealed record DriverOptions(
                     result.GetValue(release),
                     result.GetValue(guest),
                     result.GetValue(headset),
-                    result.GetValue(task) is not null));
+                    result.GetValue(task)));
             }
             finally
             {

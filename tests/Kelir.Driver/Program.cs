@@ -24,8 +24,8 @@ static int Run(DriverOptions options)
 
         using var game = new DrivenGame(window, options);
         var loop = new CommandLoop(game);
-        if (options.Bench)
-            return loop.RunScript(FrameCosts.FightScript, answers) ? 0 : 1;
+        if (options.Task is { } task)
+            return loop.RunScript(task == "bench" ? FrameCosts.FightScript : MemoryUse.MatchesScript, answers) ? 0 : 1;
 
         loop.Run(Console.In, answers);
         return 0;
