@@ -1,3 +1,4 @@
+using Kelir.Simulation.Heroes.Nakula;
 using static Kelir.Simulation.Tests.Duel;
 
 namespace Kelir.Simulation.Tests.Heroes;
@@ -39,12 +40,16 @@ public sealed class InterruptionTests
     {
         var abilities = new TheoryData<string, int, Press>
         {
+            { "aswatama", 2, Press.FollowUp },
             { "dursasana", Ultimate, Press.FollowUp },
+            { "duryodana", 1, Press.FollowUp },
             { "nakula", 1, Press.FollowUp },
+            { "nakula", 2, Press.FollowUp },
             { "sadewi", 2, Press.FollowUp },
             { "sadewi", Ultimate, Press.FollowUp },
             { "srikandi", 1, Press.FollowUp },
             { "yudhistira", 1, Press.FollowUp },
+            { "yudhistira", Ultimate, Press.FollowUp },
         };
 
         foreach (var hero in SimulationContent.Assets.OfType<CharacterSpec>().Where(kind => kind.IsHero))
@@ -68,8 +73,11 @@ public sealed class InterruptionTests
     public void A_hero_is_whole_again_after_an_interruption_at_any_tick(string heroId, int skill, Press press)
     {
         var (duel, hero, _) = Begin(heroId, skill, press);
-        Assert.NotNull(hero.CurrentUsedSkill);
-        var length = press == Press.Hold ? TicksToCharge : duel.Finish(hero);
+
+        // A second press that only breaks off or bursts the first cast leaves nothing running, but what it set off
+        // goes on for a while.
+        Assert.True(hero.CurrentUsedSkill is not null || press == Press.FollowUp, "nothing was cast");
+        var length = press == Press.Hold || hero.CurrentUsedSkill is null ? TicksToCharge : duel.Finish(hero);
 
         foreach (var cause in Enum.GetValues<Cause>())
         {
@@ -107,12 +115,30 @@ public sealed class InterruptionTests
 
     private static void OfferFollowUp(Duel duel, Character hero, int skill, Character enemy)
     {
-        duel.Blue("nakula", -3, 0);
+        var heroId = hero.CharacterSpec.Guid;
+        duel.Blue(heroId == "nakula" ? "sadewi" : "nakula", -3, 0);
+
+        if (heroId == "nakula" && skill == 2)
+        {
+            // The trap strikes again only once it has rooted somebody, so the enemy walks into it when it is armed.
+            var trap = duel.Asset<NakulaTrap>("nakula_trap");
+            Use(duel, hero, skill, At(0, 5));
+            duel.StepUntil(() => hero.Stored<Summonable>(trap.TrapSpec) is not null);
+            duel.Wait(trap.ArmingDelay.AsDouble + 0.1);
+            enemy.Position = hero.Stored<Summonable>(trap.TrapSpec)!.Position;
+            duel.StepUntil(() => hero.HasStored(NakulaTrap.TrappedKey));
+            return;
+        }
 
         // Yudhistira's scroll must still be in flight, so it is thrown past the enemy.
-        Use(duel, hero, skill, hero.CharacterSpec.Guid == "yudhistira" ? At(8, 0) : enemy.Position);
-        duel.StepUntil(() => hero.IsSkillReady(skill - 1)
-            && hero.CurrentUsedSkill is null or { isRecastableDuringSkill: true });
+        Use(duel, hero, skill, heroId == "yudhistira" && skill == 1 ? At(8, 0) : enemy.Position);
+        duel.StepUntil(() => hero.IsSkillReady(skill - 1) && hero.CurrentUsedSkill switch
+        {
+            null => true,
+            { isRecastableDuringSkill: true } running => hero.AnimationState.CurrExecutionIdx >= running.actionFrames.Length,
+            _ => false,
+        });
+        Assert.Contains(duel.Events<EventCharacterSkillAlter>(), alter => alter.Character == hero && alter.Duration > 0);
     }
 
     private static void Use(Duel duel, Character hero, int skill, FPVector2 point)
