@@ -44,7 +44,8 @@ public sealed class MenuScenarios
         new("Play, Online Match, Find Match", "matchmaking", Shows: "Finding a match"),
         new("Minimise", "main-menu-queued", Shows: "Version: "),
         new("Tutorial", "tutorial-refused", Shows: "Cannot go to tutorial"),
-        new("OK, Cancel", "main-menu-unqueued", Gone: "Finding a match"),
+        new("OK, Shop, Heroes, Kelto, Purchase", "purchase-refused", Shows: "Cannot purchase item while queueing"),
+        new("OK, Close, Back, Cancel", "main-menu-unqueued", Gone: "Finding a match"),
     ];
 
     [Theory]
@@ -89,6 +90,9 @@ public sealed class MenuScenarios
         var faults = await TakeTour(ana, "used", Tour);
 
         await ana.Click("Events", "Play 1 multiplayer games > Claim");
+        await ana.WaitFor("Level Up");
+        await pictures.Take("level-up");
+        await ana.Click("OK");
         await ana.WaitFor("Claim Reward");
         await pictures.Take("mission-claimed");
         await ana.Click("OK", "Back", "Inventory", "Gold Booster");
@@ -301,13 +305,19 @@ public sealed class MenuScenarios
         return settings with { RulesFolder = rules };
     }
 
-    /// <summary>Offers the first five missions every day, the first of which one match completes.</summary>
+    /// <summary>
+    /// Offers the first five missions every day. The first, which one match completes, pays a level's experience.
+    /// </summary>
     private static ServerSettings WithEveryMissionDaily(ServerSettings settings)
     {
         var quests = Path.Combine(settings.RulesFolder, "quests.yaml");
         var lines = File.ReadAllLines(quests);
         var pool = Array.IndexOf(lines, "pool:");
-        File.WriteAllLines(quests, lines.Where((line, i) => i <= pool + 5 || !line.StartsWith("  - ", StringComparison.Ordinal)));
+        var kept = lines.Where((line, i) => i <= pool + 5 || !line.StartsWith("  - ", StringComparison.Ordinal));
+        File.WriteAllLines(quests, kept.Select(line => line.Replace(
+            "{ type: PlayQuest, target: 1, pays: { GO: 100, DI: 15 } }",
+            "{ type: PlayQuest, target: 1, pays: { GO: 100, XP: 100 } }",
+            StringComparison.Ordinal)));
         return settings;
     }
 
