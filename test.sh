@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Checks formatting, builds everything with warnings as errors, checks the content and runs every test.
+# Checks formatting, builds everything with warnings as errors, checks the content, runs every test, and plays a
+# match in the real game.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -40,6 +41,14 @@ xvfb-run --auto-servernum --server-args="-screen 0 1920x1080x24" \
   dotnet test -c Release --no-build --logger trx --results-directory "$results" || status=$?
 
 count() { cat "$results"/*.trx | grep -c "<UnitTestResult .* outcome=\"$1\"" || true; }
-step "Done"
 echo "$(count Passed) passed, $(count Failed) failed"
+
+# Last, the game as it ships: a whole match in its own window, with the real mouse and keys.
+step "A match in the real game"
+played=0
+timeout --kill-after=10 780 xvfb-run --auto-servernum --server-args="-screen 0 1920x1080x24" \
+  tests/play-match.sh || played=$?
+
+step "Done"
+[ "$played" = 0 ] || { echo "The match in the real game failed; see artifacts/desktop-match." >&2; status=1; }
 exit "$status"

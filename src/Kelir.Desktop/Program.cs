@@ -60,7 +60,9 @@ internal static class Program
 
         try
         {
-            Play(options.GetValue(Server), Directory.CreateDirectory(options.GetRequiredValue(Data)).FullName);
+            var dataFolder = Directory.CreateDirectory(options.GetRequiredValue(Data)).FullName;
+            using var logFile = new LogFile(Path.Combine(dataFolder, LogFile.Name));
+            Play(options.GetValue(Server), dataFolder);
             return 0;
         }
         catch (Exception failure)

@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Kelir.Client.Match;
 using Kelir.Engine;
 using Kelir.Engine.Hosting;
 using Kelir.Engine.Input;
 using Kelir.Engine.Scenes;
 using Kelir.Engine.UI;
+using Kelir.Simulation.State;
 
 namespace Kelir.Driver;
 
@@ -58,14 +60,24 @@ internal static class Commands
             game.Patience = TimeSpan.FromSeconds(Number(seconds))),
         new("texts", "Lists the visible texts.", (_, _) => new Sight().Texts()),
         new("controls", "Lists the visible controls.", (_, _) => new Sight().Controls()),
+        new("bars", "Lists how full each visible progress bar is, from 0 to 1.", (_, _) => new Sight().Bars()),
         new("layout", "Lists what is cut short or overflows its box.", (_, _) => new Sight().LayoutFaults()),
         new("match", "Tells how the match stands.", (_, _) => MatchView.Now()),
         new("account", "Tells what the account has earned.", (_, _) => AccountView.Now()),
         new("errors", "Lists the errors logged so far.", (_, _) => Errors()),
         new("opened", "Lists the links that the game has opened.", (game, _) => game.Shell.Opened),
         Act("screenshot PATH", "Saves the window as a PNG.", Screenshot),
+        new("save-game PATH", "Writes the running match to a file, and tells its length.", (_, path) =>
+            SavedGameView.Save(path)),
+        Act("mark-saved-game-room", "Marks the room as one that plays a saved game.", (_, _) =>
+            SavedGameView.MarkRoom()),
+        Act("load-game PATH", "Makes the file the room's saved game, and sends it to the others.", (_, path) =>
+            SavedGameView.Load(path)),
+        new("saved-game", "Tells what saved game or snapshot the client holds.", (_, _) => SavedGameView.Now()),
         new("bench SECONDS", "Plays on as fast as it can, and tells what a frame costs.", (game, seconds) =>
             FrameCosts.Measure(game.Application, TimeSpan.FromSeconds(Number(seconds)))),
+        Act("forge-chat TEAM CATEGORY MESSAGE", "Sends a quick-chat command as a tampered client could.", ForgeChat),
+        new("monkey SECONDS SEED", "Plays at random for a time of the game's clock; tells what it did.", Monkey),
         Act("quit", "Ends the game, as closing its window does.", (game, _) => game.Application.World.Quit()),
     ];
 
@@ -113,6 +125,12 @@ internal static class Commands
             game.Step();
     }
 
+    private static MonkeyRun Monkey(DrivenGame game, string arguments) =>
+        arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var seconds, var seed]
+        && int.TryParse(seed, out var number)
+            ? new Monkey(game, number).Play(Number(seconds))
+            : throw new CommandException($"'{arguments}' is not a time and a seed.");
+
     private static void WaitForVoice(DrivenGame game)
     {
         var packets = 0;
@@ -136,6 +154,23 @@ internal static class Commands
 
     private static List<string> Errors() =>
         [.. Log.Entries.Where(entry => entry.Level == LogLevel.Error).Select(e => $"{e.Message}\n{e.StackTrace}")];
+
+    private static void ForgeChat(DrivenGame game, string fields)
+    {
+        if (fields.Split(' ', StringSplitOptions.RemoveEmptyEntries) is not [var team, var category, var message]
+            || !byte.TryParse(team, out var notifiedTeam) || !byte.TryParse(category, out var type)
+            || !byte.TryParse(message, out var index))
+            throw new CommandException("A chat needs a team, a category and a message, each from 0 to 255.");
+
+        var runner = SimulationRunner.Current ?? throw new CommandException("No match is running.");
+        runner.SendCommand(new QuickCommunicationCommand
+        {
+            notifiedTeam = notifiedTeam,
+            communicationTypeIdx = type,
+            communicationIdx = index,
+        });
+        game.Step();
+    }
 
     private static void Screenshot(DrivenGame game, string path)
     {

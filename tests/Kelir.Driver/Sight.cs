@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Client.Theming;
 using Kelir.Engine.Rendering;
 using Kelir.Engine.UI;
 
@@ -58,6 +59,8 @@ internal sealed class Sight
                (int)centre.X,
                (int)centre.Y),
     ];
+
+    public List<float> Bars() => [.. Visible.OfType<ProgressBar>().Select(bar => bar.Value)];
 
     public List<string> LayoutFaults() => [.. Visible.Select(FaultOf).OfType<string>()];
 

@@ -1,7 +1,13 @@
+using System.Globalization;
+using Kelir.Driver;
+
 namespace Kelir.Scenarios;
 
 public sealed class ControlScenarios
 {
+    /// <summary>The quick-chat texts of the message that is forged, and of the one that is sent.</summary>
+    private const string ForgedStatus = "On my way!", SentOrder = "Take the point!";
+
     [Fact]
     public async Task A_red_player_walks_cancels_and_leaps_to_the_cursor_as_the_screen_shows_it()
     {
@@ -21,11 +27,13 @@ public sealed class ControlScenarios
         Assert.Equal(1, walked.Team);
         Assert.InRange(start.Centre.Right - walked.Centre.Right, 3, 15);
 
-        // The attack is held throughout, and must not mask the skill.
+        // The attack is held throughout, and must not mask the skill. The ultimate charges all the while, and
+        // that must not take the cancel area away from the skill that aims.
         await ana.PointAt(walked.Centre);
         await ana.Send("press right");
         await ana.Send("hold Q");
         await ana.Wait(0.3);
+        Assert.Contains("Esc", await ana.Texts());
         await ana.Send("key Escape");
         await ana.Send("lift Q");
         await ana.Wait(1);
@@ -33,7 +41,169 @@ public sealed class ControlScenarios
 
         await ana.Hold(0.3, "Q");
         await ana.Wait(2);
-        Assert.InRange(walked.Centre.Right - (await ana.Arena()).Centre.Right, 3, 15);
+        var leapt = await ana.Arena();
+        Assert.InRange(walked.Centre.Right - leapt.Centre.Right, 3, 15);
+        await ana.Send("release right");
+
+        // The sticks on the screen work by pointer too: the stick walks, and a skill goes the way it is dragged.
+        await ana.Drag("Move", dx: 120, dy: 0, seconds: 1.5);
+        await ana.Wait(1);
+        var dragged = await ana.Arena();
+        Assert.InRange(leapt.Centre.Right - dragged.Centre.Right, 3, 15);
+
+        await ana.Wait(Math.Max(dragged.Cooldowns[0], 0) + 0.5);
+        await ana.Drag("Skill 1", dx: -200, dy: 0, seconds: 0.3);
+        await ana.Wait(2);
+        Assert.InRange((await ana.Arena()).Centre.Right - dragged.Centre.Right, 3, 15);
+
+        // A player who only ever uses keys is still playing.
+        for (var turn = 0; turn < 6; turn++)
+            await ana.Hold(1, turn % 2 == 0 ? "A" : "D");
+
+        Assert.False((await ana.Arena()).IsIdle, "A player on the keys was taken for idle.");
         Assert.Empty(await ana.Errors());
+    }
+
+    [Fact]
+    public async Task A_forged_message_reaches_nobody_and_a_spectator_follows_the_fight_on_a_board_that_fits()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var ana = scenario.StartPlayer("Ana", window: (1280, 720));
+        var citra = scenario.StartPlayer("Citra", window: (1920, 1080));
+        var budi = scenario.StartPlayer("Budi");
+        Player[] players = [ana, budi, citra];
+        await Task.WhenAll(players.Zip(["Ana", "Budi", "Citra"], (player, name) => player.SignInAsNewPlayer(name)));
+        await Task.WhenAll(players.Select(player => player.Click("Play", "Custom Room")));
+
+        await ana.Click("Create Room");
+        await ana.Fill("Room name", "Sparring");
+        await ana.Click("Create");
+        await budi.WaitFor("Sparring");
+        await budi.Click("Sparring > Join", "Red Team > Join");
+        await citra.WaitFor("Sparring");
+        await citra.Click("Sparring > Join", "Spectators > Join");
+        await citra.Wait(4);
+        await ana.Click("Start");
+        await Task.WhenAll(ana.LockHero("Gatot"), budi.LockHero("Arjuna"));
+        await Task.WhenAll(players.Select(player => player.WaitForPlay()));
+
+        // A tampered client speaks to the other side, and in a category that does not exist.
+        await budi.Send("forge-chat 0 2 0");
+        await budi.Send("forge-chat 1 9 0");
+        await budi.Send("forge-chat 1 1 200");
+        await ana.Wait(1);
+        Assert.DoesNotContain(await ana.Texts(), text => text.Contains(ForgedStatus, StringComparison.Ordinal));
+
+        // Only a message of one's own side shows, and the log keeps each one.
+        await ana.Click("Quick chat", SentOrder);
+        await ana.WaitFor($": {SentOrder}");
+        await budi.Wait(1);
+        Assert.DoesNotContain(await budi.Texts(), text => text.Contains(SentOrder, StringComparison.Ordinal));
+        Assert.DoesNotContain(await citra.Texts(), text => text.Contains(SentOrder, StringComparison.Ordinal));
+        await ana.Screenshot("hud-chat-log-1280x720");
+
+        await citra.Wait(5);
+        await citra.WaitFor("Damage dealt");
+        var faults = await citra.LayoutFaults();
+        await citra.Screenshot("hud-spectator-1920x1080");
+        Assert.Empty(faults);
+
+        foreach (var player in players)
+            Assert.Empty(await player.Errors());
+    }
+
+    [Fact]
+    public async Task Strangers_see_every_panel_whole_earn_what_their_rewards_say_and_one_reports_the_other()
+    {
+        await using var scenario = new Scenario(speed: 8);
+        await scenario.StartServer();
+        var ana = scenario.StartPlayer("Ana", window: (1280, 720));
+        var budi = scenario.StartPlayer("Budi", window: (1920, 1080));
+        Player[] players = [ana, budi];
+        await Task.WhenAll(ana.SignInAsNewPlayer("Ana"), budi.SignInAsNewPlayer("Budi"));
+        var before = await Task.WhenAll(players.Select(player => player.Ask<AccountView>("account")));
+
+        await Task.WhenAll(players.Select(player => player.OpenPartyLobby()));
+        await Task.WhenAll(players.Select(player => player.Click("Find Match")));
+        await Task.WhenAll(players.Select(player => player.AcceptMatch()));
+        await Task.WhenAll(players.Zip(["Gatot", "Arjuna"], async (player, hero) =>
+        {
+            await player.LockHero(hero);
+            await player.WaitForPlay();
+        }));
+
+        var faults = new List<string>();
+        var shown = await Task.WhenAll(players.Select(async player =>
+        {
+            var size = player == ana ? "1280x720" : "1920x1080";
+            await player.TourTheHud(size, faults);
+
+            // Walking into the other side's base ends in death, and keeps the player from being taken for idle.
+            await player.Send("hold D");
+            await player.Send("patience 300");
+            await player.WaitFor("Returning in");
+            await player.Look($"hud-dead-{size}", faults);
+            await player.WaitForMatchEnd();
+            await player.Send("lift D");
+
+            await player.WaitFor("Experience");
+            await player.Wait(3);
+            var rewards = Reward.Read(await player.Texts());
+            await player.Look($"hud-rewards-{size}", faults);
+            return rewards;
+        }));
+
+        foreach (var player in players)
+            await player.Click("Continue");
+
+        await Task.WhenAll(players.Select(player => player.WaitFor("Enemy team")));
+        await ana.Look("hud-end-1280x720", faults);
+        await budi.Look("hud-end-1920x1080", faults);
+
+        await ana.Click("Report", "Budi > Report player");
+        await ana.WaitFor("as Arjuna");
+        await ana.Look("hud-report-1280x720", faults);
+        await ana.Click("Cheating", "File Report");
+        await ana.WaitFor("has been processed");
+        Assert.Contains("Cheating", await ana.Texts());
+        await ana.Click("OK");
+
+        await budi.Click("Report");
+        await budi.Click("Ana > Report player");
+        await budi.Look("hud-report-1920x1080", faults);
+        await budi.Click("Close");
+
+        await Task.WhenAll(players.Select(async player =>
+        {
+            await player.Click("Continue");
+            await player.WaitFor("Find Match");
+        }));
+
+        var after = await Task.WhenAll(players.Select(player => player.Ask<AccountView>("account")));
+        foreach (var (gained, (was, now)) in shown.Zip(before.Zip(after)))
+            Assert.Equal(gained, new Reward(now.Gold - was.Gold, now.Experience - was.Experience));
+
+        Assert.Empty(faults);
+        foreach (var player in players)
+            Assert.Empty(await player.Errors());
+    }
+
+    /// <summary>The gold and experience that the reward panel shows, each with the boosters' part.</summary>
+    private sealed record Reward(int Gold, int Experience)
+    {
+        public static Reward Read(List<string> texts) => new(After(texts, "Gold"), After(texts, "Experience"));
+
+        private static int After(List<string> texts, string caption)
+        {
+            var at = texts.IndexOf(caption);
+            Assert.True(at >= 0, $"The rewards show no {caption}: {string.Join(" | ", texts)}");
+
+            var sum = int.Parse(texts[at + 1], CultureInfo.InvariantCulture);
+            if (texts.ElementAtOrDefault(at + 2) is ['(', '+', .. var bonus, ')'])
+                sum += int.Parse(bonus, CultureInfo.InvariantCulture);
+
+            return sum;
+        }
     }
 }

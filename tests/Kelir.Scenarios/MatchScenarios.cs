@@ -1,3 +1,10 @@
+using System.Security.Cryptography;
+using Kelir.Client.Match;
+using Kelir.Driver;
+using Kelir.Lockstep.Session;
+using Kelir.Simulation;
+using Kelir.Simulation.State;
+
 namespace Kelir.Scenarios;
 
 public sealed class MatchScenarios
@@ -22,7 +29,7 @@ public sealed class MatchScenarios
             await ana.WaitForMatchEnd();
             await ana.Send("lift D");
             Assert.True((await ana.Match()).Deaths > 0, "Nobody fought.");
-            await ana.Screenshot("match-over");
+            await ana.Screenshot($"match-over-{hero.ToLowerInvariant()}");
             await ana.SeeMatchOut();
             Assert.Empty(await ana.Errors());
         }
@@ -43,6 +50,36 @@ public sealed class MatchScenarios
         Assert.Equal("arjuna", returned.Hero);
         Assert.InRange(returned.Tick, stayed.Tick - 300, int.MaxValue);
         Assert.Equal((0, 0), (stayed.ChecksumMismatches, returned.ChecksumMismatches));
+        Assert.Empty(await budi.Errors());
+    }
+
+    [Fact]
+    public async Task A_player_who_crashed_in_hero_select_comes_back_to_pick_and_the_idle_one_is_given_a_hero()
+    {
+        // Slow enough for a restart to fit into hero select.
+        await using var scenario = new Scenario(speed: 2);
+        await scenario.StartServer();
+        var players = await scenario.SignInPlayers("Ana", "Budi");
+        await Task.WhenAll(players.Select(async player =>
+        {
+            await player.OpenPartyLobby();
+            await player.FindAndAcceptMatch();
+        }));
+        var (ana, budi) = (players[0], players[1]);
+
+        await budi.Kill();
+        budi = await ComeBack(scenario, "Budi");
+        await budi.WaitFor("Choose your hero");
+        await budi.WaitUntilGone("Rejoining the match...");
+        await budi.LockHero("Arjuna");
+        await Task.WhenAll(ana.WaitForPlay(), budi.WaitForPlay());
+        await budi.Wait(10);
+
+        var (stayed, returned) = (await ana.Match(), await budi.Match());
+        Assert.Equal("arjuna", returned.Hero);
+        Assert.NotNull(stayed.Hero);
+        Assert.Equal((0, 0), (stayed.ChecksumMismatches, returned.ChecksumMismatches));
+        Assert.Empty(await ana.Errors());
         Assert.Empty(await budi.Errors());
     }
 
@@ -78,7 +115,7 @@ public sealed class MatchScenarios
         var (ana, budi) = await StartMatchOfTwo(scenario);
 
         await budi.Kill();
-        budi = scenario.StartPlayer("Budi");
+        budi = scenario.StartPlayer("Budi", window: (1280, 720));
         await budi.SignInAgain();
         await budi.Click("Play");
         await budi.WaitFor("Rejoin");
@@ -87,8 +124,71 @@ public sealed class MatchScenarios
         await ana.Kill();
         await budi.Click("Rejoin");
         await budi.WaitFor("An error has occured");
+        await budi.Screenshot("rejoin-unanswered");
         await budi.Click("OK");
         await budi.WaitFor("Choose a Mode");
+    }
+
+    [Fact]
+    public async Task A_custom_room_in_which_everybody_watches_is_not_started()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var ana = (await scenario.SignInPlayers("Ana"))[0];
+        await ana.Click("Play", "Custom Room", "Create Room");
+        await ana.Fill("Room name", "Watchers");
+        await ana.Click("Create", "Spectators > Join");
+        await ana.Wait(2);
+
+        await ana.Click("Start");
+        await ana.WaitFor("At least one player must join a team");
+        await ana.Click("OK");
+        await ana.Click("Blue Team > Join", "Start");
+        await ana.LockHero("Gatot");
+        await ana.WaitForPlay();
+    }
+
+    [Fact]
+    public async Task A_saved_game_starts_a_simulation_and_reaches_the_others_in_the_room()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var (master, other) = await StartMatchOfTwo(scenario);
+        await master.Wait(10);
+        if (!(await master.Ask<SavedGameView>("saved-game")).IsMaster)
+            (master, other) = (other, master);
+
+        var file = Path.Combine(scenario.FolderOf("Ana"), "match.save");
+        Assert.True((await master.Send($"save-game {file}")).GetInt64() > 0);
+        var saved = BitStreamSerializer.LoadFromReplayFile(await File.ReadAllBytesAsync(file));
+        var terms = saved.DeterministicConfig;
+        var resumed = new LocalSession<Frame>(
+            new SimulationGame(SimulationContent.Assets, saved.RuntimeConfig, terms),
+            terms,
+            new Snapshot(saved.Length, saved.Frame));
+        resumed.Step(5 * SessionConfig.TickRate);
+        Assert.NotNull(resumed.Verified.Game);
+
+        await master.Send("mark-saved-game-room");
+        await WaitForSavedGame(other, held => held.IsLoadGame);
+        await master.Send($"load-game {file}");
+        var received = await WaitForSavedGame(other, held => held.LoadDone || held.HasFailed);
+
+        var frame = Convert.ToHexString(SHA256.HashData(saved.Frame));
+        Assert.Equal(new SavedGameView(true, true, false, terms.RollbackWindow, frame, IsMaster: false), received);
+        Assert.Empty(await master.Errors());
+        Assert.Empty(await other.Errors());
+    }
+
+    private static async Task<SavedGameView> WaitForSavedGame(Player player, Func<SavedGameView, bool> isThere)
+    {
+        var held = await player.Ask<SavedGameView>("saved-game");
+        for (var tries = 0; tries < 20 && !isThere(held); tries++)
+        {
+            await player.Wait(0.5);
+            held = await player.Ask<SavedGameView>("saved-game");
+        }
+
+        return isThere(held) ? held : throw new TimeoutException($"The saved game did not come: {held}");
     }
 
     private static async Task OutliveServerRestart(Scenario scenario, Player ana)

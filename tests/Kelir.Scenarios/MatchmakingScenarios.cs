@@ -48,4 +48,72 @@ public sealed class MatchmakingScenarios
         await ana.Click("Find Match");
         await budi.WaitFor("Finding a match");
     }
+
+    [Fact]
+    public async Task A_stranger_who_never_connects_sends_the_party_back_to_its_search()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var players = await scenario.SignInPlayers("Ana", "Budi", "Citra");
+        var (ana, budi, citra) = (players[0], players[1], players[2]);
+
+        await Task.WhenAll(ana.FormPartyWith(budi, "Budi"), citra.OpenPartyLobby());
+        await citra.Click("Find Match");
+        await citra.WaitFor("Finding a match");
+        await citra.Kill();
+
+        await ana.Click("Find Match");
+        await Task.WhenAll(ana.WaitFor("Gathering the Players"), budi.WaitFor("Gathering the Players"));
+        await Task.WhenAll(ana.WaitUntilGone("Gathering the Players"), budi.WaitUntilGone("Gathering the Players"));
+        await Task.WhenAll(ana.WaitFor("Finding a match"), budi.WaitFor("Finding a match"));
+        Assert.DoesNotContain("Find Match", await ana.Texts());
+        Assert.DoesNotContain(await budi.Texts(), text => text.Contains("Returning to lobby", StringComparison.Ordinal));
+
+        // The new search is a real one: alone for a minute, the party meets bots.
+        await Task.WhenAll(ana.WaitFor("4/6"), budi.WaitFor("4/6"));
+        Assert.Empty(await ana.Errors());
+        Assert.Empty(await budi.Errors());
+    }
+
+    [Fact]
+    public async Task A_member_who_finds_no_room_with_bots_is_told_so_and_searches_again_with_the_leader()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var players = await scenario.SignInPlayers("Ana", "Budi");
+        var (ana, budi) = (players[0], players[1]);
+
+        // The member cannot tell a cancel by hand from the leader's giving up, and looks for the leader's room.
+        await ana.FormPartyWith(budi, "Budi");
+        await ana.Click("Find Match");
+        await budi.WaitFor("Finding a match");
+        await ana.Click("Cancel");
+        await budi.WaitFor("Failed to join room");
+        await budi.Click("OK");
+
+        await ana.Click("Find Match");
+        await Task.WhenAll(ana.WaitFor("4/6"), budi.WaitFor("4/6"));
+        Assert.Empty(await budi.Errors());
+    }
+
+    [Fact]
+    public async Task A_search_that_the_server_has_forgotten_ends_in_a_lobby_that_can_search_again()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var ana = (await scenario.SignInPlayers("Ana"))[0];
+
+        await ana.OpenPartyLobby();
+        await ana.Click("Find Match");
+        await ana.WaitFor("Finding a match");
+        await scenario.RestartServer(meanwhile: () => Task.CompletedTask);
+
+        // The rooms' lost connection has its own dialog, which may come first.
+        await ana.WaitFor("You have no such ticket");
+        while ((await ana.Texts()).Contains("OK"))
+            await ana.Click("OK");
+
+        await ana.Click("Find Match");
+        await ana.WaitFor("5/6");
+    }
 }

@@ -16,7 +16,9 @@ public sealed class PartyMatchScenarios
         var (ana, budi, citra) = (players[0], players[1], players[2]);
         var before = await budi.Ask<AccountView>("account");
 
-        await Task.WhenAll(ana.FormPartyWith(budi, "Budi"), citra.OpenPartyLobby());
+        await ana.Befriend(budi);
+        await Task.WhenAll(ana.SeeOnline("Budi"), budi.SeeOnline("Ana"));
+        await Task.WhenAll(ana.LeadPartyWith(budi, "Budi"), citra.OpenPartyLobby());
         await Task.WhenAll(ana.Send("wait-silence"), budi.Send("wait-silence"));
         await Task.WhenAll(ana.Click("Mute"), budi.Click("Mute"));
         await HearEachOther(ana, budi);
@@ -84,6 +86,34 @@ public sealed class PartyMatchScenarios
         await budi.Click("Rejoin");
         await budi.WaitForPlay();
         await HearEachOther(ana, budi);
+        Assert.Empty(await budi.Errors());
+    }
+
+    [Fact]
+    public async Task A_party_whose_leader_has_gone_by_the_end_breaks_up_and_the_rest_can_play_on()
+    {
+        await using var scenario = new Scenario(speed: 6);
+        await scenario.StartServer();
+        var players = await scenario.SignInPlayers("Ana", "Budi", "Citra");
+        var (ana, budi, citra) = (players[0], players[1], players[2]);
+
+        await ana.FormPartyWith(budi, "Budi");
+        await Task.WhenAll(ana.FindAndAcceptMatch(), budi.AcceptMatch());
+        await Task.WhenAll(ana.LockHero("Gatot"), budi.LockHero("Arjuna"));
+        await Task.WhenAll(ana.WaitForPlay(), budi.WaitForPlay());
+        await ana.Kill();
+
+        await budi.Send("hold D");
+        await budi.WaitForMatchEnd();
+        await budi.Send("lift D");
+        await budi.SeeMatchOut();
+
+        // Alone now, and out of the last match's room: the next match is met like any other.
+        await budi.WaitFor("Find Match");
+        Assert.DoesNotContain("Ana", await budi.Texts());
+        await citra.OpenPartyLobby();
+        await Task.WhenAll(budi.Click("Find Match"), citra.Click("Find Match"));
+        await Task.WhenAll(budi.WaitFor("Citra"), citra.WaitFor("Budi"));
         Assert.Empty(await budi.Errors());
     }
 

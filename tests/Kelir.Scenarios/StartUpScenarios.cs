@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Kelir.Engine.Audio;
 using Kelir.Engine.Content;
 
@@ -8,15 +10,30 @@ public sealed class StartUpScenarios
     private const string Release = "--release";
     private const string DownloadQuestion = "The game needs to download";
     private const string DownloadFailed = "Failed to download file";
+    private const string ContentCaption = "Downloading assets";
+
+    /// <summary>Slow enough for the bar to be seen at several places, and fast enough to be done in seconds.</summary>
+    private const double LineBytesPerSecond = 8 << 20;
 
     [Fact]
-    public async Task The_first_start_downloads_the_content_and_the_second_downloads_nothing()
+    public async Task The_first_start_downloads_the_content_with_its_progress_and_the_second_downloads_nothing()
     {
         await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        scenario.SlowDown(LineBytesPerSecond);
         var first = scenario.StartPlayer("ana", options: Release);
         await first.Click("Enter");
         await first.WaitFor(DownloadQuestion);
         await first.Click("OK");
+
+        var watched = await WatchDownloads(first);
+        var content = watched.Where(seen => seen.Status.StartsWith(ContentCaption)).ToList();
+        Assert.Contains(content, seen => seen.Bar is > 0 and < 1);
+        Assert.True(content.Select(seen => seen.Bar).Distinct().Count() > 2, "The bar hardly moved.");
+        Assert.Equal(content.Select(seen => seen.Bar).Order(), content.Select(seen => seen.Bar));
+        Assert.Contains(content, seen => Regex.IsMatch(seen.Status, $@"^{ContentCaption} [\d.,]+ (bytes|KB|MB)/s$"));
+        Assert.Contains(watched, seen => seen.Status.StartsWith("Downloading audio files (1/"));
+
         await first.ChooseName("Ana");
         Assert.Empty(await first.Errors());
         await first.Quit();
@@ -86,6 +103,30 @@ public sealed class StartUpScenarios
     }
 
     [Fact]
+    public async Task A_download_cut_off_midway_asks_again_for_what_is_missing_and_then_completes()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var line = scenario.SlowDown(LineBytesPerSecond);
+        var ana = scenario.StartPlayer("ana", options: Release);
+        await ana.Click("Enter");
+        var whole = await AskedToDownload(ana);
+
+        await ana.Click("OK");
+        await ana.WaitFor(ContentCaption);
+        while (Assert.Single(await ana.Ask<List<float>>("bars")) < 0.4f)
+            await ana.Wait(0.2);
+
+        line.Cut();
+        await ana.WaitFor(DownloadFailed);
+        await ana.Click("Retry");
+        Assert.InRange(await AskedToDownload(ana), 0.1 * whole, 0.7 * whole);
+
+        await ana.Click("OK");
+        await ana.ChooseName("Ana");
+    }
+
+    [Fact]
     public async Task A_server_out_of_reach_gives_an_error_and_leaves_the_sign_in_usable()
     {
         await using var scenario = new Scenario(speed: 4);
@@ -118,6 +159,31 @@ public sealed class StartUpScenarios
         await guest.WaitForMainMenu();
 
         Assert.Empty(await guest.Errors());
+    }
+
+    /// <summary>Waits for the question, and reads the megabytes that it names.</summary>
+    private static async Task<double> AskedToDownload(Player player)
+    {
+        await player.WaitFor(DownloadQuestion);
+        var question = (await player.Texts()).Single(text => text.StartsWith(DownloadQuestion));
+        var size = Regex.Match(question, @"([\d.]+) MB$");
+        Assert.True(size.Success, question);
+        return double.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The start-up screen's status line and bar, every little while until the name is asked for.</summary>
+    private static async Task<List<(string Status, float Bar)>> WatchDownloads(Player player)
+    {
+        List<(string, float)> watched = [];
+        for (var texts = await player.Texts(); !texts.Contains("Your name"); texts = await player.Texts())
+        {
+            if (texts.FirstOrDefault(text => text.StartsWith("Downloading")) is { } status)
+                watched.Add((status, Assert.Single(await player.Ask<List<float>>("bars"))));
+
+            await player.Wait(0.2);
+        }
+
+        return watched;
     }
 
     /// <summary>When each of a player's bundles and sound packages was written.</summary>

@@ -35,6 +35,24 @@ public sealed partial class TutorialScenarios
         Assert.Empty(await ana.Errors());
     }
 
+    [Fact]
+    public async Task A_learner_who_leaves_the_tutorial_is_back_on_the_main_menu_and_can_begin_it_again()
+    {
+        await using var scenario = new Scenario(speed: 3);
+        var ana = (await scenario.SignInPlayers("Ana"))[0];
+        await ana.Send("patience 120");
+
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            await ana.Click("Tutorial", "Begin");
+            await ana.WaitForPlay();
+            await ana.Click("Understood", "Leave match", "Leave");
+            await ana.WaitForMainMenu();
+        }
+
+        Assert.Empty(await ana.Errors());
+    }
+
     private static async Task Obey(Player learner, string shown, HashSet<string> keysCast)
     {
         if (shown.Contains("Understood", StringComparison.Ordinal))

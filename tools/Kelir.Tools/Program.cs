@@ -4,6 +4,7 @@ using Kelir.Tools.Benchmarks;
 using Kelir.Tools.Checks;
 using Kelir.Tools.Matches;
 using Kelir.Tools.Network;
+using Kelir.Tools.Sheets;
 
 var bench = new Command("bench", "Measures how fast a piece of the game runs.")
 {

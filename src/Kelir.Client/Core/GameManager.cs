@@ -39,31 +39,33 @@ public sealed partial class GameManager : Component
     public bool inGameJoin { get; set; }
 
     /// <summary>The heroes that everyone may play this week.</summary>
-    public string[] freeHeroes { get; private set; } = [];
+    public string[] freeHeroes { get; internal set; } = [];
 
     /// <summary>Whole seconds since 1970.</summary>
     public long GetCurrentTimeInLong() => Time.UtcNow.ToUnixTimeSeconds();
 
-    /// <summary>The heroes to give a player who picks none: the most played first, then those of other roles.</summary>
+    /// <summary>
+    /// The heroes to give a player who picks none: the most played, then owned heroes of roles that those lack.
+    /// </summary>
     /// <returns>Three hero ids with spaces between them.</returns>
     public string Get3AlternateCharacter()
     {
         var owned = Player.playerData.ownedHeroesList;
-        var chosen = Player.playerData.heroCustomDataList
+        var mostPlayed = Player.playerData.heroCustomDataList
             .OrderByDescending(pair => pair.record.totalMatchUsed)
             .Select(pair => pair.heroId)
             .Where(owned.Contains)
+            .Distinct()
+            .Take(AlternateCount)
             .ToList();
 
-        foreach (var heroId in owned)
-        {
-            if (!chosen.Exists(other => RoleOf(other) == RoleOf(heroId)))
-                chosen.Add(heroId);
-        }
+        var roles = mostPlayed.Select(RoleOf).ToHashSet();
+        var others = owned.Where(heroId => !mostPlayed.Contains(heroId) && !roles.Contains(RoleOf(heroId)));
 
         // Too few would leave an idle player without a hero. A guest owns none, and may play them all.
         var anyHero = useBackend ? [] : HeroDatabase.Instance.Heroes.Keys;
-        return string.Join(' ', chosen.Union(owned).Union(freeHeroes).Union(anyHero).Take(AlternateCount));
+        var candidates = mostPlayed.Concat(others).Union(owned).Union(freeHeroes).Union(anyHero);
+        return string.Join(' ', candidates.Take(AlternateCount));
 
         static HeroRoles? RoleOf(string heroId) => HeroDatabase.Instance.GetHeroData(heroId)?.stats.GetHeroRole();
     }

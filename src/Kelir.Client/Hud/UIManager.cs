@@ -38,6 +38,7 @@ public sealed partial class UIManager : SimulationView
 
     public void StartEndGame(bool win, GameResultData result)
     {
+        Log.Info($"Match over: {(win ? "won" : "lost")}");
         GameUICanvas.SetActive(false);
         AudioManager.instance?.gameAudio.PostEvent(win ? "Play_Match_Win" : "Play_Match_Lose");
         AudioManager.instance?.PlayAnnouncerEvent(win ? "Play_Win" : "Play_Lose");
@@ -68,6 +69,7 @@ public sealed partial class UIManager : SimulationView
 
     public void ShowEndGameScreen()
     {
+        Log.Info("Screen: EndGameScreen");
         outcomeOverlay.SetActive(false);
         rewardUIManager.SetActive(false);
         EndGameScoreboard.SetActive(true);

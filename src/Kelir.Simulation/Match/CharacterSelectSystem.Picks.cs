@@ -33,11 +33,16 @@ public sealed partial class CharacterSelectSystem
         selection.ConnectedBotCount = (byte)(Vacancies(Blue) + Vacancies(Red));
         selection.RandomBot = check.RandomBot;
 
-        for (var bot = 0; bot < selection.ConnectedBotCount; bot++)
+        // The eleventh seat of a custom room has the first bot's number. Whoever plays from it keeps it.
+        var number = FirstBot;
+        for (var bot = 0; bot < selection.ConnectedBotCount; bot++, number++)
         {
+            while (players.Contains(number))
+                number++;
+
             var side = bot < selection.BlueBotCount ? "blue" : "red";
-            selection.ConnectedBot[bot] = FirstBot + bot;
-            SimLog.Info($"bot {side} {FirstBot + bot} connected, ConnectedBotCount: {bot + 1}");
+            selection.ConnectedBot[bot] = number;
+            SimLog.Info($"bot {side} {number} connected, ConnectedBotCount: {bot + 1}");
         }
     }
 

@@ -2,6 +2,7 @@ using Kelir.Client.Core;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Engine.Content;
 using Kelir.Engine.Rendering;
+using Kelir.Engine.Scenes;
 using Kelir.Engine.UI;
 
 namespace Kelir.Client.Tests.Core;
@@ -34,6 +35,24 @@ public sealed class HeroContentTests : IDisposable
             Assert.Contains(Services.Content.Locate<Sprite>(skin.portrait), downloads);
             Assert.Contains(Services.Content.Locate<Sprite>(skin.loadingScreen), downloads);
         });
+    }
+
+    [Fact]
+    public void A_match_load_without_its_scene_still_ends_and_lets_the_release_through()
+    {
+        var loader = stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new CustomAssetLoader());
+        Dictionary<string, HashSet<string>> heroes = new() { ["gatot"] = ["gatot_lskin_garuda", "no such skin"] };
+        var (loaded, loadedAgain) = (false, false);
+
+        loader.LoadNeededAsset(heroes, () => loaded = Database.GetInGameSkin("gatot_lskin_garuda") is not null);
+        loader.LoadNeededAsset(heroes, () => loadedAgain = true);
+        loader.UnloadAssets();
+        Assert.False(loader.isReady);
+
+        stage.StepUntil(() => loader.isReady);
+        Assert.Equal((true, false), (loaded, loadedAgain));
+        Assert.Null(Database.GetInGameSkin("gatot_lskin_garuda"));
+        Assert.Equal(0, LoadingManager.Instance.GetCounter());
     }
 
     [Fact]

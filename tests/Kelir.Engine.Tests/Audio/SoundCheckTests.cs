@@ -15,6 +15,7 @@ public sealed class SoundCheckTests
     [InlineData(0.1f, 200.6f, "clicks where it loops")]
     [InlineData(0.001f, 200, "is silent or too soft")]
     [InlineData(1, 200, "clips")]
+    [InlineData(0.1f, 15_000, "is shrill above 12 kHz")]
     public void The_check_hears_what_is_wrong(float level, float hertz, string? fault)
     {
         var wave = Enumerable.Range(0, AudioFormat.Frames(0.4)).Select(i => level * float.SinPi(i * hertz / 24_000));

@@ -50,10 +50,27 @@ internal static class PartySteps
 
         public Task AcceptInvitation() => player.Click("Invitation", "Accept");
 
+        /// <summary>Waits until the friends screen shows that friend online, the only one there.</summary>
+        public async Task SeeOnline(string friendName)
+        {
+            // The screen opens on the tab that was left open, and its title is "Friends" too.
+            await player.Click("Friends", "Requests > Friends", "Refresh");
+            await player.WaitFor(friendName);
+            var seen = await player.Texts();
+            Assert.True(seen.Contains("Online"), string.Join(" | ", seen));
+            await player.Click("Back");
+        }
+
         /// <summary>Befriends and invites the other player. Both end in the party lobby.</summary>
         public async Task FormPartyWith(Player member, string memberName)
         {
             await player.Befriend(member);
+            await player.LeadPartyWith(member, memberName);
+        }
+
+        /// <summary>Invites a friend. Both end in the party lobby.</summary>
+        public async Task LeadPartyWith(Player member, string memberName)
+        {
             await player.OpenPartyLobby();
             await player.Invite(memberName);
             await member.AcceptInvitation();

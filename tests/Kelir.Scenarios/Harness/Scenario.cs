@@ -8,6 +8,7 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("kelir-scenario-");
     private readonly List<Player> players = [];
+    private SlowLink? slowLink;
 
     public FastClock Clock { get; } = new(speed);
 
@@ -44,6 +45,13 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
         return Server = await KelirServer.StartAsync(adjust?.Invoke(settings) ?? settings);
     }
 
+    /// <summary>Has players started after this reach the shared server through a line of the given speed.</summary>
+    public SlowLink SlowDown(double bytesPerSecond)
+    {
+        var server = Server ?? throw new InvalidOperationException("No server has been started.");
+        return slowLink = new SlowLink(server.Address, bytesPerSecond);
+    }
+
     /// <summary>Stops the shared server, and starts it again at the same address.</summary>
     public async Task RestartServer(Func<Task> meanwhile)
     {
@@ -70,7 +78,7 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
 
         arguments.AddRange(window is var (x, y) ? ["--width", $"{x}", "--height", $"{y}"] : ["--headless"]);
         if (Server is not null)
-            arguments.AddRange("--server", Server.Address.ToString());
+            arguments.AddRange("--server", (slowLink?.Address ?? Server.Address).ToString());
 
         players.Add(new Player(name, arguments));
         return players[^1];
@@ -80,6 +88,9 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
     {
         foreach (var player in players)
             await player.DisposeAsync();
+
+        if (slowLink is not null)
+            await slowLink.DisposeAsync();
 
         if (Server is not null)
             await Server.DisposeAsync();

@@ -50,6 +50,19 @@ public sealed class ReadyCheckTests
     }
 
     [Fact]
+    public void A_bot_never_takes_the_number_of_a_seat_that_plays()
+    {
+        const int Watching = 2;
+        using var arena = new Arena([Blue, .. Enumerable.Repeat(Watching, 9), Red]);
+        arena.Report(0, PhaseCodes.CustomGameStart, 14_312_012);
+        arena.Report(10, PhaseCodes.CustomGameStart, 2);
+
+        var selection = arena.Frame.CharacterSelect!;
+        var bots = selection.ConnectedBot[..selection.ConnectedBotCount].ToArray();
+        Assert.Equal([11, 12, 13, 14], bots.Select(bot => bot.Index));
+    }
+
+    [Fact]
     public void Only_the_lobby_party_is_announced_once_hero_select_is_over()
     {
         using var arena = Playing(Blue);

@@ -9,15 +9,18 @@ public static class IconSheets
     private const int Columns = 15;
     private const int Cell = 132;
 
+    /// <summary>The drawing of every sprite that a collection holds, by its key.</summary>
+    public static IReadOnlyList<(string Key, string Text)> Collected(SourceFolder sources) => (
+        from job in sources.Find("**/sprites.yaml")
+        let sheet = sources.ReadYaml<SpriteSheet>(job)
+        where sheet.Collections is not null
+        from path in sources.Find(SourceFolder.Beside(job, sheet.Collections!))
+        from icon in SpriteCollection.Split(sources, path, sheet.Motifs)
+        select icon).ToList();
+
     public static IReadOnlyList<string> Write(SourceFolder sources, string folder)
     {
-        var icons = (
-            from job in sources.Find("**/sprites.yaml")
-            let sheet = sources.ReadYaml<SpriteSheet>(job)
-            where sheet.Collections is not null
-            from path in sources.Find(SourceFolder.Beside(job, sheet.Collections!))
-            from icon in SpriteCollection.Split(sources, path, sheet.Motifs)
-            select icon).ToList();
+        var icons = Collected(sources);
 
         using var bitmap = Bitmaps.Create(Columns * Cell, (icons.Count + Columns - 1) / Columns * Cell);
         using var canvas = new SKCanvas(bitmap);

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Kelir.Baker;
 using Kelir.Baker.Sounds;
 using Kelir.Engine.Content;
 using Kelir.Lockstep.Assets;
@@ -9,6 +10,10 @@ namespace Kelir.Tools.Checks;
 /// <summary>Loads the content, which makes each asset check itself, and then checks what spans several.</summary>
 internal static class CheckContentCommand
 {
+    /// <summary>The folders whose code asks for content by name.</summary>
+    private static readonly string[] CodeFolders =
+        ["src/Kelir.Client", "src/Kelir.Engine", "src/Kelir.Desktop", "src/Kelir.Simulation"];
+
     public static Command Create()
     {
         var command = new Command("check-content", "Looks for faults in the rules, the heroes and the sounds.");
@@ -18,10 +23,22 @@ internal static class CheckContentCommand
 
     private static int Run()
     {
-        List<string> faults = [.. FindSimulationFaults(), .. SoundCheck.FindFaults(BakedContent.Folder)];
+        var named = NamesAskedFor(Repository.Root);
+        List<string> faults =
+        [
+            .. FindSimulationFaults(),
+            .. SoundCheck.FindFaults(BakedContent.Folder),
+            .. BakedNames.Read(BakedContent.Folder, Repository.Content).FindMissing(named),
+        ];
         faults.ForEach(Console.Error.WriteLine);
-        return Report.Print(new { Faults = faults.Count }, faults.Count == 0);
+
+        var names = named.CountBy(name => name.Kind).ToDictionary(count => $"{count.Key}", count => count.Value);
+        return Report.Print(new { Faults = faults.Count, Names = names }, faults.Count == 0);
     }
+
+    /// <summary>The sprites, effects, clips and sounds that the program's source and the content ask for.</summary>
+    internal static IReadOnlyList<WantedName> NamesAskedFor(string root) =>
+        [.. CodeNames.Read(root, CodeFolders), .. ContentNames.Read(SimulationContent.Assets)];
 
     private static IEnumerable<string> FindSimulationFaults()
     {

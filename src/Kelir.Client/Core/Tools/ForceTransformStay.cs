@@ -9,16 +9,18 @@ public sealed class ForceTransformStay : Component
 {
     private Vector3 savedPosition;
     private Vector3? heldLocalPosition;
+    private bool lastDontMoveWithParent = true;
 
     public bool dontMoveWithParent { get; set; } = true;
 
     protected override void OnLateUpdate()
     {
-        if (dontMoveWithParent && Object.LocalPosition == heldLocalPosition)
+        // Switched on, it holds the place where it is now, wherever the parent took it this frame.
+        if (dontMoveWithParent && lastDontMoveWithParent && Object.LocalPosition == heldLocalPosition)
             Object.Position = savedPosition;
         else
             savedPosition = Object.Position;
 
-        heldLocalPosition = Object.LocalPosition;
+        (heldLocalPosition, lastDontMoveWithParent) = (Object.LocalPosition, dontMoveWithParent);
     }
 }

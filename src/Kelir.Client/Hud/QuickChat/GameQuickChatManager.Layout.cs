@@ -2,15 +2,16 @@ namespace Kelir.Client.Hud;
 
 public sealed partial class GameQuickChatManager
 {
-    private const int LinesShown = 4;
+    /// <summary>The log shows about four lines, and scrolls back through the rest of the match.</summary>
+    private const float LogHeight = 4 * 32;
 
     private static readonly string[] CategoryNames = ["Orders", "Me", "Enemy", "Say", "More"];
 
     private readonly Label quickChatText = HudArt.Figure();
     private readonly Medallion quickChatPortraitImage = new(56);
     private readonly Notice quickChatUI = new(fadeInSeconds: 1, staySeconds: 3);
-    private readonly Notice messagesContainer = new(fadeInSeconds: 0, staySeconds: 2.1f);
-    private readonly Column lines = new();
+    private readonly Notice messagesContainer = new(fadeInSeconds: 0, staySeconds: 2.1f) { StaysWhileHovered = true };
+    private readonly ScrollView messagesText = new(new Column());
     private readonly Widget pages = new();
     private readonly Widget quickChatPanel;
     private readonly Row buttons;
@@ -34,7 +35,7 @@ public sealed partial class GameQuickChatManager
         };
 
         quickChatUI.Add(new Plate { new Row(gap: 12) { quickChatPortraitImage, quickChatText } });
-        messagesContainer.Add(new Plate { lines }.AtMost(width: 620));
+        messagesContainer.Add(new Plate { messagesText.AtMost(width: 620, height: LogHeight) });
 
         Add(quickChatUI.At(Anchor.TopLeft, Margin, 320));
         Add(messagesContainer.At(Anchor.BottomLeft, Margin, -220));
@@ -70,10 +71,8 @@ public sealed partial class GameQuickChatManager
 
     private void AddLine(string line)
     {
-        if (lines.Children.Count == LinesShown)
-            lines.Children[0].Destroy();
-
-        lines.Add(new Paragraph(line, Theme.Body with { Size = 23 }));
+        messagesText.Add(new Paragraph(line, Theme.Body with { Size = 23 }));
         messagesContainer.Show();
+        messagesText.ScrollToEnd();
     }
 }

@@ -3,10 +3,13 @@ namespace Kelir.Client.Hud;
 /// <summary>A panel at the edge of the screen that describes the local hero's abilities.</summary>
 public sealed class InGameSkillDescription : Widget
 {
+    private const float SlideDistance = 80;
+
     private readonly SkillDetailScript[] skillDescriptions = [new(), new(), new()];
     private readonly SkillDetailScript passiveDescription = new();
     private readonly SkillDetailScript basicAttackDescription = new();
     private readonly IconButton toggleArrow;
+    private readonly Entrance slide = new() { From = new(SlideDistance, 0) };
     private readonly Widget panel;
 
     public InGameSkillDescription()
@@ -14,7 +17,7 @@ public sealed class InGameSkillDescription : Widget
         toggleArrow = new IconButton("Skills", Glyphs.Left, ToggleSkillDescription, HudArt.ButtonSize);
         panel = new Panel(gap: 12) { passiveDescription, basicAttackDescription, skillDescriptions }.Wide(680);
 
-        Add(new Row(gap: Theme.SmallGap) { toggleArrow.At(Anchor.Top), panel.EasingIn(x: 80, y: 0).Hidden() }
+        Add(new Row(gap: Theme.SmallGap) { toggleArrow.At(Anchor.Top), panel.With(slide).Hidden() }
             .At(Anchor.TopRight, -HudArt.Margin, 116));
     }
 
@@ -38,10 +41,16 @@ public sealed class InGameSkillDescription : Widget
 
     private void Show(bool isShowing)
     {
-        panel.SetActive(isShowing);
         toggleArrow.Icon = isShowing ? Glyphs.Right : Glyphs.Left;
 
-        if (isShowing)
-            Opened?.Invoke();
+        if (!isShowing)
+        {
+            // It slides back out of sight; a panel that is already leaving goes on leaving.
+            slide.Exit(() => panel.SetActive(false));
+            return;
+        }
+
+        panel.SetActive(true);
+        Opened?.Invoke();
     }
 }

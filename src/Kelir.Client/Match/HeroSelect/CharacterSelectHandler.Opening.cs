@@ -7,6 +7,7 @@ namespace Kelir.Client.Match;
 public sealed partial class CharacterSelectHandler
 {
     private const string TutorialHero = "gatot";
+    private const float SecondsToBeSeated = 20;
 
     private static LoadingManager Overlays => LoadingManager.Instance;
 
@@ -110,6 +111,14 @@ public sealed partial class CharacterSelectHandler
 
         // Not a frame later: the views and the missed events come in the very frame in which the seat is given.
         runner.Session.Started += () => OnResumed(runner);
+
+        // A relay that never gives the seat back would leave the cover up for good.
+        var deadline = Time.Now + SecondsToBeSeated;
+        yield return Wait.Until(() => runner.Session.HasStarted || SimulationRunner.Current != runner
+            || Time.Now >= deadline);
+
+        if (!runner.Session.HasStarted && SimulationRunner.Current == runner)
+            GiveUpRejoin();
     }
 
     private void OnResumed(SimulationRunner runner)

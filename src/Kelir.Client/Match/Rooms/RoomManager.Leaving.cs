@@ -36,13 +36,18 @@ public sealed partial class RoomManager
         LeaveRoomFromSimulation(closedPreviousMenu, next, immediately: false, unloadAndCloseGame: true);
     }
 
-    /// <summary>Gives up a match that is loading or running, and the team's voices, for the choice of modes.</summary>
+    /// <summary>
+    /// Gives up a match that is loading or running, and the team's voices, for the choice of modes; the tutorial goes
+    /// back to the main menu, from which it was begun.
+    /// </summary>
     public void AbandonMatch(UIMenu? closedScreen = null)
     {
+        UIMenu next = IsTutorial ? Menus.mainMenuUI : Menus.gameModeSelectionUI;
+
         Rooms.LocalPlayer.CustomProperties.Remove(PlayerProps.OnTutorial);
         ClientInfoScript.LeaveGame();
         GamePartyClient.Instance.LeaveParty();
-        LeaveRoomFromSimulation(closedScreen, Menus.gameModeSelectionUI, immediately: true, unloadAndCloseGame: true);
+        LeaveRoomFromSimulation(closedScreen, next, immediately: true, unloadAndCloseGame: true);
     }
 
     /// <summary>Leaves for good, stays connected and switches the screens.</summary>

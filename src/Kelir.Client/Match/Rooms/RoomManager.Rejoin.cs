@@ -20,6 +20,7 @@ public sealed partial class RoomManager
     /// <summary>Tells the player, and leaves the room with the seat kept for another try.</summary>
     internal void GiveUpRejoin()
     {
+        SimulationRunner.Current?.Shutdown(immediately: true);
         Game.isRejoin = Game.inGameJoin = false;
         ClientSnapshotHelper.ResetHelper();
         Rooms.LeaveRoom(becomeInactive: true);
@@ -35,7 +36,9 @@ public sealed partial class RoomManager
         var waited = 0f;
         while (!setup.LoadDone || GetRoomState() == RoomStates.LoadingToGame)
         {
-            if (waited >= (setup.LoadDone ? SecondsToFinishLoading : SecondsToAnswer))
+            // A snapshot that cannot be read, or one that nobody was asked for, will not come however long one waits.
+            var isHopeless = setup.HasFailed || !(setup.LoadDone || setup.IsAwaited || ClientSnapshotHelper.IsJoiningRoom);
+            if (isHopeless || waited >= (setup.LoadDone ? SecondsToFinishLoading : SecondsToAnswer))
             {
                 Overlays.HideLoading();
                 GiveUpRejoin();

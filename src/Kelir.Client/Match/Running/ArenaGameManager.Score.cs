@@ -62,7 +62,7 @@ public sealed partial class ArenaGameManager
         EventManager.instance.RejoinFirstSync();
         menus.RemoveCover();
 
-        LoadingManager.Instance.HideLoading();
+        // Hero select covers a rejoin with a screen of its own, so no overlay's count is held for it here.
         EnableCameraAndUICanvas(true);
         LoadingManager.Instance.ToggleSimpleLoading(false);
     }

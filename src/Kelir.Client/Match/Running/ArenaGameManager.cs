@@ -178,6 +178,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
         arena.Sight.FirstFowUpdate();
         LoadingManager.Instance.ToggleSimpleLoading(false);
+        Log.Info("Match begins");
         Log.MinimumLevel = LogLevel.Error;
     }
 

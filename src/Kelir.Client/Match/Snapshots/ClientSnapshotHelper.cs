@@ -32,11 +32,12 @@ public sealed class ClientSnapshotHelper : Component
             return;
 
         IsJoiningRoom = false;
-        if (room.HasFlag(RoomKeys.Started) && room.HasFlag(RoomKeys.AllowSnapshot))
-            SnapshotEventsHandler.AskMaster(SnapshotEventsHandler.SnapshotRequestedEventCode);
-        else if (Setup.IsLoadGame)
-            SnapshotEventsHandler.AskMaster(SnapshotEventsHandler.LoadedDataRequestedEventCode);
-        else
+        var isAsked = room.HasFlag(RoomKeys.Started) && room.HasFlag(RoomKeys.AllowSnapshot)
+            ? SnapshotEventsHandler.AskMaster(SnapshotEventsHandler.SnapshotRequestedEventCode)
+            : Setup.IsLoadGame && SnapshotEventsHandler.AskMaster(SnapshotEventsHandler.LoadedDataRequestedEventCode);
+
+        // The master of a room that has nobody else holds no match to hand over.
+        if (!isAsked)
             Setup.SnapshotJoin = false;
     }
 }

@@ -28,10 +28,14 @@ public sealed class SnapshotEventsHandler : Component
             Rooms.RaiseEvent(code, content, actor);
     }
 
-    public static void AskMaster(byte code)
+    /// <returns>False when there is nobody else to ask.</returns>
+    public static bool AskMaster(byte code)
     {
-        if (Rooms.CurrentRoom?.MasterClient is { IsLocal: false } master)
-            Rooms.RaiseEvent(code, [(byte)Rooms.LocalPlayer.ActorNumber], master.ActorNumber);
+        if (Rooms.CurrentRoom?.MasterClient is not { IsLocal: false } master)
+            return false;
+
+        Rooms.RaiseEvent(code, [(byte)Rooms.LocalPlayer.ActorNumber], master.ActorNumber);
+        return true;
     }
 
     protected override void OnCreate() => Rooms.EventReceived += OnEvent;
@@ -50,21 +54,33 @@ public sealed class SnapshotEventsHandler : Component
         }
     }
 
+    /// <summary>
+    /// Whether to act on an event: a request only for its own sender, a section only from the master. Anybody else
+    /// could have the match sent to a third player, or slip a match of their own into a rejoin.
+    /// </summary>
+    public static bool IsTrusted(RoomEvent received, int? master) => received.Code switch
+    {
+        LoadedDataRequestedEventCode or SnapshotRequestedEventCode =>
+            received.Content is [var actor, ..] && actor == received.Sender,
+        SendReplayFileEventCode or SendLastReplayFileEventCode => received.Sender == master,
+        _ => false,
+    };
+
     private void OnEvent(RoomEvent received)
     {
-        var setup = SnapshotFrameSetup.Instance;
-        var asksForSelf = received.Content is [var actor, ..] && actor == received.Sender;
-        var isFromMaster = received.Sender == Rooms.CurrentRoom?.MasterClient?.ActorNumber;
+        if (!IsTrusted(received, Rooms.CurrentRoom?.MasterClient?.ActorNumber))
+            return;
 
+        var setup = SnapshotFrameSetup.Instance;
         switch (received.Code)
         {
-            case LoadedDataRequestedEventCode when asksForSelf && setup.ReplayFile is { } savedGame:
+            case LoadedDataRequestedEventCode when setup.ReplayFile is { } savedGame:
                 SendReplayFileData(savedGame, received.Sender);
                 break;
-            case SnapshotRequestedEventCode when asksForSelf:
+            case SnapshotRequestedEventCode:
                 StartRoutine(SnapshotRequested(received.Sender));
                 break;
-            case SendReplayFileEventCode or SendLastReplayFileEventCode when isFromMaster:
+            case SendReplayFileEventCode or SendLastReplayFileEventCode:
                 setup.ReceiveReplayFileData(received.Content, last: received.Code == SendLastReplayFileEventCode);
                 break;
         }

@@ -17,6 +17,9 @@ public sealed class SnapshotFrameSetup : Component
 
     public bool LoadDone => ReplayFile is not null;
 
+    /// <summary>What came in whole could not be read, and nothing more will come.</summary>
+    public bool HasFailed { get; private set; }
+
     /// <summary>Whether a snapshot or a saved game is expected, and has not come in whole.</summary>
     public bool IsAwaited => (SnapshotJoin || IsLoadGame) && !LoadDone;
 
@@ -43,7 +46,7 @@ public sealed class SnapshotFrameSetup : Component
 
     public void ResetLoadGameSetup()
     {
-        (ReplayFile, IsLoadGame, SnapshotJoin) = (null, false, false);
+        (ReplayFile, IsLoadGame, SnapshotJoin, HasFailed) = (null, false, false, false);
         replayFileBytes.Clear();
     }
 
@@ -60,6 +63,7 @@ public sealed class SnapshotFrameSetup : Component
         catch (InvalidDataException error)
         {
             Log.Error(error.Message);
+            HasFailed = true;
         }
 
         replayFileBytes.Clear();

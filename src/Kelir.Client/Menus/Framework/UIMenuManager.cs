@@ -145,6 +145,7 @@ public sealed partial class UIMenuManager : Component
 
     private static void Activate(UIMenu screen)
     {
+        Log.Info($"Screen: {screen.GetType().Name}");
         screen.Object.SetActive(true);
         screen.EnsureStarted();
     }

@@ -16,6 +16,9 @@ public static class SoundCheck
     /// <summary>How much sharper the wave may bend at a loop's seam than it does just before and after.</summary>
     private const float SeamTolerance = 1.5f;
 
+    /// <summary>The most power, below the whole, that may lie above 12 kHz, where synthesis turns shrill.</summary>
+    private const float MostHarshness = -25;
+
     private static readonly (float Low, float High) EffectLoudness = (-28, -16);
     private static readonly (float Low, float High) MusicLoudness = (-24, -13);
 
@@ -55,6 +58,7 @@ public static class SoundCheck
         var peak = Decibels.Of(Loudness.Peak(samples));
         var loudness = Loudness.Loudest(samples, clip.Channels);
         var (low, high) = sound.Bus == SoundBus.Music ? MusicLoudness : EffectLoudness;
+        var (_, harshness) = SoundProfile.Balance(samples.AsSpan(0, clip.Frames * clip.Channels), clip.Channels);
 
         (bool Found, string Fault)[] faults =
         [
@@ -63,6 +67,7 @@ public static class SoundCheck
             (loudness > high, "is too loud"),
             (!clip.Loops && Math.Max(Math.Abs(samples[0]), Math.Abs(samples[^1])) > LargestEdge, "clicks at an end"),
             (clip.Loops && HasSeam(samples, clip), "clicks where it loops"),
+            (harshness > MostHarshness, "is shrill above 12 kHz"),
         ];
 
         var found = faults.Where(each => each.Found).Select(each => each.Fault);

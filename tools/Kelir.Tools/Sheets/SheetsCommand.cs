@@ -5,7 +5,7 @@ using Kelir.Baker.Sounds;
 using Kelir.Baker.Sprites;
 using Kelir.Engine.Content;
 
-namespace Kelir.Tools;
+namespace Kelir.Tools.Sheets;
 
 /// <summary>Writes contact sheets of the game's art.</summary>
 internal static class SheetsCommand
@@ -14,9 +14,20 @@ internal static class SheetsCommand
     private static readonly Dictionary<string, Func<SourceFolder, string, IReadOnlyList<string>>> Subjects = new()
     {
         ["heroes"] = PuppetSheets.Write,
-        ["sounds"] = (_, folder) => SoundSheets.Write(BakedContent.Folder, folder),
+        ["sounds"] = (_, folder) => [.. SoundSheets.Write(BakedContent.Folder, folder), WriteSoundFigures(folder)],
         ["icons"] = IconSheets.Write,
+        ["effects"] = EffectSheets.Write,
+        ["arena"] = ArenaSheet.Write,
     };
+
+    /// <summary>Every recording as a wave file, to be listened to, and a table of what was measured of each.</summary>
+    private static string WriteSoundFigures(string folder)
+    {
+        SoundProfile.WriteWaves(BakedContent.Folder, Path.Combine(folder, "sounds"));
+        var table = Path.Combine(folder, "sounds.tsv");
+        File.WriteAllText(table, SoundProfile.Table(SoundProfile.Measure(BakedContent.Folder)));
+        return table;
+    }
 
     public static Command Create()
     {
@@ -33,8 +44,7 @@ internal static class SheetsCommand
     {
         output.Create();
 
-        // The baked folder is artifacts/content in the repository whose sources these are.
-        var sources = new SourceFolder(Path.GetFullPath(Path.Combine(BakedContent.Folder, "..", "..", "content")));
+        var sources = Repository.Content;
         var sheets = Subjects
             .Where(subject => only is null || subject.Key == only)
             .SelectMany(subject => subject.Value(sources, output.FullName))

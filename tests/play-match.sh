@@ -1,0 +1,171 @@
+#!/usr/bin/env bash
+# Plays one public match in the built game as a new player would: its own window, server and data folder, and the
+# real mouse and keyboard of an X display. It reads the game's log to know which screen is up, and fails unless the
+# end screen of the match is reached in time. Run it on a display of at least 1280x720:
+#
+#   xvfb-run -a -s "-screen 0 1920x1080x24" tests/play-match.sh
+#
+# The log, the pictures and the game's folder are left in artifacts/desktop-match.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+out=artifacts/desktop-match
+data=$out/data
+log=$data/kelir.log
+game=artifacts/bin/Kelir.Desktop/release/Kelir.Desktop.dll
+
+# Real seconds. A match with bots lasts from two to ten minutes; one who keeps attacking makes it short.
+match_limit=${MATCH_LIMIT:-660}
+step_limit=60
+
+# Points in the window, whose size the game chooses, at which the controls of each step lie.
+enter=(640 528)
+download_ok=(640 438)
+name_field=(640 418)
+name_confirm=(640 475)
+play=(640 661)
+online_match=(352 394)
+find_match=(640 650)
+ready=(640 515)
+hero=(249 356)
+lock_in=(1098 620)
+arena=(900 360)
+rewards_continue=(640 655)
+end_continue=(640 632)
+
+[ -f "$game" ] || { echo "Build the game first: dotnet build -c Release" >&2; exit 1; }
+command -v xdotool >/dev/null || { echo "This needs xdotool." >&2; exit 1; }
+
+rm -rf "$out"
+mkdir -p "$data"
+started=${EPOCHREALTIME/./}
+dotnet "$game" --data "$data" >"$out/console.txt" 2>&1 &
+pid=$!
+trap 'kill "$pid" 2>/dev/null || true' EXIT
+trap 'exit 1' INT TERM
+
+fail() {
+  echo "FAILED: $1" >&2
+  import -window root "$out/failure.png" 2>/dev/null || true
+  grep -E "Screen:|Match|Error" "$log" 2>/dev/null | tail -n 20 >&2 || true
+  exit 1
+}
+
+# Microseconds since the game was started.
+elapsed() { echo $((${EPOCHREALTIME/./} - started)); }
+
+# The log's length when the current step began: only lines after it count for the step.
+mark=0
+begin_step() { mark=$(wc -l <"$log"); }
+seen() { tail -n +"$((mark + 1))" "$log" | grep -- "$1" >/dev/null; }
+
+# Waits for a line of the log, doing the given command every few seconds meanwhile.
+until_logged() {
+  local line=$1 limit=$2 deadline=$((SECONDS + $2))
+  shift 2
+  while ! seen "$line"; do
+    kill -0 "$pid" 2>/dev/null || fail "the game ended while waiting for '$line'"
+    [ "$SECONDS" -lt "$deadline" ] || fail "no '$line' within $limit s"
+    "$@"
+  done
+}
+
+pause() { sleep 1; }
+click() {
+  xdotool mousemove --window "$window" "$1" "$2"
+  sleep 0.2
+  xdotool click 1
+}
+click_then_wait() {
+  click "$1" "$2"
+  sleep 2
+}
+picture() { import -window root "$out/$1.png" 2>/dev/null || true; }
+
+step() {
+  local ms=$(($(elapsed) / 1000))
+  printf '%4d.%03d s  %s\n' $((ms / 1000)) $((ms % 1000)) "$1"
+}
+
+# Sign-in
+while [ ! -s "$log" ] || ! grep -q "Screen: BackendLogin" "$log"; do
+  kill -0 "$pid" 2>/dev/null || fail "the game ended before its sign-in screen"
+  [ "$(elapsed)" -lt $((step_limit * 1000000)) ] || fail "no sign-in screen within $step_limit s"
+  sleep 0.05
+done
+step "sign-in screen"
+window=$(xdotool search --sync --onlyvisible --name "^Kelir$" | head -n 1)
+sleep 1
+picture sign-in
+
+begin_step
+until_logged "Screen: UIResourceLoader" "$step_limit" click_then_wait "${enter[@]}"
+until_logged "Screen: UIAfterResource" "$step_limit" click_then_wait "${download_ok[@]}"
+step "downloaded"
+
+# Name
+sleep 1
+click "${name_field[@]}"
+sleep 0.5
+xdotool type --delay 40 "Newcomer"
+begin_step
+until_logged "Screen: UIMainMenu" "$step_limit" click_then_wait "${name_confirm[@]}"
+step "main menu"
+sleep 1
+picture main-menu
+
+# Queue
+begin_step
+until_logged "Screen: UIGameModeSelection" "$step_limit" click_then_wait "${play[@]}"
+until_logged "Screen: UIPartyLobby" "$step_limit" click_then_wait "${online_match[@]}"
+sleep 2
+click "${find_match[@]}"
+until_logged "Screen: UICharacterSelect" "$step_limit" click_then_wait "${ready[@]}"
+step "hero select"
+
+lock_hero() {
+  click "${hero[@]}"
+  sleep 1
+  click "${lock_in[@]}"
+  sleep 3
+}
+until_logged "Match begins" 120 lock_hero
+step "match begins"
+
+# Walks towards the enemy and keeps attacking, so that the match is short and the player not counted as idle.
+next_picture=$((SECONDS + 60))
+fight() {
+  xdotool mousemove --window "$window" "${arena[@]}"
+  xdotool keydown d
+  sleep 1.5
+  xdotool keyup d
+  xdotool click 3
+  if [ "$SECONDS" -ge "$next_picture" ]; then
+    picture "match-$(printf '%04d' "$SECONDS")"
+    next_picture=$((SECONDS + 60))
+  fi
+}
+until_logged "Match over" "$match_limit" fight
+step "$(grep -o "Match over: .*" "$log" | tail -n 1)"
+
+begin_step
+until_logged "Screen: EndGameScreen" "$step_limit" click_then_wait "${rewards_continue[@]}"
+step "end screen"
+sleep 1
+picture end-screen
+
+begin_step
+until_logged "Screen: UIPartyLobby" "$step_limit" click_then_wait "${end_continue[@]}"
+step "back in the party lobby"
+
+# Closing the game must end it cleanly, and nothing may have gone wrong on the way.
+kill -TERM "$pid"
+status=0
+wait "$pid" || status=$?
+trap - EXIT
+[ "$status" = 0 ] || fail "the game ended with code $status"
+if grep -q " Error: " "$log"; then
+  grep -A 5 " Error: " "$log" >&2
+  fail "the game logged errors"
+fi
+step "closed"

@@ -1,0 +1,129 @@
+using Kelir.Baker.Puppets;
+using Kelir.Baker.Sounds;
+using Kelir.Client.Views;
+using Kelir.Engine.Animation.Puppets;
+using Kelir.Engine.Audio;
+using Kelir.Baker;
+using Kelir.Engine.Content;
+using Kelir.Engine.Rendering;
+using Kelir.Lockstep.Assets;
+using Kelir.Simulation.Combat;
+
+namespace Kelir.Tools.Checks;
+
+/// <summary>What was baked, by the names that code and content use.</summary>
+internal sealed record BakedNames(
+    IReadOnlySet<string> Sprites,
+    IReadOnlySet<string> Effects,
+    IReadOnlyDictionary<string, SoundTable> Sounds,
+    IReadOnlyDictionary<string, IReadOnlySet<string>> Clips)
+{
+    /// <summary>The clips that every puppet plays, whatever its view asks for.</summary>
+    private static readonly string[] EveryonesClips =
+    [
+        PuppetClips.Idle, PuppetClips.Walk, PuppetClips.Attack1, PuppetClips.Attack2, PuppetClips.Death,
+        PuppetClips.Intro, PuppetClips.Skill(1), PuppetClips.Skill(2), PuppetClips.Skill(3),
+    ];
+
+    public static BakedNames Read(string bakedFolder, SourceFolder sources)
+    {
+        var catalogue = Catalogue.Parse(
+            File.ReadAllBytes(Path.Combine(bakedFolder, BakedContent.RemoteFolder, BakedContent.CatalogueFile)));
+        return new BakedNames(
+            Resources.Keys<Sprite>()
+                .Concat(catalogue.Assets.Where(asset => asset.Is<Sprite>()).Select(asset => asset.Key))
+                .ToHashSet(),
+            EffectBook.Templates.Keys.ToHashSet(),
+            SoundCheck.ReadTables(bakedFolder),
+            PuppetClipNames.Read(sources));
+    }
+
+    /// <summary>One sentence for each name that is asked for and was not baked.</summary>
+    public IEnumerable<string> FindMissing(IEnumerable<WantedName> wanted)
+    {
+        var everyones = Clips.Keys.SelectMany(puppet =>
+            EveryonesClips.Select(clip => new WantedName(NameKind.Clip, $"{puppet}/{clip}", "every puppet")));
+
+        // An empty name asks for nothing.
+        return wanted.Concat(everyones)
+            .Where(name => name.Key.Length > 0 && !Has(name))
+            .GroupBy(name => (name.Kind, name.Key))
+            .Select(missing => $"The {Describe(missing.Key.Kind)} '{missing.Key.Key}' is missing; it is asked for by "
+                + string.Join(", ", missing.Select(name => name.Where).Distinct().Take(3)) + ".");
+    }
+
+    private bool Has(WantedName name) => name.Kind switch
+    {
+        NameKind.Sprite => Sprites.Contains(name.Key),
+        NameKind.Effect => Effects.Contains(name.Key),
+        NameKind.Sound => name.Key.Split('/') is [var table, var id]
+            ? Sounds.TryGetValue(table, out var events) && events.Events.ContainsKey(id)
+            : Sounds.Values.Any(table => table.Events.ContainsKey(name.Key)),
+        // A character without a puppet of its own, as a clone, wears one that is checked under its own name.
+        _ => name.Key.Split('/') is [var puppet, var clip] && (!Clips.TryGetValue(puppet, out var clips)
+            || clips.Contains(clip)),
+    };
+
+    private static string Describe(NameKind kind) => kind switch
+    {
+        NameKind.Sprite => "sprite",
+        NameKind.Effect => "effect",
+        NameKind.Sound => "sound event",
+        _ => "clip",
+    };
+}
+
+/// <summary>The names that the rules and the effect books ask for.</summary>
+internal static class ContentNames
+{
+    public static IEnumerable<WantedName> Read(AssetDatabase assets)
+    {
+        // A hero's view poses each of its skills by number, as the skill starts.
+        foreach (var hero in assets.OfType<CharacterSpec>().Where(kind => kind.IsHero))
+        {
+            foreach (var skill in assets.OfType<SkillSpec>().Where(skill => IsOf(hero, skill) && !skill.IsBasic))
+            {
+                var clip = $"{hero.Guid}/{PuppetClips.Skill(skill.charSkillId)}";
+                yield return new WantedName(NameKind.Clip, clip, $"skill '{skill.Guid}'");
+            }
+        }
+
+        foreach (var skill in assets.OfType<SkillSpec>())
+        {
+            yield return new WantedName(NameKind.Effect, skill.hitVFXId, $"the hit of skill '{skill.Guid}'");
+            yield return new WantedName(NameKind.Sprite, skill.spriteSkillId, $"the icon of skill '{skill.Guid}'");
+        }
+
+        foreach (var passive in assets.OfType<PassiveSpec>())
+            yield return new WantedName(NameKind.Sprite, passive.spriteSkillId, $"passive '{passive.Guid}'");
+
+        foreach (var buff in assets.OfType<BuffSpec>())
+        {
+            yield return new WantedName(NameKind.Effect, buff.BuffEffectVFXId, $"the body of buff '{buff.Guid}'");
+            yield return new WantedName(NameKind.Effect, buff.BuffEffectOverheadVFXId, $"buff '{buff.Guid}'");
+            yield return new WantedName(NameKind.Sprite, buff.BuffEffectIconId, $"the icon of buff '{buff.Guid}'");
+        }
+
+        foreach (var shot in assets.OfType<ProjectileSpec>())
+            yield return new WantedName(NameKind.Effect, shot.PrefabName, $"the look of shot '{shot.Guid}'");
+
+        // Runes have views of their own; every other summon is drawn from its effect.
+        foreach (var summon in assets.OfType<SummonableSpec>().Where(HasEffectLook))
+            yield return new WantedName(NameKind.Effect, summon.PrefabName, $"the look of summon '{summon.Guid}'");
+
+        foreach (var look in RuneLooks.Small.Values.Concat(RuneLooks.Big))
+            yield return new WantedName(NameKind.Sprite, look.Emblem, "a rune's look");
+
+        foreach (var template in EffectBook.Templates.Values)
+        {
+            foreach (var layer in template.Layers)
+                yield return new WantedName(NameKind.Sprite, template.SpriteOf(layer), $"the effect '{template.Id}'");
+        }
+    }
+
+    private static bool IsOf(CharacterSpec hero, SkillSpec skill) =>
+        skill.Guid.StartsWith(hero.Guid + "_", StringComparison.Ordinal);
+
+    private static bool HasEffectLook(SummonableSpec summon) =>
+        summon is not BigRuneSummonable && !RuneLooks.Small.ContainsKey(summon.PrefabName);
+}
