@@ -103,6 +103,18 @@ public sealed class MenuScenarios
         await ana.WaitFor("You have received");
         await pictures.Take("credit-claimed");
         await ana.Click("OK", "Back");
+
+        await budi.OpenPartyLobby();
+        await budi.Click("Invite", "Send Invite", "OK", "Close");
+        await ana.WaitFor("Invitation");
+        await pictures.Take("invited");
+        await ana.Click("Invitation");
+        await pictures.Take("invitation");
+        await ana.Click("Accept");
+        await ana.WaitFor("Waiting for the leader");
+        await pictures.Take("party-of-two");
+        await ana.Click("Back", "Back");
+        await ana.WaitForMainMenu();
         faults.AddRange(pictures.Faults);
         Assert.True(faults is [], string.Join('\n', faults));
         Assert.Empty(await ana.Errors());
@@ -128,7 +140,7 @@ public sealed class MenuScenarios
         await player.Click("Items", "Gold Booster", "Purchase", "OK", "Name Changer", "Purchase", "OK", "Code");
         await player.Fill("enter redeem code", "PURNAMA");
         await player.Click("Redeem", "OK", "Back");
-        await player.Click("Mail", "Welcome to Kelir", "Claim", "Back");
+        await player.Click("Mail", "Welcome to Kelir", "Claim", "Delete Read", "Back");
         await player.Click("Settings", "Voice chat > Off", "Back");
         await player.Click("Inventory", "Name Changer", "Use");
         await player.Fill("New name", "Déwi Ñana");
@@ -153,6 +165,8 @@ public sealed class MenuScenarios
         await player.Click("Back", "Inventory", "Gold Booster", "Experience Booster", "Back", "Settings");
         await player.WaitFor("Voice chat");
         Assert.True((await player.Controls()).Last(control => control.Text == "On").Enabled, "Voice chat is on again.");
+        await player.Click("Back", "Mail");
+        await player.WaitFor("No mail here.");
     }
 
     [Fact]
