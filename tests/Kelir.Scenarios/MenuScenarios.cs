@@ -45,7 +45,7 @@ public sealed class MenuScenarios
         new("Minimise", "main-menu-queued", Shows: "Version: "),
         new("Tutorial", "tutorial-refused", Shows: "Cannot go to tutorial"),
         new("OK, Shop, Heroes, Kelto, Purchase", "purchase-refused", Shows: "Cannot purchase item while queueing"),
-        new("OK, Close, Back, Cancel", "main-menu-unqueued", Gone: "Finding a match"),
+        new("OK, Close, Back, Cancel", "main-menu-unqueued", Gone: "Cancel"),
     ];
 
     [Theory]
@@ -139,14 +139,23 @@ public sealed class MenuScenarios
         await player.Click("Skins", "Purnama Gatot", "Yes", "OK");
         await player.Click("Items", "Gold Booster", "Purchase", "OK", "Name Changer", "Purchase", "OK", "Code");
         await player.Fill("enter redeem code", "PURNAMA");
-        await player.Click("Redeem", "OK", "Back");
-        await player.Click("Mail", "Welcome to Kelir", "Claim", "Delete Read", "Back");
+        await player.Click("Redeem", "OK");
+        await Redeem(player, "NOTHING");
+        await Redeem(player, "WRONG");
+        await player.WaitFor("That code is not valid.");
+        Assert.DoesNotContain("Retry", await player.Texts());
+        await player.Click("OK", "Back");
+
+        // A single claim brings the balance up to date at once.
+        await player.Click("Mail", "Welcome to Kelir", "Claim");
+        await player.WaitFor($"{5000 - 500 - 2000 + 300}");
+        await player.Click("Delete Read", "Back");
         await player.Click("Settings", "Voice chat > Off", "Back");
         await player.Click("Inventory", "Name Changer", "Use");
         await player.Fill("New name", "Déwi Ñana");
         await player.Click("Submit", "Back");
         await player.WaitFor("Déwi Ñana#");
-        Assert.Empty(await player.Errors());
+        Assert.DoesNotContain(await player.Errors(), error => !error.Contains("InvalidCoupon", StringComparison.Ordinal));
         await player.Quit();
 
         player = scenario.StartPlayer("Ana");
@@ -230,10 +239,18 @@ public sealed class MenuScenarios
         var player = scenario.StartPlayer(window: (640, 360));
         await player.SignInAsNewPlayer("Ana");
 
+        var tooLarge = Path.Combine(scenario.FolderOf("player"), "poster.png");
+        await using (var file = File.Create(tooLarge))
+            file.SetLength(10_000_001);
+
+        await player.Send($"choose {tooLarge}");
+        await player.Click("Report a Bug", "Attach a Picture");
+        await player.WaitFor("Filesize is higher than 10MB");
+
         var picture = Path.Combine(scenario.FolderOf("player"), "evidence.png");
         await player.Send($"screenshot {picture}");
         await player.Send($"choose {picture}");
-        await player.Click("Report a Bug", "Attach a Picture");
+        await player.Click("Attach a Picture");
         await player.Fill("Title", "The lamp went out");
         await player.Fill("What happened?", "It is dark.");
         await player.Click("Submit");
@@ -303,6 +320,12 @@ public sealed class MenuScenarios
         await pictures.Take("party-lobby");
     }
 
+    private static async Task Redeem(Player player, string code)
+    {
+        await player.Fill("enter redeem code", code);
+        await player.Click("Redeem");
+    }
+
     private static async Task TypePassword(Player player, string password)
     {
         await player.Fill("Room password", password);
@@ -314,7 +337,8 @@ public sealed class MenuScenarios
         var rules = scenario.CopyOf(settings.RulesFolder);
         var rewards = Path.Combine(rules, "rewards.yaml");
         File.WriteAllText(rewards, File.ReadAllText(rewards)
-            .Replace("GO: 500, DI: 150, TO: 20", "GO: 5000, DI: 1000, TO: 100", StringComparison.Ordinal));
+            .Replace("GO: 500, DI: 150, TO: 20", "GO: 5000, DI: 1000, TO: 100", StringComparison.Ordinal)
+            .Replace("PURNAMA: [arjuna_rskin_purnama]", "PURNAMA: [arjuna_rskin_purnama]\n  NOTHING: []", StringComparison.Ordinal));
 
         return settings with { RulesFolder = rules };
     }
