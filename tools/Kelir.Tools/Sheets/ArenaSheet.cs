@@ -106,7 +106,10 @@ internal static class ArenaSheet
         using var solid = new SKPaint { Color = Body, IsStroke = true, StrokeWidth = 0.06f, IsAntialias = true };
         using var trigger = new SKPaint
         {
-            Color = Body, IsStroke = true, StrokeWidth = 0.05f, IsAntialias = true,
+            Color = Body,
+            IsStroke = true,
+            StrokeWidth = 0.05f,
+            IsAntialias = true,
             PathEffect = SKPathEffect.CreateDash([0.25f, 0.2f], 0),
         };
 

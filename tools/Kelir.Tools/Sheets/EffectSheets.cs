@@ -89,7 +89,10 @@ internal static class EffectSheets
     {
         using var ring = new SKPaint
         {
-            Color = SheetArt.Parchment, IsStroke = true, StrokeWidth = 0.08f, IsAntialias = true,
+            Color = SheetArt.Parchment,
+            IsStroke = true,
+            StrokeWidth = 0.08f,
+            IsAntialias = true,
         };
         canvas.DrawCircle(0, 0, 0.5f, ring);
         using var arrow = new SKPathBuilder();
