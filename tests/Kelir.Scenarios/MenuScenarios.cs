@@ -84,6 +84,16 @@ public sealed class MenuScenarios
         await pictures.Take("transaction");
         await ana.Click("OK", "Items", "Gold Booster", "Purchase", "OK", "Name Changer", "Purchase", "OK", "Back");
 
+        // A found match left unanswered costs a little conduct and a short wait, and brings a warning later.
+        await ana.OpenPartyLobby();
+        await ana.Click("Find Match");
+        await ana.Send("patience 60");
+        await ana.WaitFor("not ready");
+        await pictures.Take("match-missed");
+        await ana.Click("OK");
+        await pictures.Take("party-lobby-after-missing");
+        await ana.Click("Back", "Back");
+
         await PlayOnePublicMatch(ana, pictures);
         await ana.Click("Back", "Back");
         await ana.WaitForMainMenu();
@@ -120,8 +130,13 @@ public sealed class MenuScenarios
         Assert.Empty(await ana.Errors());
         await ana.Quit();
 
-        ana = scenario.StartPlayer("Ana");
-        await ana.SignInAgain();
+        ana = scenario.StartPlayer("Ana", window: (1920, 1080));
+        await ana.Click("Enter");
+        await ana.WaitFor("Ignore Matchking");
+        var warning = new Pictures(ana, "used");
+        await warning.Take("conduct-warning");
+        Assert.Empty(warning.Faults);
+        await ana.Click("I Understand");
         await ana.Click("Events");
         await ana.WaitFor("Play 1 multiplayer games");
         Assert.DoesNotContain(await ana.Controls(), control => control.Text == "Claim");
