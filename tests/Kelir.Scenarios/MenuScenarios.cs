@@ -245,6 +245,27 @@ public sealed class MenuScenarios
         Assert.True(faults is [], string.Join('\n', faults));
     }
 
+    [Theory]
+    [InlineData("https://kelir.example/meet", true)]
+    [InlineData("file:///etc/passwd", false)]
+    public async Task The_community_invitation_opens_only_a_web_page_and_stays_away_once_switched_off(
+        string link, bool opens)
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var player = scenario.StartPlayer(window: (1280, 720), options: ["--community-link", link]);
+        await player.SignInAsNewPlayer("Ana");
+        var pictures = new Pictures(player, "community");
+        await pictures.Take("invitation");
+
+        await player.Click("Join Us");
+        Assert.Equal(opens ? [link] : [], await player.Ask<List<string>>("opened"));
+
+        await player.Click("Do not show again", "Settings", "Back");
+        await player.WaitForMainMenu();
+        Assert.DoesNotContain("Join Us", await player.Texts());
+        Assert.Empty(pictures.Faults);
+    }
+
     [Fact]
     public async Task A_bug_report_arrives_on_the_server_with_its_picture()
     {
