@@ -35,7 +35,9 @@ public sealed class MenuScenarios
         new("Back", "rooms-left", Shows: "Create Room"),
         new("Back, Online Match", "party-lobby", Shows: "Find Match"),
         new("Invite", "party-invite", Shows: "Invite a Friend"),
-        new("Close, Back, Back", "main-menu", Shows: "Version: "),
+        new("Close, Heroes", "party-heroes", Shows: "Assassin"),
+        new("Back", "party-lobby-again", Shows: "Find Match"),
+        new("Back, Back", "main-menu", Shows: "Version: "),
     ];
 
     /// <summary>Stops in a search, which a lone player must leave within the minute before bots are found.</summary>
