@@ -16,7 +16,9 @@ public sealed record Spot(int X, int Y, float Right, float Up);
 /// <param name="Centre">The middle of the arena, by which the hero's own movement shows.</param>
 /// <param name="Enemies">Those alive, nearest first.</param>
 /// <param name="Cooldowns">Seconds left on the two skills.</param>
-public sealed record ArenaView(int Team, Spot Centre, List<Spot> Enemies, Spot? Marker, float[] Cooldowns, bool IsIdle)
+/// <param name="Health">The hero's share of its full health.</param>
+public sealed record ArenaView(
+    int Team, Spot Centre, List<Spot> Enemies, Spot? Marker, float[] Cooldowns, float Health, bool IsIdle)
 {
     internal static ArenaView? Now()
     {
@@ -37,6 +39,7 @@ public sealed record ArenaView(int Team, Spot Centre, List<Spot> Enemies, Spot? 
             [.. enemies.Select(SpotAt)],
             marker is null ? null : SpotAt(Ground.PointOf(marker.Position)),
             [hero.SkillCooldowns[0].AsFloat, hero.SkillCooldowns[1].AsFloat],
+            hero.Health.CurrentHealth.AsFloat / hero.Health.MaxHealth.AsFloat,
             hero.isAFK);
 
         Spot SpotAt(Vector3 place)

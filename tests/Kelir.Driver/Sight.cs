@@ -40,6 +40,10 @@ internal sealed class Sight
         return rect;
     }
 
+    /// <summary>Whether the widget does something when a pointer presses it, clicks it or rests on it.</summary>
+    public static bool IsControl(Widget widget) =>
+        Handlers.Has<IPressHandler>(widget) || Handlers.Has<IClickHandler>(widget) || Handlers.Has<IHoverHandler>(widget);
+
     public bool Shows(string text) =>
         Widgets.Any(widget => TextOf(widget).Contains(text, StringComparison.Ordinal) && IsVisible(widget));
 
@@ -48,7 +52,7 @@ internal sealed class Sight
     public List<ControlView> Controls() =>
     [
         .. from widget in Visible
-           where !widget.IgnoresPointer && (Handlers.Has<IPressHandler>(widget) || Handlers.Has<IClickHandler>(widget))
+           where !widget.IgnoresPointer && IsControl(widget)
            let centre = widget.ScreenCentre
            select new ControlView(
                widget.GetType().Name,

@@ -64,7 +64,7 @@ internal static class Targeting
     }
 
     private static Widget? ControlOf(Widget? widget) =>
-        widget is null || Handlers.Has<IPressHandler>(widget) || Handlers.Has<IClickHandler>(widget)
+        widget is null || Sight.IsControl(widget)
             ? widget
             : ControlOf(widget.ParentWidget);
 

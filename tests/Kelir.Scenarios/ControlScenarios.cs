@@ -12,13 +12,7 @@ public sealed class ControlScenarios
     public async Task A_red_player_walks_cancels_and_leaps_to_the_cursor_as_the_screen_shows_it()
     {
         await using var scenario = new Scenario(speed: 2);
-        var ana = (await scenario.SignInPlayers("Ana"))[0];
-        await ana.Send("patience 120");
-        await ana.Click("Play", "Custom Room", "Create Room");
-        await ana.Fill("Room name", "Practice");
-        await ana.Click("Create", "Red Team > Join", "Start");
-        await ana.LockHero("Gatot");
-        await ana.WaitForPlay();
+        var ana = await Practise(scenario, "Gatot", "Red Team > Join");
 
         var start = await ana.Arena();
         await ana.Hold(1.5, "D");
@@ -56,11 +50,34 @@ public sealed class ControlScenarios
         await ana.Wait(2);
         Assert.InRange((await ana.Arena()).Centre.Right - dragged.Centre.Right, 3, 15);
 
-        // A player who only ever uses keys is still playing.
-        for (var turn = 0; turn < 6; turn++)
+        // A player who only ever uses keys is still playing, long after the mouse was last touched.
+        for (var turn = 0; turn < 14; turn++)
             await ana.Hold(1, turn % 2 == 0 ? "A" : "D");
 
         Assert.False((await ana.Arena()).IsIdle, "A player on the keys was taken for idle.");
+        Assert.Empty(await ana.Errors());
+    }
+
+    [Fact]
+    public async Task A_heart_held_over_a_team_mate_heals_that_team_mate_at_its_own_cost()
+    {
+        await using var scenario = new Scenario(speed: 2);
+        var ana = await Practise(scenario, "Dursasana");
+
+        // Out of the base, which would heal the price straight back.
+        await ana.Hold(1.5, "D");
+        await ana.Send("hold E");
+        await ana.Wait(0.3);
+        var mate = (await ana.Controls()).First(control => control.Name.StartsWith("Ally ", StringComparison.Ordinal));
+        await ana.Send($"move {mate.X} {mate.Y}");
+        await ana.Wait(0.3);
+        await ana.Send("lift E");
+        await ana.Wait(1);
+
+        // Cast on himself, the heart would have healed more than it cost.
+        var after = await ana.Arena();
+        Assert.True(after.Cooldowns[1] > 0, "The heart was not cast.");
+        Assert.InRange(after.Health, 0.9f, 0.97f);
         Assert.Empty(await ana.Errors());
     }
 
@@ -72,8 +89,11 @@ public sealed class ControlScenarios
         var ana = scenario.StartPlayer("Ana", window: (1280, 720));
         var citra = scenario.StartPlayer("Citra", window: (1920, 1080));
         var budi = scenario.StartPlayer("Budi");
-        Player[] players = [ana, budi, citra];
-        await Task.WhenAll(players.Zip(["Ana", "Budi", "Citra"], (player, name) => player.SignInAsNewPlayer(name)));
+        var dewi = scenario.StartPlayer("Dewi", window: (1280, 720));
+        Player[] players = [ana, budi, citra, dewi];
+        Player[] watchers = [citra, dewi];
+        await Task.WhenAll(
+            players.Zip(["Ana", "Budi", "Citra", "Dewi"], (player, name) => player.SignInAsNewPlayer(name)));
         await Task.WhenAll(players.Select(player => player.Click("Play", "Custom Room")));
 
         await ana.Click("Create Room");
@@ -81,12 +101,18 @@ public sealed class ControlScenarios
         await ana.Click("Create");
         await budi.WaitFor("Sparring");
         await budi.Click("Sparring > Join", "Red Team > Join");
-        await citra.WaitFor("Sparring");
-        await citra.Click("Sparring > Join", "Spectators > Join");
-        await citra.Wait(4);
+        foreach (var watcher in watchers)
+        {
+            await watcher.WaitFor("Sparring");
+            await watcher.Click("Sparring > Join", "Spectators > Join");
+            await watcher.Wait(2);
+        }
+
         await ana.Click("Start");
         await Task.WhenAll(ana.LockHero("Gatot"), budi.LockHero("Arjuna"));
         await Task.WhenAll(players.Select(player => player.WaitForPlay()));
+
+        var faults = new List<string>();
 
         // A tampered client speaks to the other side, and in a category that does not exist.
         await budi.Send("forge-chat 0 2 0");
@@ -100,13 +126,30 @@ public sealed class ControlScenarios
         await ana.WaitFor($": {SentOrder}");
         await budi.Wait(1);
         Assert.DoesNotContain(await budi.Texts(), text => text.Contains(SentOrder, StringComparison.Ordinal));
-        Assert.DoesNotContain(await citra.Texts(), text => text.Contains(SentOrder, StringComparison.Ordinal));
-        await ana.Screenshot("hud-chat-log-1280x720");
+        foreach (var other in new[] { budi, citra, dewi })
+            Assert.DoesNotContain(await other.Texts(), text => text.Contains(SentOrder, StringComparison.Ordinal));
 
-        await citra.Wait(5);
-        await citra.WaitFor("Damage dealt");
-        var faults = await citra.LayoutFaults();
-        await citra.Screenshot("hud-spectator-1920x1080");
+        // The log keeps the whole match, and scrolls to the newest line.
+        foreach (var order in new[] { "Hold the point!", "Get the big rune!", "Follow me!", "Wait for me!" })
+        {
+            await ana.Wait(2.5);
+            await ana.Click("Quick chat", order);
+        }
+
+        await ana.WaitFor(": Wait for me!");
+        await ana.Wait(2.5);
+        await ana.Click("Call to attack");
+        await ana.WaitFor(": Attack!");
+        await ana.Look("hud-chat-log-1280x720", faults);
+
+        // A spectator follows a hero of choice, and may see its cooldowns.
+        foreach (var (watcher, size) in new[] { (citra, "1920x1080"), (dewi, "1280x720") })
+        {
+            await watcher.WaitFor("Damage dealt");
+            await watcher.Click("Ana");
+            await watcher.Look($"hud-spectator-{size}", faults);
+        }
+
         Assert.Empty(faults);
 
         foreach (var player in players)
@@ -187,6 +230,19 @@ public sealed class ControlScenarios
         Assert.Empty(faults);
         foreach (var player in players)
             Assert.Empty(await player.Errors());
+    }
+
+    /// <summary>Plays a hero in a room of one player and bots, on blue unless <paramref name="seat"/> says otherwise.</summary>
+    private static async Task<Player> Practise(Scenario scenario, string hero, params string[] seat)
+    {
+        var player = (await scenario.SignInPlayers("Ana"))[0];
+        await player.Send("patience 120");
+        await player.Click("Play", "Custom Room", "Create Room");
+        await player.Fill("Room name", "Practice");
+        await player.Click(["Create", .. seat, "Start"]);
+        await player.LockHero(hero);
+        await player.WaitForPlay();
+        return player;
     }
 
     /// <summary>The gold and experience that the reward panel shows, each with the boosters' part.</summary>

@@ -53,8 +53,11 @@ public sealed class MatchScenarios
         Assert.Empty(await budi.Errors());
     }
 
-    [Fact]
-    public async Task A_player_who_crashed_in_hero_select_comes_back_to_pick_and_the_idle_one_is_given_a_hero()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_player_who_crashed_in_hero_select_comes_back_to_it_and_the_idle_one_is_given_a_hero(
+        bool hadLocked)
     {
         // Slow enough for a restart to fit into hero select.
         await using var scenario = new Scenario(speed: 2);
@@ -67,11 +70,17 @@ public sealed class MatchScenarios
         }));
         var (ana, budi) = (players[0], players[1]);
 
+        if (hadLocked)
+            await budi.LockHero("Arjuna");
+
         await budi.Kill();
         budi = await ComeBack(scenario, "Budi");
-        await budi.WaitFor("Choose your hero");
+        await budi.Send("patience 60");
+        await budi.WaitFor(hadLocked ? "Waiting for the other players" : "Choose your hero");
         await budi.WaitUntilGone("Rejoining the match...");
-        await budi.LockHero("Arjuna");
+        if (!hadLocked)
+            await budi.LockHero("Arjuna");
+
         await Task.WhenAll(ana.WaitForPlay(), budi.WaitForPlay());
         await budi.Wait(10);
 

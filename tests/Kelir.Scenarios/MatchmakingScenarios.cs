@@ -1,7 +1,11 @@
+using Kelir.Net.Backend;
+
 namespace Kelir.Scenarios;
 
 public sealed class MatchmakingScenarios
 {
+    private const string TurnedAway = "Turned away";
+
     [Fact]
     public async Task A_cancelled_search_starts_no_bots_but_a_minute_alone_does()
     {
@@ -44,6 +48,8 @@ public sealed class MatchmakingScenarios
 
         await citra.WaitFor("Matchmaking Penalty");
         Assert.DoesNotContain("Find Match", await citra.Texts());
+        await ana.WaitFor("Invite");
+        Assert.Contains(await ana.Controls(), control => control is { Name: "Back", Enabled: true });
 
         await ana.Click("Find Match");
         await budi.WaitFor("Finding a match");
@@ -115,5 +121,92 @@ public sealed class MatchmakingScenarios
 
         await ana.Click("Find Match");
         await ana.WaitFor("5/6");
+    }
+
+    [Fact]
+    public async Task A_found_match_that_cannot_be_read_leaves_a_lobby_that_finds_the_next_one()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var gate = scenario.OpenGate();
+        var players = await scenario.SignInPlayers("Ana", "Budi");
+        var (ana, budi) = (players[0], players[1]);
+
+        gate.Refuse(BackendApi.GetMatch);
+        await Task.WhenAll(ana.OpenPartyLobby(), budi.OpenPartyLobby());
+        await Task.WhenAll(ana.Click("Find Match"), budi.Click("Find Match"));
+        await Task.WhenAll(ana.WaitFor(TurnedAway), budi.WaitFor(TurnedAway));
+
+        gate.Open(BackendApi.GetMatch);
+        await Task.WhenAll(ana.Click("OK", "Find Match"), budi.Click("OK", "Find Match"));
+        await Task.WhenAll(ana.WaitFor("Budi"), budi.WaitFor("Ana"));
+    }
+
+    [Fact]
+    public async Task A_member_turned_away_from_the_leaders_ticket_is_back_in_the_lobby_and_joins_the_next()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var gate = scenario.OpenGate();
+        var players = await scenario.SignInPlayers("Ana", "Budi");
+        var (ana, budi) = (players[0], players[1]);
+
+        await ana.FormPartyWith(budi, "Budi");
+        gate.Refuse(BackendApi.JoinMatchmakingTicket);
+        await ana.Click("Find Match");
+        await budi.WaitFor(TurnedAway);
+        await budi.Click("OK");
+        Assert.DoesNotContain("Finding a match", await budi.Texts());
+
+        gate.Open(BackendApi.JoinMatchmakingTicket);
+        await ana.Click("Cancel", "Find Match");
+        await budi.WaitFor("Finding a match");
+    }
+
+    [Fact]
+    public async Task A_search_whose_server_is_out_of_reach_for_a_moment_goes_on_after_a_retry()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var gate = scenario.OpenGate();
+        var ana = (await scenario.SignInPlayers("Ana"))[0];
+
+        await ana.OpenPartyLobby();
+        await ana.Click("Find Match");
+        await ana.WaitFor("Finding a match");
+        gate.Drop(BackendApi.GetMatchmakingTicket);
+        await ana.Click("Retry");
+        await ana.WaitFor("5/6");
+    }
+
+    [Fact]
+    public async Task A_found_match_whose_room_cannot_be_entered_gives_up_in_time_and_leaves_a_lobby_that_searches()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var gate = scenario.OpenGate();
+        var players = await scenario.SignInPlayers("Ana", "Budi");
+        var (ana, budi) = (players[0], players[1]);
+
+        // More players than a room can hold: the relay refuses the room, and the match never starts.
+        gate.Rewrite(BackendApi.GetMatch, match => match with
+        {
+            Members = [.. match.Members, .. Enumerable.Range(0, 10).Select(n => match.Members[0] with
+            {
+                Entity = new EntityKey($"ghost{n}"),
+            })],
+        });
+        await Task.WhenAll(ana.OpenPartyLobby(), budi.OpenPartyLobby());
+        await Task.WhenAll(ana.Click("Find Match"), budi.Click("Find Match"));
+        await Task.WhenAll(players.Select(async player =>
+        {
+            await player.WaitFor("Failed to join room");
+            while ((await player.Texts()).Contains("OK"))
+                await player.Click("OK");
+        }));
+
+        gate.Open(BackendApi.GetMatch);
+        await Task.WhenAll(ana.Click("Find Match"), budi.Click("Find Match"));
+        await Task.WhenAll(ana.WaitFor("Budi"), budi.WaitFor("Ana"));
     }
 }

@@ -117,6 +117,27 @@ public sealed class PartyMatchScenarios
         Assert.Empty(await budi.Errors());
     }
 
+    [Fact]
+    public async Task A_microphone_left_muted_in_the_lobby_is_muted_in_the_teams_network_too()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var players = await Task.WhenAll(
+            scenario.SignInPlayer("Ana", "--headset"), scenario.SignInPlayer("Budi", "--headset"));
+        var (ana, budi) = (players[0], players[1]);
+
+        // A new player's microphone starts muted; only Ana turns hers on.
+        await ana.FormPartyWith(budi, "Budi");
+        await ana.Click("Mute");
+        await Task.WhenAll(budi.Send("wait-voice"), ana.Send("wait-silence"));
+
+        await Task.WhenAll(ana.FindAndAcceptMatch(), budi.AcceptMatch());
+        await Task.WhenAll(ana.LockHero("Gatot"), budi.LockHero("Arjuna"));
+        await Task.WhenAll(ana.WaitForPlay(), budi.WaitForPlay());
+        await Task.WhenAll(budi.Send("wait-voice"), ana.Send("wait-silence"));
+        Assert.Empty(await budi.Errors());
+    }
+
     private static Task HearEachOther(Player one, Player other) =>
         Task.WhenAll(one.Send("wait-voice"), other.Send("wait-voice"));
 }

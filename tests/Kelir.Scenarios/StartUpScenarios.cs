@@ -12,6 +12,9 @@ public sealed class StartUpScenarios
     private const string DownloadFailed = "Failed to download file";
     private const string ContentCaption = "Downloading assets";
 
+    /// <summary>How long the server's signature on a download lasts.</summary>
+    private const int SignatureSeconds = 3600;
+
     /// <summary>Slow enough for the bar to be seen at several places, and fast enough to be done in seconds.</summary>
     private const double LineBytesPerSecond = 8 << 20;
 
@@ -121,6 +124,20 @@ public sealed class StartUpScenarios
         await ana.WaitFor(DownloadFailed);
         await ana.Click("Retry");
         Assert.InRange(await AskedToDownload(ana), 0.1 * whole, 0.7 * whole);
+
+        await ana.Click("OK");
+        await ana.ChooseName("Ana");
+    }
+
+    [Fact]
+    public async Task A_download_begun_after_an_hour_at_the_question_is_signed_anew()
+    {
+        await using var scenario = new Scenario(speed: 120);
+        await scenario.StartServer();
+        var ana = scenario.StartPlayer("ana", options: Release);
+        await ana.Click("Enter");
+        await ana.WaitFor(DownloadQuestion);
+        await ana.Wait(SignatureSeconds + 60);
 
         await ana.Click("OK");
         await ana.ChooseName("Ana");

@@ -46,7 +46,12 @@ public sealed partial class TutorialScenarios
         {
             await ana.Click("Tutorial", "Begin");
             await ana.WaitForPlay();
-            await ana.Click("Understood", "Leave match", "Leave");
+            await ana.Click("Go on");
+
+            if ((await ana.Texts()).Contains("Understood"))
+                await ana.Click("Understood");
+
+            await ana.Click("Leave match", "Leave");
             await ana.WaitForMainMenu();
         }
 

@@ -7,7 +7,7 @@ namespace Kelir.Tools.Tests;
 public sealed class NamedContentTests
 {
     private static readonly Lazy<(BakedNames Baked, IReadOnlyList<WantedName> Wanted)> Game = new(() => (
-        BakedNames.Read(BakedContent.Folder, Repository.Content),
+        CheckContentCommand.Known(Repository.Root),
         CheckContentCommand.NamesAskedFor(Repository.Root)));
 
     [Fact]
@@ -22,12 +22,15 @@ public sealed class NamedContentTests
     [Theory]
     [InlineData(NameKind.Sprite, "theme_well", "The sprite 'theme_well'", "src/Kelir.Client/Theming/Art.cs:")]
     [InlineData(NameKind.Sprite, "buff_haste", "The sprite 'buff_haste'", "a rune's look")]
+    [InlineData(NameKind.Sprite, "arjuna", "The sprite 'arjuna'", "the catalogue's item 'arjuna'")]
+    [InlineData(NameKind.Sprite, "rank_15", "The sprite 'rank_15'", "the rank 'Legend'")]
     [InlineData(NameKind.Effect, "GatotKaca_Ulti", "The effect 'GatotKaca_Ulti'", "Views/Heroes/GatotCharView.cs:")]
     [InlineData(NameKind.Effect, "gatot_shockwave", "The effect 'gatot_shockwave'", "the look of shot")]
     [InlineData(NameKind.Clip, "gatot/skill5", "The clip 'gatot/skill5'", "Views/Heroes/GatotCharView.cs:38")]
     [InlineData(NameKind.Clip, "nakula/skill4", "The clip 'nakula/skill4'", "skill 'nakula_dashshot_strike'")]
     [InlineData(NameKind.Clip, "kelto/Intro", "The clip 'kelto/Intro'", "every puppet")]
     [InlineData(NameKind.Sound, "arjuna/12", "The sound event 'arjuna/12'", "Views/Heroes/ArjunaCharView.cs:")]
+    [InlineData(NameKind.Parameter, "IsCharge", "The animator parameter 'IsCharge'", "Heroes/HeroCharView.Cues.cs:")]
     [InlineData(NameKind.Sound, "BGM_MainTheme", "The sound event 'BGM_MainTheme'", "src/Kelir.Client/")]
     public void Whatever_is_missing_is_named_with_who_asks_for_it(NameKind kind, string key, string what, string asker)
     {
@@ -35,6 +38,19 @@ public sealed class NamedContentTests
         var fault = Assert.Single(Without(baked, kind, key).FindMissing(wanted));
 
         Assert.StartsWith($"{what} is missing; it is asked for by ", fault);
+        Assert.Contains(asker, fault);
+    }
+
+    [Theory]
+    [InlineData("GatotKaca_Ability01", "src/Kelir.Client/Views/Heroes/GatotCharView.cs:")]
+    [InlineData("Kelto_Hit", "the hit of skill 'kelto_")]
+    [InlineData("Impact Slash", "src/Kelir.Client/Views/Characters/CharacterView.Events.cs:")]
+    public void An_effect_that_nothing_keeps_must_end_by_itself(string effect, string asker)
+    {
+        var (baked, wanted) = Game.Value;
+        var fault = Assert.Single((baked with { LastingEffects = new HashSet<string> { effect } }).FindMissing(wanted));
+
+        Assert.StartsWith($"The effect '{effect}' lasts until it is turned off, but nothing keeps it", fault);
         Assert.Contains(asker, fault);
     }
 
@@ -100,6 +116,7 @@ public sealed class NamedContentTests
     {
         NameKind.Sprite => baked with { Sprites = baked.Sprites.Where(name => name != key).ToHashSet() },
         NameKind.Effect => baked with { Effects = baked.Effects.Where(name => name != key).ToHashSet() },
+        NameKind.Parameter => baked with { Parameters = baked.Parameters.Where(name => name != key).ToHashSet() },
         NameKind.Clip when key.Split('/') is [var puppet, var clip] => baked with
         {
             Clips = baked.Clips.ToDictionary(

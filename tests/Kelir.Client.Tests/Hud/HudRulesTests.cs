@@ -51,6 +51,23 @@ public sealed class HudRulesTests
             new("", "", new PlayerResultData { isWin = isWin, kills = kills, deaths = deaths, assists = assists });
     }
 
+    [Theory]
+    [InlineData(true, 5, 2, 3, 0, 211, 0, 52)]
+    [InlineData(false, 0, 6, 1, 0, 95, 0, 20)]
+    [InlineData(true, 5, 2, 3, 50, 211, 105, 52)]
+    [InlineData(false, 0, 40, 0, 0, 60, 0, 20)]
+    public void A_match_pays_for_its_outcome_and_its_deeds_and_boosters_add_a_truncated_share(
+        bool isWin, ushort kills, ushort deaths, ushort assists, int goldBooster, int gold, int goldBonus, int exp)
+    {
+        var result = new PlayerResultData { isWin = isWin, kills = kills, deaths = deaths, assists = assists };
+        var boosters = new RewardMultipliers(expMultiplier: 0, goldMultiplier: goldBooster);
+
+        Assert.Equal(
+            (gold, goldBonus, exp),
+            (MatchRewards.countGoldReward(result), MatchRewards.bonusGoldReward(gold, boosters),
+                MatchRewards.countExpReward(result)));
+    }
+
     [Fact]
     public void A_tutorial_step_asks_for_a_click_exactly_when_its_rule_waits_for_one()
     {

@@ -14,6 +14,9 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
 
     public KelirServer? Server { get; private set; }
 
+    /// <summary>What players started after <see cref="OpenGate"/> reach the back end through.</summary>
+    public BackendGate? Gate { get; private set; }
+
     /// <summary>The data folder of a player, who need not have started yet.</summary>
     public string FolderOf(string player) => Path.Combine(folder.FullName, "players", player);
 
@@ -44,6 +47,10 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
 
         return Server = await KelirServer.StartAsync(adjust?.Invoke(settings) ?? settings);
     }
+
+    /// <summary>Puts a gate between the shared server's back end and the players started from now on.</summary>
+    public BackendGate OpenGate() => Gate ??= new BackendGate(
+        () => Server?.Address ?? throw new InvalidOperationException("No server has been started."));
 
     /// <summary>Has players started after this reach the shared server through a line of the given speed.</summary>
     public SlowLink SlowDown(double bytesPerSecond)
@@ -78,7 +85,7 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
 
         arguments.AddRange(window is var (x, y) ? ["--width", $"{x}", "--height", $"{y}"] : ["--headless"]);
         if (Server is not null)
-            arguments.AddRange("--server", (slowLink?.Address ?? Server.Address).ToString());
+            arguments.AddRange("--server", (Gate?.Address ?? slowLink?.Address ?? Server.Address).ToString());
 
         players.Add(new Player(name, arguments));
         return players[^1];
@@ -88,6 +95,9 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
     {
         foreach (var player in players)
             await player.DisposeAsync();
+
+        if (Gate is not null)
+            await Gate.DisposeAsync();
 
         if (slowLink is not null)
             await slowLink.DisposeAsync();

@@ -60,6 +60,20 @@ public sealed class ReadyCheckTests
         var selection = arena.Frame.CharacterSelect!;
         var bots = selection.ConnectedBot[..selection.ConnectedBotCount].ToArray();
         Assert.Equal([11, 12, 13, 14], bots.Select(bot => bot.Index));
+
+        foreach (var (seat, hero) in new[] { (0, "gatot"), (10, "arjuna") })
+            arena.Report(seat, PhaseCodes.HeroLocked, hero: hero);
+
+        arena.StepUntil(() => arena.Frame.Game is not null);
+        foreach (var code in new[] { PhaseCodes.AssetsLoaded, PhaseCodes.SceneReady })
+        {
+            arena.Report(0, code);
+            arena.Report(10, code);
+        }
+
+        arena.StepUntil(() => arena.Game.NPlayer > 0);
+        var stats = arena.Game.PlayerStats[..arena.Game.NPlayer].ToArray();
+        Assert.Equal([0, 10, 11, 12, 13, 14], stats.Select(stat => stat.Player.Index).Order());
     }
 
     [Fact]

@@ -28,18 +28,21 @@ public sealed class PuppetStep : IBakeStep
             context.AddTexture($"{id}#atlas", placement.Unlabelled, puppet.Atlas);
             context.Add<PuppetAsset>(id, placement, writer => puppet.Write(writer, $"{id}#atlas"));
 
+            // The default skin's portrait is also the picture of the hero as an item of the catalogue.
             foreach (var (key, picture) in new Studio(source, id, figure).Pictures())
-                AddSprite(context, key, picture);
+                AddSprite(context, key, picture, also: key == source.DefaultSkin ? source.Name : null);
         }
     }
 
-    private static void AddSprite(BakeContext context, string key, SKBitmap picture)
+    /// <param name="also">A second key for the same picture.</param>
+    private static void AddSprite(BakeContext context, string key, SKBitmap picture, string? also)
     {
         using (picture)
         {
             var sprite = new Sprite(picture.ToTexture());
             context.AddTexture($"{key}#picture", Pictures.Unlabelled, sprite.Texture);
-            context.Add<Sprite>(key, Pictures, writer => sprite.Write(writer, $"{key}#picture"));
+            foreach (var name in also is null ? [key] : new[] { key, also })
+                context.Add<Sprite>(name, Pictures, writer => sprite.Write(writer, $"{key}#picture"));
         }
     }
 }

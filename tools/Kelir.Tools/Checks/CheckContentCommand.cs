@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Kelir.Baker;
 using Kelir.Baker.Sounds;
+using Kelir.Client.Views;
 using Kelir.Engine.Content;
 using Kelir.Lockstep.Assets;
 using Kelir.Simulation;
@@ -28,7 +29,8 @@ internal static class CheckContentCommand
         [
             .. FindSimulationFaults(),
             .. SoundCheck.FindFaults(BakedContent.Folder),
-            .. BakedNames.Read(BakedContent.Folder, Repository.Content).FindMissing(named),
+            .. Known(Repository.Root).FindMissing(named),
+            .. ReachCheck.FindFaults(SimulationContent.Assets, EffectBook.Templates),
         ];
         faults.ForEach(Console.Error.WriteLine);
 
@@ -36,9 +38,15 @@ internal static class CheckContentCommand
         return Report.Print(new { Faults = faults.Count, Names = names }, faults.Count == 0);
     }
 
-    /// <summary>The sprites, effects, clips and sounds that the program's source and the content ask for.</summary>
+    /// <summary>What was baked, and the animator parameters that the code reads.</summary>
+    internal static BakedNames Known(string root) => BakedNames.Read(
+        BakedContent.Folder,
+        new SourceFolder(Path.Combine(root, "content")),
+        CodeNames.ReadParameters(root, CodeFolders));
+
+    /// <summary>The sprites, effects, clips, sounds and parameters that the source and the content ask for.</summary>
     internal static IReadOnlyList<WantedName> NamesAskedFor(string root) =>
-        [.. CodeNames.Read(root, CodeFolders), .. ContentNames.Read(SimulationContent.Assets)];
+        [.. CodeNames.Read(root, CodeFolders), .. ContentNames.Read(SimulationContent.Assets, root)];
 
     private static IEnumerable<string> FindSimulationFaults()
     {

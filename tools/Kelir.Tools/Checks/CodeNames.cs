@@ -12,10 +12,14 @@ public enum NameKind
 
     /// <summary>A puppet's clip, as "puppet/clip".</summary>
     Clip,
+
+    /// <summary>A parameter that code sets on an animator, which is there if some code reads it.</summary>
+    Parameter,
 }
 
 /// <summary>Something that code or content asks for by name, and where it asks.</summary>
-internal sealed record WantedName(NameKind Kind, string Key, string Where);
+/// <param name="MustEnd">For an effect that nothing keeps: it has to end by itself.</param>
+internal sealed record WantedName(NameKind Kind, string Key, string Where, bool MustEnd = false);
 
 /// <summary>
 /// Reads the program's source for the names that it spells out: the arguments of the calls that play an effect, show a
@@ -35,6 +39,7 @@ internal static partial class CodeNames
         ["Attach"] = [(NameKind.Effect, [0])],
         ["End"] = [(NameKind.Effect, [0, 1, 2, 3])],
         ["PlayOnFeet"] = [(NameKind.Effect, [0])],
+        ["PlayVFXOnSelf"] = [(NameKind.Effect, [0])],
         ["Flash"] = [(NameKind.Effect, [0])],
         ["Link"] = [(NameKind.Effect, [0])],
         ["PlayLine"] = [(NameKind.Effect, [0])],
@@ -47,40 +52,71 @@ internal static partial class CodeNames
         ["PostEvent"] = [(NameKind.Sound, [0])],
         ["StopEvent"] = [(NameKind.Sound, [0])],
         ["Sound"] = [(NameKind.Sound, [0])],
+        ["SetInteger"] = [(NameKind.Parameter, [0])],
+        ["SetBool"] = [(NameKind.Parameter, [0])],
+        ["SetFloat"] = [(NameKind.Parameter, [0])],
+        ["SetTrigger"] = [(NameKind.Parameter, [0])],
+        ["ResetTrigger"] = [(NameKind.Parameter, [0])],
         ["Pose"] = [(NameKind.Clip, [0])],
         ["PoseAndSound"] = [(NameKind.Clip, [0])],
     };
+
+    /// <summary>The calls that play an effect and keep no hold of it, which cannot end it either.</summary>
+    private static readonly HashSet<string> Passing =
+        ["Wear", "Cast", "CastStanding", "OnGround", "Strike", "Flash", "MapEffects.Play", "PlayVFXOnSelf"];
 
     /// <summary>The names spelt out in the C# files under these folders.</summary>
     /// <param name="root">The repository, against which the places are given.</param>
     public static IReadOnlyList<WantedName> Read(string root, params string[] folders)
     {
-        var files = folders
-            .SelectMany(folder =>
-                Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
-            .Order(StringComparer.Ordinal)
-            .Select(path => new SourceFile(Path.GetRelativePath(root, path).Replace('\\', '/'), File.ReadAllText(path)))
-            .ToList();
-
+        var files = FilesIn(root, folders);
         var puppets = PuppetsByView(files);
         var everywhere = ConstantsIn(files);
         return [.. files.SelectMany(file => Find(file, files, puppets, everywhere))];
+    }
+
+    /// <summary>The animator parameters that the code reads: by asking for their values, or as triggers.</summary>
+    public static IReadOnlySet<string> ReadParameters(string root, params string[] folders)
+    {
+        var files = FilesIn(root, folders);
+        var everywhere = ConstantsIn(files);
+        return files
+            .SelectMany(file => ReadingPattern().Matches(file.Text)
+                .SelectMany(read => Leaves(read.Groups["name"].Value))
+                .Select(leaf => Resolve(leaf, ConstantsOf(file, files, everywhere))))
+            .OfType<string>()
+            .ToHashSet();
+    }
+
+    private static List<SourceFile> FilesIn(string root, string[] folders) => [.. folders
+        .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
+        .Order(StringComparer.Ordinal)
+        .Select(path => new SourceFile(Path.GetRelativePath(root, path).Replace('\\', '/'), File.ReadAllText(path)))];
+
+    /// <summary>The constants of a file and its classes' bases, and then those of any file.</summary>
+    private static Dictionary<string, string> ConstantsOf(
+        SourceFile file, List<SourceFile> files, Dictionary<string, string> everywhere)
+    {
+        var constants = ConstantsIn(file.Classes.SelectMany(name => Lineage(name, files)).Prepend(file));
+        foreach (var (name, value) in everywhere)
+            constants.TryAdd(name, value);
+
+        return constants;
     }
 
     private static IEnumerable<WantedName> Find(
         SourceFile file, List<SourceFile> files, Dictionary<string, string[]> puppets,
         Dictionary<string, string> everywhere)
     {
-        var constants = ConstantsIn(file.Classes.SelectMany(name => Lineage(name, files)).Prepend(file));
-        foreach (var (name, value) in everywhere)
-            constants.TryAdd(name, value);
-
+        var constants = ConstantsOf(file, files, everywhere);
         var posed = file.Classes.SelectMany(name => puppets.GetValueOrDefault(name, [])).Distinct().ToArray();
 
         foreach (Match call in CallPattern().Matches(file.Text))
         {
             if (!Calls.TryGetValue(call.Groups["name"].Value, out var takes))
                 continue;
+
+            var passes = Passing.Contains(call.Groups["name"].Value);
 
             var arguments = SplitArguments(file.Text, call.Index + call.Length);
             var where = $"{file.Path}:{file.LineOf(call.Index)}";
@@ -98,7 +134,7 @@ internal static partial class CodeNames
                             yield return new WantedName(kind, $"{puppet}/{value}", where);
                     }
                     else if (kind != NameKind.Clip)
-                        yield return new WantedName(kind, value, where);
+                        yield return new WantedName(kind, value, where, passes && kind == NameKind.Effect);
                     else if (int.TryParse(value, CultureInfo.InvariantCulture, out var number) && number >= 0)
                     {
                         foreach (var puppet in posed)
@@ -140,10 +176,13 @@ internal static partial class CodeNames
             : null;
     }
 
-    /// <summary>An argument's possible values: both branches of a choice, or the argument itself.</summary>
+    /// <summary>An argument's possible values: both branches of a choice, both sides of "??", or itself.</summary>
     private static IEnumerable<string> Leaves(string argument)
     {
         argument = argument.Trim();
+        if (argument.Split(" ?? ") is { Length: > 1 } sides)
+            return sides.SelectMany(Leaves);
+
         if (argument.StartsWith("$\"", StringComparison.Ordinal))
             return Interpolations(argument[1..]);
 
@@ -262,6 +301,10 @@ internal static partial class CodeNames
 
     [GeneratedRegex(@"\{\([^{}""]*\?\s*""(?<yes>\w*)""\s*:\s*""(?<no>\w*)""\s*\)\}")]
     private static partial Regex ChoicePattern();
+
+    [GeneratedRegex(
+        @"(?:Get(?:Integer|Bool|Float)\(|(?:Trigger|SpeedParameter) = |parameter [!=]= )(?<name>[^,;)}\n]+)")]
+    private static partial Regex ReadingPattern();
 
     [GeneratedRegex(@"Templates\[\s*""(?<key>[^""]+)""\s*\]")]
     private static partial Regex IndexPattern();

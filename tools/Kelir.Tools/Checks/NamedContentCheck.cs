@@ -1,5 +1,7 @@
 using Kelir.Baker.Puppets;
 using Kelir.Baker.Sounds;
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
 using Kelir.Client.Views;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Engine.Audio;
@@ -7,16 +9,19 @@ using Kelir.Baker;
 using Kelir.Engine.Content;
 using Kelir.Engine.Rendering;
 using Kelir.Lockstep.Assets;
+using Kelir.Server.Backend;
 using Kelir.Simulation.Combat;
 
 namespace Kelir.Tools.Checks;
 
-/// <summary>What was baked, by the names that code and content use.</summary>
+/// <summary>What was baked, by the names that code and content use, and the animator parameters read.</summary>
 internal sealed record BakedNames(
     IReadOnlySet<string> Sprites,
     IReadOnlySet<string> Effects,
+    IReadOnlySet<string> LastingEffects,
     IReadOnlyDictionary<string, SoundTable> Sounds,
-    IReadOnlyDictionary<string, IReadOnlySet<string>> Clips)
+    IReadOnlyDictionary<string, IReadOnlySet<string>> Clips,
+    IReadOnlySet<string> Parameters)
 {
     /// <summary>The clips that every puppet plays, whatever its view asks for.</summary>
     private static readonly string[] EveryonesClips =
@@ -25,7 +30,7 @@ internal sealed record BakedNames(
         PuppetClips.Intro, PuppetClips.Skill(1), PuppetClips.Skill(2), PuppetClips.Skill(3),
     ];
 
-    public static BakedNames Read(string bakedFolder, SourceFolder sources)
+    public static BakedNames Read(string bakedFolder, SourceFolder sources, IReadOnlySet<string> parameters)
     {
         var catalogue = Catalogue.Parse(
             File.ReadAllBytes(Path.Combine(bakedFolder, BakedContent.RemoteFolder, BakedContent.CatalogueFile)));
@@ -34,8 +39,10 @@ internal sealed record BakedNames(
                 .Concat(catalogue.Assets.Where(asset => asset.Is<Sprite>()).Select(asset => asset.Key))
                 .ToHashSet(),
             EffectBook.Templates.Keys.ToHashSet(),
+            EffectBook.Templates.Values.Where(template => template.Lasts).Select(template => template.Id).ToHashSet(),
             SoundCheck.ReadTables(bakedFolder),
-            PuppetClipNames.Read(sources));
+            PuppetClipNames.Read(sources),
+            parameters);
     }
 
     /// <summary>One sentence for each name that is asked for and was not baked.</summary>
@@ -45,17 +52,28 @@ internal sealed record BakedNames(
             EveryonesClips.Select(clip => new WantedName(NameKind.Clip, $"{puppet}/{clip}", "every puppet")));
 
         // An empty name asks for nothing.
-        return wanted.Concat(everyones)
-            .Where(name => name.Key.Length > 0 && !Has(name))
+        var named = wanted.Concat(everyones).Where(name => name.Key.Length > 0).ToList();
+        var missing = named
+            .Where(name => !Has(name))
             .GroupBy(name => (name.Kind, name.Key))
-            .Select(missing => $"The {Describe(missing.Key.Kind)} '{missing.Key.Key}' is missing; it is asked for by "
-                + string.Join(", ", missing.Select(name => name.Where).Distinct().Take(3)) + ".");
+            .Select(names => $"The {Describe(names.Key.Kind)} '{names.Key.Key}' is missing; it is asked for by "
+                + Places(names) + ".");
+        var endless = named
+            .Where(name => name is { Kind: NameKind.Effect, MustEnd: true } && LastingEffects.Contains(name.Key))
+            .GroupBy(name => name.Key)
+            .Select(names => $"The effect '{names.Key}' lasts until it is turned off, but nothing keeps it to turn "
+                + $"it off: {Places(names)}.");
+        return [.. missing, .. endless];
+
+        static string Places(IEnumerable<WantedName> names) =>
+            string.Join(", ", names.Select(name => name.Where).Distinct().Take(3));
     }
 
     private bool Has(WantedName name) => name.Kind switch
     {
         NameKind.Sprite => Sprites.Contains(name.Key),
         NameKind.Effect => Effects.Contains(name.Key),
+        NameKind.Parameter => Parameters.Contains(name.Key),
         NameKind.Sound => name.Key.Split('/') is [var table, var id]
             ? Sounds.TryGetValue(table, out var events) && events.Events.ContainsKey(id)
             : Sounds.Values.Any(table => table.Events.ContainsKey(name.Key)),
@@ -69,14 +87,53 @@ internal sealed record BakedNames(
         NameKind.Sprite => "sprite",
         NameKind.Effect => "effect",
         NameKind.Sound => "sound event",
+        NameKind.Parameter => "animator parameter",
         _ => "clip",
     };
 }
 
-/// <summary>The names that the rules and the effect books ask for.</summary>
+/// <summary>The names that the rules, the catalogue, the effect books and the client's own tables ask for.</summary>
 internal static class ContentNames
 {
-    public static IEnumerable<WantedName> Read(AssetDatabase assets)
+    /// <summary>A hero's passive, whose icon the gallery shows beside those of the three skills.</summary>
+    private const string Passive = "passive";
+
+    public static IEnumerable<WantedName> Read(AssetDatabase assets, string root) =>
+        [.. FromRules(assets), .. FromCatalogue(root), .. FromTables(assets)];
+
+    /// <summary>An item's picture is the sprite with the item's id, and a price shows its currency's.</summary>
+    private static IEnumerable<WantedName> FromCatalogue(string root)
+    {
+        var catalogue = GameRules.Load(Path.Combine(root, "content", "server")).Catalog;
+        foreach (var item in catalogue.Items.Keys)
+            yield return new WantedName(NameKind.Sprite, item, $"the catalogue's item '{item}'");
+
+        foreach (var (name, store) in catalogue.Stores)
+            yield return new WantedName(NameKind.Sprite, $"{store.Currency}", $"the catalogue's store '{name}'");
+    }
+
+    private static IEnumerable<WantedName> FromTables(AssetDatabase assets)
+    {
+        for (var rank = 0; Ranks.GetRankByRankID(rank).Length > 0; rank++)
+        {
+            var name = Ranks.GetRankByRankID(rank);
+            yield return new WantedName(NameKind.Sprite, Ranks.BadgeOf(rank), $"the rank '{name}'");
+        }
+
+        foreach (var kind in Enum.GetValues<HeroClass>())
+            yield return new WantedName(NameKind.Sprite, HeroHelperClass.GetClassString(kind), "the hero classes");
+
+        foreach (var look in RuneLooks.Small.Values.Concat(RuneLooks.Big))
+            yield return new WantedName(NameKind.Sprite, look.Emblem, "a rune's look");
+
+        foreach (var hero in assets.OfType<CharacterSpec>().Where(kind => kind.IsHero))
+        {
+            foreach (var icon in new[] { "skill1", "skill2", "skill3", Passive })
+                yield return new WantedName(NameKind.Sprite, $"{hero.Guid}_{icon}", "the gallery's abilities");
+        }
+    }
+
+    private static IEnumerable<WantedName> FromRules(AssetDatabase assets)
     {
         // A hero's view poses each of its skills by number, as the skill starts.
         foreach (var hero in assets.OfType<CharacterSpec>().Where(kind => kind.IsHero))
@@ -90,7 +147,8 @@ internal static class ContentNames
 
         foreach (var skill in assets.OfType<SkillSpec>())
         {
-            yield return new WantedName(NameKind.Effect, skill.hitVFXId, $"the hit of skill '{skill.Guid}'");
+            var hit = $"the hit of skill '{skill.Guid}'";
+            yield return new WantedName(NameKind.Effect, skill.hitVFXId, hit, MustEnd: true);
             yield return new WantedName(NameKind.Sprite, skill.spriteSkillId, $"the icon of skill '{skill.Guid}'");
         }
 
@@ -111,13 +169,14 @@ internal static class ContentNames
         foreach (var summon in assets.OfType<SummonableSpec>().Where(HasEffectLook))
             yield return new WantedName(NameKind.Effect, summon.PrefabName, $"the look of summon '{summon.Guid}'");
 
-        foreach (var look in RuneLooks.Small.Values.Concat(RuneLooks.Big))
-            yield return new WantedName(NameKind.Sprite, look.Emblem, "a rune's look");
-
         foreach (var template in EffectBook.Templates.Values)
         {
-            foreach (var layer in template.Layers)
-                yield return new WantedName(NameKind.Sprite, template.SpriteOf(layer), $"the effect '{template.Id}'");
+            // Every shape is drawn with a picture, so a book without a motif leaves one without any.
+            foreach (var sprite in template.Layers.Select(template.SpriteOf))
+            {
+                var key = sprite.Length > 0 ? sprite : "(none)";
+                yield return new WantedName(NameKind.Sprite, key, $"the effect '{template.Id}'");
+            }
         }
     }
 

@@ -12,6 +12,7 @@ public sealed class AllySkillInput : Widget, IHoverHandler
     public AllySkillInput(string heroId, JoyInput skillJoystick, SceneObject ally)
     {
         (this.skillJoystick, allyChar) = (skillJoystick, ally);
+        this.Named("Ally " + heroId);
         portrait.Show(HeroDatabase.Instance.GetHeroDefaultPortrait(heroId), isOwnSide: true);
         Add(portrait);
     }

@@ -2,8 +2,10 @@ namespace Kelir.Client.Hud;
 
 public sealed partial class GameQuickChatManager
 {
-    /// <summary>The log shows about four lines, and scrolls back through the rest of the match.</summary>
-    private const float LogHeight = 4 * 32;
+    /// <summary>The log shows this many lines whole, and scrolls back through the rest of the match.</summary>
+    private const int LinesShown = 4;
+
+    private static readonly TextStyle LineStyle = Theme.Body with { Size = 23 };
 
     private static readonly string[] CategoryNames = ["Orders", "Me", "Enemy", "Say", "More"];
 
@@ -35,7 +37,7 @@ public sealed partial class GameQuickChatManager
         };
 
         quickChatUI.Add(new Plate { new Row(gap: 12) { quickChatPortraitImage, quickChatText } });
-        messagesContainer.Add(new Plate { messagesText.AtMost(width: 620, height: LogHeight) });
+        messagesContainer.Add(new Plate { messagesText.AtMost(width: 620, height: LinesShown * LineStyle.LineHeight) });
 
         Add(quickChatUI.At(Anchor.TopLeft, Margin, 320));
         Add(messagesContainer.At(Anchor.BottomLeft, Margin, -220));
@@ -71,7 +73,7 @@ public sealed partial class GameQuickChatManager
 
     private void AddLine(string line)
     {
-        messagesText.Add(new Paragraph(line, Theme.Body with { Size = 23 }));
+        messagesText.Add(new Paragraph(line, LineStyle));
         messagesContainer.Show();
         messagesText.ScrollToEnd();
     }

@@ -18,22 +18,25 @@ public sealed class PlayerItemManager
         items => catalogItemList = items,
         isAsync: true);
 
-    public void InitializeHeroStoreItemsList() => ReadStore(Stores.Heroes, items => heroStoreItemList = items);
+    public void InitializeHeroStoreItemsList() =>
+        ReadStore(nameof(InitializeHeroStoreItemsList), Stores.Heroes, items => heroStoreItemList = items);
 
-    public void InitializeConsumableStoreItemsList() =>
-        ReadStore(Stores.Consumables, items => consumableStoreItemList = items);
+    public void InitializeConsumableStoreItemsList() => ReadStore(
+        nameof(InitializeConsumableStoreItemsList), Stores.Consumables, items => consumableStoreItemList = items);
 
-    public void InitializeSkinStoreItemsList() => ReadStore(Stores.Skins, items => skinStoreItemList = items);
+    public void InitializeSkinStoreItemsList() =>
+        ReadStore(nameof(InitializeSkinStoreItemsList), Stores.Skins, items => skinStoreItemList = items);
 
     public CatalogItem? GetCatalogItem(string itemId) => catalogItemList.Find(item => item.ItemId == itemId);
 
     public List<CatalogItem> GetHeroSkinsInCatalog(string heroId) => catalogItemList.FindAll(item =>
         item.ItemClass == ItemClasses.Skin && item.ItemId.StartsWith(heroId, StringComparison.Ordinal));
 
-    private static void ReadStore(string store, Action<List<StoreItem>> keep) => BackendManager.instance.Request(
-        $"{nameof(ReadStore)} {store}",
-        BackendApi.GetStoreItems,
-        new StoreRequest(BuildTypeBasedInfos.GetCatalogVersion(), store),
-        keep,
-        isAsync: true);
+    private static void ReadStore(string caller, string store, Action<List<StoreItem>> keep) =>
+        BackendManager.instance.Request(
+            caller,
+            BackendApi.GetStoreItems,
+            new StoreRequest(BuildTypeBasedInfos.GetCatalogVersion(), store),
+            keep,
+            isAsync: true);
 }
