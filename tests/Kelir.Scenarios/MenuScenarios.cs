@@ -40,6 +40,18 @@ public sealed class MenuScenarios
         new("Back, Back", "main-menu", Shows: "Version: "),
     ];
 
+    /// <summary>A guest has no account, so that the screens of one have nothing to show.</summary>
+    private static readonly Stop[] GuestTour =
+    [
+        new("Connect", "unnamed", Shows: "You need to enter a username"),
+        new("OK", "named", Types: ("Username", "Tamu")),
+        new("Connect", "main-menu", Shows: "Version: "),
+        new("Heroes", "heroes"), new("Back, Shop", "shop", Shows: "Nothing is for sale."), new("Skins", "shop-skins"), new("Back, Inventory", "inventory"),
+        new("Back, Mail", "mail"), new("Back, Events", "missions"), new("Back, Profile", "profile"),
+        new("Statistic", "statistics"), new("Back, Play", "modes"), new("Custom Room", "rooms", Shows: "Create Room"),
+        new("Back, Back", "main-menu-again", Shows: "Version: "),
+    ];
+
     /// <summary>Stops in a search, which a lone player must leave within the minute before bots are found.</summary>
     private static readonly Stop[] QueueTour =
     [
@@ -66,6 +78,18 @@ public sealed class MenuScenarios
 
         Assert.True(faults is [], string.Join('\n', faults));
         Assert.Empty(await player.Errors());
+    }
+
+    [Fact]
+    public async Task A_guest_without_an_account_sees_empty_screens_and_no_errors()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var guest = scenario.StartPlayer(window: (1280, 720), options: "--guest");
+
+        var faults = await TakeTour(guest, "guest", GuestTour);
+
+        Assert.True(faults is [], string.Join('\n', faults));
+        Assert.Empty(await guest.Errors());
     }
 
     [Fact]
