@@ -19,19 +19,12 @@ internal static class Program
 {
     private const string Title = "Kelir";
 
-    private static readonly Option<Uri> Server = new("--server")
-    {
-        Description = "Play on a shared server. Without this, the game runs a server of its own.",
-        HelpName = "URL",
-        CustomParser = argument =>
-        {
-            Uri.TryCreate(argument.Tokens[0].Value, UriKind.Absolute, out var url);
-            if (url?.Scheme is not ("http" or "https"))
-                argument.AddError("--server must be a URL that begins with http:// or https://.");
+    private static readonly Option<Uri> Server =
+        WebPage("--server", "Play on a shared server. Without this, the game runs a server of its own.");
 
-            return url;
-        },
-    };
+    private static readonly Option<Uri> StoreLink = WebPage("--store-link", "The page where the game is rated and updated.");
+
+    private static readonly Option<Uri> CommunityLink = WebPage("--community-link", "The page where the players meet.");
 
     private static readonly Option<string> Data = new("--data")
     {
@@ -44,7 +37,7 @@ internal static class Program
     {
         var command = new RootCommand("Kelir, a three-against-three arena game with heroes of wayang lore.")
         {
-            Server, Data,
+            Server, Data, StoreLink, CommunityLink,
         };
         command.SetAction(Run);
         return command.Parse(args).Invoke();
@@ -62,7 +55,8 @@ internal static class Program
         {
             var dataFolder = Directory.CreateDirectory(options.GetRequiredValue(Data)).FullName;
             using var logFile = new LogFile(Path.Combine(dataFolder, LogFile.Name));
-            Play(options.GetValue(Server), dataFolder);
+            var links = (options.GetValue(StoreLink)?.AbsoluteUri ?? "", options.GetValue(CommunityLink)?.AbsoluteUri ?? "");
+            Play(options.GetValue(Server), dataFolder, links);
             return 0;
         }
         catch (Exception failure)
@@ -73,7 +67,23 @@ internal static class Program
         }
     }
 
-    private static void Play(Uri? sharedServer, string dataFolder)
+    /// <summary>An address that must begin with http:// or https://.</summary>
+    private static Option<Uri> WebPage(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "URL",
+        CustomParser = argument =>
+        {
+            Uri.TryCreate(argument.Tokens[0].Value, UriKind.Absolute, out var url);
+            if (url?.Scheme is not ("http" or "https"))
+                argument.AddError($"{name} must be a URL that begins with http:// or https://.");
+
+            return url;
+        },
+    };
+
+    /// <param name="links">The store's page and the community's, each empty for none.</param>
+    private static void Play(Uri? sharedServer, string dataFolder, (string Store, string Community) links)
     {
         using var window = new DesktopWindow(Title);
         window.SetIcon(Art.Gunungan);
@@ -81,7 +91,11 @@ internal static class Program
         using var server = new GameServer(sharedServer, dataFolder, TimeProvider.System);
         using var audio = new AudioEngine(new SdlAudioOutput(), new SdlMicrophone());
         using var application = new Application(window, TimeProvider.System, new DesktopShell(window));
-        using var game = new KelirGame(application, new GameOptions(dataFolder, server.Address));
+        using var game = new KelirGame(application, new GameOptions(dataFolder, server.Address)
+        {
+            StoreLink = links.Store,
+            CommunityLink = links.Community,
+        });
         using var interrupt = QuitOn(PosixSignal.SIGINT, application.World);
         using var termination = QuitOn(PosixSignal.SIGTERM, application.World);
 

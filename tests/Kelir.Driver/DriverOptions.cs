@@ -14,7 +14,9 @@ internal sealed record DriverOptions(
     bool Release,
     bool Guest,
     bool Headset,
-    string? Task)
+    string? Task,
+    string StoreLink,
+    string CommunityLink)
 {
     public static int Parse(string[] args, Func<DriverOptions, int> run)
     {
@@ -36,6 +38,8 @@ internal sealed record DriverOptions(
         var release = new Option<bool>("--release") { Description = "Check the version and download the content." };
         var guest = new Option<bool>("--guest") { Description = "Play without an account." };
         var headset = new Option<bool>("--headset") { Description = "Hum into a microphone, and listen for voices." };
+        var storeLink = new Option<string>("--store-link") { Description = "The page where the game is rated." };
+        var communityLink = new Option<string>("--community-link") { Description = "The page where players meet." };
         var task = new Argument<string?>("task")
         {
             Description = "'bench' plays into a six-hero fight by itself, and tells what a frame costs. 'matches' "
@@ -50,7 +54,8 @@ internal sealed record DriverOptions(
 
         var root = new RootCommand(CommandLoop.Help)
         {
-            headless, width, height, speed, epoch, server, data, gallery, release, guest, headset, task,
+            headless, width, height, speed, epoch, server, data, gallery, release, guest, headset, storeLink,
+            communityLink, task,
         };
         root.SetAction(result =>
         {
@@ -68,7 +73,9 @@ internal sealed record DriverOptions(
                     result.GetValue(release),
                     result.GetValue(guest),
                     result.GetValue(headset),
-                    result.GetValue(task)));
+                    result.GetValue(task),
+                    result.GetValue(storeLink) ?? "",
+                    result.GetValue(communityLink) ?? ""));
             }
             finally
             {

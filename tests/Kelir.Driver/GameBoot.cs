@@ -21,6 +21,8 @@ internal sealed class GameBoot : IDisposable
         {
             IsDebugBuild = !options.Release,
             UseBackend = !options.Guest,
+            StoreLink = options.StoreLink,
+            CommunityLink = options.CommunityLink,
         });
     }
 

@@ -35,7 +35,21 @@ public sealed class MenuScenarios
         new("Back", "rooms-left", Shows: "Create Room"),
         new("Back, Online Match", "party-lobby", Shows: "Find Match"),
         new("Invite", "party-invite", Shows: "Invite a Friend"),
-        new("Close, Back, Back", "main-menu", Shows: "Version: "),
+        new("Close, Heroes", "party-heroes", Shows: "Assassin"),
+        new("Back", "party-lobby-again", Shows: "Find Match"),
+        new("Back, Back", "main-menu", Shows: "Version: "),
+    ];
+
+    /// <summary>A guest has no account, so that the screens of one have nothing to show.</summary>
+    private static readonly Stop[] GuestTour =
+    [
+        new("Connect", "unnamed", Shows: "You need to enter a username"),
+        new("OK", "named", Types: ("Username", "Tamu")),
+        new("Connect", "main-menu", Shows: "Version: "),
+        new("Heroes", "heroes"), new("Back, Shop", "shop", Shows: "Nothing is for sale."), new("Skins", "shop-skins"), new("Back, Inventory", "inventory"),
+        new("Back, Mail", "mail"), new("Back, Events", "missions"), new("Back, Profile", "profile"),
+        new("Statistic", "statistics"), new("Back, Play", "modes"), new("Custom Room", "rooms", Shows: "Create Room"),
+        new("Back, Back", "main-menu-again", Shows: "Version: "),
     ];
 
     /// <summary>Stops in a search, which a lone player must leave within the minute before bots are found.</summary>
@@ -44,7 +58,8 @@ public sealed class MenuScenarios
         new("Play, Online Match, Find Match", "matchmaking", Shows: "Finding a match"),
         new("Minimise", "main-menu-queued", Shows: "Version: "),
         new("Tutorial", "tutorial-refused", Shows: "Cannot go to tutorial"),
-        new("OK, Cancel", "main-menu-unqueued", Gone: "Finding a match"),
+        new("OK, Shop, Heroes, Kelto, Purchase", "purchase-refused", Shows: "Cannot purchase item while queueing"),
+        new("OK, Close, Back, Cancel", "main-menu-unqueued", Gone: "Cancel"),
     ];
 
     [Theory]
@@ -66,6 +81,18 @@ public sealed class MenuScenarios
     }
 
     [Fact]
+    public async Task A_guest_without_an_account_sees_empty_screens_and_no_errors()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var guest = scenario.StartPlayer(window: (1280, 720), options: "--guest");
+
+        var faults = await TakeTour(guest, "guest", GuestTour);
+
+        Assert.True(faults is [], string.Join('\n', faults));
+        Assert.Empty(await guest.Errors());
+    }
+
+    [Fact]
     public async Task A_well_used_account_shows_what_it_did_everywhere_and_a_claimed_mission_holds()
     {
         await using var scenario = new Scenario(speed: 16);
@@ -83,12 +110,25 @@ public sealed class MenuScenarios
         await pictures.Take("transaction");
         await ana.Click("OK", "Items", "Gold Booster", "Purchase", "OK", "Name Changer", "Purchase", "OK", "Back");
 
+        // A found match left unanswered costs a little conduct and a short wait, and brings a warning later.
+        await ana.OpenPartyLobby();
+        await ana.Click("Find Match");
+        await ana.Send("patience 60");
+        await ana.WaitFor("not ready");
+        await pictures.Take("match-missed");
+        await ana.Click("OK");
+        await pictures.Take("party-lobby-after-missing");
+        await ana.Click("Back", "Back");
+
         await PlayOnePublicMatch(ana, pictures);
         await ana.Click("Back", "Back");
         await ana.WaitForMainMenu();
         var faults = await TakeTour(ana, "used", Tour);
 
         await ana.Click("Events", "Play 1 multiplayer games > Claim");
+        await ana.WaitFor("Level Up");
+        await pictures.Take("level-up");
+        await ana.Click("OK");
         await ana.WaitFor("Claim Reward");
         await pictures.Take("mission-claimed");
         await ana.Click("OK", "Back", "Inventory", "Gold Booster");
@@ -99,13 +139,30 @@ public sealed class MenuScenarios
         await ana.WaitFor("You have received");
         await pictures.Take("credit-claimed");
         await ana.Click("OK", "Back");
+
+        await budi.OpenPartyLobby();
+        await budi.Click("Invite", "Send Invite", "OK", "Close");
+        await ana.WaitFor("Invitation");
+        await pictures.Take("invited");
+        await ana.Click("Invitation");
+        await pictures.Take("invitation");
+        await ana.Click("Accept");
+        await ana.WaitFor("Waiting for the leader");
+        await pictures.Take("party-of-two");
+        await ana.Click("Back", "Back");
+        await ana.WaitForMainMenu();
         faults.AddRange(pictures.Faults);
         Assert.True(faults is [], string.Join('\n', faults));
         Assert.Empty(await ana.Errors());
         await ana.Quit();
 
-        ana = scenario.StartPlayer("Ana");
-        await ana.SignInAgain();
+        ana = scenario.StartPlayer("Ana", window: (1920, 1080));
+        await ana.Click("Enter");
+        await ana.WaitFor("Ignore Matchking");
+        var warning = new Pictures(ana, "used");
+        await warning.Take("conduct-warning");
+        Assert.Empty(warning.Faults);
+        await ana.Click("I Understand");
         await ana.Click("Events");
         await ana.WaitFor("Play 1 multiplayer games");
         Assert.DoesNotContain(await ana.Controls(), control => control.Text == "Claim");
@@ -123,14 +180,23 @@ public sealed class MenuScenarios
         await player.Click("Skins", "Purnama Gatot", "Yes", "OK");
         await player.Click("Items", "Gold Booster", "Purchase", "OK", "Name Changer", "Purchase", "OK", "Code");
         await player.Fill("enter redeem code", "PURNAMA");
-        await player.Click("Redeem", "OK", "Back");
-        await player.Click("Mail", "Welcome to Kelir", "Claim", "Back");
+        await player.Click("Redeem", "OK");
+        await Redeem(player, "NOTHING");
+        await Redeem(player, "WRONG");
+        await player.WaitFor("That code is not valid.");
+        Assert.DoesNotContain("Retry", await player.Texts());
+        await player.Click("OK", "Back");
+
+        // A single claim brings the balance up to date at once.
+        await player.Click("Mail", "Welcome to Kelir", "Claim");
+        await player.WaitFor($"{5000 - 500 - 2000 + 300}");
+        await player.Click("Delete Read", "Back");
         await player.Click("Settings", "Voice chat > Off", "Back");
         await player.Click("Inventory", "Name Changer", "Use");
         await player.Fill("New name", "Déwi Ñana");
         await player.Click("Submit", "Back");
         await player.WaitFor("Déwi Ñana#");
-        Assert.Empty(await player.Errors());
+        Assert.DoesNotContain(await player.Errors(), error => !error.Contains("InvalidCoupon", StringComparison.Ordinal));
         await player.Quit();
 
         player = scenario.StartPlayer("Ana");
@@ -149,6 +215,8 @@ public sealed class MenuScenarios
         await player.Click("Back", "Inventory", "Gold Booster", "Experience Booster", "Back", "Settings");
         await player.WaitFor("Voice chat");
         Assert.True((await player.Controls()).Last(control => control.Text == "On").Enabled, "Voice chat is on again.");
+        await player.Click("Back", "Mail");
+        await player.WaitFor("No mail here.");
     }
 
     [Fact]
@@ -203,6 +271,27 @@ public sealed class MenuScenarios
         Assert.True(faults is [], string.Join('\n', faults));
     }
 
+    [Theory]
+    [InlineData("https://kelir.example/meet", true)]
+    [InlineData("file:///etc/passwd", false)]
+    public async Task The_community_invitation_opens_only_a_web_page_and_stays_away_once_switched_off(
+        string link, bool opens)
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var player = scenario.StartPlayer(window: (1280, 720), options: ["--community-link", link]);
+        await player.SignInAsNewPlayer("Ana");
+        var pictures = new Pictures(player, "community");
+        await pictures.Take("invitation");
+
+        await player.Click("Join Us");
+        Assert.Equal(opens ? [link] : [], await player.Ask<List<string>>("opened"));
+
+        await player.Click("Do not show again", "Settings", "Back");
+        await player.WaitForMainMenu();
+        Assert.DoesNotContain("Join Us", await player.Texts());
+        Assert.Empty(pictures.Faults);
+    }
+
     [Fact]
     public async Task A_bug_report_arrives_on_the_server_with_its_picture()
     {
@@ -212,10 +301,18 @@ public sealed class MenuScenarios
         var player = scenario.StartPlayer(window: (640, 360));
         await player.SignInAsNewPlayer("Ana");
 
+        var tooLarge = Path.Combine(scenario.FolderOf("player"), "poster.png");
+        await using (var file = File.Create(tooLarge))
+            file.SetLength(10_000_001);
+
+        await player.Send($"choose {tooLarge}");
+        await player.Click("Report a Bug", "Attach a Picture");
+        await player.WaitFor("Filesize is higher than 10MB");
+
         var picture = Path.Combine(scenario.FolderOf("player"), "evidence.png");
         await player.Send($"screenshot {picture}");
         await player.Send($"choose {picture}");
-        await player.Click("Report a Bug", "Attach a Picture");
+        await player.Click("Attach a Picture");
         await player.Fill("Title", "The lamp went out");
         await player.Fill("What happened?", "It is dark.");
         await player.Click("Submit");
@@ -285,6 +382,12 @@ public sealed class MenuScenarios
         await pictures.Take("party-lobby");
     }
 
+    private static async Task Redeem(Player player, string code)
+    {
+        await player.Fill("enter redeem code", code);
+        await player.Click("Redeem");
+    }
+
     private static async Task TypePassword(Player player, string password)
     {
         await player.Fill("Room password", password);
@@ -296,18 +399,25 @@ public sealed class MenuScenarios
         var rules = scenario.CopyOf(settings.RulesFolder);
         var rewards = Path.Combine(rules, "rewards.yaml");
         File.WriteAllText(rewards, File.ReadAllText(rewards)
-            .Replace("GO: 500, DI: 150, TO: 20", "GO: 5000, DI: 1000, TO: 100", StringComparison.Ordinal));
+            .Replace("GO: 500, DI: 150, TO: 20", "GO: 5000, DI: 1000, TO: 100", StringComparison.Ordinal)
+            .Replace("PURNAMA: [arjuna_rskin_purnama]", "PURNAMA: [arjuna_rskin_purnama]\n  NOTHING: []", StringComparison.Ordinal));
 
         return settings with { RulesFolder = rules };
     }
 
-    /// <summary>Offers the first five missions every day, the first of which one match completes.</summary>
+    /// <summary>
+    /// Offers the first five missions every day. The first, which one match completes, pays a level's experience.
+    /// </summary>
     private static ServerSettings WithEveryMissionDaily(ServerSettings settings)
     {
         var quests = Path.Combine(settings.RulesFolder, "quests.yaml");
         var lines = File.ReadAllLines(quests);
         var pool = Array.IndexOf(lines, "pool:");
-        File.WriteAllLines(quests, lines.Where((line, i) => i <= pool + 5 || !line.StartsWith("  - ", StringComparison.Ordinal)));
+        var kept = lines.Where((line, i) => i <= pool + 5 || !line.StartsWith("  - ", StringComparison.Ordinal));
+        File.WriteAllLines(quests, kept.Select(line => line.Replace(
+            "{ type: PlayQuest, target: 1, pays: { GO: 100, DI: 15 } }",
+            "{ type: PlayQuest, target: 1, pays: { GO: 100, XP: 100 } }",
+            StringComparison.Ordinal)));
         return settings;
     }
 

@@ -3,7 +3,7 @@ namespace Kelir.Client.Menus;
 /// <summary>The grid of heroes, which knows which of them the player may pick.</summary>
 public sealed class ButtonFocusGroup : Widget
 {
-    private readonly ScrollList list = new(new Grid(4, Theme.SmallGap), "No hero is of this class.");
+    private readonly ScrollList list = new(new Grid(4, Theme.SmallGap), "There is no hero to show.");
     private readonly Dictionary<string, (Tile Button, HeroCard Card)> buttonDict = [];
     private readonly HashSet<string> lockedChar = [];
 

@@ -2,7 +2,7 @@ namespace Kelir.Client.Menus;
 
 public sealed partial class UIHeroes
 {
-    private readonly ScrollList heroGrid = new(new Grid(7, Theme.Gap), "No hero is of this class.");
+    private readonly ScrollList heroGrid = new(new Grid(7, Theme.Gap), "There is no hero to show.");
     private readonly HeroesProfile heroProfile = new();
 
     private Page page = null!;

@@ -24,6 +24,9 @@ public sealed partial class UIMainMenu
         new Widget
         {
             new Column(gap: Theme.SmallGap) { BuildProfile(), boosterRow }.At(Anchor.TopLeft),
+
+            // Below the middle of the left edge, where the bug report's button rests, and above the buttons.
+            communityPopup.At(Anchor.BottomLeft, y: -120),
             new Column(gap: Theme.Gap)
             {
                 new MenuEntry("Events", Glyphs.Star, EventQuestButton, eventNotif),
@@ -31,7 +34,6 @@ public sealed partial class UIMainMenu
                 new MenuEntry("Friends", Glyphs.Friends, FriendListButton),
                 new MenuEntry("Settings", Glyphs.Gear, SettingButton),
             }.At(Anchor.Right, y: -30),
-            communityPopup.At(Anchor.Left),
             new Row(gap: Theme.Gap)
             {
                 new Button("Heroes", HeroesButton) { Icon = Glyphs.Crown },

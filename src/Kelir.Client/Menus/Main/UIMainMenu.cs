@@ -139,7 +139,7 @@ public sealed partial class UIMainMenu : UIMenu
     private void ShowName()
     {
         var profile = Player.playerData.profileData;
-        username.Text = $"{profile.displayName}#{profile.displayNameTag}";
+        username.Text = profile.NameAndTag();
     }
 
     private void OnAvatarChanged() => avatarImg.ChangeSprite(Player.playerData.profileData.avatar);

@@ -12,7 +12,7 @@ public sealed partial class UIProfileGeneral : AccountView
     protected override void Fill()
     {
         var profile = Account.profileData;
-        usernameText.Text = $"{profile.displayName}#{profile.displayNameTag}";
+        usernameText.Text = profile.NameAndTag();
         levelText.Text = $"Lv. {Account.GetStat(Statistics.Level)}";
         playerIdText.Text = Account.accountId;
         avatarImage.ChangeSprite(profile.avatar);

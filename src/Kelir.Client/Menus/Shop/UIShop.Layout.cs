@@ -2,8 +2,8 @@ namespace Kelir.Client.Menus;
 
 public sealed partial class UIShop
 {
-    private readonly ScrollList heroShelf = Shelf("Every hero is yours.").Named("heroPanel");
-    private readonly ScrollList skinShelf = Shelf("Every skin is yours.").Named("skinPanel");
+    private readonly ScrollList heroShelf = Shelf("Nothing is for sale.").Named("heroPanel");
+    private readonly ScrollList skinShelf = Shelf("Nothing is for sale.").Named("skinPanel");
     private readonly ScrollList consumableShelf = Shelf("Nothing is for sale.").Named("itemsPanel");
     private readonly TextField redeemCodeInput = new("enter redeem code") { MaxLength = 40 };
     private readonly PurchaseHeroDetails offerPanel = new();

@@ -4,6 +4,8 @@ namespace Kelir.Client.Menus;
 /// <remarks>It checks no balance: the back end decides.</remarks>
 public sealed partial class UIShop : UIMenu
 {
+    private const string NothingForSale = "Nothing is for sale.";
+
     private static PlayerData Account => GameManager.Instance.Player.playerData;
 
     private static PlayerItemManager Items => GameManager.Instance.ItemManager;
@@ -60,6 +62,7 @@ public sealed partial class UIShop : UIMenu
     private void FillHeroes()
     {
         heroShelf.Clear();
+        heroShelf.EmptyLabel.Text = Items.heroStoreItemList is [_, ..] ? "Every hero is yours." : NothingForSale;
         var offers = Offers(Stores.Heroes, Currencies.Diamond, Items.heroStoreItemList);
         foreach (var offer in offers.OrderBy(offer => offer.Item.ItemId, StringComparer.Ordinal))
         {
@@ -83,6 +86,7 @@ public sealed partial class UIShop : UIMenu
     private void FillSkins()
     {
         skinShelf.Clear();
+        skinShelf.EmptyLabel.Text = Items.skinStoreItemList is [_, ..] ? "Every skin is yours." : NothingForSale;
         foreach (var offer in Offers(Stores.Skins, Currencies.Token, Items.skinStoreItemList)
             .DistinctBy(offer => offer.Item.ItemId))
         {
