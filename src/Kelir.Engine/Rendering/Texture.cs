@@ -17,8 +17,11 @@ public enum TextureFormat : byte
 /// <summary>A picture that can be drawn. Rows run from the top down, and (0, 0) is its top left corner.</summary>
 public class Texture : DeviceResource, IAsset<Texture>
 {
+    private static long releasedBytes;
+
     private byte[] pixels;
     private bool isBaked;
+    private Func<byte[]>? reread;
 
     public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba)
         : this(width, height, new byte[width * height * BytesPerTexel(format)], format)
@@ -60,25 +63,22 @@ public class Texture : DeviceResource, IAsset<Texture>
     /// <summary>Whether this is a baked picture with no clear texel, which can be drawn without blending.</summary>
     public bool IsOpaque { get; private init; }
 
+    /// <summary>Whether the device may drop its copy while the picture goes unused, since its texels can be read again.</summary>
+    public bool CanReread => reread is not null;
+
     /// <summary>The texels; call <c>MarkChanged</c> after writing. Empty once a baked texture has been drawn.</summary>
     public Span<byte> Pixels => pixels;
 
     public static Texture Read(AssetReader asset)
     {
-        var (width, height, format) = (asset.ReadInt32(), asset.ReadInt32(), (TextureFormat)asset.ReadByte());
-        var (repeats, mipmaps) = (asset.ReadBoolean(), asset.ReadBoolean());
-        var pixels = asset.ReadRest();
-
-        var stride = width * BytesPerTexel(format);
-        for (var i = stride; i < pixels.Length; i++)
-            pixels[i] += pixels[i - stride];
-
+        var (width, height, format, repeats, mipmaps, pixels) = ReadTexels(asset);
         return new Texture(width, height, pixels, format)
         {
             Repeats = repeats,
             Mipmaps = mipmaps,
             IsOpaque = format == TextureFormat.Rgba && HasNoClearTexel(pixels),
             isBaked = true,
+            reread = asset.Rereader(),
         };
     }
 
@@ -102,8 +102,55 @@ public class Texture : DeviceResource, IAsset<Texture>
     /// <summary>Called by the device once it has the texels: a baked picture need not be in memory twice.</summary>
     public void OnUploaded()
     {
-        if (isBaked)
-            pixels = [];
+        if (!isBaked)
+            return;
+
+        Interlocked.Add(ref releasedBytes, pixels.Length);
+        pixels = [];
+    }
+
+    /// <summary>The bytes of baked texels let go of since the last call.</summary>
+    internal static long TakeReleasedBytes() => Interlocked.Exchange(ref releasedBytes, 0);
+
+    /// <summary>
+    /// The texels for the device to copy. A baked picture whose copy was dropped reads them again; if its bundle can no
+    /// longer be read, the error is logged and the picture stays clear.
+    /// </summary>
+    public ReadOnlySpan<byte> TexelsToUpload()
+    {
+        if (pixels.Length > 0 || reread is null)
+            return pixels;
+
+        try
+        {
+            using var asset = new BinaryReader(new MemoryStream(reread()));
+            var again = ReadTexels(asset);
+            if ((again.Width, again.Height, again.Format) != (Width, Height, Format))
+                throw new InvalidDataException("It has changed its size since it was first read.");
+
+            pixels = again.Pixels;
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or ContentException)
+        {
+            reread = null;
+            Log.Error($"A picture could not be read again, and is left clear. {error.Message}");
+        }
+
+        return pixels;
+    }
+
+    private static (int Width, int Height, TextureFormat Format, bool Repeats, bool Mipmaps, byte[] Pixels) ReadTexels(
+        BinaryReader asset)
+    {
+        var (width, height, format) = (asset.ReadInt32(), asset.ReadInt32(), (TextureFormat)asset.ReadByte());
+        var (repeats, mipmaps) = (asset.ReadBoolean(), asset.ReadBoolean());
+        var pixels = asset.ReadBytes((int)(asset.BaseStream.Length - asset.BaseStream.Position));
+
+        var stride = width * BytesPerTexel(format);
+        for (var i = stride; i < pixels.Length; i++)
+            pixels[i] += pixels[i - stride];
+
+        return (width, height, format, repeats, mipmaps, pixels);
     }
 
     private static bool HasNoClearTexel(byte[] rgba)

@@ -128,6 +128,24 @@ public sealed class ContentLibraryTests : IDisposable
         Assert.Contains("no sprite 'green'", Await(library.Load<Sprite>("green")).Error);
     }
 
+    [Fact]
+    public void A_baked_picture_reads_its_texels_again_once_let_go_and_stays_clear_if_its_bundle_is_gone()
+    {
+        var library = Start();
+        var texture = Assert.IsType<Sprite>(Await(library.Load<Sprite>("red")).Asset).Texture;
+        var texels = texture.Pixels.ToArray();
+
+        texture.OnUploaded();
+        Assert.True(texture.Pixels.IsEmpty);
+        Assert.Equal(texels, texture.TexelsToUpload().ToArray());
+
+        texture.OnUploaded();
+        File.Delete(Directory.GetFiles(Cache, "icons*").Single());
+        Assert.True(texture.TexelsToUpload().IsEmpty);
+        Assert.Contains(Log.Entries, entry => entry.Message.StartsWith("A picture could not be read again"));
+        Assert.True(texture.TexelsToUpload().IsEmpty);
+    }
+
     private ContentLibrary Connect() => new(
         new RemoteSource(new HttpClient(server), "http://cdn.test", Cache) { TransformUrl = url => url + "?signed" });
 
