@@ -16,7 +16,8 @@ using Input = Kelir.Simulation.State.Input;
 namespace Kelir.Client.Tests.Views;
 
 /// <summary>
-/// A one-seat match in the client's own frame loop, with its views and sounds, over a relay that the test plays. The
+/// A match in the client's own frame loop, with its views and sounds, over a relay that the test plays. The client
+/// has the first seat and the blue team; the other seats take turns at red and blue, and do what the test says. The
 /// relay confirms every input at once, unless it is told to hold back.
 /// </summary>
 internal sealed class MatchStage : IDisposable
@@ -26,10 +27,14 @@ internal sealed class MatchStage : IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("kelir-match-");
     private readonly FakeTimeProvider clock = new();
     private readonly Application application;
-    private readonly ScriptedRelay relay = new();
+    private readonly ScriptedRelay relay;
+    private readonly string[] heroes;
 
-    public MatchStage(string hero)
+    /// <param name="heroes">The hero of each seat.</param>
+    public MatchStage(params string[] heroes)
     {
+        this.heroes = heroes;
+        relay = new ScriptedRelay(heroes.Length);
         application = new Application(new HeadlessWindow(), clock);
         Services.Options = new GameOptions(folder.FullName, new TaskCompletionSource<Uri>().Task);
         Services.Preferences = new Preferences(folder.FullName);
@@ -55,16 +60,16 @@ internal sealed class MatchStage : IDisposable
 
         var loader = root.AddChild(new SceneObject("Loader")).AddComponent(new CustomAssetLoader());
         var isLoaded = false;
-        loader.LoadNeededAsset(new Dictionary<string, HashSet<string>> { [hero] = [] }, () => isLoaded = true);
+        loader.LoadNeededAsset(heroes.Distinct().ToDictionary(hero => hero, _ => new HashSet<string>()), () => isLoaded = true);
         WaitFor(() => isLoaded);
 
         root.AddChild(new SceneObject("Entities")).AddComponent(new EntityViews());
-        SimulationRunner.Start(MatchPresets.Arena(), new SessionConfig(1), relay);
+        SimulationRunner.Start(MatchPresets.Arena(), new SessionConfig(heroes.Length), relay);
         SimulationRunner.PollInput = () => Input;
 
         Report(PhaseCodes.Connected);
         Report(PhaseCodes.Accepted, number: 1);
-        Report(PhaseCodes.HeroLocked, hero: hero);
+        Report(PhaseCodes.HeroLocked, withHero: true);
         StepUntil(() => Frame?.Game is not null);
         Report(PhaseCodes.AssetsLoaded);
         Report(PhaseCodes.SceneReady);
@@ -78,10 +83,19 @@ internal sealed class MatchStage : IDisposable
 
     public Frame? Frame => SimulationRunner.Current?.Frame;
 
-    public Character? Hero => Frame?.GetAllCharacters().FirstOrDefault(character => character.Player.Index == 0);
+    public Character? Hero => HeroOf(0);
 
-    public CharacterView View => EntityViews.Instance?.Find(Hero!.EntityRef)?.Object.GetComponent<CharacterView>()
-        ?? throw new InvalidOperationException("The hero has no view.");
+    public CharacterView View => ViewOf(Hero!);
+
+    public Character? HeroOf(int seat) =>
+        Frame?.GetAllCharacters().FirstOrDefault(character => character.Player.Index == seat && !character.IsClone);
+
+    public CharacterView ViewOf(Character character) =>
+        EntityViews.Instance?.Find(character.EntityRef)?.Object.GetComponent<CharacterView>()
+        ?? throw new InvalidOperationException($"{character} has no view.");
+
+    /// <summary>What another seat holds down.</summary>
+    public void SetInput(int seat, Input input) => relay.Inputs[seat] = input.Pack();
 
     public NetworkSession<Frame> Session => SimulationRunner.Current!.Session;
 
@@ -141,9 +155,11 @@ internal sealed class MatchStage : IDisposable
         .GetComponentsInChildren<VfxAutoDestroyer>()
         .Count(effect => effect.IsInUse && effect.VfxId == effectId);
 
-    public bool Hears(string soundId) =>
-        View.goSoundEvent.soundEventDict.TryGetValue(soundId, out var entry)
-        && Audio.IsPlaying(entry.soundEvent.Id, View.Object);
+    public bool Hears(string soundId) => Hears(View, soundId);
+
+    public bool Hears(CharacterView view, string soundId) =>
+        view.goSoundEvent.soundEventDict.TryGetValue(soundId, out var entry)
+        && Audio.IsPlaying(entry.soundEvent.Id, view.Object);
 
     public void Dispose()
     {
@@ -154,27 +170,40 @@ internal sealed class MatchStage : IDisposable
         folder.Delete(recursive: true);
     }
 
-    private void Report(int code, int number = 0, string hero = "")
+    /// <summary>Every seat sends its record, in one tick.</summary>
+    private void Report(int code, int number = 0, bool withHero = false)
     {
-        var record = new RuntimePlayer
+        for (var seat = 0; seat < heroes.Length; seat++)
         {
-            dataFlag = code,
-            TeamId = (int)TeamEnum.BlueTeam,
-            flexIntData = number,
-            PlayerCharSpec = new(hero),
-        };
+            var record = new RuntimePlayer
+            {
+                dataFlag = code,
+                TeamId = seat % 2,
+                flexIntData = number,
+                PlayerCharSpec = new(withHero ? heroes[seat] : ""),
+            }.ToByteArray();
 
-        Session.SendPlayerData(record.ToByteArray());
+            if (seat == 0)
+                Session.SendPlayerData(record);
+            else
+                relay.Records[seat] = record;
+        }
+
         Step(3);
     }
 
     /// <summary>Stamps each input onto its tick as soon as it arrives, or keeps the ticks back on request.</summary>
-    private sealed class ScriptedRelay : ISessionLink
+    private sealed class ScriptedRelay(int seats) : ISessionLink
     {
         private readonly Queue<TickInput> unread = new();
         private readonly List<int> held = [];
-        private byte[]? record;
         private ulong lastInput;
+
+        /// <summary>Each seat's input from now on. The first seat's comes from the client.</summary>
+        public ulong[] Inputs { get; } = new ulong[seats];
+
+        /// <summary>The records that the seats send with their next input.</summary>
+        public byte[]?[] Records { get; } = new byte[seats][];
 
         public bool IsHoldingBack { get; set; }
 
@@ -197,13 +226,13 @@ internal sealed class MatchStage : IDisposable
             if (IsHoldingBack)
                 held.Add(tick);
             else
-                Confirm(tick, new SeatInput(lastInput = input, Record: Take()));
+                Confirm(tick, new SeatInput(lastInput = input, Record: Take(0)));
         }
 
         public void ConfirmHeldAsMissing()
         {
             foreach (var tick in held)
-                Confirm(tick, new SeatInput(lastInput, InputFlags.Missing, Record: Take()));
+                Confirm(tick, new SeatInput(lastInput, InputFlags.Missing, Record: Take(0)));
 
             held.Clear();
         }
@@ -214,7 +243,7 @@ internal sealed class MatchStage : IDisposable
 
         public void SendCommand(byte[] command) => throw new NotSupportedException();
 
-        public void SendPlayerData(byte[] sent) => record = sent;
+        public void SendPlayerData(byte[] sent) => Records[0] = sent;
 
         public void SendChecksum(int tick, ulong checksum)
         {
@@ -230,11 +259,15 @@ internal sealed class MatchStage : IDisposable
             return true;
         }
 
-        private byte[]? Take() => Interlocked.Exchange(ref record, null);
+        private byte[]? Take(int seat) => Interlocked.Exchange(ref Records[seat], null);
 
-        private void Confirm(int tick, SeatInput seat)
+        private void Confirm(int tick, SeatInput local)
         {
-            unread.Enqueue(new TickInput(1) { Tick = tick, [0] = seat });
+            var confirmed = new TickInput(seats) { Tick = tick, [0] = local };
+            for (var seat = 1; seat < seats; seat++)
+                confirmed[seat] = new SeatInput(Inputs[seat], Record: Take(seat));
+
+            unread.Enqueue(confirmed);
             ConfirmedTick = tick;
         }
     }

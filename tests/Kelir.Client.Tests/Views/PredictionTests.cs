@@ -63,4 +63,35 @@ public sealed class PredictionTests
 
         Assert.Equal((0, false), (stage.Playing(Charge), stage.Hears(Loop)));
     }
+
+    [Fact]
+    public void A_curse_that_never_happened_leaves_no_tether_and_no_loop()
+    {
+        const string Loop = "Play_Aswatama_Ability2_Loop";
+        using var stage = new MatchStage("aswatama", "kelto");
+        var (aswatama, kelto) = (stage.Hero!, stage.HeroOf(1)!);
+        while (FPVector2.Distance(aswatama.Position, kelto.Position) > 4)
+        {
+            var way = (kelto.Position - aswatama.Position).Normalized;
+            stage.Input = new Input { Movement = way };
+            stage.SetInput(1, new Input { Movement = -way });
+            stage.Step();
+        }
+
+        (stage.Input, aswatama, kelto) = (default, stage.Hero!, stage.HeroOf(1)!);
+        stage.SetInput(1, default);
+        stage.Step(10);
+
+        stage.IsHoldingBack = true;
+        stage.Cast(skill: 2);
+        stage.Step(24);
+        Assert.Equal((1, true), (stage.Playing("Aswatama_Ability02_Absorb"), stage.Hears(Loop)));
+
+        stage.ConfirmAsMissing();
+        stage.IsHoldingBack = false;
+        stage.Step();
+
+        Assert.Equal(0, stage.Playing("Aswatama_Ability02_Absorb") + stage.Playing("Aswatama_Ability02_Enemy"));
+        Assert.False(stage.Hears(Loop));
+    }
 }
