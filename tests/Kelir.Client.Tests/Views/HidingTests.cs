@@ -11,7 +11,6 @@ public sealed class HidingTests
     [Fact]
     public void An_enemy_in_a_thicket_leaves_no_body_bar_or_shadow_and_a_friend_stays_in_view()
     {
-        ClientInfoScript.TeamId = (ushort)TeamEnum.BlueTeam;
         using var stage = new MatchStage("gatot", "sadewi", "srikandi");
         var (enemy, friend) = (stage.ViewOf(stage.HeroOf(1)!), stage.ViewOf(stage.HeroOf(2)!));
         Assert.True(IsDrawn(enemy) && IsDrawn(friend));
@@ -32,6 +31,46 @@ public sealed class HidingTests
         stage.SetInput(1, new Input { Movement = FPVector2.Up });
         stage.StepUntil(() => !enemy.isHiding);
         Assert.True(IsDrawn(enemy) && enemy.charUI.hpBar.ActiveSelf && HasShadow(enemy));
+    }
+
+    [Fact]
+    public void An_enemy_that_falls_and_comes_back_out_of_sight_brings_a_full_bar_that_the_fog_hides()
+    {
+        using var stage = new MatchStage("gatot", "sadewi");
+        var enemy = stage.ViewOf(stage.HeroOf(1)!);
+        var full = stage.HeroOf(1)!.Health.MaxHealth.AsFloat;
+        Assert.Equal((full, 1f), (enemy.charUI.currentHp, enemy.charUI.currentHpPercents));
+
+        stage.Arena.Sight.FirstFowUpdate();
+        Assert.False(IsDrawn(enemy) || enemy.charUI.hpBar.ActiveSelf || HasShadow(enemy));
+
+        // They meet at the mandala, where Gatot strikes until the enemy falls.
+        foreach (var seat in (int[])[0, 1])
+        {
+            Walk(stage, seat, new FPVector2(stage.HeroOf(seat)!.Position.X, 0));
+            Walk(stage, seat, new FPVector2(seat == 0 ? -FP.Half : FP.Half, 0));
+        }
+
+        Assert.True(IsDrawn(enemy) && enemy.charUI.hpBar.ActiveSelf && HasShadow(enemy));
+        var still = new Input { LookTarget = Input.KeepFacing };
+        var strike = still with { Fire = true, SkillTarget = FPVector2.Right };
+        stage.StepUntil(() =>
+        {
+            stage.Input = stage.Hero!.CurrentUsedSkill is null ? strike : still;
+            return enemy.isDead;
+        });
+
+        Assert.True(enemy.charUI.currentHp <= 0);
+
+        // Gatot walks off, so that the fog covers the place of the fall as well as the enemy's base.
+        Walk(stage, 0, new FPVector2(-15, 0));
+        Assert.False(enemy.isOnSight);
+        stage.StepUntil(() => !enemy.isDead);
+        stage.Step();
+
+        Assert.False(enemy.isOnSight);
+        Assert.False(IsDrawn(enemy) || enemy.charUI.hpBar.ActiveSelf || HasShadow(enemy));
+        Assert.Equal((full, 1f), (enemy.charUI.currentHp, enemy.charUI.currentHpPercents));
     }
 
     private static bool IsDrawn(CharacterView view) => view.puppet.Enabled;

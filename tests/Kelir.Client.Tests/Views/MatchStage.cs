@@ -35,6 +35,7 @@ internal sealed class MatchStage : IDisposable
     {
         this.heroes = heroes;
         relay = new ScriptedRelay(heroes.Length);
+        ClientInfoScript.TeamId = (ushort)TeamEnum.BlueTeam;
         application = new Application(new HeadlessWindow(), clock);
         Services.Options = new GameOptions(folder.FullName, new TaskCompletionSource<Uri>().Task);
         Services.Preferences = new Preferences(folder.FullName);
@@ -51,19 +52,18 @@ internal sealed class MatchStage : IDisposable
         root.AddChild(LoadingManager.Create());
         root.AddComponent(new SnapshotFrameSetup());
         root.AddComponent(new AudioManager());
-        root.AddChild(new SceneObject("Effects")).AddComponent(new VFXDatabase());
 
         // The content loads in the background.
         var opening = new ContentLibrary(FolderSource.Baked).Initialize();
         WaitFor(() => opening.IsDone);
         SpriteDatabase.Instance.LoadSpriteLocations();
 
+        application.World.OpenScene("Match", scene => Arena = ArenaViews.Build(scene));
         var loader = root.AddChild(new SceneObject("Loader")).AddComponent(new CustomAssetLoader());
         var isLoaded = false;
         loader.LoadNeededAsset(heroes.Distinct().ToDictionary(hero => hero, _ => new HashSet<string>()), () => isLoaded = true);
         WaitFor(() => isLoaded);
 
-        root.AddChild(new SceneObject("Entities")).AddComponent(new EntityViews());
         SimulationRunner.Start(MatchPresets.Arena(), new SessionConfig(heroes.Length), relay);
         SimulationRunner.PollInput = () => Input;
 
@@ -74,9 +74,16 @@ internal sealed class MatchStage : IDisposable
         Report(PhaseCodes.AssetsLoaded);
         Report(PhaseCodes.SceneReady);
         StepUntil(() => Hero is { } character && character.Frame.Game?.State == GameStateEnum.Running);
+
+        // As the match controller does, once every hero has a view.
+        var views = Enumerable.Range(0, heroes.Length).Select(seat => ViewOf(HeroOf(seat)!)).ToList();
+        views.ForEach(view => view.InitializeAfterReady());
     }
 
     public AudioEngine Audio { get; } = new();
+
+    /// <summary>The courtyard, the camera, the fog and the views of the entities.</summary>
+    public ArenaViews Arena { get; private set; } = null!;
 
     /// <summary>What the local player holds down.</summary>
     public Input Input { get; set; }
@@ -94,8 +101,14 @@ internal sealed class MatchStage : IDisposable
         EntityViews.Instance?.Find(character.EntityRef)?.Object.GetComponent<CharacterView>()
         ?? throw new InvalidOperationException($"{character} has no view.");
 
-    /// <summary>What another seat holds down.</summary>
-    public void SetInput(int seat, Input input) => relay.Inputs[seat] = input.Pack();
+    /// <summary>What a seat holds down.</summary>
+    public void SetInput(int seat, Input input)
+    {
+        if (seat == 0)
+            Input = input;
+        else
+            relay.Inputs[seat] = input.Pack();
+    }
 
     public NetworkSession<Frame> Session => SimulationRunner.Current!.Session;
 
@@ -151,8 +164,8 @@ internal sealed class MatchStage : IDisposable
     }
 
     /// <summary>The effects of an id that are playing now.</summary>
-    public int Playing(string effectId) => application.World.Persistent
-        .GetComponentsInChildren<VfxAutoDestroyer>()
+    public int Playing(string effectId) => application.World.Scenes
+        .SelectMany(scene => scene.Root.GetComponentsInChildren<VfxAutoDestroyer>())
         .Count(effect => effect.IsInUse && effect.VfxId == effectId);
 
     public bool Hears(string soundId) => Hears(View, soundId);
