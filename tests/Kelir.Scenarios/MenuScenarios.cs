@@ -109,7 +109,7 @@ public sealed class MenuScenarios
             WithEveryMissionDaily(WithRichNewcomers(scenario, settings, purse: "GO: 20000, DI: 4000, TO: 600")));
         var budi = scenario.StartPlayer("Budi", window: (1280, 720));
         var (citra, dewa) = (await scenario.SignInPlayer("Citra"), await scenario.SignInPlayer("Dewa"));
-        var ana = scenario.StartPlayer("Ana", window: (1920, 1080));
+        var ana = scenario.StartPlayer("Ana", window: (1920, 1080), options: ["--store-link", "https://kelir.example/"]);
         await Task.WhenAll(budi.SignInAsNewPlayer("Budi"), ana.SignInAsNewPlayer(LongestAccentedName));
         await budi.Befriend(ana);
         await citra.Befriend(ana);
@@ -164,7 +164,7 @@ public sealed class MenuScenarios
         await ana.Click("Back", "Back");
 
         await PlayOnePublicMatch(ana, pictures);
-        foreach (var hero in (string[])["Bima", "Srikandi"])
+        foreach (var hero in (string[])["Bima", "Srikandi", "Nakula", "Sadewi"])
         {
             await ana.FindAndAcceptMatch();
             await ana.LockHero(hero);
@@ -177,9 +177,14 @@ public sealed class MenuScenarios
             await ana.SeeMatchOut();
         }
 
+        // A newcomer is asked once, after the fifth match, to rate the game.
         await ana.Click("Back", "Back");
+        await ana.WaitFor("Rate Us");
+        await pictures.Take("rate-us");
+        await ana.Click("Later");
         await ana.WaitForMainMenu();
         var faults = await TakeTour(ana, "used", Tour);
+        Assert.Contains(await ana.Texts(), text => text.StartsWith($"{LongestAccentedName}#", StringComparison.Ordinal));
 
         await ana.Click("Events", "Play 1 multiplayer games > Claim");
         await ana.WaitFor("Level Up");
@@ -518,6 +523,8 @@ public sealed class MenuScenarios
 
         public async Task Take(string screen)
         {
+            // On a busy machine frames come slowly, and a screen eases in over more of the clock.
+            await player.Wait(0.5);
             await player.Screenshot($"{folder}/{screen}");
             Faults.AddRange((await player.LayoutFaults()).Select(fault => $"{folder}/{screen}: {fault}"));
         }
