@@ -12,6 +12,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     /// <summary>Frames that a baked picture may go undrawn before its copy is dropped, at a pause that asks for it.</summary>
     private const int IdleFrames = 60;
 
+    /// <summary>Frames over which a picture's draws are noted, to learn how much of its detail they need.</summary>
+    private const int DetailSpanFrames = 30;
+
     private static readonly string[] SoftwareRenderers =
         ["llvmpipe", "softpipe", "software", "swiftshader", "basic render"];
 
@@ -74,12 +77,19 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     public void Flush()
     {
         Gl.Flush();
-        frame++;
+        if (++frame % DetailSpanFrames != 0)
+            return;
+
+        foreach (var weak in rereadable)
+        {
+            if (weak.TryGetTarget(out var texture))
+                texture.BeginDetailSpan();
+        }
     }
 
     /// <summary>
-    /// Drops the copies of baked pictures that no recent frame has drawn, such as the menus' during a match. Each is read
-    /// from its bundle again when it is next drawn.
+    /// Drops the copies of baked pictures that no recent frame has drawn, such as the menus' during a match, and has those
+    /// that are drawn smaller than before copied again with less detail. Each is read from its bundle again.
     /// </summary>
     public void ReleaseIdleTextures()
     {
@@ -89,7 +99,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
                 return true;
 
             if (copy.LastBound >= frame - IdleFrames)
+            {
+                if (texture.HasSpareDetail)
+                    texture.MarkChanged();
+
                 return false;
+            }
 
             texture.Dispose();
             return true;

@@ -52,9 +52,10 @@ internal sealed unsafe class GlTexture : GlObject
 
         // A target, or a baked picture that can no longer be read, has no texels and starts out clear.
         var texels = texture.TexelsToUpload();
-        var pixels = texels.IsEmpty ? new byte[texture.Width * texture.Height * 4] : texels;
+        var (width, height) = (texture.UploadWidth, texture.UploadHeight);
+        var pixels = texels.IsEmpty ? new byte[width * height * 4] : texels;
         fixed (byte* data = pixels)
-            Gl.TexImage2D(Gl.Texture2D, 0, storage, texture.Width, texture.Height, 0, format, Gl.UnsignedByte, data);
+            Gl.TexImage2D(Gl.Texture2D, 0, storage, width, height, 0, format, Gl.UnsignedByte, data);
 
         if (texture.Mipmaps)
             Gl.GenerateMipmap(Gl.Texture2D);
