@@ -94,9 +94,9 @@ public sealed class Application : IDisposable
         if (isMemoryReturnDue)
         {
             isMemoryReturnDue = false;
-            Texture.TakeReleasedBytes();
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             Window.ReturnFreedMemory();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            Texture.TakeReleasedBytes();
         }
         else if (Texture.TakeReleasedBytes() >= ReleasedTexelsToCollect)
         {

@@ -88,8 +88,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     }
 
     /// <summary>
-    /// Drops the copies of baked pictures that no recent frame has drawn, such as the menus' during a match, and has those
-    /// that are drawn smaller than before copied again with less detail. Each is read from its bundle again.
+    /// Drops the copies of baked pictures that no recent frame has drawn, such as the menus' during a match, and copies
+    /// those that are now drawn smaller again with less detail. Each is read from its bundle again.
     /// </summary>
     public void ReleaseIdleTextures()
     {
@@ -100,8 +100,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
             if (copy.LastBound >= frame - IdleFrames)
             {
+                // Copied again now, so that the pause sweeps up the texels that were read for it.
                 if (texture.HasSpareDetail)
+                {
                     texture.MarkChanged();
+                    copy.Bind(texture, copy.LastBound);
+                }
 
                 return false;
             }
