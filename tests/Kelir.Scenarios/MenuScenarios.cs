@@ -15,7 +15,8 @@ public sealed class MenuScenarios
     /// </summary>
     private static readonly Stop[] Tour =
     [
-        new("Heroes", "heroes"), new("Support", "heroes-support"), new("Dursilawati", "hero"), new("Skill 3", "hero-skill"),
+        new("Heroes", "heroes"), new("Support", "heroes-support"), new("Dursilawati", "hero"),
+        new("Skill 3", "hero-skill"),
         new("Back, Back, Shop, Heroes", "shop-heroes"), new("Kelto", "shop-hero"), new("Close, Skins", "shop-skins"),
         new("Items", "shop-items"), new("Gold Booster", "shop-item"), new("Close, Code", "shop-code"),
         new("Back, Inventory", "inventory"), new("Items", "inventory-items"), new("Bundles", "inventory-bundles"),
@@ -37,6 +38,7 @@ public sealed class MenuScenarios
         new("Back, Online Match", "party-lobby", Shows: "Find Match"),
         new("Invite", "party-invite", Shows: "Invite a Friend"),
         new("Close, Heroes", "party-heroes", Shows: "Assassin"),
+        new("Back, Friends", "party-friends", Shows: "Recent"),
         new("Back", "party-lobby-again", Shows: "Find Match"),
         new("Back, Back", "main-menu", Shows: "Version: "),
     ];
@@ -109,7 +111,7 @@ public sealed class MenuScenarios
             WithEveryMissionDaily(WithRichNewcomers(scenario, settings, purse: "GO: 20000, DI: 4000, TO: 600")));
         var budi = scenario.StartPlayer("Budi", window: (1280, 720));
         var (citra, dewa) = (await scenario.SignInPlayer("Citra"), await scenario.SignInPlayer("Dewa"));
-        var ana = scenario.StartPlayer("Ana", window: (1920, 1080), options: ["--store-link", "https://kelir.example/"]);
+        var ana = scenario.StartPlayer("Ana", (1920, 1080), "--store-link", "https://kelir.example/");
         await Task.WhenAll(budi.SignInAsNewPlayer("Budi"), ana.SignInAsNewPlayer(LongestAccentedName));
         await budi.Befriend(ana);
         await citra.Befriend(ana);
@@ -184,7 +186,8 @@ public sealed class MenuScenarios
         await ana.Click("Later");
         await ana.WaitForMainMenu();
         var faults = await TakeTour(ana, "used", Tour);
-        Assert.Contains(await ana.Texts(), text => text.StartsWith($"{LongestAccentedName}#", StringComparison.Ordinal));
+        Assert.Contains(
+            await ana.Texts(), text => text.StartsWith($"{LongestAccentedName}#", StringComparison.Ordinal));
 
         await ana.Click("Events", "Play 1 multiplayer games > Claim");
         await ana.WaitFor("Level Up");
@@ -206,7 +209,10 @@ public sealed class MenuScenarios
         await budi.Click("Invite");
         await budi.WaitFor(LongestAccentedName);
         await budisView.Take("party-invite");
-        await budi.Click("Send Invite", "OK", "Close");
+        await budi.Click("Send Invite");
+        await budi.WaitFor("Invite Sent");
+        await budisView.Take("invite-sent");
+        await budi.Click("OK", "Close");
         await ana.WaitFor("Invitation");
         await pictures.Take("invited");
         await ana.Click("Invitation");
@@ -426,6 +432,9 @@ public sealed class MenuScenarios
         await pictures.Take("hero-filter");
         await player.Click("All", "Gatot");
         await pictures.Take("hero-picked");
+        await player.Click("Skins");
+        await pictures.Take("hero-skins");
+        await player.Click("Heroes");
         await player.Click("Lock In");
         await pictures.Take("hero-locked");
         await player.WaitForPlay();
@@ -498,7 +507,8 @@ public sealed class MenuScenarios
     }
 
     /// <summary>
-    /// Offers the first five missions every day. The first, which one match completes, pays a level's experience.
+    /// Offers the first five missions every day. The first, which one match completes, pays more than a level's
+    /// experience.
     /// </summary>
     private static ServerSettings WithEveryMissionDaily(ServerSettings settings)
     {
@@ -508,7 +518,7 @@ public sealed class MenuScenarios
         var kept = lines.Where((line, i) => i <= pool + 5 || !line.StartsWith("  - ", StringComparison.Ordinal));
         File.WriteAllLines(quests, kept.Select(line => line.Replace(
             "{ type: PlayQuest, target: 1, pays: { GO: 100, DI: 15 } }",
-            "{ type: PlayQuest, target: 1, pays: { GO: 100, XP: 100 } }",
+            "{ type: PlayQuest, target: 1, pays: { GO: 100, XP: 1000 } }",
             StringComparison.Ordinal)));
         return settings;
     }
