@@ -1,3 +1,4 @@
+using Kelir.Driver;
 using Kelir.Server;
 
 namespace Kelir.Scenarios;
@@ -338,6 +339,9 @@ public sealed class MenuScenarios
         await citrasView.Take("hero-select-spectator");
         await Task.WhenAll(ana.LockHero("Gatot"), budi.LockHero("Arjuna"));
         await Task.WhenAll(players.Select(player => player.WaitForPlay()));
+
+        // Bots take the four places that nobody chose: the master faces the other player and two of them.
+        Assert.Equal(3, (await ana.Ask<ArenaView>("arena")).Enemies.Count);
         await citra.Wait(20);
         await citrasView.Take("watching");
         await ana.Send("hold Tab");
