@@ -65,14 +65,19 @@ public sealed class MenuScenarios
         new("Back, Back", "main-menu-again", Shows: "Version: "),
     ];
 
-    /// <summary>Stops in a search, which a lone player must leave within the minute before bots are found.</summary>
+    /// <summary>
+    /// The welcome gift, then stops in a search, which a lone player must leave within the minute before bots are found.
+    /// </summary>
     private static readonly Stop[] QueueTour =
     [
-        new("Play, Online Match, Find Match", "matchmaking", Shows: "Finding a match"),
+        new("Mail, General, Welcome to Kelir, Claim", "mail-claimed", Shows: $"{500 + 300}"),
+        new("Back, Play, Online Match, Find Match", "matchmaking", Shows: "Finding a match"),
         new("Minimise", "main-menu-queued", Shows: "Version: "),
         new("Tutorial", "tutorial-refused", Shows: "Cannot go to tutorial"),
         new("OK, Shop, Heroes, Kelto, Purchase", "purchase-refused", Shows: "Cannot purchase item while queueing"),
-        new("OK, Close, Back, Cancel", "main-menu-unqueued", Gone: "Cancel"),
+        new("OK, Close, Back, Inventory, All, Experience Booster, Use", "use-refused",
+            Shows: "Cannot use item while queueing"),
+        new("OK, Back, Cancel", "main-menu-unqueued", Gone: "Cancel"),
     ];
 
     [Theory]
