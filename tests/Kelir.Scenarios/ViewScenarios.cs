@@ -74,9 +74,10 @@ public sealed class ViewScenarios
     private static void AssertSides(LooksView looks, int ownTeam, string? localHero)
     {
         Assert.Equal(6, looks.Characters.Count);
+        Assert.Equal(localHero, looks.Characters.SingleOrDefault(look => look.IsLocal)?.Hero);
         Assert.All(looks.Characters, look =>
         {
-            var side = look.Hero == localHero ? "self" : look.Team == ownTeam ? "own" : "other";
+            var side = look.IsLocal ? "self" : look.Team == ownTeam ? "own" : "other";
             Assert.Equal((side, side), (look.Ring, look.Bar));
         });
     }
