@@ -13,6 +13,7 @@ public sealed class PredictionTests
     public void A_walking_hero_moves_in_every_frame_and_not_in_steps_of_a_tick()
     {
         using var stage = new MatchStage("duryodana");
+        stage.LeaveBase(0);
         stage.Input = new Input { Movement = FPVector2.Right };
         stage.Step(30);
 
