@@ -63,7 +63,8 @@ internal sealed class MatchStage : IDisposable
         application.World.OpenScene(GameScene.Name, GameScene.Build);
         var loader = root.AddChild(new SceneObject("Loader")).AddComponent(new CustomAssetLoader());
         var isLoaded = false;
-        loader.LoadNeededAsset(heroes.Distinct().ToDictionary(hero => hero, _ => new HashSet<string>()), () => isLoaded = true);
+        var skins = heroes.Distinct().ToDictionary(hero => hero, _ => new HashSet<string>());
+        loader.LoadNeededAsset(skins, () => isLoaded = true);
         WaitFor(() => isLoaded);
 
         SimulationRunner.Start(MatchPresets.Arena(), new SessionConfig(heroes.Length), relay);
@@ -77,7 +78,7 @@ internal sealed class MatchStage : IDisposable
         Report(PhaseCodes.SceneReady);
         StepUntil(() => Hero is { } character && character.Frame.Game?.State == GameStateEnum.Running);
 
-        // As the match controller does, once every hero has a view.
+        // The match controller does this once the client has begun the match in earnest, which the stage leaves out.
         var views = Enumerable.Range(0, heroes.Length).Select(seat => ViewOf(HeroOf(seat)!)).ToList();
         views.ForEach(view => view.InitializeAfterReady());
     }
