@@ -18,8 +18,9 @@ public sealed class PredictionTests
         stage.Step(30);
 
         List<float> steps = [];
-        for (var (frame, last) = (0, stage.View.Object.Position); frame < 30; frame++, last = stage.View.Object.Position)
+        for (var frame = 0; frame < 30; frame++)
         {
+            var last = stage.View.Object.Position;
             stage.Step();
             steps.Add(Vector3.Distance(last, stage.View.Object.Position));
         }
