@@ -149,7 +149,7 @@ internal sealed class MatchStage : IDisposable
         },
         TimeSpan.FromSeconds(60)));
 
-    /// <summary>Confirms the ticks held back as a relay does when the input is late: with the last input there was.</summary>
+    /// <summary>Confirms the ticks held back as a relay does when the input is late: with the input before.</summary>
     public void ConfirmAsMissing() => relay.ConfirmHeldAsMissing();
 
     /// <summary>The views of entities that are shown now, by their templates' names.</summary>
