@@ -12,12 +12,6 @@ public sealed partial class ArenaGameManager
     /// <summary>The viewer's side has won.</summary>
     public bool IsWin { get; private set; }
 
-    public void LeaveGame()
-    {
-        EnableCameraAndUICanvas(false);
-        RoomManager.Instance.AbandonMatch();
-    }
-
     private static int Percent(FP share) => (int)MathF.Round(share.AsFloat * FullCapture, MidpointRounding.ToEven);
 
     /// <summary>The scene stays until the end screen closes it.</summary>
