@@ -1,6 +1,6 @@
 namespace Kelir.Client.Core;
 
-/// <summary>The texts that the match announces. The banner shows them, and the announcer's lines are keyed by them.</summary>
+/// <summary>What a match announces. The banner shows these texts, and the announcer's lines go by them.</summary>
 public static class Constants
 {
     public const string FIRST_BLOOD = "First Blood";
