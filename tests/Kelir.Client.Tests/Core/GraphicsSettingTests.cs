@@ -15,7 +15,8 @@ public sealed class GraphicsSettingTests
     {
         using var stage = new ClientStage();
         SettingsData.Instance = new SettingsData { renderResValue = step };
-        RenderSystem.Current.Quality = Quality.Medium == quality ? Quality.High : Quality.Medium;
+        // Anything but the answer, so that only the start can put it right.
+        RenderSystem.Current.Quality = quality == Quality.Medium ? Quality.High : Quality.Medium;
 
         stage.World.Persistent.AddComponent(new SettingsManager());
 
