@@ -133,7 +133,7 @@ public sealed class MatchScenarios
         // The relay takes a while to notice, and until then Ana is a master who says nothing.
         await ana.Kill();
         await budi.Click("Rejoin");
-        await budi.WaitFor("An error has occured");
+        await budi.WaitFor("An error has occurred");
         await budi.Screenshot("rejoin-unanswered");
         await budi.Click("OK");
         await budi.WaitFor("Choose a Mode");
@@ -205,7 +205,7 @@ public sealed class MatchScenarios
     {
         await scenario.RestartServer(meanwhile: async () =>
         {
-            await ana.WaitFor("An error has occured");
+            await ana.WaitFor("An error has occurred");
 
             // A first try to reconnect may fail with a dialog of its own, before the server is known to be gone.
             await ana.Wait(15);

@@ -8,6 +8,9 @@ public sealed class SplashScreenScript : Component
     private const float Rise = 420;
     private const float SwayDegrees = 14;
 
+    // Seconds. The sign-in screen waits behind the splash, so together they stay short: a player may start at once.
+    private const float RiseSeconds = 0.7f, LetteringSeconds = 0.25f, FadeSeconds = 0.15f;
+
     private readonly TitleCard card = new();
     private readonly Solid darkness = new(Color.Black);
     private readonly Widget curtain = new();
@@ -26,9 +29,9 @@ public sealed class SplashScreenScript : Component
     private IEnumerator<Wait> Play()
     {
         card.Lettering.Alpha = 0;
-        yield return Wait.For(Tween.Over(1.1f, Enter, Ease.OutCubic));
-        yield return Wait.For(Tween.Over(0.4f, shown => card.Lettering.Alpha = shown));
-        yield return Wait.For(Tween.Over(0.3f, gone => curtain.Alpha = 1 - gone));
+        yield return Wait.For(Tween.Over(RiseSeconds, Enter, Ease.OutCubic));
+        yield return Wait.For(Tween.Over(LetteringSeconds, shown => card.Lettering.Alpha = shown));
+        yield return Wait.For(Tween.Over(FadeSeconds, gone => curtain.Alpha = 1 - gone));
         CallEventOnFinish();
     }
 
