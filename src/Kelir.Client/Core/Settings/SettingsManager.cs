@@ -44,7 +44,9 @@ public sealed class SettingsManager : Component
 
     public void SaveSettings()
     {
-        EncryptedPlayerPrefs.SetString(SettingsData.PreferenceKey, BackendJson.Write(Settings));
+        var text = BackendJson.Write(Settings);
+        Log.Info(text);
+        EncryptedPlayerPrefs.SetString(SettingsData.PreferenceKey, text);
         SetResolution();
     }
 
