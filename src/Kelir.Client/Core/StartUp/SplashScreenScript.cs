@@ -5,6 +5,9 @@ namespace Kelir.Client.Core;
 /// <summary>Opens the game as a play is opened: the lamp is lit, and the emblem is waved up into its place.</summary>
 public sealed class SplashScreenScript : Component
 {
+    /// <summary>The log's word that the first screen can be seen and used.</summary>
+    public const string FinishedLine = "Splash over";
+
     private const float Rise = 420;
     private const float SwayDegrees = 14;
 
@@ -22,7 +25,12 @@ public sealed class SplashScreenScript : Component
         return new Canvas("Splash", CanvasOrder.Splash) { splash.curtain, splash };
     }
 
-    public void CallEventOnFinish() => Object.SetActive(false);
+    /// <summary>Hides the splash, which brings the screen behind it in sight and within reach.</summary>
+    public void CallEventOnFinish()
+    {
+        Object.SetActive(false);
+        Log.Info(FinishedLine);
+    }
 
     protected override void OnStart() => StartRoutine(Play());
 
