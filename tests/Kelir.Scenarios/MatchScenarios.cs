@@ -127,7 +127,7 @@ public sealed class MatchScenarios
     {
         await scenario.RestartServer(meanwhile: async () =>
         {
-            await ana.WaitFor("An error has occurred");
+            await ana.WaitFor("An error has occured");
 
             // A first try to reconnect may fail with a dialog of its own, before the server is known to be gone.
             await ana.Wait(15);

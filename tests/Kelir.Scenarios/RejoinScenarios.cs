@@ -74,7 +74,7 @@ public sealed class RejoinScenarios
         // The relay takes a while to notice, and until then Ana is a master who says nothing.
         await ana.Kill();
         await budi.Click("Rejoin");
-        await budi.WaitFor("An error has occurred");
+        await budi.WaitFor("An error has occured");
         await budi.Screenshot("rejoin-unanswered");
         await budi.Click("OK");
         await budi.WaitFor("Choose a Mode");

@@ -150,7 +150,7 @@ public sealed class StartUpScenarios
         var player = scenario.StartPlayer(options: ["--server", "http://127.0.0.1:1"]);
 
         await player.Click("Enter", "OK", "Enter");
-        await player.WaitFor("An error has occurred");
+        await player.WaitFor("An error has occured");
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class ModalManager : Component
     }
 
     public ModalScript ErrorOneButton(string err, Action? event1, Action? onModalClosed = null, bool retry = false) =>
-        AttentionOneButton("Error", $"An error has occurred: {err}", retry ? "Retry" : "OK", event1, onModalClosed);
+        AttentionOneButton("Error", $"An error has occured : {err}", retry ? "Retry" : "OK", event1, onModalClosed);
 
     public ModalScript ErrorOneButton(
         BackendError error, Action? event1, Action? onModalClosed = null, bool retry = false) =>
