@@ -195,10 +195,10 @@ public sealed class MenuScenarios
         Assert.Contains(
             await ana.Texts(), text => text.StartsWith($"{LongestAccentedName}#", StringComparison.Ordinal));
 
+        // A claim also collects any level that the matches brought and that is not yet claimed. Whether one is left
+        // depends on how the matches went, so its notice is pictured when it comes.
         await ana.Click("Events", "Play 1 multiplayer games > Claim");
-        await ana.WaitFor("Level Up");
-        await pictures.Take("level-up");
-        await ana.Click("OK");
+        await SeeLevelUpIfAny(ana, pictures);
         await ana.WaitFor("Claim Reward");
         await pictures.Take("mission-claimed");
         await ana.Click("OK", "Back", "Inventory", "All", "Gold Booster");
@@ -355,8 +355,12 @@ public sealed class MenuScenarios
 
         Assert.Equal(
             ["gatot", "arjuna", null], (await Task.WhenAll(players.Select(p => p.Match()))).Select(m => m.Hero));
+        // Every refused join is logged as an error, the wrong password's too; nothing else may be.
         foreach (var player in players)
-            Assert.Empty(await player.Errors());
+        {
+            Assert.DoesNotContain(
+                await player.Errors(), error => !error.StartsWith("OnRelayJoinRoomFailed WrongPassword", StringComparison.Ordinal));
+        }
 
         string[] faults = [.. anasView.Faults, .. budisView.Faults, .. citrasView.Faults];
         Assert.True(faults is [], string.Join('\n', faults));
@@ -489,6 +493,34 @@ public sealed class MenuScenarios
         await player.WaitFor("Your report has been sent");
         await pictures.Take("bug-report-sent");
         await player.Click("Close");
+    }
+
+    /// <summary>
+    /// Pictures and closes the notice of a level that comes over the claim's own, if one does. Whether a level is left
+    /// unclaimed after the matches depends on how they went; the level's call follows the claim's answer at once.
+    /// </summary>
+    private static async Task SeeLevelUpIfAny(Player player, Pictures pictures)
+    {
+        var claimSeenAt = default(DateTime?);
+        for (var start = DateTime.UtcNow; DateTime.UtcNow - start < TimeSpan.FromSeconds(60);)
+        {
+            var texts = await player.Texts();
+            if (texts.Contains("Level Up"))
+            {
+                await pictures.Take("level-up");
+                await player.Click("OK");
+                return;
+            }
+
+            if (texts.Contains("Claim Reward"))
+            {
+                claimSeenAt ??= DateTime.UtcNow;
+                if (DateTime.UtcNow - claimSeenAt > TimeSpan.FromSeconds(5))
+                    return;
+            }
+
+            await player.Wait(0.25);
+        }
     }
 
     private static async Task Redeem(Player player, string code)
