@@ -69,6 +69,9 @@ internal static class Commands
         new("account", "Tells what the account has earned.", (_, _) => AccountView.Now()),
         new("errors", "Lists the errors logged so far.", (_, _) => Errors()),
         new("missing", "Lists the effects, sprites and sounds asked for and not found.", (_, _) => MissingIds.All),
+        new("heard", "Lists the sounds started since it was last asked, each with the object it plays on.", (_, _) =>
+            SoundLog.TakeHeard()),
+        new("loops", "Lists the looping sounds that play now.", (_, _) => SoundLog.Loops()),
         new("opened", "Lists the links that the game has opened.", (game, _) => game.Shell.Opened),
         Act("screenshot PATH", "Saves the window as a PNG.", Screenshot),
         new("save-game PATH", "Writes the running match to a file, and tells its length.", (_, path) =>

@@ -40,4 +40,174 @@ public sealed class ViewScenarios
             Assert.Empty(await player.MissingIds());
         }
     }
+
+    [Fact]
+    public async Task Every_ability_of_every_hero_is_cast_at_an_enemy_and_shows_and_sounds_with_nothing_missing()
+    {
+        await using var scenario = new Scenario(speed: 16);
+        await scenario.StartServer();
+        var ana = scenario.StartPlayer("Ana", (1280, 720));
+        var budi = scenario.StartPlayer("Budi");
+        Player[] players = [ana, budi];
+        await Task.WhenAll(ana.SignInAsNewPlayer("Ana"), budi.SignInAsNewPlayer("Budi"));
+        await Task.WhenAll(players.Select(player => player.Click("Play")));
+
+        var folder = Path.GetFullPath(Path.Combine(Player.ScreensFolder, "../casts"));
+        var heard = new List<string>();
+        var loops = new List<string>();
+        foreach (var (hero, casts) in Casts.Where(h => Environment.GetEnvironmentVariable("HEROES") is not { } only || only.Contains(h.Hero)))
+        {
+            // A room of two without bots, where the other side's hero stands still to be hit.
+            await Task.WhenAll(players.Select(player => player.Click("Custom Room")));
+            await ana.Click("Create Room");
+            await ana.Fill("Room name", hero);
+            await ana.Click("Create", "Bots fill empty places");
+            await budi.WaitFor(hero);
+            await budi.Click($"{hero} > Join", "Red Team > Join");
+            await budi.Wait(2);
+            await ana.Click("Start");
+            await budi.WaitFor("Choose your hero");
+            await Task.WhenAll(ana.LockHero(hero), budi.LockHero(hero == "Duryodana" ? "Kelto" : "Duryodana"));
+            await Task.WhenAll(players.Select(player => player.WaitForPlay()));
+
+            // Both walk to the mandala; the red side's keys are turned with its camera. A key held keeps the target
+            // from being taken for idle.
+            await budi.Send("hold LeftShift");
+            await Task.WhenAll(ana.Send("hold D"), budi.Send("hold D"));
+            await ana.Wait(5);
+            await Task.WhenAll(ana.Send("lift D"), budi.Send("lift D"));
+
+            await ana.Send("patience 120");
+            foreach (var cast in casts)
+            {
+                await ana.CastAtEnemy(hero, cast, folder);
+                heard.Add($"{hero} {cast.Name}: {string.Join(", ", await ana.Ask<List<string>>("heard"))}");
+            }
+
+            await ana.Wait(6);
+            loops.AddRange((await ana.Ask<List<string>>("loops")).Select(loop => $"{hero}: {loop}"));
+            await ana.Click("Leave match", "Leave");
+            await budi.Click("Leave match", "Leave");
+            await Task.WhenAll(players.Select(player => player.WaitFor("Custom Room")));
+        }
+
+        File.WriteAllLines(Path.Combine(folder, "heard.txt"), heard);
+        Assert.Empty(loops);
+        foreach (var player in players)
+        {
+            Assert.Empty(await player.Errors());
+            Assert.Empty(await player.MissingIds());
+        }
+    }
+
+    /// <summary>
+    /// Each hero's abilities in an order that they can be cast in, with the distance from the enemy that suits each,
+    /// and the moment after letting go at which its effect shows best.
+    /// </summary>
+    private static readonly (string Hero, Cast[] Casts)[] Casts =
+    [
+        ("Arjuna",
+        [
+            new("attack", "attack", 0.1, 0.25, 5),
+            new("charged", "charged", 1.2, 0.2, 5),
+            new("skill1", "Q", 0.3, 0.4, 4),
+            new("skill2", "E", 0.3, 0.4, 6),
+            new("ultimate", "R", 2.2, 0.25, 7),
+        ]),
+        ("Aswatama",
+        [
+            new("attack", "attack", 0.1, 0.3, 5),
+            new("skill1", "Q", 0.3, 0.45, 5),
+            new("skill2", "E", 0.3, 1, 4),
+            new("skill2-again", "E", 0.1, 0.3),
+            new("ultimate", "R", 0.3, 1.2, 3),
+        ]),
+        ("Bima",
+        [
+            new("attack", "attack", 0.1, 0.2, 1.8),
+            new("skill1", "Q", 0.3, 0.45, 2.5),
+            new("skill2", "E", 0.3, 0.4, 2.5),
+            new("ultimate", "R", 0.3, 0.7, 3),
+        ]),
+        ("Dursasana",
+        [
+            new("attack", "attack", 0.1, 0.2, 1.8),
+            new("skill1", "Q", 0.3, 0.3, 4),
+            new("skill2", "E", 0.3, 0.4, 3),
+            new("ultimate", "R", 0.3, 0.4, 3.5),
+            new("ultimate-again", "R", 0.3, 0.4),
+        ]),
+        ("Dursilawati",
+        [
+            new("attack", "attack", 0.1, 0.35, 4.5),
+            new("skill1", "Q", 0.3, 0.45, 4.5),
+            new("skill2", "E", 0.3, 0.8, 3),
+            new("ultimate", "R", 0.3, 1.2, 4),
+        ]),
+        ("Duryodana",
+        [
+            new("attack", "attack", 0.1, 0.25, 1.8),
+            new("skill1", "Q", 0.3, 0.5, 2),
+            new("skill1-again", "Q", 0.1, 0.3),
+            new("skill2", "E", 0.3, 0.6, 4),
+            new("ultimate", "R", 0.3, 0.8, 3),
+        ]),
+        ("Gatot",
+        [
+            new("attack", "attack", 0.1, 0.15, 1.8),
+            new("skill1", "Q", 0.3, 0.6, 4),
+            new("skill2", "E", 0.3, 0.25, 4),
+            new("ultimate", "R", 0.3, 1.5, 6),
+        ]),
+        ("Kelto",
+        [
+            new("attack", "attack", 0.1, 0.3, 1.8),
+            new("skill1", "Q", 0.3, 0.3, 2),
+            new("skill2", "E", 0.3, 0.45, 3),
+            new("ultimate", "R", 0.3, 0.75, 4),
+        ]),
+        ("Nakula",
+        [
+            new("attack", "attack", 0.1, 0.25, 4),
+            new("charged", "charged", 1, 0.2, 4),
+            new("skill1", "Q", 0.3, 0.3, 3),
+            new("skill1-again", "Q", 0.1, 0.3),
+            new("skill2", "E", 0.3, 0.5, 4),
+            new("ultimate", "R", 0.3, 0.8, 3),
+        ]),
+        ("Sadewi",
+        [
+            new("attack", "attack", 0.1, 0.25, 2),
+            new("skill1", "Q", 0.3, 0.35, 5),
+            new("skill2", "E", 0.3, 0.25, 3),
+            new("skill2-again", "E", 0.1, 0.25),
+            new("ultimate", "R", 0.3, 1, 1.5),
+        ]),
+        ("Sengkuni",
+        [
+            new("attack", "attack", 0.1, 0.35, 4),
+            new("charged", "charged", 1.2, 0.3, 4),
+            new("skill1", "Q", 0.3, 0.5, 3.5),
+            new("skill2", "E", 0.3, 0.3, 2.5),
+            new("ultimate", "R", 0.3, 0.8, 4),
+        ]),
+        ("Srikandi",
+        [
+            new("attack", "attack", 0.1, 0.3, 5),
+            new("skill1", "Q", 0.3, 0.3, 5),
+            new("skill1-again", "Q", 0.1, 0.3),
+            new("skill2", "E", 0.3, 0.35, 5),
+            new("ultimate", "R", 0.3, 0.7, 5),
+        ]),
+        ("Yudhistira",
+        [
+            new("attack", "attack", 0.1, 0.3, 4.5),
+            new("attack-alternate", "attack", 0.1, 0.3, 4.5),
+            new("skill1", "Q", 0.3, 0.3, 5),
+            new("skill1-again", "Q", 0.1, 0.3),
+            new("skill2", "E", 0.3, 0.4, 3),
+            new("ultimate", "R", 0.3, 0.5, 3),
+            new("ultimate-again", "R", 0.1, 0.4),
+        ]),
+    ];
 }
