@@ -29,6 +29,8 @@ public sealed class FightEnemy : AIAction<Frame, Character>
     private static void SteerSkill(Frame frame, Character bot, Character target)
     {
         var toTarget = target.Position - bot.Position;
+        (bot.BotData.BotInput.Movement, bot.BotData.BotInput.MoveToTargetPosition) = (FPVector2.Zero, false);
+
         switch (bot.CharacterSpec.Guid, bot.CurrentUsedSkill?.charSkillId)
         {
             case ("dursilawati", SkillSpec.UltimateId):

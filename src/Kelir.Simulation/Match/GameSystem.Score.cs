@@ -49,10 +49,9 @@ public sealed partial class GameSystem : ISignalOnDamage, ISignalOnHealthRecover
         SpendLife(frame, game, victim.Team, ref fallen);
         kill.KilledPlayerStat = fallen;
 
-        CreditAssists(game, killer, victim, ref kill);
         SimLog.Info($"killer: {killer?.CharacterSpec.Guid ?? "Environment"}");
         SimLog.Info($"victim: {victim.CharacterSpec.Guid}");
-        SimLog.Info($"kill assistant count: {kill.AssistPlayerCount}");
+        CreditAssists(game, killer, victim, ref kill);
 
         frame.Events.ScoreUpdated(
             new TeamStats
@@ -138,30 +137,42 @@ public sealed partial class GameSystem : ISignalOnDamage, ISignalOnHealthRecover
     private static void CreditAssists(Game game, Character? killer, Character victim, ref KillEventStats kill)
     {
         Span<bool> isCredited = stackalloc bool[GameFields.PlayerStatsSize];
+        Span<EntityRefCharacter> helpers = stackalloc EntityRefCharacter[GameFields.PlayerStatsSize];
+        var count = 0;
+
         if (RecordOf(game, killer) is var own and >= 0)
             isCredited[own] = true;
 
         if (killer is not null)
-            CreditAssists(game, killer.GetInteractorsOnDeath(getEnemies: false), isCredited, ref kill);
+            FindHelpers(game, killer.GetInteractorsOnDeath(getEnemies: false), isCredited, helpers, ref count);
 
-        CreditAssists(game, victim.GetInteractorsOnDeath(getEnemies: true), isCredited, ref kill);
+        FindHelpers(game, victim.GetInteractorsOnDeath(getEnemies: true), isCredited, helpers, ref count);
+
+        SimLog.Info($"kill assistant count: {count}");
+        foreach (var handle in helpers[..count])
+        {
+            var helper = victim.Frame.GetCharacter(handle);
+            SimLog.Info($"kill assistant: {helper?.CharacterSpec.Guid}");
+
+            ref var stat = ref game.PlayerStats[RecordOf(game, helper)];
+            stat.Assists++;
+
+            ref var slot = ref kill.AssistPlayerCount++ == 0 ? ref kill.AssistPlayerStat1 : ref kill.AssistPlayerStat2;
+            slot = stat;
+        }
     }
 
-    private static void CreditAssists(
-        Game game, EntityList<Character> helpers, Span<bool> isCredited, ref KillEventStats kill)
+    private static void FindHelpers(
+        Game game, EntityList<Character> candidates, Span<bool> isCredited, Span<EntityRefCharacter> helpers, ref int count)
     {
-        foreach (var helper in helpers)
+        foreach (var candidate in candidates)
         {
-            var record = RecordOf(game, helper);
+            var record = RecordOf(game, candidate);
             if (record < 0 || isCredited[record])
                 continue;
 
-            SimLog.Info($"kill assistant: {helper.CharacterSpec.Guid}");
             isCredited[record] = true;
-            game.PlayerStats[record].Assists++;
-
-            ref var slot = ref kill.AssistPlayerCount++ == 0 ? ref kill.AssistPlayerStat1 : ref kill.AssistPlayerStat2;
-            slot = game.PlayerStats[record];
+            helpers[count++] = candidate.Handle;
         }
     }
 }

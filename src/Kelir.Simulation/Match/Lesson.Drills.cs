@@ -71,8 +71,11 @@ internal readonly partial struct Lesson
 
     private void WalkDummy(DummySpawn enemy)
     {
-        if ((Dummy(enemy, 0) ?? PlaceDummy(enemy, 0)) is not { } dummy)
+        if (Dummy(enemy, 0) is not { } dummy)
+        {
+            PlaceDummy(enemy, 0);
             return;
+        }
 
         var way = step.enemyPosition[1] - dummy.Position;
         if (way.Magnitude > 1 && !HasTapped)

@@ -65,6 +65,18 @@ public sealed class ArjunaTests
         AssertFree(arjuna);
     }
 
+    [Fact]
+    public void A_long_draw_announces_each_stage_once_and_in_order()
+    {
+        arjuna.UltiCharge = CharacterSpec.FullCharge;
+
+        duel.Hold(arjuna, 3, At(0, 5), ticks: 90);
+
+        var draw = duel.Events<EventCharacterSkillExecute>().Where(stage => stage.SkillId == 4);
+        Assert.Equal([0, 1, 2], draw.Select(stage => (int)stage.ExecutionId));
+        Assert.Equal(3, arjuna.AnimationState.CurrExecutionIdx);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

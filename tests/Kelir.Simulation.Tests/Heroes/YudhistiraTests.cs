@@ -59,6 +59,21 @@ public sealed class YudhistiraTests
         Assert.Equal(blowsTaken, duel.Blows(yudhistira).Length);
     }
 
+    [Fact]
+    public void The_barrier_lets_his_healing_bolt_through_from_the_front()
+    {
+        var friend = duel.Blue("gatot", 0, 4);
+        friend.Rotation = FP.Pi;
+        duel.Afflict(friend, "yudhistira_haven_barrier", source: yudhistira);
+        duel.Hurt(friend, 50);
+
+        duel.Attack(yudhistira, friend.Position);
+        duel.Wait(1);
+
+        Assert.Equal(40, friend.Health.Missing);
+        Assert.True(Carries(friend, "yudhistira_haven_barrier"));
+    }
+
     [Theory]
     [InlineData(0.1, 30, 38)]
     [InlineData(5, 70, 71)]

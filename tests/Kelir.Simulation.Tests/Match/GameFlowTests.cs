@@ -65,6 +65,24 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void A_fallen_clone_costs_its_owner_no_death_no_life_and_no_respawn()
+    {
+        using var arena = new Arena([Blue, Red]).Start(NoBots, "nakula", "bima");
+        var (nakula, bima) = (arena.Hero(0), arena.Hero(1));
+        nakula.CharacterSpec.Skills[CharacterSpec.UltimateIndex].SkillStart(arena.Frame, nakula, nakula.Position);
+        arena.StepUntil(() => arena.Frame.GetAllCharacters().Any(character => character.IsClone));
+
+        var (clone, lives) = (arena.Frame.GetAllCharacters().First(character => character.IsClone), arena.Game.TeamALives);
+        arena.Kill(clone, killer: bima);
+        Assert.False(clone.IsAlive);
+        arena.Wait(10);
+
+        Assert.Empty(arena.Events<EventScoreUpdated>());
+        Assert.Equal((0, 0, lives), (arena.Game.PlayerStats[0].Deaths, arena.Game.TeamBScore, arena.Game.TeamALives));
+        Assert.DoesNotContain(arena.Events<EventCharacterRespawns>(), respawn => respawn.Character == nakula.EntityRef);
+    }
+
+    [Fact]
     public void An_absent_player_is_charged_once_a_sync_however_many_clones_there_are_and_bots_never()
     {
         using var arena = new Arena([Blue]).Start(botCode: 1_000_000, "nakula");

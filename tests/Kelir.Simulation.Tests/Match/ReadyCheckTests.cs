@@ -35,6 +35,23 @@ public sealed class ReadyCheckTests
         Assert.NotNull(arena.Frame.CharacterSelect);
     }
 
+    [Fact]
+    public void An_acceptance_after_a_spent_custom_start_counts_down_and_times_out_again()
+    {
+        using var arena = new Arena([Blue, Red]);
+        arena.Report(0, PhaseCodes.Connected);
+        arena.Report(0, PhaseCodes.CustomGameStart);
+        arena.Wait(11);
+        Assert.Equal(0, arena.Frame.ReadyCheck!.DataFlag);
+
+        arena.Report(1, PhaseCodes.Connected);
+        arena.Wait(31);
+
+        var counts = arena.Events<EventReadyCheckTimeUpdated>().Select(update => update.TimeRemaining.AsInt);
+        Assert.Equal([.. Enumerable.Range(0, 11).Reverse(), .. Enumerable.Range(0, 31).Reverse()], counts);
+        Assert.Equal(2, arena.Events<EventReadyCheckTimeout>().Count);
+    }
+
     [Theory]
     [InlineData(2, 14_312_012)]
     [InlineData(14_312_012, 2)]

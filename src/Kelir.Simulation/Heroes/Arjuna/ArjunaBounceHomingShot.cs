@@ -42,6 +42,9 @@ public sealed class ArjunaBounceHomingShot : WindUpSkill
 
     protected override void _skillHit(Frame frame, SkillHitParams hit, ushort hitId)
     {
+        if (hitId > LastBounce)
+            return;
+
         DealDamage(frame, hit, hitId switch { 0 => FirstDamage, 1 => SecondDamage, _ => ThirdDamage });
 
         if (hitId < LastBounce

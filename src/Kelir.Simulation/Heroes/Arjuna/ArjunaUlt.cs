@@ -64,10 +64,12 @@ public sealed class ArjunaUlt : SkillSpec
         {
             TakeStance(frame, character);
         }
-        else if (animation.CurrExecutionIdx < DrawAnnouncements
+        else if (animation.CurrExecutionIdx <= DrawAnnouncements
             && animation.ChargeTime >= ChargeTime[FirstPiercingStage - 1 + animation.CurrExecutionIdx])
         {
-            frame.Events.CharacterSkillExecute(character, DrawSkillId, ++animation.CurrExecutionIdx);
+            // The last stage is only counted; the view hears of the first two.
+            if (++animation.CurrExecutionIdx <= DrawAnnouncements)
+                frame.Events.CharacterSkillExecute(character, DrawSkillId, animation.CurrExecutionIdx);
         }
 
         base.SkillCharge(frame, character);
@@ -100,10 +102,16 @@ public sealed class ArjunaUlt : SkillSpec
 
     protected override void _skillHit(Frame frame, SkillHitParams hit, ushort hitId)
     {
-        var damage = frame.GetEntity(hit.EntityHit) is Character victim
-            ? ArrowDamageIncrease[hitId - 1] + ArrowDamagePercentage[hitId - 1] * victim.Health.MaxHealth
-            : ArrowDamageToWall;
-        DealDamage(frame, hit, damage);
+        switch (frame.GetEntity(hit.EntityHit))
+        {
+            case Character victim when hitId is >= 1 and <= Stages:
+                var stage = hitId - 1;
+                DealDamage(frame, hit, ArrowDamageIncrease[stage] + ArrowDamagePercentage[stage] * victim.Health.MaxHealth);
+                break;
+            case DestructableWall:
+                DealDamage(frame, hit, ArrowDamageToWall);
+                break;
+        }
     }
 
     private void TakeStance(Frame frame, Character character)

@@ -61,8 +61,6 @@ public sealed class KeltoUltiSlam : MovingSkill
         if (frame.GetEntity(hit.EntityHit) is not Character victim
             || frame.GetCharacter(hit.SourceOwner) is not { } kelto)
         {
-            {
-            }
             DealDamage(frame, hit, MidCirclePower);
             return;
         }

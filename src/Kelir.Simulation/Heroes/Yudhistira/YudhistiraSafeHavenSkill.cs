@@ -41,10 +41,11 @@ public sealed class YudhistiraSafeHavenSkill : WindUpSkill
         if (hitId == Planted)
         {
             ApplyBuff(frame, hit, BarrierBuff, BarrierDuration);
-            return;
         }
-
-        ApplyBuff(frame, hit, DamageReductionBuff, BuffDuration);
-        ApplyBuff(frame, hit, HasteBuff, BuffDuration);
+        else if (hitId == OnRune)
+        {
+            ApplyBuff(frame, hit, DamageReductionBuff, BuffDuration);
+            ApplyBuff(frame, hit, HasteBuff, BuffDuration);
+        }
     }
 }
