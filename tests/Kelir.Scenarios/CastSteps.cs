@@ -8,7 +8,10 @@ namespace Kelir.Scenarios;
 /// <param name="Hold">Seconds that the key or button is held.</param>
 /// <param name="Shot">Seconds from letting go to the screenshot.</param>
 /// <param name="Distance">World units from the target at which it is cast.</param>
-internal sealed record Cast(string Name, string Key, double Hold, double Shot, double Distance = 3);
+/// <param name="Above">Pixels above the target at which it is aimed, so as to miss.</param>
+/// <param name="Inside">For a second press: whether it comes while the first still runs, or after it.</param>
+internal sealed record Cast(
+    string Name, string Key, double Hold, double Shot, double Distance = 3, int Above = 0, bool Inside = false);
 
 /// <summary>Casting at an enemy who stands still.</summary>
 internal static class CastSteps
@@ -24,13 +27,17 @@ internal static class CastSteps
 
     extension(Player player)
     {
-        /// <summary>Walks until the nearest enemy stands the distance away to the right, on the same line.</summary>
+        /// <summary>
+        /// Walks until the nearest enemy stands the distance away to the right, on the same line. Whatever stands
+        /// in the way, such as a rune, is walked round.
+        /// </summary>
         public async Task<Spot> StandBefore(double distance)
         {
+            Spot? was = null;
             for (var step = 0; step < MostSteps; step++)
             {
-                var enemy = (await player.Arena()).Enemies.FirstOrDefault();
-                if (enemy is null)
+                var arena = await player.Arena();
+                if (arena.Enemies.FirstOrDefault() is not { } enemy)
                 {
                     await player.Wait(0.5);
                     continue;
@@ -40,6 +47,10 @@ internal static class CastSteps
                 if (Math.Abs(right) < Slack && Math.Abs(up) < Slack)
                     return enemy;
 
+                if (was is not null && Math.Abs(arena.Centre.Right - was.Right) + Math.Abs(arena.Centre.Up - was.Up) < 0.05f)
+                    await player.Hold(0.3, step % 2 == 0 ? "W" : "S");
+
+                was = arena.Centre;
                 await player.StepTowards(new Spot(0, 0, right, up));
             }
 
@@ -69,64 +80,76 @@ internal static class CastSteps
             throw new CommandException($"The ability of {key} was not ready in time.");
         }
 
-        /// <summary>Waits for the second press of a skill: until its button takes a press again.</summary>
-        public async Task WaitUntilPressable(string key)
+        /// <summary>
+        /// Waits for the second press of a skill: until the opening has begun, and its button takes a press again,
+        /// inside the opening or after it.
+        /// </summary>
+        public async Task WaitUntilPressable(string key, bool inside)
         {
             var skill = Array.IndexOf(SkillKeys, key);
-            var seen = new List<string>();
+            var hasBegun = false;
             for (double waited = 0; waited < LongestSecondPress; waited += PollSeconds)
             {
-                var a = await player.Arena();
-                seen.Add($"{waited:F2} {a.Ultimate} {string.Join("/", a.Pressable)} {a.IsBusy}");
-                if ((await player.Arena()).Pressable[skill])
+                var arena = await player.Arena();
+                if (hasBegun && arena.Pressable[skill] && (inside || !arena.IsBusy))
                     return;
+
+                hasBegun |= arena.IsBusy || !arena.Pressable[skill];
 
                 await player.Wait(PollSeconds);
             }
 
-            throw new CommandException($"The button of {key} took no second press: {string.Join("; ", seen)}");
+            throw new CommandException($"The button of {key} took no second press.");
         }
 
-        /// <summary>Casts at the nearest enemy from the cast's distance, and takes a picture of the effect.</summary>
-        public async Task CastAtEnemy(string hero, Cast cast, string folder)
+        /// <summary>
+        /// Casts at the nearest enemy from the cast's distance, and takes a picture of the effect. A second press
+        /// casts its opening once more first, since on a fast clock the window may have closed while the opening's
+        /// picture was taken.
+        /// </summary>
+        public async Task CastAtEnemy(string hero, Cast cast, string folder, Cast? opening = null)
         {
-            if (cast.Name.EndsWith("-again", StringComparison.Ordinal))
-            {
-                await player.WaitUntilPressable(cast.Key);
-            }
-            else
+            if (opening is null)
             {
                 await player.WaitUntilReady(cast.Key);
                 await player.StandBefore(cast.Distance);
+                await player.Press(cast);
             }
-
-            var enemy = (await player.Arena()).Enemies.FirstOrDefault();
-            if (enemy is not null)
-                await player.PointAt(enemy);
-
-            await player.Send("heard");
-            switch (cast.Key)
+            else
             {
-                case "attack":
-                    await player.Send("press right");
-                    await player.Wait(cast.Hold);
-                    await player.Send("release right");
-                    break;
-                case "charged":
-                    await player.Send("key F");
-                    await player.Send("press right");
-                    await player.Wait(cast.Hold);
-                    await player.Send("release right");
-                    break;
-                default:
-                    await player.Hold(cast.Hold, cast.Key);
-                    break;
+                await player.WaitUntilReady(opening.Key);
+                await player.StandBefore(opening.Distance);
+                await player.Press(opening);
+                await player.WaitUntilPressable(cast.Key, cast.Inside);
+                await player.Press(cast);
             }
 
             await player.Wait(cast.Shot);
             await player.Send($"screenshot {Path.Combine(folder, $"{hero.ToLowerInvariant()}-{cast.Name}.png")}");
-            if (cast.Key == "charged")
-                await player.Send("key F");
+        }
+
+        /// <summary>Aims at the nearest enemy, and works the key or button as the cast says.</summary>
+        private async Task Press(Cast cast)
+        {
+            if ((await player.Arena()).Enemies.FirstOrDefault() is { } enemy)
+                await player.PointAt(enemy with { Y = enemy.Y - cast.Above });
+
+            await player.Send("heard");
+            if (cast.Key is "attack" or "charged")
+            {
+                if (cast.Key == "charged")
+                    await player.Send("key F");
+
+                await player.Send("press right");
+                await player.Wait(cast.Hold);
+                await player.Send("release right");
+                if (cast.Key == "charged")
+                    await player.Send("key F");
+            }
+            else
+            {
+                await player.Hold(cast.Hold, cast.Key);
+            }
         }
     }
 }

@@ -55,7 +55,8 @@ public sealed class ViewScenarios
         var folder = Path.GetFullPath(Path.Combine(Player.ScreensFolder, "../casts"));
         var heard = new List<string>();
         var loops = new List<string>();
-        foreach (var (hero, casts) in Casts.Where(h => Environment.GetEnvironmentVariable("HEROES") is not { } only || only.Contains(h.Hero)))
+        var silent = new List<string>();
+        foreach (var (hero, casts) in Casts)
         {
             // A room of two without bots, where the other side's hero stands still to be hit.
             await Task.WhenAll(players.Select(player => player.Click("Custom Room")));
@@ -78,10 +79,16 @@ public sealed class ViewScenarios
             await Task.WhenAll(ana.Send("lift D"), budi.Send("lift D"));
 
             await ana.Send("patience 120");
-            foreach (var cast in casts)
+            foreach (var (cast, opening) in casts.Zip(casts.Prepend(null)))
             {
-                await ana.CastAtEnemy(hero, cast, folder);
-                heard.Add($"{hero} {cast.Name}: {string.Join(", ", await ana.Ask<List<string>>("heard"))}");
+                var isSecond = cast.Name.EndsWith("-again", StringComparison.Ordinal);
+                await ana.CastAtEnemy(hero, cast, folder, isSecond ? opening : null);
+                var sounds = await ana.Ask<List<string>>("heard");
+                heard.Add($"{hero} {cast.Name}: {string.Join(", ", sounds)}");
+
+                // Breaking off or lowering a skill may pass in silence; every cast makes its hero's sound.
+                if (!isSecond && !sounds.Exists(sound => sound.EndsWith($" on {hero.ToLowerInvariant()}", StringComparison.Ordinal)))
+                    silent.Add($"{hero} {cast.Name}");
             }
 
             await ana.Wait(6);
@@ -92,6 +99,7 @@ public sealed class ViewScenarios
         }
 
         File.WriteAllLines(Path.Combine(folder, "heard.txt"), heard);
+        Assert.Empty(silent);
         Assert.Empty(loops);
         foreach (var player in players)
         {
@@ -119,7 +127,7 @@ public sealed class ViewScenarios
             new("attack", "attack", 0.1, 0.3, 5),
             new("skill1", "Q", 0.3, 0.45, 5),
             new("skill2", "E", 0.3, 1, 4),
-            new("skill2-again", "E", 0.1, 0.3),
+            new("skill2-again", "E", 0.1, 0.3, Inside: true),
             new("ultimate", "R", 0.3, 1.2, 3),
         ]),
         ("Bima",
@@ -148,7 +156,7 @@ public sealed class ViewScenarios
         [
             new("attack", "attack", 0.1, 0.25, 1.8),
             new("skill1", "Q", 0.3, 0.5, 2),
-            new("skill1-again", "Q", 0.1, 0.3),
+            new("skill1-again", "Q", 0.1, 0.3, Inside: true),
             new("skill2", "E", 0.3, 0.6, 4),
             new("ultimate", "R", 0.3, 0.8, 3),
         ]),
@@ -203,7 +211,7 @@ public sealed class ViewScenarios
         [
             new("attack", "attack", 0.1, 0.3, 4.5),
             new("attack-alternate", "attack", 0.1, 0.3, 4.5),
-            new("skill1", "Q", 0.3, 0.3, 5),
+            new("skill1", "Q", 0.3, 0.3, 5, Above: 250),
             new("skill1-again", "Q", 0.1, 0.3),
             new("skill2", "E", 0.3, 0.4, 3),
             new("ultimate", "R", 0.3, 0.5, 3),
