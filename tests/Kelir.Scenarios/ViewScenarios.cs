@@ -125,7 +125,7 @@ public sealed class ViewScenarios
         ("Aswatama",
         [
             new("attack", "attack", 0.1, 0.3, 5),
-            new("skill1", "Q", 0.3, 0.45, 5),
+            new("skill1", "Q", 0.3, 0.3, 5),
             new("skill2", "E", 0.3, 1, 4),
             new("skill2-again", "E", 0.1, 0.3, Inside: true),
             new("ultimate", "R", 0.3, 1.2, 3),
@@ -164,7 +164,7 @@ public sealed class ViewScenarios
         [
             new("attack", "attack", 0.1, 0.15, 1.8),
             new("skill1", "Q", 0.3, 0.6, 4),
-            new("skill2", "E", 0.3, 0.25, 4),
+            new("skill2", "E", 0.3, 0.45, 4),
             new("ultimate", "R", 0.3, 1.5, 6),
         ]),
         ("Kelto",
