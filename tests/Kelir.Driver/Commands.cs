@@ -55,6 +55,7 @@ internal static class Commands
         Act("wait-match PHASE", "Waits until the match is none, preparing, playing or over.", (game, wanted) =>
             game.StepUntilClear(() => MatchView.Now() is var now && now.Phase == wanted ? null : $"It is {now}.")),
         new("arena", "Tells where the hero, its enemies and the tutorial's marker are.", (_, _) => ArenaView.Now()),
+        new("looks", "Tells the camera's turn, and how each character is drawn.", (_, _) => LooksView.Now()),
         Act("wait-voice", "Waits until the headset hears somebody for a good while.", (game, _) => WaitForVoice(game)),
         Act("wait-silence", "Waits until it has heard nobody for a good while.", (game, _) => WaitForSilence(game)),
         Act("patience SECONDS", "Sets the real time that commands wait; 30 at first.", (game, seconds) =>

@@ -26,8 +26,7 @@ public sealed class ControlScenarios
         await ana.PointAt(walked.Centre);
         await ana.Send("press right");
         await ana.Send("hold Q");
-        await ana.Wait(0.3);
-        Assert.Contains("Esc", await ana.Texts());
+        await ana.WaitFor("Esc");
         await ana.Send("key Escape");
         await ana.Send("lift Q");
         await ana.Wait(1);

@@ -15,17 +15,18 @@ public sealed class MenuScenarios
     /// </summary>
     private static readonly Stop[] Tour =
     [
-        new("Heroes", "heroes"), new("Dursilawati", "hero"), new("Skill 3", "hero-skill"),
+        new("Heroes", "heroes"), new("Support", "heroes-support"), new("Dursilawati", "hero"), new("Skill 3", "hero-skill"),
         new("Back, Back, Shop, Heroes", "shop-heroes"), new("Kelto", "shop-hero"), new("Close, Skins", "shop-skins"),
         new("Items", "shop-items"), new("Gold Booster", "shop-item"), new("Close, Code", "shop-code"),
-        new("Back, Inventory", "inventory"),
-        new("Back, Mail, Welcome to Kelir", "mail"),
+        new("Back, Inventory", "inventory"), new("Items", "inventory-items"), new("Bundles", "inventory-bundles"),
+        new("Back, Mail, Welcome to Kelir", "mail"), new("Gift", "mail-gifts"), new("System", "mail-system"),
         new("Back, Events", "missions"), new("Notice", "notices"),
         new("Back, Settings", "settings"), new("Graphics", "settings-graphics"), new("Sound", "settings-sound"),
         new("Controls", "settings-controls"),
         new("Back, Profile", "profile"), new("Change Avatar", "avatars"), new("Save, History", "history"),
         new("Statistic", "statistics"), new("Credit Score", "credit"),
-        new("Back, Friends, Friends", "friends"),
+        new("Back, Friends, Friends", "friends"), new("Requests", "friend-requests"), new("Search", "friend-search"),
+        new("Recent", "friend-recent"),
         new("Back, Report a Bug", "bug-report"),
         new("Close, Play", "modes"), new("Custom Room", "rooms", Shows: "Create Room"),
         new("Create Room", "new-room"),
@@ -38,6 +39,15 @@ public sealed class MenuScenarios
         new("Close, Heroes", "party-heroes", Shows: "Assassin"),
         new("Back", "party-lobby-again", Shows: "Find Match"),
         new("Back, Back", "main-menu", Shows: "Version: "),
+    ];
+
+    /// <summary>From the first screen to the main menu, as a newcomer who first forgets to type a name.</summary>
+    private static readonly Stop[] SignInTour =
+    [
+        new("", "sign-in", Shows: "Enter"),
+        new("Enter", "name-prompt", Shows: "Confirm"),
+        new("", "name-typed", Types: ("Your name", LongestName)),
+        new("Confirm", "first-main-menu", Shows: "Version: "),
     ];
 
     /// <summary>A guest has no account, so that the screens of one have nothing to show.</summary>
@@ -72,9 +82,8 @@ public sealed class MenuScenarios
         await using var scenario = new Scenario(speed: 2);
         await scenario.StartServer();
         var player = scenario.StartPlayer(window: (width, height));
-        await player.SignInAsNewPlayer(LongestName);
 
-        var faults = await TakeTour(player, $"new-{width}x{height}", [.. Tour, .. QueueTour]);
+        var faults = await TakeTour(player, $"new-{width}x{height}", [.. SignInTour, .. Tour, .. QueueTour]);
 
         Assert.True(faults is [], string.Join('\n', faults));
         Assert.Empty(await player.Errors());
@@ -96,19 +105,53 @@ public sealed class MenuScenarios
     public async Task A_well_used_account_shows_what_it_did_everywhere_and_a_claimed_mission_holds()
     {
         await using var scenario = new Scenario(speed: 16);
-        await scenario.StartServer(settings => WithEveryMissionDaily(WithRichNewcomers(scenario, settings)));
-        var budi = await scenario.SignInPlayer("Budi");
-        var ana = scenario.StartPlayer("Ana", window: (1920, 1080));
-        await ana.SignInAsNewPlayer(LongestAccentedName);
+        await scenario.StartServer(settings =>
+            WithEveryMissionDaily(WithRichNewcomers(scenario, settings, purse: "GO: 20000, DI: 4000, TO: 600")));
+        var budi = scenario.StartPlayer("Budi", window: (1280, 720));
+        var (citra, dewa) = (await scenario.SignInPlayer("Citra"), await scenario.SignInPlayer("Dewa"));
+        var ana = scenario.StartPlayer("Ana", window: (1920, 1080), options: ["--store-link", "https://kelir.example/"]);
+        await Task.WhenAll(budi.SignInAsNewPlayer("Budi"), ana.SignInAsNewPlayer(LongestAccentedName));
         await budi.Befriend(ana);
+        await citra.Befriend(ana);
+        await dewa.AskFriendship(ana);
+        await ana.Click("Back");
+        await citra.Quit();
         var pictures = new Pictures(ana, "used");
+        var budisView = new Pictures(budi, "used-friend");
+        await budi.Click("Friends", "Friends", "Refresh");
+        await budi.WaitFor(LongestAccentedName);
+        await budisView.Take("friends");
+        await budi.Click("Back");
 
-        await ana.Click("Shop", "Bima", "Purchase", "Skins", "Purnama Gatot");
+        await ana.Click("Shop");
+        foreach (var hero in (string[])["Bima", "Srikandi", "Nakula", "Sadewi", "Duryodana", "Sengkuni"])
+            await ana.Click(hero, "Purchase");
+
+        await ana.Click("Skins", "Purnama Gatot");
         await pictures.Take("skin-confirmation");
         await ana.Click("Yes");
         await ana.WaitFor("Your transaction was successful");
         await pictures.Take("transaction");
-        await ana.Click("OK", "Items", "Gold Booster", "Purchase", "OK", "Name Changer", "Purchase", "OK", "Back");
+        await ana.Click("OK");
+        foreach (var skin in (string[])["Garuda Gatot", "Merak Srikandi", "Purnama Bima", "Purnama Nakula"])
+            await ana.Click(skin, "Yes", "OK");
+
+        await ana.Click("Items");
+        foreach (var item in (string[])["Gold Booster", "Experience Booster", "Name Changer", "Name Changer"])
+            await ana.Click(item, "Purchase", "OK");
+
+        await ana.Click("Code");
+        await Redeem(ana, "PURNAMA");
+        await ana.WaitFor("Code Redeemed");
+        await pictures.Take("code-redeemed");
+        await ana.Click("OK");
+        await Redeem(ana, "WRONG");
+        await ana.WaitFor("That code is not valid.");
+        await pictures.Take("code-refused");
+        await ana.Click("OK", "Back", "Mail", "Welcome to Kelir", "Claim");
+        await ana.WaitFor($"{20000 - 500 - 600 - 2000 - 2000 + 300}");
+        await pictures.Take("mail-claimed");
+        await ana.Click("Back");
 
         // A found match left unanswered costs a little conduct and a short wait, and brings a warning later.
         await ana.OpenPartyLobby();
@@ -121,9 +164,27 @@ public sealed class MenuScenarios
         await ana.Click("Back", "Back");
 
         await PlayOnePublicMatch(ana, pictures);
+        foreach (var hero in (string[])["Bima", "Srikandi", "Nakula", "Sadewi"])
+        {
+            await ana.FindAndAcceptMatch();
+            await ana.LockHero(hero);
+            await ana.WaitForPlay();
+
+            // A hero who stands idle is taken for one who left.
+            await ana.Send("hold D");
+            await ana.WaitForMatchEnd();
+            await ana.Send("lift D");
+            await ana.SeeMatchOut();
+        }
+
+        // A newcomer is asked once, after the fifth match, to rate the game.
         await ana.Click("Back", "Back");
+        await ana.WaitFor("Rate Us");
+        await pictures.Take("rate-us");
+        await ana.Click("Later");
         await ana.WaitForMainMenu();
         var faults = await TakeTour(ana, "used", Tour);
+        Assert.Contains(await ana.Texts(), text => text.StartsWith($"{LongestAccentedName}#", StringComparison.Ordinal));
 
         await ana.Click("Events", "Play 1 multiplayer games > Claim");
         await ana.WaitFor("Level Up");
@@ -131,7 +192,7 @@ public sealed class MenuScenarios
         await ana.Click("OK");
         await ana.WaitFor("Claim Reward");
         await pictures.Take("mission-claimed");
-        await ana.Click("OK", "Back", "Inventory", "Gold Booster");
+        await ana.Click("OK", "Back", "Inventory", "All", "Gold Booster");
         await pictures.Take("inventory-item");
         await ana.Click("Name Changer", "Use");
         await pictures.Take("rename");
@@ -139,9 +200,13 @@ public sealed class MenuScenarios
         await ana.WaitFor("You have received");
         await pictures.Take("credit-claimed");
         await ana.Click("OK", "Back");
+        await ReportBugWithPicture(ana, scenario.FolderOf("Ana"), pictures);
 
         await budi.OpenPartyLobby();
-        await budi.Click("Invite", "Send Invite", "OK", "Close");
+        await budi.Click("Invite");
+        await budi.WaitFor(LongestAccentedName);
+        await budisView.Take("party-invite");
+        await budi.Click("Send Invite", "OK", "Close");
         await ana.WaitFor("Invitation");
         await pictures.Take("invited");
         await ana.Click("Invitation");
@@ -149,11 +214,13 @@ public sealed class MenuScenarios
         await ana.Click("Accept");
         await ana.WaitFor("Waiting for the leader");
         await pictures.Take("party-of-two");
+        await budi.WaitFor(LongestAccentedName);
+        await budisView.Take("party-of-two");
         await ana.Click("Back", "Back");
         await ana.WaitForMainMenu();
-        faults.AddRange(pictures.Faults);
+        faults.AddRange([.. pictures.Faults, .. budisView.Faults]);
         Assert.True(faults is [], string.Join('\n', faults));
-        Assert.Empty(await ana.Errors());
+        Assert.DoesNotContain(await ana.Errors(), error => !error.Contains("InvalidCoupon", StringComparison.Ordinal));
         await ana.Quit();
 
         ana = scenario.StartPlayer("Ana", window: (1920, 1080));
@@ -236,6 +303,10 @@ public sealed class MenuScenarios
         await ana.Fill("Room name", Room);
         await ana.Fill("Password (optional)", "gamelan");
         await ana.Click("Create");
+        await ana.Click("Spectators > Join", "Start");
+        await ana.WaitFor("At least one player must join a team");
+        await anasView.Take("nobody-playing");
+        await ana.Click("OK", "Blue Team > Join");
 
         await budi.WaitFor(Room);
         await budisView.Take("listed");
@@ -256,11 +327,16 @@ public sealed class MenuScenarios
         await ana.Click("Start");
         await budi.WaitFor("Choose your hero");
         await citra.WaitFor("Spectating");
+        await anasView.Take("hero-select-master");
         await budisView.Take("hero-select-player");
         await citrasView.Take("hero-select-spectator");
         await Task.WhenAll(ana.LockHero("Gatot"), budi.LockHero("Arjuna"));
         await Task.WhenAll(players.Select(player => player.WaitForPlay()));
         await citra.Wait(20);
+        await citrasView.Take("watching");
+        await ana.Send("hold Tab");
+        await anasView.Take("scoreboard");
+        await ana.Send("lift Tab");
 
         Assert.Equal(
             ["gatot", "arjuna", null], (await Task.WhenAll(players.Select(p => p.Match()))).Select(m => m.Hero));
@@ -298,29 +374,17 @@ public sealed class MenuScenarios
         await using var scenario = new Scenario(speed: 4);
         var serverFolder = "";
         await scenario.StartServer(settings => settings with { DataFolder = serverFolder = settings.DataFolder });
-        var player = scenario.StartPlayer(window: (640, 360));
+        var player = scenario.StartPlayer(window: (1280, 720));
         await player.SignInAsNewPlayer("Ana");
 
-        var tooLarge = Path.Combine(scenario.FolderOf("player"), "poster.png");
-        await using (var file = File.Create(tooLarge))
-            file.SetLength(10_000_001);
-
-        await player.Send($"choose {tooLarge}");
-        await player.Click("Report a Bug", "Attach a Picture");
-        await player.WaitFor("Filesize is higher than 10MB");
-
-        var picture = Path.Combine(scenario.FolderOf("player"), "evidence.png");
-        await player.Send($"screenshot {picture}");
-        await player.Send($"choose {picture}");
-        await player.Click("Attach a Picture");
-        await player.Fill("Title", "The lamp went out");
-        await player.Fill("What happened?", "It is dark.");
-        await player.Click("Submit");
-        await player.WaitFor("Your report has been sent");
+        await ReportBugWithPicture(player, scenario.FolderOf("player"), new Pictures(player, "bug"));
 
         var card = Assert.Single(Directory.GetFiles(serverFolder, "*.md", SearchOption.AllDirectories));
         Assert.Contains("The lamp went out", await File.ReadAllTextAsync(card), StringComparison.Ordinal);
-        Assert.NotEmpty(Directory.GetFiles(serverFolder, "*.png", SearchOption.AllDirectories));
+        var held = Assert.Single(Directory.GetFiles(serverFolder, "*.png", SearchOption.AllDirectories));
+        var sent = await File.ReadAllBytesAsync(Path.Combine(scenario.FolderOf("player"), "evidence.png"));
+        Assert.Equal(sent, await File.ReadAllBytesAsync(held));
+        Assert.Contains($"]({Path.GetFileName(held)})", await File.ReadAllTextAsync(card), StringComparison.Ordinal);
     }
 
     private static async Task<List<string>> TakeTour(Player player, string folder, Stop[] tour)
@@ -328,7 +392,9 @@ public sealed class MenuScenarios
         var pictures = new Pictures(player, folder);
         foreach (var stop in tour)
         {
-            await player.Click(stop.Clicks.Split(", "));
+            if (stop.Clicks.Length > 0)
+                await player.Click(stop.Clicks.Split(", "));
+
             if (stop.Types is var (field, text))
                 await player.Fill(field, text);
 
@@ -382,6 +448,31 @@ public sealed class MenuScenarios
         await pictures.Take("party-lobby");
     }
 
+    /// <summary>Tries a picture too large to send, then sends a screenshot, with a picture of each step.</summary>
+    private static async Task ReportBugWithPicture(Player player, string folder, Pictures pictures)
+    {
+        var tooLarge = Path.Combine(folder, "poster.png");
+        await using (var file = File.Create(tooLarge))
+            file.SetLength(10_000_001);
+
+        await player.Send($"choose {tooLarge}");
+        await player.Click("Report a Bug", "Attach a Picture");
+        await player.WaitFor("Filesize is higher than 10MB");
+        await pictures.Take("bug-report-too-large");
+
+        var picture = Path.Combine(folder, "evidence.png");
+        await player.Send($"screenshot {picture}");
+        await player.Send($"choose {picture}");
+        await player.Click("Attach a Picture");
+        await player.Fill("Title", "The lamp went out");
+        await player.Fill("What happened?", "It is dark.");
+        await pictures.Take("bug-report-filled");
+        await player.Click("Submit");
+        await player.WaitFor("Your report has been sent");
+        await pictures.Take("bug-report-sent");
+        await player.Click("Close");
+    }
+
     private static async Task Redeem(Player player, string code)
     {
         await player.Fill("enter redeem code", code);
@@ -394,12 +485,13 @@ public sealed class MenuScenarios
         await player.Click("Enter");
     }
 
-    private static ServerSettings WithRichNewcomers(Scenario scenario, ServerSettings settings)
+    private static ServerSettings WithRichNewcomers(
+        Scenario scenario, ServerSettings settings, string purse = "GO: 5000, DI: 1000, TO: 100")
     {
         var rules = scenario.CopyOf(settings.RulesFolder);
         var rewards = Path.Combine(rules, "rewards.yaml");
         File.WriteAllText(rewards, File.ReadAllText(rewards)
-            .Replace("GO: 500, DI: 150, TO: 20", "GO: 5000, DI: 1000, TO: 100", StringComparison.Ordinal)
+            .Replace("GO: 500, DI: 150, TO: 20", purse, StringComparison.Ordinal)
             .Replace("PURNAMA: [arjuna_rskin_purnama]", "PURNAMA: [arjuna_rskin_purnama]\n  NOTHING: []", StringComparison.Ordinal));
 
         return settings with { RulesFolder = rules };
@@ -431,6 +523,8 @@ public sealed class MenuScenarios
 
         public async Task Take(string screen)
         {
+            // On a busy machine frames come slowly, and a screen eases in over more of the clock.
+            await player.Wait(0.5);
             await player.Screenshot($"{folder}/{screen}");
             Faults.AddRange((await player.LayoutFaults()).Select(fault => $"{folder}/{screen}: {fault}"));
         }

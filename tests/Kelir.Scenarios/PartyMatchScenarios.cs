@@ -68,10 +68,7 @@ public sealed class PartyMatchScenarios
     public async Task A_party_that_finds_nobody_meets_bots_and_whoever_leaves_is_unheard_until_they_rejoin()
     {
         await using var scenario = new Scenario(speed: 4);
-        await scenario.StartServer();
-        var players = await Task.WhenAll(
-            scenario.SignInPlayer("Ana", "--headset"), scenario.SignInPlayer("Budi", "--headset"));
-        var (ana, budi) = (players[0], players[1]);
+        var (ana, budi) = await TwoWithHeadsets(scenario);
 
         await ana.FormPartyWith(budi, "Budi");
         await Task.WhenAll(ana.Click("Mute"), budi.Click("Mute"));
@@ -121,10 +118,7 @@ public sealed class PartyMatchScenarios
     public async Task A_microphone_left_muted_in_the_lobby_is_muted_in_the_teams_network_too()
     {
         await using var scenario = new Scenario(speed: 4);
-        await scenario.StartServer();
-        var players = await Task.WhenAll(
-            scenario.SignInPlayer("Ana", "--headset"), scenario.SignInPlayer("Budi", "--headset"));
-        var (ana, budi) = (players[0], players[1]);
+        var (ana, budi) = await TwoWithHeadsets(scenario);
 
         // A new player's microphone starts muted; only Ana turns hers on.
         await ana.FormPartyWith(budi, "Budi");
@@ -136,6 +130,15 @@ public sealed class PartyMatchScenarios
         await Task.WhenAll(ana.WaitForPlay(), budi.WaitForPlay());
         await Task.WhenAll(budi.Send("wait-voice"), ana.Send("wait-silence"));
         Assert.Empty(await budi.Errors());
+    }
+
+    /// <summary>Ana and Budi on a shared server, each of them with a microphone and an ear.</summary>
+    private static async Task<(Player Ana, Player Budi)> TwoWithHeadsets(Scenario scenario)
+    {
+        await scenario.StartServer();
+        var players = await Task.WhenAll(
+            scenario.SignInPlayer("Ana", "--headset"), scenario.SignInPlayer("Budi", "--headset"));
+        return (players[0], players[1]);
     }
 
     private static Task HearEachOther(Player one, Player other) =>

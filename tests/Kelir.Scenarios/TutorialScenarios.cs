@@ -47,10 +47,7 @@ public sealed partial class TutorialScenarios
             await ana.Click("Tutorial", "Begin");
             await ana.WaitForPlay();
             await ana.Click("Go on");
-
-            if ((await ana.Texts()).Contains("Understood"))
-                await ana.Click("Understood");
-
+            await ana.WaitFor("Walk to the marker");
             await ana.Click("Leave match", "Leave");
             await ana.WaitForMainMenu();
         }

@@ -1,3 +1,5 @@
+using Kelir.Driver;
+
 namespace Kelir.Scenarios;
 
 public sealed class ViewScenarios
@@ -28,11 +30,35 @@ public sealed class ViewScenarios
         await Task.WhenAll(ana.LockHero("Gatot"), budi.LockHero("Srikandi"));
         await Task.WhenAll(players.Select(player => player.WaitForPlay()));
 
+        // In their bases, the two sides are out of each other's sight.
+        var (blue, red, stands) = (await Looks(ana), await Looks(budi), await Looks(citra));
+        Assert.Equal((0, 180, 0), (blue.CameraHeading, red.CameraHeading, stands.CameraHeading));
+        Assert.Equal((true, true, false), (blue.IsFogged, red.IsFogged, stands.IsFogged));
+        AssertSides(blue, ownTeam: 0, localHero: "gatot");
+        AssertSides(red, ownTeam: 1, localHero: "srikandi");
+        AssertSides(stands, ownTeam: 0, localHero: null);
+        Assert.All(blue.Characters.Concat(red.Characters).Where(look => look.Ring == "other"), AssertUnseen);
+        Assert.All(stands.Characters, look => Assert.True(look is { IsDrawn: true, HasBar: true, HasShadow: true }));
+
         // Both walk to the mandala; the red side's keys are turned with its camera.
         await Task.WhenAll(ana.Send("hold D"), budi.Send("hold D"));
         await ana.Wait(6);
         await Task.WhenAll(ana.Send("lift D"), budi.Send("lift D"));
         await Task.WhenAll(ana.Screenshot("sides-blue"), budi.Screenshot("sides-red"), citra.Screenshot("sides-spectator"));
+
+        // Whoever the fog or a thicket hides leaves no body, bar or shadow; whoever is seen has all three.
+        foreach (var player in (Player[])[ana, budi])
+        {
+            var looks = await Looks(player);
+            Assert.Contains(looks.Characters, look => look is { Ring: "other", IsDrawn: true });
+            Assert.All(looks.Characters.Where(look => look.Ring == "other"), look =>
+            {
+                if (!look.IsOnSight || look.IsHiding)
+                    AssertUnseen(look);
+                else
+                    Assert.True(look is { IsDrawn: true, HasShadow: true } && look.HasBar != look.IsDead, $"{look}");
+            });
+        }
 
         foreach (var player in players)
         {
@@ -40,6 +66,23 @@ public sealed class ViewScenarios
             Assert.Empty(await player.MissingIds());
         }
     }
+
+    private static async Task<LooksView> Looks(Player player) =>
+        await player.Ask<LooksView?>("looks") ?? throw new InvalidOperationException("No match is shown.");
+
+    /// <summary>The viewer's side, and the viewer's own hero, have their colours; the other side has its own.</summary>
+    private static void AssertSides(LooksView looks, int ownTeam, string? localHero)
+    {
+        Assert.Equal(6, looks.Characters.Count);
+        Assert.All(looks.Characters, look =>
+        {
+            var side = look.Hero == localHero ? "self" : look.Team == ownTeam ? "own" : "other";
+            Assert.Equal((side, side), (look.Ring, look.Bar));
+        });
+    }
+
+    private static void AssertUnseen(CharacterLook look) =>
+        Assert.True(look is { IsDrawn: false, HasBar: false, HasShadow: false }, $"{look} can be seen.");
 
     [Fact]
     public async Task Every_ability_of_every_hero_is_cast_at_an_enemy_and_shows_and_sounds_with_nothing_missing()

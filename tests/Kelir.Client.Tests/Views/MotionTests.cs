@@ -56,6 +56,24 @@ public sealed class MotionTests : IDisposable
         Assert.Equal(hero.Object.Position, rig.GetCameraRootPosition());
     }
 
+    [Fact]
+    public void Zooming_slides_the_camera_along_its_arm_and_never_past_either_end()
+    {
+        var rig = CameraFollow.AddTo(NewObject());
+        var near = rig.Object.LocalPosition;
+        List<float> told = [];
+        rig.OnCamZoomed += told.Add;
+
+        rig.ZoomCamera(-0.3f);
+        Assert.Equal(near * 1.3f, rig.Object.LocalPosition);
+        rig.ZoomCamera(2);
+        Assert.Equal(near, rig.Object.LocalPosition);
+        rig.ZoomCamera(-5);
+
+        Assert.Equal([0.3f, 0, 1], told);
+        Assert.Equal(near * 2, rig.Object.LocalPosition);
+    }
+
     private SceneObject NewObject() => stage.World.Persistent.AddChild(new SceneObject());
 
     private void Run(double seconds)

@@ -12,6 +12,25 @@ internal static class MatchSteps
 
     private static readonly string[] WaysOn = ["OK", "Continue"];
 
+    extension(Scenario scenario)
+    {
+        /// <summary>Starts the shared server, and has Ana and Budi, each alone, find a match and play it.</summary>
+        public async Task<(Player Ana, Player Budi)> StartMatchOfTwo()
+        {
+            await scenario.StartServer();
+            var players = await scenario.SignInPlayers("Ana", "Budi");
+            await Task.WhenAll(players.Zip(["Gatot", "Arjuna"], async (player, hero) =>
+            {
+                await player.OpenPartyLobby();
+                await player.FindAndAcceptMatch();
+                await player.LockHero(hero);
+                await player.WaitForPlay();
+            }));
+
+            return (players[0], players[1]);
+        }
+    }
+
     extension(Player player)
     {
         /// <summary>From the party lobby to hero select.</summary>

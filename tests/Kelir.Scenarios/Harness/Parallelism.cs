@@ -1,2 +1,3 @@
-// A scenario runs several games and a server on a fast clock. More than two at once starve each other into time-outs.
-[assembly: CollectionBehavior(MaxParallelThreads = 2)]
+// A scenario runs several games and a server on a fast clock, which keep about one core busy. Three at once leave
+// room on a busy machine of eight cores; all of them at once starve each other into time-outs.
+[assembly: CollectionBehavior(MaxParallelThreads = 3)]

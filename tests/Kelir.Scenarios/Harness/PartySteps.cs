@@ -23,6 +23,14 @@ internal static class PartySteps
     {
         public async Task Befriend(Player other)
         {
+            await player.AskFriendship(other);
+            await other.Click("Requests", "Refresh", "Accept", "Back");
+            await player.Click("Refresh", "Back");
+        }
+
+        /// <summary>Sends a friend request, and ends on the friends screen while the other is on theirs.</summary>
+        public async Task AskFriendship(Player other)
+        {
             await other.Click("Friends");
             await other.WaitFor(OwnNamePrefix);
             var name = (await other.Texts()).Single(text => text.StartsWith(OwnNamePrefix, StringComparison.Ordinal));
@@ -34,8 +42,6 @@ internal static class PartySteps
 
             // A click waits for the loading overlay to go, so the one after a request proves it answered.
             await player.Click("Find by Name", "Add Friend", "Refresh");
-            await other.Click("Requests", "Refresh", "Accept", "Back");
-            await player.Click("Refresh", "Back");
         }
 
         /// <summary>Ends in the party lobby, as the leader of a party of one.</summary>

@@ -17,7 +17,7 @@ public sealed class InGameScoreboard : Scoreboard
             Side("Enemy team", RedTeamPanel, isOwnSide: false),
         },
         new CloseButton(Close).Floating(Anchor.TopRight, 16, -16),
-    }.Wide(1160).At(Anchor.Top, y: 200).EasingIn(y: -16).Hidden());
+    }.Wide(1400).At(Anchor.Top, y: 200).EasingIn(y: -16).Hidden());
 
     public void InstantiateStatistic(PlayerStat stat) => AddRow(new PlayerCharStatisticPrefab(), stat);
 

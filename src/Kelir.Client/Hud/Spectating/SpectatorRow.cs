@@ -7,7 +7,8 @@ internal sealed class SpectatorRow : TopScreenUICharStat
 
     public SpectatorRow(CharacterView view, Action<SpectatorRow> onClick) : base(view, showsHealth: true)
     {
-        playerName.Style = Theme.Strong with { Size = 21 };
+        // The longest names take a second line rather than crowd out the tally.
+        (playerName.Style, playerName.Wraps, playerName.MaxLines) = (Theme.Strong with { Size = 21 }, true, 2);
 
         Add(tile = new Tile(() => onClick(this))
         {

@@ -12,13 +12,14 @@ public sealed class SimulationRunner
     private readonly RuntimeConfig runtimeConfig;
     private readonly IDisposable simulationLog = SimLog.Listen(Forward, SimLogLevel.Warning);
 
-    private SimulationRunner(RuntimeConfig runtimeConfig, SessionConfig sessionConfig, Snapshot? snapshot)
+    private SimulationRunner(
+        RuntimeConfig runtimeConfig, SessionConfig sessionConfig, ISessionLink link, Snapshot? snapshot)
     {
         this.runtimeConfig = runtimeConfig;
         Session = new NetworkSession<Frame>(
             new SimulationGame(Services.Assets, runtimeConfig, sessionConfig),
             sessionConfig,
-            Services.Rooms.OpenSession(snapshot?.Tick ?? 0),
+            link,
             () => PollInput?.Invoke().Pack() ?? 0,
             snapshot);
     }
@@ -39,6 +40,13 @@ public sealed class SimulationRunner
     public bool IsStopping { get; private set; }
 
     public static void Start(RuntimeConfig config, int playerCount) => Start(config, new(playerCount), snapshot: null);
+
+    /// <summary>Plays over a line of the caller's own in place of the room's.</summary>
+    internal static void Start(RuntimeConfig config, SessionConfig terms, ISessionLink link)
+    {
+        Current?.Shutdown(immediately: true);
+        Begin(new SimulationRunner(config, terms, link, snapshot: null));
+    }
 
     public static void Start(ReplayFile replay) =>
         Start(replay.RuntimeConfig, replay.DeterministicConfig, new Snapshot(replay.Length, replay.Frame));
@@ -73,8 +81,13 @@ public sealed class SimulationRunner
     private static void Start(RuntimeConfig runtimeConfig, SessionConfig sessionConfig, Snapshot? snapshot)
     {
         Current?.Shutdown(immediately: true);
+        Begin(new SimulationRunner(
+            runtimeConfig, sessionConfig, Services.Rooms.OpenSession(snapshot?.Tick ?? 0), snapshot));
+    }
 
-        var runner = Current = new SimulationRunner(runtimeConfig, sessionConfig, snapshot);
+    private static void Begin(SimulationRunner runner)
+    {
+        Current = runner;
         Services.App.TickPhase += runner.Tick;
         Services.App.EventPhase += runner.Session.DeliverEvents;
     }

@@ -5,9 +5,9 @@ namespace Kelir.Client.Menus;
 /// </summary>
 internal sealed class CommunityPopup : Panel
 {
-    private const string ShowKey = "DiscordPopup";
+    private const string ShowKey = "CommunityPopup";
 
-    private readonly Toggle discordToggle = new("Do not show again", onChanged: OnDiscordPopupDisable);
+    private readonly Toggle hideToggle = new("Do not show again", onChanged: OnHideToggled);
 
     public CommunityPopup()
     {
@@ -17,7 +17,7 @@ internal sealed class CommunityPopup : Panel
             new Heading("Community").Centred(),
             new Paragraph("Meet other players, find a party and hear the news first.").Centred(),
             new Button("Join Us", () => WebLinks.Open(Services.Options.CommunityLink)),
-            discordToggle,
+            hideToggle,
             new CloseButton(() => SetActive(false)).Floating(Anchor.TopRight, 16, -16),
         ]);
     }
@@ -25,10 +25,10 @@ internal sealed class CommunityPopup : Panel
     public void Refresh()
     {
         var isSwitchedOff = Services.Preferences.GetString(ShowKey) == "false";
-        discordToggle.SetWithoutNotify(isSwitchedOff);
+        hideToggle.SetWithoutNotify(isSwitchedOff);
         SetActive(!isSwitchedOff && !string.IsNullOrEmpty(Services.Options.CommunityLink));
     }
 
-    private static void OnDiscordPopupDisable(bool isOn) =>
+    private static void OnHideToggled(bool isOn) =>
         Services.Preferences.SetString(ShowKey, isOn ? "false" : "true");
 }

@@ -21,7 +21,7 @@ internal static class RatePrompt
         var modals = ModalManager.Instance;
         modals.AttentionTwoButton(
             "Rate Us",
-            "Enjoying the game? Rate us on Google Play store, it will help us a lot!",
+            "Enjoying the game? Rate us in the store, it will help us a lot!",
             "Of Course!",
             "Later",
             OpenStore,

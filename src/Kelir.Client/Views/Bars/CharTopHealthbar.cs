@@ -27,6 +27,9 @@ public sealed class CharTopHealthbar : Widget
 
     public float TrailPercents { get; private set; } = 1;
 
+    /// <summary>The colour of the health, which tells whose the bar is.</summary>
+    public Color FillColor => color;
+
     public int MarkerCount => float.IsFinite(currentSteps) ? Math.Max((int)currentSteps, 0) : 0;
 
     public void SetHealthBarOnStart(float maxHp, float shield, int colorNum)

@@ -7,6 +7,11 @@ public sealed class AswatamaCharView : HeroCharView
     private const string Draining = "Aswatama_Ability02_Player";
     private const string Drained = "Aswatama_Ability02_Enemy";
     private const string Line = "Aswatama_Ability02_Absorb";
+    private const string Loop = "Play_Aswatama_Ability2_Loop";
+
+    /// <summary>The buff that holds him to the victim, for as long as the tether lasts.</summary>
+    private const string Tether = "aswatama_curse_tether";
+
     private const int Curse = 2;
     private const int LettingGoPose = 17;
 
@@ -53,13 +58,23 @@ public sealed class AswatamaCharView : HeroCharView
         Keep(Draining);
         Keep(Drained, Attach(Drained, target.vfxParent));
         Keep(Line, Tethers.Link(Line, Object, target.Object));
-        Sound("Play_Aswatama_Ability2_Loop");
+        Sound(Loop);
     }
 
     protected override void TetherEnded()
     {
         Dying();
         Pose(LettingGoPose);
+    }
+
+    /// <summary>The tether's start comes from a guessed tick. A wrong guess ends the buff and nothing else.</summary>
+    protected override void BuffChanged(string guid, bool isOn)
+    {
+        if (guid != Tether || isOn)
+            return;
+
+        End(Line, Drained, Draining);
+        goSoundEvent.StopEvent(Loop);
     }
 
     protected override void Dying() => End(Line, Drained, Draining, Casting);

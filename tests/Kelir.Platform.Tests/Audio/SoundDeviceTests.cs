@@ -5,7 +5,7 @@ using Kelir.Engine.Scenes;
 using Kelir.Platform.Audio;
 using static SDL.SDL3;
 
-namespace Kelir.Scenarios.Sound;
+namespace Kelir.Platform.Tests.Audio;
 
 /// <summary>Runs the real devices on SDL's disk driver, which plays into one file and records from another.</summary>
 public sealed class SoundDeviceTests : IDisposable

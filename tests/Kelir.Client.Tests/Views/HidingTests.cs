@@ -1,0 +1,96 @@
+using Kelir.Client.Core;
+using Kelir.Client.Views;
+using Kelir.Lockstep.Maths;
+using Kelir.Simulation.State;
+using Input = Kelir.Simulation.State.Input;
+
+namespace Kelir.Client.Tests.Views;
+
+public sealed class HidingTests
+{
+    [Fact]
+    public void An_enemy_in_a_thicket_leaves_no_body_bar_or_shadow_and_a_friend_stays_in_view()
+    {
+        using var stage = new MatchStage("gatot", "sadewi", "srikandi");
+        var (enemy, friend) = (stage.ViewOf(stage.HeroOf(1)!), stage.ViewOf(stage.HeroOf(2)!));
+        Assert.True(IsDrawn(enemy) && IsDrawn(friend));
+
+        // Out through the middle of the base's gate, and on to the thicket before it.
+        foreach (var seat in (int[])[1, 2])
+        {
+            var side = stage.HeroOf(seat)!.Position.X > 0 ? 1 : -1;
+            Walk(stage, seat, new FPVector2(stage.HeroOf(seat)!.Position.X, 0));
+            Walk(stage, seat, new FPVector2(22 * side, 0));
+            Walk(stage, seat, NearestThicket(stage, stage.HeroOf(seat)!), toHide: true);
+        }
+
+        Assert.True(enemy.isHiding && !IsDrawn(enemy) && !enemy.charUI.hpBar.ActiveSelf && !HasShadow(enemy));
+        Assert.True(friend.isHiding && IsDrawn(friend) && friend.charUI.hpBar.ActiveSelf && HasShadow(friend));
+
+        // Stepping out shows the enemy again.
+        stage.SetInput(1, new Input { Movement = FPVector2.Up });
+        stage.StepUntil(() => !enemy.isHiding);
+        Assert.True(IsDrawn(enemy) && enemy.charUI.hpBar.ActiveSelf && HasShadow(enemy));
+    }
+
+    [Fact]
+    public void An_enemy_that_falls_and_comes_back_out_of_sight_brings_a_full_bar_that_the_fog_hides()
+    {
+        using var stage = new MatchStage("gatot", "sadewi");
+        var enemy = stage.ViewOf(stage.HeroOf(1)!);
+        var full = stage.HeroOf(1)!.Health.MaxHealth.AsFloat;
+        Assert.Equal((full, 1f), (enemy.charUI.currentHp, enemy.charUI.currentHpPercents));
+
+        stage.Arena.Sight.FirstFowUpdate();
+        Assert.False(IsDrawn(enemy) || enemy.charUI.hpBar.ActiveSelf || HasShadow(enemy));
+
+        // They meet at the mandala, where Gatot strikes until the enemy falls.
+        foreach (var seat in (int[])[0, 1])
+        {
+            Walk(stage, seat, new FPVector2(stage.HeroOf(seat)!.Position.X, 0));
+            Walk(stage, seat, new FPVector2(seat == 0 ? -FP.Half : FP.Half, 0));
+        }
+
+        Assert.True(IsDrawn(enemy) && enemy.charUI.hpBar.ActiveSelf && HasShadow(enemy));
+        var still = new Input { LookTarget = Input.KeepFacing };
+        var strike = still with { Fire = true, SkillTarget = FPVector2.Right };
+        stage.StepUntil(() =>
+        {
+            stage.Input = stage.Hero!.CurrentUsedSkill is null ? strike : still;
+            return enemy.isDead;
+        });
+
+        Assert.True(enemy.charUI.currentHp <= 0);
+
+        // Gatot walks off, so that the fog covers the place of the fall as well as the enemy's base.
+        Walk(stage, 0, new FPVector2(-15, 0));
+        Assert.False(enemy.isOnSight);
+        stage.StepUntil(() => !enemy.isDead);
+        stage.Step();
+
+        Assert.False(enemy.isOnSight);
+        Assert.False(IsDrawn(enemy) || enemy.charUI.hpBar.ActiveSelf || HasShadow(enemy));
+        Assert.Equal((full, 1f), (enemy.charUI.currentHp, enemy.charUI.currentHpPercents));
+    }
+
+    private static bool IsDrawn(CharacterView view) => view.puppet.Enabled;
+
+    private static bool HasShadow(CharacterView view) =>
+        view.Object.GetComponentInChildren<ShadowController>()?.Object.ActiveInHierarchy == true;
+
+    private static FPVector2 NearestThicket(MatchStage stage, Character hero) => stage.Frame!.GetAllHidingPlaces()
+        .Select(place => place.Position)
+        .MinBy(place => FPVector2.Distance(place, hero.Position));
+
+    /// <summary>Walks a seat's hero to a place, and waits there until it hides if asked to.</summary>
+    private static void Walk(MatchStage stage, int seat, FPVector2 place, bool toHide = false)
+    {
+        stage.StepUntil(() =>
+        {
+            var hero = stage.HeroOf(seat)!;
+            var isThere = FPVector2.Distance(hero.Position, place) < FP.Half;
+            stage.SetInput(seat, isThere ? default : new Input { Movement = (place - hero.Position).Normalized });
+            return isThere && (hero.StatusFlags.IsHidden || !toHide);
+        });
+    }
+}

@@ -1,0 +1,287 @@
+using Kelir.Client.Core;
+using Kelir.Client.Match;
+using Kelir.Client.Menus;
+using Kelir.Client.Views;
+using Kelir.Engine.Audio;
+using Kelir.Engine.Content;
+using Kelir.Engine.Hosting;
+using Kelir.Engine.Scenes;
+using Kelir.Engine.Storage;
+using Kelir.Lockstep.Session;
+using Kelir.Simulation.Match;
+using Kelir.Simulation.State;
+using Microsoft.Extensions.Time.Testing;
+using Input = Kelir.Simulation.State.Input;
+
+namespace Kelir.Client.Tests.Views;
+
+/// <summary>
+/// A match in the client's own frame loop, with its views and sounds, over a relay that the test plays. The client
+/// has the first seat and the blue team; the other seats take turns at red and blue, and do what the test says. The
+/// relay confirms every input at once, unless it is told to hold back.
+/// </summary>
+internal sealed class MatchStage : IDisposable
+{
+    private const double FrameSeconds = 1 / 60.0;
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("kelir-match-");
+    private readonly FakeTimeProvider clock = new();
+    private readonly Application application;
+    private readonly ScriptedRelay relay;
+    private readonly string[] heroes;
+
+    /// <param name="heroes">The hero of each seat.</param>
+    public MatchStage(params string[] heroes)
+    {
+        this.heroes = heroes;
+        relay = new ScriptedRelay(heroes.Length);
+        ClientInfoScript.TeamId = (ushort)TeamEnum.BlueTeam;
+        application = new Application(new HeadlessWindow(), clock);
+        Services.Options = new GameOptions(folder.FullName, new TaskCompletionSource<Uri>().Task);
+        Services.Preferences = new Preferences(folder.FullName);
+        EncryptedPlayerPrefs.LoadKeys(folder.FullName);
+
+        Audio.Library.AddBasePath(Path.Combine(BakedContent.Folder, SoundFolders.BuiltIn));
+        Audio.Library.AddBasePath(Path.Combine(BakedContent.Folder, SoundFolders.Remote));
+
+        var root = application.World.Persistent;
+        root.AddComponent(new EventManager());
+        root.AddComponent(new SpriteDatabase());
+        root.AddComponent(new HeroDatabase());
+        root.AddComponent(new BackendManager());
+        root.AddChild(LoadingManager.Create());
+        root.AddComponent(new SnapshotFrameSetup());
+        root.AddComponent(new AudioManager());
+
+        // The content loads in the background.
+        var opening = new ContentLibrary(FolderSource.Baked).Initialize();
+        WaitFor(() => opening.IsDone);
+        SpriteDatabase.Instance.LoadSpriteLocations();
+
+        application.World.OpenScene("Match", scene => Arena = ArenaViews.Build(scene));
+        var loader = root.AddChild(new SceneObject("Loader")).AddComponent(new CustomAssetLoader());
+        var isLoaded = false;
+        loader.LoadNeededAsset(heroes.Distinct().ToDictionary(hero => hero, _ => new HashSet<string>()), () => isLoaded = true);
+        WaitFor(() => isLoaded);
+
+        SimulationRunner.Start(MatchPresets.Arena(), new SessionConfig(heroes.Length), relay);
+        SimulationRunner.PollInput = () => Input;
+
+        Report(PhaseCodes.Connected);
+        Report(PhaseCodes.Accepted, number: 1);
+        Report(PhaseCodes.HeroLocked, withHero: true);
+        StepUntil(() => Frame?.Game is not null);
+        Report(PhaseCodes.AssetsLoaded);
+        Report(PhaseCodes.SceneReady);
+        StepUntil(() => Hero is { } character && character.Frame.Game?.State == GameStateEnum.Running);
+
+        // As the match controller does, once every hero has a view.
+        var views = Enumerable.Range(0, heroes.Length).Select(seat => ViewOf(HeroOf(seat)!)).ToList();
+        views.ForEach(view => view.InitializeAfterReady());
+    }
+
+    public AudioEngine Audio { get; } = new();
+
+    /// <summary>The courtyard, the camera, the fog and the views of the entities.</summary>
+    public ArenaViews Arena { get; private set; } = null!;
+
+    /// <summary>What the local player holds down.</summary>
+    public Input Input { get; set; }
+
+    public Frame? Frame => SimulationRunner.Current?.Frame;
+
+    public Character? Hero => HeroOf(0);
+
+    public CharacterView View => ViewOf(Hero!);
+
+    public Character? HeroOf(int seat) =>
+        Frame?.GetAllCharacters().FirstOrDefault(character => character.Player.Index == seat && !character.IsClone);
+
+    public CharacterView ViewOf(Character character) =>
+        EntityViews.Instance?.Find(character.EntityRef)?.Object.GetComponent<CharacterView>()
+        ?? throw new InvalidOperationException($"{character} has no view.");
+
+    /// <summary>What a seat holds down.</summary>
+    public void SetInput(int seat, Input input)
+    {
+        if (seat == 0)
+            Input = input;
+        else
+            relay.Inputs[seat] = input.Pack();
+    }
+
+    public NetworkSession<Frame> Session => SimulationRunner.Current!.Session;
+
+    /// <summary>Whether the relay keeps the ticks to itself, so that the client can only guess at them.</summary>
+    public bool IsHoldingBack
+    {
+        get => relay.IsHoldingBack;
+        set => relay.IsHoldingBack = value;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            relay.InputTime += FrameSeconds * SessionConfig.TickRate;
+            application.RunFrame(draw: false);
+            Audio.Update();
+        }
+    }
+
+    public void StepUntil(Func<bool> condition)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            Assert.True(frame < 60 * 60, "It never happened.");
+            Step();
+        }
+    }
+
+    private void WaitFor(Func<bool> isDone) => Assert.True(SpinWait.SpinUntil(
+        () =>
+        {
+            Step();
+            return isDone();
+        },
+        TimeSpan.FromSeconds(60)));
+
+    /// <summary>Confirms the ticks held back as the relay does when an input is late: as the seat's last input.</summary>
+    public void ConfirmAsMissing() => relay.ConfirmHeldAsMissing();
+
+    /// <summary>The views of entities that are shown now, by their templates' names.</summary>
+    public IEnumerable<string> Shown => EntityViews.Instance!.Object.Children.Select(view => view.Name);
+
+    /// <summary>Presses a skill's button and lets go of it, aimed at the hero's feet.</summary>
+    public void Cast(int skill)
+    {
+        var pressed = new Input { skill1 = skill == 1, skill2 = skill == 2, skill3 = skill == 3, Switched = true };
+        pressed.FireData.OnEndDrag = true;
+        Input = pressed;
+        Step(2);
+        Input = default;
+    }
+
+    /// <summary>The effects of an id that are playing now.</summary>
+    public int Playing(string effectId) => application.World.Scenes
+        .SelectMany(scene => scene.Root.GetComponentsInChildren<VfxAutoDestroyer>())
+        .Count(effect => effect.IsInUse && effect.VfxId == effectId);
+
+    public bool Hears(string soundId) => Hears(View, soundId);
+
+    public bool Hears(CharacterView view, string soundId) =>
+        view.goSoundEvent.soundEventDict.TryGetValue(soundId, out var entry)
+        && Audio.IsPlaying(entry.soundEvent.Id, view.Object);
+
+    public void Dispose()
+    {
+        SimulationRunner.PollInput = null;
+        SimulationRunner.Current?.Shutdown(immediately: true);
+        application.Dispose();
+        Audio.Dispose();
+        folder.Delete(recursive: true);
+    }
+
+    /// <summary>Every seat sends its record, in one tick.</summary>
+    private void Report(int code, int number = 0, bool withHero = false)
+    {
+        for (var seat = 0; seat < heroes.Length; seat++)
+        {
+            var record = new RuntimePlayer
+            {
+                dataFlag = code,
+                TeamId = seat % 2,
+                flexIntData = number,
+                PlayerCharSpec = new(withHero ? heroes[seat] : ""),
+            }.ToByteArray();
+
+            if (seat == 0)
+                Session.SendPlayerData(record);
+            else
+                relay.Records[seat] = record;
+        }
+
+        Step(3);
+    }
+
+    /// <summary>Stamps each input onto its tick as soon as it arrives, or keeps the ticks back on request.</summary>
+    private sealed class ScriptedRelay(int seats) : ISessionLink
+    {
+        private readonly Queue<TickInput> unread = new();
+        private readonly List<int> held = [];
+        private ulong lastInput;
+
+        /// <summary>Each seat's input from now on. The first seat's comes from the client.</summary>
+        public ulong[] Inputs { get; } = new ulong[seats];
+
+        /// <summary>The records that the seats send with their next input.</summary>
+        public byte[]?[] Records { get; } = new byte[seats][];
+
+        public bool IsHoldingBack { get; set; }
+
+        public int? LocalPlayer => 0;
+
+        public double InputTime { get; set; }
+
+        public int ConfirmedTick { get; private set; }
+
+        public bool TryReadTick(TickInput tick) => unread.TryDequeue(out var next) && Copy(next, tick);
+
+        public bool TryReadMismatch(out int tick)
+        {
+            tick = 0;
+            return false;
+        }
+
+        public void AddInput(int tick, ulong input, bool isOneShot)
+        {
+            if (IsHoldingBack)
+                held.Add(tick);
+            else
+                Confirm(tick, new SeatInput(lastInput = input, Record: Take(0)));
+        }
+
+        public void ConfirmHeldAsMissing()
+        {
+            foreach (var tick in held)
+                Confirm(tick, new SeatInput(lastInput, InputFlags.Missing, Record: Take(0)));
+
+            held.Clear();
+        }
+
+        public void Flush(int verifiedTick)
+        {
+        }
+
+        public void SendCommand(byte[] command) => throw new NotSupportedException();
+
+        public void SendPlayerData(byte[] sent) => Records[0] = sent;
+
+        public void SendChecksum(int tick, ulong checksum)
+        {
+        }
+
+        public void Close()
+        {
+        }
+
+        private static bool Copy(TickInput from, TickInput to)
+        {
+            to.CopyFrom(from);
+            return true;
+        }
+
+        private byte[]? Take(int seat) => Interlocked.Exchange(ref Records[seat], null);
+
+        private void Confirm(int tick, SeatInput local)
+        {
+            var confirmed = new TickInput(seats) { Tick = tick, [0] = local };
+            for (var seat = 1; seat < seats; seat++)
+                confirmed[seat] = new SeatInput(Inputs[seat], Record: Take(seat));
+
+            unread.Enqueue(confirmed);
+            ConfirmedTick = tick;
+        }
+    }
+}

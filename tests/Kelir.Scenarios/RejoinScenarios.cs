@@ -1,0 +1,90 @@
+namespace Kelir.Scenarios;
+
+public sealed class RejoinScenarios
+{
+    [Fact]
+    public async Task A_player_whose_game_crashed_rejoins_with_the_same_hero_and_stays_in_step()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var (ana, budi) = await scenario.StartMatchOfTwo();
+
+        await budi.Kill();
+        budi = await ComeBack(scenario, "Budi");
+        await budi.WaitForPlay();
+        await budi.Wait(30);
+
+        var (stayed, returned) = (await ana.Match(), await budi.Match());
+        Assert.Equal("arjuna", returned.Hero);
+        Assert.InRange(returned.Tick, stayed.Tick - 300, int.MaxValue);
+        Assert.Equal((0, 0), (stayed.ChecksumMismatches, returned.ChecksumMismatches));
+        Assert.Empty(await budi.Errors());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_player_who_crashed_in_hero_select_comes_back_to_it_and_the_idle_one_is_given_a_hero(
+        bool hadLocked)
+    {
+        // Slow enough for a restart to fit into hero select.
+        await using var scenario = new Scenario(speed: 2);
+        await scenario.StartServer();
+        var players = await scenario.SignInPlayers("Ana", "Budi");
+        await Task.WhenAll(players.Select(async player =>
+        {
+            await player.OpenPartyLobby();
+            await player.FindAndAcceptMatch();
+        }));
+        var (ana, budi) = (players[0], players[1]);
+
+        if (hadLocked)
+            await budi.LockHero("Arjuna");
+
+        await budi.Kill();
+        budi = await ComeBack(scenario, "Budi");
+        await budi.Send("patience 60");
+        await budi.WaitFor(hadLocked ? "Waiting for the other players" : "Choose your hero");
+        await budi.WaitUntilGone("Rejoining the match...");
+        if (!hadLocked)
+            await budi.LockHero("Arjuna");
+
+        await Task.WhenAll(ana.WaitForPlay(), budi.WaitForPlay());
+        await budi.Wait(10);
+
+        var (stayed, returned) = (await ana.Match(), await budi.Match());
+        Assert.Equal("arjuna", returned.Hero);
+        Assert.NotNull(stayed.Hero);
+        Assert.Equal((0, 0), (stayed.ChecksumMismatches, returned.ChecksumMismatches));
+        Assert.Empty(await ana.Errors());
+        Assert.Empty(await budi.Errors());
+    }
+
+    [Fact]
+    public async Task A_rejoin_that_the_master_does_not_answer_ends_in_an_error_and_the_choice_of_modes()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var (ana, budi) = await scenario.StartMatchOfTwo();
+
+        await budi.Kill();
+        budi = scenario.StartPlayer("Budi", window: (1280, 720));
+        await budi.SignInAgain();
+        await budi.Click("Play");
+        await budi.WaitFor("Rejoin");
+
+        // The relay takes a while to notice, and until then Ana is a master who says nothing.
+        await ana.Kill();
+        await budi.Click("Rejoin");
+        await budi.WaitFor("An error has occured");
+        await budi.Screenshot("rejoin-unanswered");
+        await budi.Click("OK");
+        await budi.WaitFor("Choose a Mode");
+    }
+
+    private static async Task<Player> ComeBack(Scenario scenario, string name)
+    {
+        var player = scenario.StartPlayer(name);
+        await player.SignInAgain();
+        await player.Click("Play", "Rejoin");
+        return player;
+    }
+}
