@@ -29,7 +29,7 @@ internal static class CastSteps
     {
         /// <summary>
         /// Walks until the nearest enemy stands the distance away to the right, on the same line. Whatever stands
-        /// in the way, such as a rune, is walked round.
+        /// in the way, such as a rune, is walked round below.
         /// </summary>
         public async Task<Spot> StandBefore(double distance)
         {
@@ -48,7 +48,7 @@ internal static class CastSteps
                     return enemy;
 
                 if (was is not null && Math.Abs(arena.Centre.Right - was.Right) + Math.Abs(arena.Centre.Up - was.Up) < 0.05f)
-                    await player.Hold(0.3, step % 2 == 0 ? "W" : "S");
+                    await player.Hold(0.3, "S");
 
                 was = arena.Centre;
                 await player.StepTowards(new Spot(0, 0, right, up));

@@ -114,12 +114,18 @@ public sealed class ViewScenarios
             await Task.WhenAll(ana.LockHero(hero), budi.LockHero(hero == "Duryodana" ? "Kelto" : "Duryodana"));
             await Task.WhenAll(players.Select(player => player.WaitForPlay()));
 
-            // Both walk to the mandala; the red side's keys are turned with its camera. A key held keeps the target
-            // from being taken for idle.
+            // A key held keeps the target from being taken for idle.
             await budi.Send("hold LeftShift");
+
+            // Both walk to the mandala; the red side's keys are turned with its camera.
             await Task.WhenAll(ana.Send("hold D"), budi.Send("hold D"));
             await ana.Wait(5);
             await Task.WhenAll(ana.Send("lift D"), budi.Send("lift D"));
+
+            // Then both step down off the middle, where the big rune comes up.
+            await Task.WhenAll(ana.Send("hold S"), budi.Send("hold W"));
+            await ana.Wait(0.5);
+            await Task.WhenAll(ana.Send("lift S"), budi.Send("lift W"));
 
             await ana.Send("patience 120");
             foreach (var (cast, opening) in casts.Zip(casts.Prepend(null)))
