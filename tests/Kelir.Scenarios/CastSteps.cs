@@ -20,8 +20,9 @@ internal static class CastSteps
     private const float Slack = 0.5f;
     private const int MostSteps = 150;
     private const double LongestWait = 240;
-    private const double LongestSecondPress = 4;
-    private const double PollSeconds = 0.05;
+    /// <summary>Real seconds: the window for a second press is a few seconds of a fast clock.</summary>
+    private const int PressPatience = 5;
+    private const int CastPatience = 120;
 
     private static readonly string[] SkillKeys = ["Q", "E", "R"];
 
@@ -29,11 +30,12 @@ internal static class CastSteps
     {
         /// <summary>
         /// Walks until the nearest enemy stands the distance away to the right, on the same line. Whatever stands
-        /// in the way, such as a rune, is walked round below.
+        /// in the way, such as a rune or a wall, is walked round.
         /// </summary>
         public async Task<Spot> StandBefore(double distance)
         {
             Spot? was = null;
+            var stuck = 0;
             for (var step = 0; step < MostSteps; step++)
             {
                 var arena = await player.Arena();
@@ -47,8 +49,9 @@ internal static class CastSteps
                 if (Math.Abs(right) < Slack && Math.Abs(up) < Slack)
                     return enemy;
 
+                // Stuck: ever further down and up in turn, until round the end of what stops the way.
                 if (was is not null && Math.Abs(arena.Centre.Right - was.Right) + Math.Abs(arena.Centre.Up - was.Up) < 0.05f)
-                    await player.Hold(0.3, "S");
+                    await player.Hold(0.3 * ++stuck, stuck % 2 == 1 ? "S" : "W");
 
                 was = arena.Centre;
                 await player.StepTowards(new Spot(0, 0, right, up));
@@ -58,48 +61,34 @@ internal static class CastSteps
             throw new CommandException($"No enemy could be reached {distance} units away: {await player.Arena()}");
         }
 
-        /// <summary>Waits until the ability of the key can be cast, and a second at least for the attack.</summary>
-        public async Task WaitUntilReady(string key)
+        /// <summary>
+        /// Waits until the ability of the key can be cast, and a second at least for the attack. Once cast already,
+        /// it must first have gone out of use, since the window of its second press may still be open.
+        /// </summary>
+        public async Task WaitUntilReady(string key, bool wasCast = false)
         {
+            var skill = Array.IndexOf(SkillKeys, key);
+            var hasRearmed = !wasCast;
             for (double waited = 0; waited < LongestWait; waited += 1)
             {
                 var arena = await player.Arena();
+
+                // The button learns of it a little after the rules.
                 var isReady = key switch
                 {
-                    "Q" => arena.Cooldowns[0] <= 0,
-                    "E" => arena.Cooldowns[1] <= 0,
-                    "R" => arena.Ultimate >= 1,
+                    "Q" => arena.Cooldowns[0] <= 0 && arena.Pressable[0],
+                    "E" => arena.Cooldowns[1] <= 0 && arena.Pressable[1],
+                    "R" => arena.Ultimate >= 1 && arena.Pressable[2],
                     _ => waited > 0,
                 };
-                if (isReady && !arena.IsBusy)
+                hasRearmed |= skill >= 0 && !arena.Pressable[skill];
+                if (isReady && hasRearmed && !arena.IsBusy)
                     return;
 
                 await player.Wait(1);
             }
 
             throw new CommandException($"The ability of {key} was not ready in time.");
-        }
-
-        /// <summary>
-        /// Waits for the second press of a skill: until the opening has begun, and its button takes a press again,
-        /// inside the opening or after it.
-        /// </summary>
-        public async Task WaitUntilPressable(string key, bool inside)
-        {
-            var skill = Array.IndexOf(SkillKeys, key);
-            var hasBegun = false;
-            for (double waited = 0; waited < LongestSecondPress; waited += PollSeconds)
-            {
-                var arena = await player.Arena();
-                if (hasBegun && arena.Pressable[skill] && (inside || !arena.IsBusy))
-                    return;
-
-                hasBegun |= arena.IsBusy || !arena.Pressable[skill];
-
-                await player.Wait(PollSeconds);
-            }
-
-            throw new CommandException($"The button of {key} took no second press.");
         }
 
         /// <summary>
@@ -117,11 +106,15 @@ internal static class CastSteps
             }
             else
             {
-                await player.WaitUntilReady(opening.Key);
+                await player.WaitUntilReady(opening.Key, wasCast: true);
                 await player.StandBefore(opening.Distance);
                 await player.Press(opening);
-                await player.WaitUntilPressable(cast.Key, cast.Inside);
-                await player.Press(cast);
+
+                // Inside its window, which a round trip on a fast clock could miss.
+                var after = cast.Inside ? "" : " after";
+                await player.Send($"patience {PressPatience}");
+                await player.Send($"second-press {Array.IndexOf(SkillKeys, cast.Key) + 1}{after}");
+                await player.Send($"patience {CastPatience}");
             }
 
             await player.Wait(cast.Shot);

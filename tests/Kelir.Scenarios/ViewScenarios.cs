@@ -91,8 +91,9 @@ public sealed class ViewScenarios
         await scenario.StartServer();
         var ana = scenario.StartPlayer("Ana", (1280, 720));
         var budi = scenario.StartPlayer("Budi");
-        Player[] players = [ana, budi];
-        await Task.WhenAll(ana.SignInAsNewPlayer("Ana"), budi.SignInAsNewPlayer("Budi"));
+        var citra = scenario.StartPlayer("Citra");
+        Player[] players = [ana, budi, citra];
+        await Task.WhenAll(players.Zip(["Ana", "Budi", "Citra"], (player, name) => player.SignInAsNewPlayer(name)));
         await Task.WhenAll(players.Select(player => player.Click("Play")));
 
         var folder = Path.GetFullPath(Path.Combine(Player.ScreensFolder, "../casts"));
@@ -101,31 +102,39 @@ public sealed class ViewScenarios
         var silent = new List<string>();
         foreach (var (hero, casts) in Casts)
         {
-            // A room of two without bots, where the other side's hero stands still to be hit.
-            await Task.WhenAll(players.Select(player => player.Click("Custom Room")));
+            // A room without bots, where the other side's hero stands still to be hit. A second press that needs a
+            // twin near has a team-mate to play the twin.
+            var twin = Twins.GetValueOrDefault(hero);
+            Player[] room = twin is null ? [ana, budi] : [ana, budi, citra];
+            await Task.WhenAll(room.Select(player => player.Click("Custom Room")));
             await ana.Click("Create Room");
             await ana.Fill("Room name", hero);
             await ana.Click("Create", "Bots fill empty places");
-            await budi.WaitFor(hero);
-            await budi.Click($"{hero} > Join", "Red Team > Join");
-            await budi.Wait(2);
+            foreach (var (player, side) in room.Skip(1).Zip(["Red Team", "Blue Team"]))
+            {
+                await player.WaitFor(hero);
+                await player.Click($"{hero} > Join", $"{side} > Join");
+                await player.Wait(2);
+            }
+
             await ana.Click("Start");
             await budi.WaitFor("Choose your hero");
-            await Task.WhenAll(ana.LockHero(hero), budi.LockHero(hero == "Duryodana" ? "Kelto" : "Duryodana"));
-            await Task.WhenAll(players.Select(player => player.WaitForPlay()));
+            await Task.WhenAll(room.Zip(
+                [hero, hero == "Duryodana" ? "Kelto" : "Duryodana", twin ?? ""], (player, pick) => player.LockHero(pick)));
+            await Task.WhenAll(room.Select(player => player.WaitForPlay()));
 
-            // A key held keeps the target from being taken for idle.
-            await budi.Send("hold LeftShift");
+            // A key held keeps the others from being taken for idle.
+            foreach (var player in room.Skip(1))
+                await player.Send("hold LeftShift");
 
-            // Both walk to the mandala; the red side's keys are turned with its camera.
-            await Task.WhenAll(ana.Send("hold D"), budi.Send("hold D"));
+            // All walk to the mandala, and then down off its middle, where the big rune comes up. The red side's
+            // keys are turned with its camera.
+            await Task.WhenAll(room.Select(player => player.Send("hold D")));
             await ana.Wait(5);
-            await Task.WhenAll(ana.Send("lift D"), budi.Send("lift D"));
-
-            // Then both step down off the middle, where the big rune comes up.
-            await Task.WhenAll(ana.Send("hold S"), budi.Send("hold W"));
+            await Task.WhenAll(room.Select(player => player.Send("lift D")));
+            await Task.WhenAll(room.Select(player => player.Send(player == budi ? "hold W" : "hold S")));
             await ana.Wait(0.5);
-            await Task.WhenAll(ana.Send("lift S"), budi.Send("lift W"));
+            await Task.WhenAll(room.Select(player => player.Send(player == budi ? "lift W" : "lift S")));
 
             await ana.Send("patience 120");
             foreach (var (cast, opening) in casts.Zip(casts.Prepend(null)))
@@ -142,9 +151,10 @@ public sealed class ViewScenarios
 
             await ana.Wait(6);
             loops.AddRange((await ana.Ask<List<string>>("loops")).Select(loop => $"{hero}: {loop}"));
-            await ana.Click("Leave match", "Leave");
-            await budi.Click("Leave match", "Leave");
-            await Task.WhenAll(players.Select(player => player.WaitFor("Custom Room")));
+            foreach (var player in room)
+                await player.Click("Leave match", "Leave");
+
+            await Task.WhenAll(room.Select(player => player.WaitFor("Custom Room")));
         }
 
         File.WriteAllLines(Path.Combine(folder, "heard.txt"), heard);
@@ -157,6 +167,9 @@ public sealed class ViewScenarios
         }
     }
 
+    /// <summary>Sadewi hurls her spinning whip only with her twin near.</summary>
+    private static readonly Dictionary<string, string> Twins = new() { ["Sadewi"] = "Nakula" };
+
     /// <summary>
     /// Each hero's abilities in an order that they can be cast in, with the distance from the enemy that suits each,
     /// and the moment after letting go at which its effect shows best.
@@ -168,8 +181,8 @@ public sealed class ViewScenarios
             new("attack", "attack", 0.1, 0.25, 5),
             new("charged", "charged", 1.2, 0.2, 5),
             new("skill1", "Q", 0.3, 0.4, 4),
-            new("skill2", "E", 0.3, 0.4, 6),
-            new("ultimate", "R", 2.2, 0.25, 7),
+            new("skill2", "E", 0.3, 0.4, 5),
+            new("ultimate", "R", 2.2, 0.25, 5.5),
         ]),
         ("Aswatama",
         [
@@ -239,6 +252,7 @@ public sealed class ViewScenarios
             new("skill2", "E", 0.3, 0.25, 3),
             new("skill2-again", "E", 0.1, 0.25),
             new("ultimate", "R", 0.3, 1, 1.5),
+            new("ultimate-again", "R", 0.1, 0.3, Inside: true),
         ]),
         ("Sengkuni",
         [
