@@ -7,6 +7,7 @@ namespace Kelir.Driver;
 /// <summary>How one character is shown to the viewer.</summary>
 /// <param name="Hero">The id of its spec.</param>
 /// <param name="Team">Its team in the simulation.</param>
+/// <param name="IsLocal">Whether the viewer plays it.</param>
 /// <param name="Ring">"own", "other" or "self": the colour of the ring at its feet.</param>
 /// <param name="Bar">The same, for its health bar.</param>
 /// <param name="IsDrawn">Whether its puppet is drawn.</param>
@@ -15,6 +16,7 @@ namespace Kelir.Driver;
 public sealed record CharacterLook(
     string Hero,
     int Team,
+    bool IsLocal,
     string Ring,
     string Bar,
     bool IsDrawn,
@@ -50,6 +52,7 @@ public sealed record LooksView(float CameraHeading, bool IsFogged, List<Characte
         return new CharacterLook(
             view.Character!.CharacterSpec.Guid,
             (int)view.team,
+            view.IsLocal,
             Side(ring.Color),
             Side(view.charUI.hpBar.FillColor),
             view.puppet.Enabled && view.Object.ActiveInHierarchy,

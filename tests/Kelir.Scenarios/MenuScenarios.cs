@@ -1,3 +1,4 @@
+using Kelir.Driver;
 using Kelir.Server;
 
 namespace Kelir.Scenarios;
@@ -15,7 +16,8 @@ public sealed class MenuScenarios
     /// </summary>
     private static readonly Stop[] Tour =
     [
-        new("Heroes", "heroes"), new("Support", "heroes-support"), new("Dursilawati", "hero"), new("Skill 3", "hero-skill"),
+        new("Heroes", "heroes"), new("Support", "heroes-support"), new("Dursilawati", "hero"),
+        new("Skill 3", "hero-skill"),
         new("Back, Back, Shop, Heroes", "shop-heroes"), new("Kelto", "shop-hero"), new("Close, Skins", "shop-skins"),
         new("Items", "shop-items"), new("Gold Booster", "shop-item"), new("Close, Code", "shop-code"),
         new("Back, Inventory", "inventory"), new("Items", "inventory-items"), new("Bundles", "inventory-bundles"),
@@ -37,6 +39,7 @@ public sealed class MenuScenarios
         new("Back, Online Match", "party-lobby", Shows: "Find Match"),
         new("Invite", "party-invite", Shows: "Invite a Friend"),
         new("Close, Heroes", "party-heroes", Shows: "Assassin"),
+        new("Back, Friends", "party-friends", Shows: "Recent"),
         new("Back", "party-lobby-again", Shows: "Find Match"),
         new("Back, Back", "main-menu", Shows: "Version: "),
     ];
@@ -62,14 +65,19 @@ public sealed class MenuScenarios
         new("Back, Back", "main-menu-again", Shows: "Version: "),
     ];
 
-    /// <summary>Stops in a search, which a lone player must leave within the minute before bots are found.</summary>
+    /// <summary>
+    /// The welcome gift, then stops in a search, which a lone player must leave within the minute before bots are found.
+    /// </summary>
     private static readonly Stop[] QueueTour =
     [
-        new("Play, Online Match, Find Match", "matchmaking", Shows: "Finding a match"),
+        new("Mail, General, Welcome to Kelir, Claim", "mail-claimed", Shows: $"{500 + 300}"),
+        new("Back, Play, Online Match, Find Match", "matchmaking", Shows: "Finding a match"),
         new("Minimise", "main-menu-queued", Shows: "Version: "),
         new("Tutorial", "tutorial-refused", Shows: "Cannot go to tutorial"),
         new("OK, Shop, Heroes, Kelto, Purchase", "purchase-refused", Shows: "Cannot purchase item while queueing"),
-        new("OK, Close, Back, Cancel", "main-menu-unqueued", Gone: "Cancel"),
+        new("OK, Close, Back, Inventory, All, Experience Booster, Use", "use-refused",
+            Shows: "Cannot use item while queueing"),
+        new("OK, Back, Cancel", "main-menu-unqueued", Gone: "Cancel"),
     ];
 
     [Theory]
@@ -109,7 +117,7 @@ public sealed class MenuScenarios
             WithEveryMissionDaily(WithRichNewcomers(scenario, settings, purse: "GO: 20000, DI: 4000, TO: 600")));
         var budi = scenario.StartPlayer("Budi", window: (1280, 720));
         var (citra, dewa) = (await scenario.SignInPlayer("Citra"), await scenario.SignInPlayer("Dewa"));
-        var ana = scenario.StartPlayer("Ana", window: (1920, 1080), options: ["--store-link", "https://kelir.example/"]);
+        var ana = scenario.StartPlayer("Ana", (1920, 1080), "--store-link", "https://kelir.example/");
         await Task.WhenAll(budi.SignInAsNewPlayer("Budi"), ana.SignInAsNewPlayer(LongestAccentedName));
         await budi.Befriend(ana);
         await citra.Befriend(ana);
@@ -184,12 +192,13 @@ public sealed class MenuScenarios
         await ana.Click("Later");
         await ana.WaitForMainMenu();
         var faults = await TakeTour(ana, "used", Tour);
-        Assert.Contains(await ana.Texts(), text => text.StartsWith($"{LongestAccentedName}#", StringComparison.Ordinal));
+        Assert.Contains(
+            await ana.Texts(), text => text.StartsWith($"{LongestAccentedName}#", StringComparison.Ordinal));
 
+        // A claim also collects any level that the matches brought and that is not yet claimed. Whether one is left
+        // depends on how the matches went, so its notice is pictured when it comes.
         await ana.Click("Events", "Play 1 multiplayer games > Claim");
-        await ana.WaitFor("Level Up");
-        await pictures.Take("level-up");
-        await ana.Click("OK");
+        await SeeLevelUpIfAny(ana, pictures);
         await ana.WaitFor("Claim Reward");
         await pictures.Take("mission-claimed");
         await ana.Click("OK", "Back", "Inventory", "All", "Gold Booster");
@@ -206,7 +215,10 @@ public sealed class MenuScenarios
         await budi.Click("Invite");
         await budi.WaitFor(LongestAccentedName);
         await budisView.Take("party-invite");
-        await budi.Click("Send Invite", "OK", "Close");
+        await budi.Click("Send Invite");
+        await budi.WaitFor("Invite Sent");
+        await budisView.Take("invite-sent");
+        await budi.Click("OK", "Close");
         await ana.WaitFor("Invitation");
         await pictures.Take("invited");
         await ana.Click("Invitation");
@@ -332,6 +344,9 @@ public sealed class MenuScenarios
         await citrasView.Take("hero-select-spectator");
         await Task.WhenAll(ana.LockHero("Gatot"), budi.LockHero("Arjuna"));
         await Task.WhenAll(players.Select(player => player.WaitForPlay()));
+
+        // Bots take the four places that nobody chose: the master faces the other player and two of them.
+        Assert.Equal(3, (await ana.Ask<ArenaView>("arena")).Enemies.Count);
         await citra.Wait(20);
         await citrasView.Take("watching");
         await ana.Send("hold Tab");
@@ -426,6 +441,9 @@ public sealed class MenuScenarios
         await pictures.Take("hero-filter");
         await player.Click("All", "Gatot");
         await pictures.Take("hero-picked");
+        await player.Click("Skins");
+        await pictures.Take("hero-skins");
+        await player.Click("Heroes");
         await player.Click("Lock In");
         await pictures.Take("hero-locked");
         await player.WaitForPlay();
@@ -473,6 +491,34 @@ public sealed class MenuScenarios
         await player.Click("Close");
     }
 
+    /// <summary>
+    /// Pictures and closes the notice of a level that comes over the claim's own, if one does. Whether a level is left
+    /// unclaimed after the matches depends on how they went; the level's call follows the claim's answer at once.
+    /// </summary>
+    private static async Task SeeLevelUpIfAny(Player player, Pictures pictures)
+    {
+        var claimSeenAt = default(DateTime?);
+        for (var start = DateTime.UtcNow; DateTime.UtcNow - start < TimeSpan.FromSeconds(60);)
+        {
+            var texts = await player.Texts();
+            if (texts.Contains("Level Up"))
+            {
+                await pictures.Take("level-up");
+                await player.Click("OK");
+                return;
+            }
+
+            if (texts.Contains("Claim Reward"))
+            {
+                claimSeenAt ??= DateTime.UtcNow;
+                if (DateTime.UtcNow - claimSeenAt > TimeSpan.FromSeconds(5))
+                    return;
+            }
+
+            await player.Wait(0.25);
+        }
+    }
+
     private static async Task Redeem(Player player, string code)
     {
         await player.Fill("enter redeem code", code);
@@ -498,7 +544,8 @@ public sealed class MenuScenarios
     }
 
     /// <summary>
-    /// Offers the first five missions every day. The first, which one match completes, pays a level's experience.
+    /// Offers the first five missions every day. The first, which one match completes, pays more than a level's
+    /// experience.
     /// </summary>
     private static ServerSettings WithEveryMissionDaily(ServerSettings settings)
     {
@@ -508,7 +555,7 @@ public sealed class MenuScenarios
         var kept = lines.Where((line, i) => i <= pool + 5 || !line.StartsWith("  - ", StringComparison.Ordinal));
         File.WriteAllLines(quests, kept.Select(line => line.Replace(
             "{ type: PlayQuest, target: 1, pays: { GO: 100, DI: 15 } }",
-            "{ type: PlayQuest, target: 1, pays: { GO: 100, XP: 100 } }",
+            "{ type: PlayQuest, target: 1, pays: { GO: 100, XP: 1000 } }",
             StringComparison.Ordinal)));
         return settings;
     }

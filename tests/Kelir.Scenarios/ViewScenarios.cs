@@ -60,11 +60,38 @@ public sealed class ViewScenarios
             });
         }
 
+        // Gatot steps into the thicket north of the mandala, where Srikandi could see him if it were not for the ferns.
+        await HideIn(ana, thicket: (-1, 9));
+        await Task.WhenAll(
+            ana.Screenshot("hiding-blue"), budi.Screenshot("hiding-red"), citra.Screenshot("hiding-spectator"));
+        Assert.True((await Looks(ana)).Characters.Single(look => look.IsLocal) is { IsHiding: true, IsDrawn: true });
+        AssertUnseen((await Looks(budi)).Characters.Single(look => look is { Team: 0, IsHiding: true }));
+        Assert.True((await Looks(citra)).Characters.Single(look => look.IsHiding) is { IsDrawn: true, HasBar: true });
+
         foreach (var player in players)
         {
             Assert.Empty(await player.Errors());
             Assert.Empty(await player.MissingIds());
         }
+    }
+
+    /// <summary>Walks the player's hero into a thicket, given by where it lies in the simulation.</summary>
+    private static async Task HideIn(Player player, (float X, float Y) thicket)
+    {
+        for (var step = 0; step < 150; step++)
+        {
+            var arena = await player.Arena();
+
+            // The arena's middle lies at the origin, and the red side's camera is turned.
+            var turn = arena.Team == 0 ? 1 : -1;
+            var (right, up) = (arena.Centre.Right + turn * thicket.X, arena.Centre.Up + turn * thicket.Y);
+            if ((await Looks(player)).Characters.Single(look => look.IsLocal).IsHiding)
+                return;
+
+            await player.StepTowards(arena.Centre with { Right = right, Up = up });
+        }
+
+        Assert.Fail("The hero never hid in the thicket.");
     }
 
     private static async Task<LooksView> Looks(Player player) =>
@@ -74,9 +101,10 @@ public sealed class ViewScenarios
     private static void AssertSides(LooksView looks, int ownTeam, string? localHero)
     {
         Assert.Equal(6, looks.Characters.Count);
+        Assert.Equal(localHero, looks.Characters.SingleOrDefault(look => look.IsLocal)?.Hero);
         Assert.All(looks.Characters, look =>
         {
-            var side = look.Hero == localHero ? "self" : look.Team == ownTeam ? "own" : "other";
+            var side = look.IsLocal ? "self" : look.Team == ownTeam ? "own" : "other";
             Assert.Equal((side, side), (look.Ring, look.Bar));
         });
     }

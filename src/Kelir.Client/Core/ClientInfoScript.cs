@@ -69,6 +69,7 @@ public sealed class ClientInfoScript : Component
 
     private static void OnGameStart(EventGameStateStart started, GameSession<Frame> session)
     {
+        Log.Info("ClientInfoScript GameStart");
         if (session.Predicted.GetGame(started.gameState) is not { } game)
             return;
 

@@ -15,6 +15,7 @@ public sealed partial class GameManager
     /// <summary>Notes the current room on the account, so that its match can be rejoined after a restart.</summary>
     public void SaveLastRoom()
     {
+        Log.Info("GameManager.SaveLastRoom()");
         if (Services.Rooms.CurrentRoom?.Name is { Length: > 0 } room)
             StoreLastRoom(room);
         else
@@ -23,6 +24,7 @@ public sealed partial class GameManager
 
     public void ClearLastRoom()
     {
+        Log.Info("GameManager.ClearLastRoom()");
         Player.lastRoom = "";
         StoreLastRoom("");
     }
@@ -49,7 +51,16 @@ public sealed partial class GameManager
         nameof(GetMail),
         BackendApi.GetUserReadOnlyData,
         new DataKeys(PlayerKeys.MailData),
-        data => UIMenuManager.Instance.mailUI.InitializeMailData(data.Read<List<MailData>>(PlayerKeys.MailData) ?? []));
+        data => UIMenuManager.Instance.mailUI.InitializeMailData(ReadMails(data)));
+
+    private static List<MailData> ReadMails(Dictionary<string, DataRecord> data)
+    {
+        if (data.Read<List<MailData>>(PlayerKeys.MailData) is { } mails)
+            return mails;
+
+        Log.Info("no mail data");
+        return [];
+    }
 
     /// <summary>Tells the server which mails were read. While one report runs, another is dropped.</summary>
     public void UpdateReadMails<TCategory>(IReadOnlyDictionary<TCategory, List<MailData>> mails, Action? callback)
@@ -67,6 +78,7 @@ public sealed partial class GameManager
         updatingReadMails = true;
         StartRoutine(Insist(CloudFunctions.UpdateReadMails, new MailArgument(read), () =>
         {
+            Log.Info("success updating read mails");
             updatingReadMails = false;
             callback?.Invoke();
         }));
@@ -104,6 +116,10 @@ public sealed partial class GameManager
             return;
 
         saveRoomCoroutine = StartRoutine(
-            Insist(BackendApi.UpdateUserData, new DataUpdate(PlayerKeys.LastRoom, room), () => Player.lastRoom = room));
+            Insist(BackendApi.UpdateUserData, new DataUpdate(PlayerKeys.LastRoom, room), () =>
+            {
+                Player.lastRoom = room;
+                Log.Info(room.Length > 0 ? "LastRoomSent" : "lastroom cleared");
+            }));
     }
 }

@@ -65,7 +65,11 @@ public sealed partial class GameManager : Component
         // Too few would leave an idle player without a hero. A guest owns none, and may play them all.
         var anyHero = useBackend ? [] : HeroDatabase.Instance.Heroes.Keys;
         var candidates = mostPlayed.Concat(others).Union(owned).Union(freeHeroes).Union(anyHero);
-        return string.Join(' ', candidates.Take(AlternateCount));
+        var alternates = candidates.Take(AlternateCount).ToList();
+        foreach (var heroId in alternates)
+            Log.Info($"AlternateChar {heroId} {alternates.Count} {RoleOf(heroId)}");
+
+        return string.Join(' ', alternates);
 
         static HeroRoles? RoleOf(string heroId) => HeroDatabase.Instance.GetHeroData(heroId)?.stats.GetHeroRole();
     }

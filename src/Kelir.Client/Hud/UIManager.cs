@@ -6,9 +6,6 @@ namespace Kelir.Client.Hud;
 /// <summary>Owns the canvases of a match, and is the way by which the rest of the client reaches them.</summary>
 public sealed partial class UIManager : SimulationView
 {
-    /// <summary>The announcer warns when this many seconds are left.</summary>
-    private const int WarningSecond = 30;
-
     private readonly MatchClock clock = new();
     private bool audioPlayed;
 
@@ -89,7 +86,7 @@ public sealed partial class UIManager : SimulationView
 
         gameTimer.Text = clock.TimerUpdate(match.GameTime);
 
-        if (audioPlayed || !match.IsGameRunning || match.GameTime is not (>= WarningSecond and < WarningSecond + 1))
+        if (audioPlayed || !match.IsGameRunning || !MatchClock.IsWarningSecond(match.GameTime))
             return;
 
         audioPlayed = true;

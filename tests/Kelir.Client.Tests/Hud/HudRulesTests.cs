@@ -9,14 +9,18 @@ namespace Kelir.Client.Tests.Hud;
 public sealed class HudRulesTests
 {
     [Theory]
-    [InlineData(75.4f, "01:15")]
-    [InlineData(9.99f, "00:09")]
-    [InlineData(0, "00:00")]
-    [InlineData(-5.2f, "+00:05")]
-    [InlineData(600, "10:00")]
-    [InlineData(float.MaxValue, "--:--")]
-    public void The_timer_shows_whole_seconds_and_counts_overtime_upwards(float time, string text) =>
-        Assert.Equal(text, new MatchClock().TimerUpdate(time));
+    [InlineData(75.4f, "01:15", false)]
+    [InlineData(30.9f, "00:30", true)]
+    [InlineData(30, "00:30", true)]
+    [InlineData(9.99f, "00:09", false)]
+    [InlineData(0, "00:00", false)]
+    [InlineData(-5.2f, "+00:05", false)]
+    [InlineData(-30.5f, "+00:30", false)]
+    [InlineData(600, "10:00", false)]
+    [InlineData(float.MaxValue, "--:--", false)]
+    public void The_timer_shows_whole_seconds_counts_overtime_upwards_and_warns_only_before_the_end(
+        float time, string text, bool warns) =>
+        Assert.Equal((text, warns), (new MatchClock().TimerUpdate(time), MatchClock.IsWarningSecond(time)));
 
     [Theory]
     [InlineData(1, 1, 1, "First Blood")]

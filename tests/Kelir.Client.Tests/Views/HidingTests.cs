@@ -15,13 +15,10 @@ public sealed class HidingTests
         var (enemy, friend) = (stage.ViewOf(stage.HeroOf(1)!), stage.ViewOf(stage.HeroOf(2)!));
         Assert.True(IsDrawn(enemy) && IsDrawn(friend));
 
-        // Out through the middle of the base's gate, and on to the thicket before it.
         foreach (var seat in (int[])[1, 2])
         {
-            var side = stage.HeroOf(seat)!.Position.X > 0 ? 1 : -1;
-            Walk(stage, seat, new FPVector2(stage.HeroOf(seat)!.Position.X, 0));
-            Walk(stage, seat, new FPVector2(22 * side, 0));
-            Walk(stage, seat, NearestThicket(stage, stage.HeroOf(seat)!), toHide: true);
+            stage.LeaveBase(seat);
+            stage.Walk(seat, NearestThicket(stage, stage.HeroOf(seat)!), toHide: true);
         }
 
         Assert.True(enemy.isHiding && !IsDrawn(enemy) && !enemy.charUI.hpBar.ActiveSelf && !HasShadow(enemy));
@@ -41,14 +38,14 @@ public sealed class HidingTests
         var full = stage.HeroOf(1)!.Health.MaxHealth.AsFloat;
         Assert.Equal((full, 1f), (enemy.charUI.currentHp, enemy.charUI.currentHpPercents));
 
-        stage.Arena.Sight.FirstFowUpdate();
+        stage.Sight.FirstFowUpdate();
         Assert.False(IsDrawn(enemy) || enemy.charUI.hpBar.ActiveSelf || HasShadow(enemy));
 
         // They meet at the mandala, where Gatot strikes until the enemy falls.
         foreach (var seat in (int[])[0, 1])
         {
-            Walk(stage, seat, new FPVector2(stage.HeroOf(seat)!.Position.X, 0));
-            Walk(stage, seat, new FPVector2(seat == 0 ? -FP.Half : FP.Half, 0));
+            stage.LeaveBase(seat);
+            stage.Walk(seat, new FPVector2(seat == 0 ? -FP.Half : FP.Half, 0));
         }
 
         Assert.True(IsDrawn(enemy) && enemy.charUI.hpBar.ActiveSelf && HasShadow(enemy));
@@ -63,7 +60,7 @@ public sealed class HidingTests
         Assert.True(enemy.charUI.currentHp <= 0);
 
         // Gatot walks off, so that the fog covers the place of the fall as well as the enemy's base.
-        Walk(stage, 0, new FPVector2(-15, 0));
+        stage.Walk(0, new FPVector2(-15, 0));
         Assert.False(enemy.isOnSight);
         stage.StepUntil(() => !enemy.isDead);
         stage.Step();
@@ -81,16 +78,4 @@ public sealed class HidingTests
     private static FPVector2 NearestThicket(MatchStage stage, Character hero) => stage.Frame!.GetAllHidingPlaces()
         .Select(place => place.Position)
         .MinBy(place => FPVector2.Distance(place, hero.Position));
-
-    /// <summary>Walks a seat's hero to a place, and waits there until it hides if asked to.</summary>
-    private static void Walk(MatchStage stage, int seat, FPVector2 place, bool toHide = false)
-    {
-        stage.StepUntil(() =>
-        {
-            var hero = stage.HeroOf(seat)!;
-            var isThere = FPVector2.Distance(hero.Position, place) < FP.Half;
-            stage.SetInput(seat, isThere ? default : new Input { Movement = (place - hero.Position).Normalized });
-            return isThere && (hero.StatusFlags.IsHidden || !toHide);
-        });
-    }
 }

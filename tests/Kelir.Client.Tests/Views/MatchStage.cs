@@ -7,6 +7,7 @@ using Kelir.Engine.Content;
 using Kelir.Engine.Hosting;
 using Kelir.Engine.Scenes;
 using Kelir.Engine.Storage;
+using Kelir.Lockstep.Maths;
 using Kelir.Lockstep.Session;
 using Kelir.Simulation.Match;
 using Kelir.Simulation.State;
@@ -49,6 +50,7 @@ internal sealed class MatchStage : IDisposable
         root.AddComponent(new SpriteDatabase());
         root.AddComponent(new HeroDatabase());
         root.AddComponent(new BackendManager());
+        root.AddChild(new SceneObject("Game")).AddComponent(new GameManager());
         root.AddChild(LoadingManager.Create());
         root.AddComponent(new SnapshotFrameSetup());
         root.AddComponent(new AudioManager());
@@ -58,10 +60,11 @@ internal sealed class MatchStage : IDisposable
         WaitFor(() => opening.IsDone);
         SpriteDatabase.Instance.LoadSpriteLocations();
 
-        application.World.OpenScene("Match", scene => Arena = ArenaViews.Build(scene));
+        application.World.OpenScene(GameScene.Name, GameScene.Build);
         var loader = root.AddChild(new SceneObject("Loader")).AddComponent(new CustomAssetLoader());
         var isLoaded = false;
-        loader.LoadNeededAsset(heroes.Distinct().ToDictionary(hero => hero, _ => new HashSet<string>()), () => isLoaded = true);
+        var skins = heroes.Distinct().ToDictionary(hero => hero, _ => new HashSet<string>());
+        loader.LoadNeededAsset(skins, () => isLoaded = true);
         WaitFor(() => isLoaded);
 
         SimulationRunner.Start(MatchPresets.Arena(), new SessionConfig(heroes.Length), relay);
@@ -75,15 +78,14 @@ internal sealed class MatchStage : IDisposable
         Report(PhaseCodes.SceneReady);
         StepUntil(() => Hero is { } character && character.Frame.Game?.State == GameStateEnum.Running);
 
-        // As the match controller does, once every hero has a view.
+        // The match controller does this once the client has begun the match in earnest, which the stage leaves out.
         var views = Enumerable.Range(0, heroes.Length).Select(seat => ViewOf(HeroOf(seat)!)).ToList();
         views.ForEach(view => view.InitializeAfterReady());
     }
 
     public AudioEngine Audio { get; } = new();
 
-    /// <summary>The courtyard, the camera, the fog and the views of the entities.</summary>
-    public ArenaViews Arena { get; private set; } = null!;
+    public LoSController Sight => LoSController.Instance ?? throw new InvalidOperationException("There is no fog.");
 
     /// <summary>What the local player holds down.</summary>
     public Input Input { get; set; }
@@ -147,11 +149,28 @@ internal sealed class MatchStage : IDisposable
         },
         TimeSpan.FromSeconds(60)));
 
-    /// <summary>Confirms the ticks held back as the relay does when an input is late: as the seat's last input.</summary>
+    /// <summary>Confirms the ticks held back as a relay does when the input is late: with the input before.</summary>
     public void ConfirmAsMissing() => relay.ConfirmHeldAsMissing();
 
     /// <summary>The views of entities that are shown now, by their templates' names.</summary>
     public IEnumerable<string> Shown => EntityViews.Instance!.Object.Children.Select(view => view.Name);
+
+    /// <summary>Walks a seat's hero to a place, and waits there until it hides if asked to.</summary>
+    public void Walk(int seat, FPVector2 place, bool toHide = false) => StepUntil(() =>
+    {
+        var hero = HeroOf(seat)!;
+        var isThere = FPVector2.Distance(hero.Position, place) < FP.Half;
+        SetInput(seat, isThere ? default : new Input { Movement = (place - hero.Position).Normalized });
+        return isThere && (hero.StatusFlags.IsHidden || !toHide);
+    });
+
+    /// <summary>Walks out through the middle of the base's gate, to the lane that leads to the mandala.</summary>
+    public void LeaveBase(int seat)
+    {
+        var start = HeroOf(seat)!.Position;
+        Walk(seat, new FPVector2(start.X, 0));
+        Walk(seat, new FPVector2(start.X > 0 ? 22 : -22, 0));
+    }
 
     /// <summary>Presses a skill's button and lets go of it, aimed at the hero's feet.</summary>
     public void Cast(int skill)

@@ -13,12 +13,14 @@ public sealed class PredictionTests
     public void A_walking_hero_moves_in_every_frame_and_not_in_steps_of_a_tick()
     {
         using var stage = new MatchStage("duryodana");
+        stage.LeaveBase(0);
         stage.Input = new Input { Movement = FPVector2.Right };
         stage.Step(30);
 
         List<float> steps = [];
-        for (var (frame, last) = (0, stage.View.Object.Position); frame < 30; frame++, last = stage.View.Object.Position)
+        for (var frame = 0; frame < 30; frame++)
         {
+            var last = stage.View.Object.Position;
             stage.Step();
             steps.Add(Vector3.Distance(last, stage.View.Object.Position));
         }

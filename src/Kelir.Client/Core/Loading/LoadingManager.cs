@@ -34,6 +34,7 @@ public sealed class LoadingManager : Component
     public LoadingScreen? ShowSimpleLoading()
     {
         counter++;
+        LogCounts("show loading");
         Refresh();
         if (currentLoadingShow != simpleLoading)
             return null;
@@ -45,6 +46,7 @@ public sealed class LoadingManager : Component
     public void HideLoading()
     {
         counter = Math.Max(counter - 1, 0);
+        LogCounts("hide loading");
         Refresh();
     }
 
@@ -52,6 +54,7 @@ public sealed class LoadingManager : Component
     public LoadingScreen? ShowReconnectLoading()
     {
         reconnectCounter++;
+        LogCounts("show reconnect loading");
         Refresh();
         return currentLoadingShow;
     }
@@ -59,12 +62,14 @@ public sealed class LoadingManager : Component
     public void HideReconnectLoading()
     {
         reconnectCounter = Math.Max(reconnectCounter - 1, 0);
+        LogCounts("hide reconnect loading");
         Refresh();
     }
 
     /// <summary>Allows or forbids both overlays. The counts go on regardless.</summary>
     public void ToggleSimpleLoading(bool enabled)
     {
+        Log.Info($"Toggle Simple Loading to {enabled}");
         canShow = enabled;
         Refresh();
     }
@@ -103,6 +108,9 @@ public sealed class LoadingManager : Component
     }
 
     protected override void OnCreate() => Instance = this;
+
+    private void LogCounts(string change) =>
+        Log.Info($"{change}, counter: {counter} reconnectCounter : {reconnectCounter}");
 
     private void Refresh()
     {

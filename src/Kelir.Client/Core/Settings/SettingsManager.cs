@@ -17,6 +17,10 @@ public sealed class SettingsManager : Component
     public void SetResolution() =>
         RenderSystem.Current.RenderScale = LowestRenderScale + RenderScaleStep * Settings.renderResValue;
 
+    /// <summary>The same graphics step also decides how much detail is drawn: low, medium or high.</summary>
+    public void SetQuality() => RenderSystem.Current.Quality =
+        (Quality)Math.Clamp(Settings.renderResValue, (int)Quality.Low, (int)Quality.High);
+
     public void SetFPS() => Services.App.TargetFrameRate = Settings.fps switch
     {
         0 => 30,
@@ -44,7 +48,9 @@ public sealed class SettingsManager : Component
 
     public void SaveSettings()
     {
-        EncryptedPlayerPrefs.SetString(SettingsData.PreferenceKey, BackendJson.Write(Settings));
+        var text = BackendJson.Write(Settings);
+        Log.Info(text);
+        EncryptedPlayerPrefs.SetString(SettingsData.PreferenceKey, text);
         SetResolution();
     }
 
@@ -54,6 +60,7 @@ public sealed class SettingsManager : Component
         World.Current.Quitting += SaveSettings;
 
         SetResolution();
+        SetQuality();
         SetFPS();
         SetVolume(VolumeParameters.Master, Settings.masterVolume);
         SetVolume(VolumeParameters.Music, Settings.bgmVolume);

@@ -63,6 +63,12 @@ public sealed partial class UIResourceLoader
             total += size.Result;
         }
 
+        foreach (var index in Enumerable.Range(1, packages.Count))
+        {
+            Show($"Checking files ({index}/{packages.Count})", (float)index / packages.Count);
+            yield return Wait.NextFrame;
+        }
+
         if (total > 0)
             yield return Wait.For(StartAudioDownload(packages, baseAddress, access));
         else

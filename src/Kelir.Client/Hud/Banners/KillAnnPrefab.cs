@@ -9,10 +9,10 @@ internal sealed class KillAnnPrefab : Ribbon
 
     private static readonly string[] RuneTexts =
     [
-        "RUNE ACQUIRED\n5s invincibility",
-        "RUNE ACQUIRED\n10s -3 damage taken",
-        "RUNE ACQUIRED\n100 HP heal",
-        "RUNE ACQUIRED\n25% ultimate charge",
+        Constants.RUNE_TAKEN_INVUL,
+        Constants.RUNE_TAKEN_DMGREDUCTION,
+        Constants.RUNE_TAKEN_HEAL,
+        Constants.RUNE_TAKEN_ULTCHARGE,
     ];
 
     private readonly Label announcerText = HudArt.Figure(size: 32);

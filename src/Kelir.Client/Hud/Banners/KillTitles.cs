@@ -8,17 +8,17 @@ public static class KillTitles
     /// <summary>Both records are as they stand after the kill.</summary>
     public static string For(TeamStats teams, PlayerStat killer) => killer switch
     {
-        _ when teams.TeamAScore + teams.TeamBScore == 1 => "First Blood",
-        { CurrentMultiKill: 2 } => "Double Kill",
-        { CurrentMultiKill: 3 } => "Triple Kill",
-        { CurrentMultiKill: 4 } => "Quadruple Kill",
-        { CurrentMultiKill: 5 } => "Penta Kill",
-        { CurrentMultiKill: >= 6 } => "Rampage!",
-        { CurrentKillStreak: 3 } => "Killing Spree",
-        { CurrentKillStreak: 4 } => "Mega Kill",
-        { CurrentKillStreak: 5 } => "Unstoppable",
-        { CurrentKillStreak: 6 } => "Godlike",
-        { CurrentKillStreak: >= 7 } => "Beyond Godlike!",
-        _ => " has slain",
+        _ when teams.TeamAScore + teams.TeamBScore == 1 => Constants.FIRST_BLOOD,
+        { CurrentMultiKill: 2 } => Constants.DOUBLE_KILL,
+        { CurrentMultiKill: 3 } => Constants.TRIPLE_KILL,
+        { CurrentMultiKill: 4 } => Constants.QUADRUPLE_KILL,
+        { CurrentMultiKill: 5 } => Constants.PENTA_KILL,
+        { CurrentMultiKill: >= 6 } => Constants.RAMPAGE_KILL,
+        { CurrentKillStreak: 3 } => Constants.KILLING_STREAK,
+        { CurrentKillStreak: 4 } => Constants.DOMINATING_STREAK,
+        { CurrentKillStreak: 5 } => Constants.UNSTOPPABLE_STREAK,
+        { CurrentKillStreak: 6 } => Constants.GODLIKE_STREAK,
+        { CurrentKillStreak: >= 7 } => Constants.BEYOND_GODLIKE_STREAK,
+        _ => Constants.HEROES_SLAYED,
     };
 }

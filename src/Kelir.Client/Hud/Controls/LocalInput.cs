@@ -18,6 +18,7 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
     private int attackLag;
     private bool tapDialogue;
     private bool allyInput;
+    private bool isUncontrolled;
 
     public MoveStick mobileController => controls.mobileController;
 
@@ -45,7 +46,18 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
 
     public Input PollInput()
     {
-        if (ArenaGameManager.Instance is not { IsGameRunning: true, IsGamePause: false })
+        if (ArenaGameManager.Instance is not { } match)
+        {
+            // Once for each spell without a match controller, since the polls come every tick.
+            if (!isUncontrolled)
+                Log.Warning("WARNING : ArenaGameManager.Instance is null!");
+
+            isUncontrolled = true;
+            return default;
+        }
+
+        isUncontrolled = false;
+        if (match is not { IsGameRunning: true, IsGamePause: false })
             return default;
 
         desktop?.Read();

@@ -5,8 +5,6 @@ namespace Kelir.Client.Hud;
 /// <summary>The window in which a player reports another's conduct.</summary>
 internal sealed partial class ReportPlayerScript : Widget
 {
-    private const string DefaultAvatar = "gatotchibi";
-
     private static readonly (string Id, string Name, bool IsForAlliesOnly)[] Offences =
     [
         (Violations.Afk, "AFK", true),
@@ -54,10 +52,11 @@ internal sealed partial class ReportPlayerScript : Widget
 
     private void OnGetProfile(PlayerProfile profile)
     {
-        var (name, tag) = DisplayNames.Split(profile.DisplayName);
+        var reported = ProfileData.From(profile);
+        var (name, tag) = (reported.displayName, reported.displayNameTag);
 
         reportedPlayerNameAndTag.Text = $"{name}#{tag}";
-        reportedPlayerAvatar.ChangeSprite(string.IsNullOrEmpty(profile.AvatarUrl) ? DefaultAvatar : profile.AvatarUrl);
+        reportedPlayerAvatar.ChangeSprite(reported.avatar);
         confirmationMessage.Text = $"Your report on {name}#{tag} has been processed for following violations:";
         fileReportButton.Interactable = true;
     }

@@ -23,6 +23,14 @@ public sealed class GameResultData
         }
 
         MatchRanks.Award(resultData);
+
+        foreach (var (playerId, _, data) in resultData)
+        {
+            Log.Info(string.Create(
+                CultureInfo.InvariantCulture,
+                $"player: {playerId}| win: + {data.isWin}| k/d/a: {data.kills}/{data.deaths}/{data.assists}"
+                + $"| damage dealt/taken/healing done: {data.damageDealt}/{data.damageTaken}/{data.healingDone}"));
+        }
     }
 
     /// <summary>Seconds.</summary>

@@ -64,5 +64,9 @@ internal sealed class DeviceStat : Row
         (batteryLevel.Text, batteryLevel.Color) = (Numerals.Of((int)MathF.Round(level * 100)), Colors[grade]);
         batteryFill.FillAmount = level;
         batteryChargeIcon.SetActive(isCharging);
+
+        // A draining battery keeps the fill's colour from the last time it was full enough.
+        if (grade == Good)
+            batteryFill.Tint = Colors[Good];
     }
 }

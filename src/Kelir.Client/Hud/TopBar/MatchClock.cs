@@ -6,8 +6,14 @@ public sealed class MatchClock
     /// <summary>More seconds than this stand for a clock that has not been set.</summary>
     private const float LongestMatch = 6000;
 
+    /// <summary>The announcer warns while the clock shows this many seconds left.</summary>
+    private const int WarningSecond = 30;
+
     private (int Seconds, bool IsOvertime) shown = (-1, false);
     private string text = "";
+
+    /// <summary>Whether the clock shows the second of the warning. Overtime counts upwards, and is never warned of.</summary>
+    public static bool IsWarningSecond(float time) => time is >= WarningSecond and < WarningSecond + 1;
 
     /// <param name="time">Seconds left; below 0 in overtime, which counts upwards.</param>
     public string TimerUpdate(float time)

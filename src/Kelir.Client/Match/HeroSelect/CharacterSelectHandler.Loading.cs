@@ -72,6 +72,7 @@ public sealed partial class CharacterSelectHandler
             if (HeroDatabase.Instance.GetHeroData(entry.HeroId) is not { } hero)
                 continue;
 
+            Log.Info($"CharacterSelectHandler {entry.PlayerName} : {entry.TeamId}");
             var side = ClientInfoScript.IsBlueTeam(entry.TeamId) ? 0 : 1;
             loading.SetPlayerPreview(new PlayerTransitonStats(
                 entry.PlayerID, entry.characterSkin, side, entry.PlayerName, hero.stats, entry.isBot ? 100 : 0));
@@ -82,9 +83,12 @@ public sealed partial class CharacterSelectHandler
 
     private static void OnFinishedLoadingNeededAsset()
     {
+        Log.Info("FinishedLoadingNeededAsset");
         HeroDatabase.Instance.ClearHeroPreview();
         if (Services.Rooms.InRoom && !Game.inGameJoin)
             LocalRecord.Report(PhaseCodes.AssetsLoaded);
+        else
+            Log.Info("Not in room");
     }
 
     private static void AbandonLoading()

@@ -85,6 +85,7 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
                 PlayerLockChar(locked);
                 break;
             case EventCharSelectInvalid refused when IsLocal(refused.Player):
+                Log.Info("CharSelectInvalid is called");
                 ChooseCharacter("");
                 break;
             case EventCharSelectTimeUpdated countdown:

@@ -15,6 +15,7 @@ public sealed partial class GameTransition : Component
     /// <param name="time">The length of the match in seconds.</param>
     public static GameTransition InitGameTransition(float time)
     {
+        Log.Info("Init Transition");
         Instance?.Object.Destroy();
 
         var screen = new GameTransition();
@@ -42,8 +43,11 @@ public sealed partial class GameTransition : Component
     /// <summary>Fades the screen away, and then destroys it.</summary>
     public void EndTransition()
     {
-        if (!closing.IsRunning)
-            closing = StartRoutine(Close());
+        if (closing.IsRunning)
+            return;
+
+        Log.Info("GameTransition Set Animation EndTransition");
+        closing = StartRoutine(Close());
     }
 
     protected override void OnCreate() => Instance = this;

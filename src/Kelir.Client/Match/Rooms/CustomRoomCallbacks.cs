@@ -21,6 +21,9 @@ public sealed class CustomRoomCallbacks : Component
         Rooms.ConnectionLost += OnConnectionLost;
         Rooms.ConnectFailed += OnConnectFailed;
         Rooms.Disconnected += OnDisconnected;
+        Rooms.PlayerLeft += _ => Log.Info($"player disconnected, player count: {Rooms.CurrentRoom?.PlayerCount}");
+        Rooms.LeftLobby += () => Log.Info("Left the lobby");
+        Rooms.LeftRoom += () => Log.Info("Left the room");
     }
 
     private static void OnConnectionLost(DisconnectCause cause)
@@ -42,8 +45,9 @@ public sealed class CustomRoomCallbacks : Component
     private static void ShowError(string text) =>
         ModalManager.Instance.ErrorOneButton(text, ModalManager.Instance.CloseModal);
 
-    private static IEnumerator<Wait> HandleDisconnectFromGame()
+    private static IEnumerator<Wait> HandleDisconnectFromGame(string reason)
     {
+        Log.Info(reason);
         ClientInfoScript.LeaveGame();
         GamePartyClient.Instance.LeaveParty();
         ClientInfoScript.isSimulationRunning = false;
@@ -63,6 +67,7 @@ public sealed class CustomRoomCallbacks : Component
 
     private static IEnumerator<Wait> HandleDisconnectGeneral()
     {
+        Log.Info("handle disconnect general, reconnecting");
         yield return Wait.For(Reconnect());
 
         if (Rooms.InRoom)
@@ -78,11 +83,15 @@ public sealed class CustomRoomCallbacks : Component
         while (!Rooms.IsConnectedAndReady)
         {
             if (Rooms.State == ClientState.Disconnected && Services.IsInternetReachable)
+            {
                 Rooms.Connect();
+                Log.Info("reconnecting...");
+            }
 
             yield return Wait.Seconds(PollSeconds);
         }
 
+        Log.Info("Finish Reconnecting..");
         LoadingManager.Instance.HideReconnectLoading();
         Game.isRejoin = false;
     }
@@ -115,11 +124,11 @@ public sealed class CustomRoomCallbacks : Component
         if (!Game.isManualLeave && wasPlaying && !recovery.IsRunning)
         {
             DebugLogManager.GetAllErrorLogInString(TrackerSend.instance.SendAutomaticCard);
-            recovery = StartRoutine(HandleDisconnectFromGame());
+            recovery = StartRoutine(HandleDisconnectFromGame("handle disconnect from game"));
         }
         else if (!Game.isManualLeave && !wasPlaying && CustomAssetLoader.Instance.IsSceneLoaded(GameScene.Name))
         {
-            recovery = StartRoutine(HandleDisconnectFromGame());
+            recovery = StartRoutine(HandleDisconnectFromGame("handle disconnect from game"));
         }
         else if (!recovery.IsRunning)
         {

@@ -67,7 +67,10 @@ public sealed partial class RoomManager
     {
         SimulationRunner.Current?.Shutdown(immediately);
         while (SimulationRunner.Current is { IsStopping: true })
+        {
+            Log.Info("wait until runners are shut down");
             yield return Wait.NextFrame;
+        }
 
         Game.isManualLeave = true;
         ClientInfoScript.isSimulationRunning = false;

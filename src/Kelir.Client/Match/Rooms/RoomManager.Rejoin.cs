@@ -30,6 +30,7 @@ public sealed partial class RoomManager
 
     private IEnumerator<Wait> WaitForSnapshot()
     {
+        Log.Info("Wait For Snapshot");
         var setup = SnapshotFrameSetup.Instance;
         Overlays.ShowSimpleLoading();
 

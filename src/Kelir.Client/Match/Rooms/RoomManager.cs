@@ -42,6 +42,7 @@ public sealed partial class RoomManager : Component
     /// <summary>Takes the first free place in a custom room: blue, then red, then among the spectators.</summary>
     public void JoinCustomGameRoom()
     {
+        Log.Info("isCustomGame");
         ClearPropertiesAndSetDisplayName(LocalAccount.Profile.displayName);
 
         var team = HasRoom(0) ? 0 : HasRoom(1) ? 1 : ClientInfoScript.SpectatorTeamId;
@@ -76,7 +77,10 @@ public sealed partial class RoomManager : Component
 
         Log.Info($"playercount: {room.PlayerCount}");
         if (setup is { LoadDone: true, ReplayFile: { } replay })
+        {
+            Log.Info("Start Snapshotgame Game!");
             SimulationRunner.Start(replay);
+        }
         else
             SimulationRunner.Start(IsTutorial ? MatchPresets.Tutorial() : MatchPresets.Arena(), room.MaxPlayers);
     }
@@ -92,7 +96,7 @@ public sealed partial class RoomManager : Component
 
         Rooms.CreatedRoom += OnCreatedRoom;
         Rooms.JoinedRoom += OnJoinedRoom;
-        Rooms.CreateRoomFailed += ShowRefusal;
+        Rooms.CreateRoomFailed += OnRelayCreateRoomFailed;
         Rooms.JoinRoomFailed += OnRelayJoinRoomFailed;
         EventManager.instance.onDisconnectedFromRelay += OnDisconnectedFromRelayCallback;
         EventReadyCheckSystemInitialized.OnRaised += OnSystemInitialized;
@@ -135,8 +139,15 @@ public sealed partial class RoomManager : Component
         });
     }
 
+    private static void OnRelayCreateRoomFailed(RoomError error)
+    {
+        Log.Error($"OnRelayCreateRoomFailed {error.Code} {error.Message}");
+        ShowRefusal(error);
+    }
+
     private static void OnRelayJoinRoomFailed(RoomError error)
     {
+        Log.Error($"OnRelayJoinRoomFailed {error.Code} {error.Message}");
         if (Menus.lobbyUI.IsScreenVisible())
             Overlays.EndWaitForRoom();
 
@@ -148,17 +159,18 @@ public sealed partial class RoomManager : Component
             ShowRefusal(error);
     }
 
-    private static void ShowRefusal(RoomError error)
-    {
-        Log.Error($"The room was refused: {error.Code} {error.Message}");
+    private static void ShowRefusal(RoomError error) =>
         ModalManager.Instance.Inform("Error", $"{(int)error.Code}\n{error.Message}");
-    }
 
     private static void OnSystemInitialized(EventReadyCheckSystemInitialized _)
     {
+        Log.Info("OnSystemInitialized");
         ClientInfoScript.isSimulationRunning = true;
         if (Game.isRejoin)
+        {
+            Log.Info("isRejoin");
             ShowHeroSelectForRejoin();
+        }
 
         if (!Game.isPublicMatchmaking)
             Overlays.EndWaitForRoom();

@@ -12,20 +12,18 @@ public sealed partial class ArenaGameManager
     /// <summary>The viewer's side has won.</summary>
     public bool IsWin { get; private set; }
 
-    public void LeaveGame()
-    {
-        EnableCameraAndUICanvas(false);
-        RoomManager.Instance.AbandonMatch();
-    }
-
     private static int Percent(FP share) => (int)MathF.Round(share.AsFloat * FullCapture, MidpointRounding.ToEven);
 
     /// <summary>The scene stays until the end screen closes it.</summary>
-    private static void RejoinLobbyPartyFinished() =>
+    private static void RejoinLobbyPartyFinished()
+    {
+        Log.Info("end game calling LeaveRoomFromSimulation");
         RoomManager.Instance.LeaveRoomFromSimulation(null, null, immediately: true, unloadAndCloseGame: false);
+    }
 
     private void OnGameEnd(EventGameEnd end)
     {
+        Log.Info("ON GAME END");
         if (!IsGameRunning || CurrentFrame?.GetGame(end.FinalGameState) is not { } game)
             return;
 
@@ -62,6 +60,7 @@ public sealed partial class ArenaGameManager
         ClientInfoScript.isSimulationRunning = false;
         if (party.Count > 1)
         {
+            Log.Info("remaking party lobby, leaving game party and recreate/rejoin party lobby");
             GamePartyClient.Instance.RejoinLobbyPartyOnGameEnd(party[0] == LocalAccount.Id, RejoinLobbyPartyFinished);
         }
         else

@@ -113,10 +113,12 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
     {
         AddCharacterToTeam(view);
 
-        if (!hasStarted && CurrentFrame?.CharacterSelect is { } selection
-            && Heroes.Count() >= selection.ConnectedPlayerCount + selection.ConnectedBotCount)
+        if (!hasStarted && CurrentFrame?.CharacterSelect is { } selection)
         {
-            InitializeAll();
+            var (filed, expected) = (Heroes.Count(), selection.ConnectedPlayerCount + selection.ConnectedBotCount);
+            Log.Info($"OnCharacterInstantiated : {filed}, totalplayer: {expected}");
+            if (filed >= expected)
+                InitializeAll();
         }
 
         if (!view.ownerPlayer.IsValid)
@@ -147,7 +149,10 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
         if (Game.inGameJoin)
             awaitsFirstSync = true;
         else
+        {
+            Log.Info("set data flag 13");
             LocalRecord.Report(PhaseCodes.SceneReady);
+        }
 
         if (Game.isRejoin && Services.Rooms.CurrentRoom is { } room)
             GamePartyClient.Instance.RejoinNetwork(room.Name);
@@ -155,6 +160,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
     private void StartGame()
     {
+        Log.Info("ArenaGameManager StartGame");
         hasStarted = IsGameRunning = true;
 
         var start = ClientInfoScript.StartGame;
@@ -212,6 +218,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
     private void OnGameStart()
     {
+        Log.Info("ArenaGameManager OnGameStart");
         if (!ClientInfoScript.isSimulationRunning || !Services.Rooms.InRoom || Game.inGameJoin)
             return;
 

@@ -43,8 +43,14 @@ internal sealed class MatchReport(UIManager hud, GameResultData result) : Compon
         var (player, queue) = (Game.Player, Game.Backend);
         var oldExp = player.playerData.GetStat(Statistics.Experience);
 
+        Log.Info("checking and claiming first match of the day bonuses");
         queue.Request(Caller, CloudFunctions.ClaimFirstMotD);
-        queue.Request(Caller, CloudFunctions.ReportEndGameResult, EndGameArgument.Of(result.resultData));
+        Log.Info("calling ReportEndGameResult");
+        queue.Request(
+            Caller,
+            CloudFunctions.ReportEndGameResult,
+            EndGameArgument.Of(result.resultData),
+            _ => Log.Info("ReportEndGameResult completed"));
         player.UpdatePlayerStatistics(isAsync: false, processPendingResult: true);
         player.GetHeroRecordData(isAsync: true);
         player.GetMatchHistory(isAsync: true);

@@ -32,8 +32,11 @@ public sealed class SnapshotFrameSetup : Component
         if (replayFileBytes.Count <= BitStreamSerializer.MostBytes)
             replayFileBytes.AddRange(data);
 
-        if (last)
-            Decode();
+        if (!last)
+            return;
+
+        Log.Info("Last ReplayFile data received");
+        Decode();
     }
 
     /// <summary>Makes a saved game the one that the room plays, and sends it to everybody else.</summary>

@@ -12,11 +12,11 @@ internal static class ReportCards
     private static string Today => Time.Provider.GetLocalNow().Date.ToString(CultureInfo.CurrentCulture);
 
     public static TrackerCard ForPlayer(string title, string description) =>
-        new(title, Describe($"```\n{description}\n{ObjectDumper.Dump(Profile, 4, 2, ' ')}```\n"), Today);
+        new(title, Describe($"```\n{description}\n{Profile.PrintPretty()}```\n"), Today);
 
     public static TrackerCard ForErrors(string errorLog) => new(
         $"Error Report {Profile.displayName} {Profile.displayNameTag}",
-        Describe($"{ObjectDumper.Dump(Profile, 4, 2, ' ')}___\n###Error Log\n{errorLog}\n"),
+        Describe($"{Profile.PrintPretty()}___\n###Error Log\n{errorLog}\n"),
         Today);
 
     private static string Describe(string body)

@@ -1,7 +1,26 @@
+using System.Numerics;
+
 namespace Kelir.Client.Menus;
 
 public sealed partial class UIInventory
 {
+    /// <summary>The motes that rise round the chosen category for as long as it is chosen.</summary>
+    private static readonly ParticleSettings Glimmer = new()
+    {
+        Loops = true,
+        Rate = 16,
+        Radius = 70,
+        Lifetime = new Vector2(0.9f, 1.6f),
+        Speed = new Vector2(4, 16),
+        Size = new Vector2(8, 18),
+        Growth = 0.4f,
+        Gravity = new Vector3(0, -34, 0),
+        Colors = [Theme.BrightGold.WithAlpha(0), Theme.BrightGold.Fade(0.7f), Theme.Ember.WithAlpha(0)],
+        Additive = true,
+    };
+
+    private readonly Particles[] categoryButtonVFX =
+        [.. Enum.GetValues<InventoryCategory>().Select(_ => new Particles(Glimmer, Art.Glow) { IgnoresPointer = true }.Hidden())];
     private readonly ScrollList itemList = new(new Grid(Columns, Theme.Gap) { CellAspect = 1.32f });
     private readonly EmptyNotice noItemNotice = new();
     private readonly EmptyNotice nothingChosen = new("Choose an item to see what it does.");
@@ -23,7 +42,11 @@ public sealed partial class UIInventory
 
         return page = new Page("Inventory", BackButton)
         {
-            new TabBar(Enum.GetNames<InventoryCategory>(), ChooseCategory),
+            new TabBar(Enum.GetNames<InventoryCategory>(), ChooseCategory).With(bar =>
+            {
+                foreach (var (tab, effect) in bar.Tabs.Zip(categoryButtonVFX))
+                    tab.AddChild(effect).SiblingIndex = 0;
+            }),
             new Row(gap: Theme.LargeGap)
             {
                 new Panel { noItemNotice.Grow(), itemList.Grow() }.Grow(2),

@@ -41,6 +41,9 @@ public sealed partial class UIInventory : UIMenu
 
     private void InitializeInventoryPortrait()
     {
+        foreach (var (index, effect) in categoryButtonVFX.Index())
+            effect.SetActive(index == (int)currCategory);
+
         var items = currCategory is InventoryCategory.All or InventoryCategory.Items
             ? Player.playerData.playerInventoryList ?? []
             : [];

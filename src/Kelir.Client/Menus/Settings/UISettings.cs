@@ -42,6 +42,8 @@ public sealed partial class UISettings : UIMenu
     {
         Settings.renderResValue = (int)step;
         SettingsManager.Instance.SetResolution();
+        SettingsManager.Instance.SetQuality();
+        Log.Info("GRAPHICS CHANGED");
     }
 
     private static void SetFrameRate(float step)

@@ -54,8 +54,11 @@ public sealed partial class Matchmaking
 
     /// <summary>One blocking step. A failure on the way can be retried; a refusal ends the search.</summary>
     private void Request<TArgument, TResult>(
-        Operation<TArgument, TResult> operation, TArgument argument, Action<TResult> onResult) =>
-        BackendManager.instance.Request(operation.Name, operation, argument, onResult, onRefused: OnStepRefused);
+        Operation<TArgument, TResult> operation,
+        TArgument argument,
+        Action<TResult> onResult,
+        LoadingScreenType loading = LoadingScreenType.Simple) => BackendManager.instance.Request(
+        operation.Name, operation, argument, onResult, loading: loading, onRefused: OnStepRefused);
 
     private void OnStepRefused(BackendError error)
     {
@@ -92,12 +95,18 @@ public sealed partial class Matchmaking
     private void RequestMatchmakingQueue(string ticketId)
     {
         CurrentState = MatchmakingState.JoiningMatchmakingTicket;
-        Request(BackendApi.JoinMatchmakingTicket, new JoinTicketRequest(matchmakingQueue, ticketId, LocalPlayer), _ =>
+        var request = new JoinTicketRequest(matchmakingQueue, ticketId, LocalPlayer);
+
+        // A member still leaving an aborted match joins the new search without covering the screen.
+        var loading = isAborted ? LoadingScreenType.None : LoadingScreenType.Simple;
+        Request(BackendApi.JoinMatchmakingTicket, request, OnJoined, loading);
+
+        void OnJoined(Nothing _)
         {
             // The end of an aborted match may have dropped the id since the leader sent it.
             matchmakingTicketId = ticketId;
             OnTicketEntered();
-        });
+        }
     }
 
     private void OnTicketEntered()

@@ -65,7 +65,8 @@ public sealed partial class Matchmaking
     /// <summary>If it was a stranger who failed to connect, the leader searches again at once.</summary>
     private void LeaveAbortedMatch(bool isPartyComplete)
     {
-        var searchesAgain = isPartyComplete && IsPartyLeader && IsTimerShown && !isCancelingFindMatch;
+        var searchesAgain = isPartyComplete && IsPartyLeader && IsTimerShown && !isCancelingFindMatch
+            && matchmakingTicketId is null;
         GiveUpBotRoom(FailedToCreate);
 
         RoomManager.Instance.StopSimulationOnly(alsoLeaveRoom: true, () =>

@@ -13,18 +13,18 @@ public sealed partial class AudioManager : Component
     /// <summary>Each kill announcement's line when an enemy fell, and when one of the viewer's side did.</summary>
     private static readonly Dictionary<string, (string EnemyKilled, string AllyKilled)> killAnnouncerSFX = new()
     {
-        ["First Blood"] = ("Play_VA_FirstBlood", "Play_VA_FirstBlood"),
-        ["Double Kill"] = ("Play_Ally_Multikill_2", "Play_Enemy_Multikill_2"),
-        ["Triple Kill"] = ("Play_Ally_Multikill_3", "Play_Enemy_Multikill_3"),
-        ["Quadruple Kill"] = ("Play_Ally_Multikill_4", "Play_Enemy_Multikill_4"),
-        ["Penta Kill"] = ("Play_Ally_Multikill_5", "Play_Enemy_Multikill_5"),
-        ["Rampage!"] = ("Play_Ally_Multikill_5", "Play_Enemy_Multikill_5"),
-        ["Killing Spree"] = ("Play_Ally_Killstreak_3", "Play_Enemy_Killstreak_3"),
-        ["Mega Kill"] = ("Play_Ally_Killstreak_4", "Play_Enemy_Killstreak_4"),
-        ["Unstoppable"] = ("Play_Ally_Killstreak_5", "Play_Enemy_Killstreak_5"),
-        ["Godlike"] = ("Play_Ally_Killstreak_5", "Play_Enemy_Killstreak_5"),
-        ["Beyond Godlike!"] = ("Play_Ally_Killstreak_5", "Play_Enemy_Killstreak_5"),
-        [" has slain"] = ("Play_Enemy_Dies", "Play_Ally_Dies"),
+        [Constants.FIRST_BLOOD] = ("Play_VA_FirstBlood", "Play_VA_FirstBlood"),
+        [Constants.DOUBLE_KILL] = ("Play_Ally_Multikill_2", "Play_Enemy_Multikill_2"),
+        [Constants.TRIPLE_KILL] = ("Play_Ally_Multikill_3", "Play_Enemy_Multikill_3"),
+        [Constants.QUADRUPLE_KILL] = ("Play_Ally_Multikill_4", "Play_Enemy_Multikill_4"),
+        [Constants.PENTA_KILL] = ("Play_Ally_Multikill_5", "Play_Enemy_Multikill_5"),
+        [Constants.RAMPAGE_KILL] = ("Play_Ally_Multikill_5", "Play_Enemy_Multikill_5"),
+        [Constants.KILLING_STREAK] = ("Play_Ally_Killstreak_3", "Play_Enemy_Killstreak_3"),
+        [Constants.DOMINATING_STREAK] = ("Play_Ally_Killstreak_4", "Play_Enemy_Killstreak_4"),
+        [Constants.UNSTOPPABLE_STREAK] = ("Play_Ally_Killstreak_5", "Play_Enemy_Killstreak_5"),
+        [Constants.GODLIKE_STREAK] = ("Play_Ally_Killstreak_5", "Play_Enemy_Killstreak_5"),
+        [Constants.BEYOND_GODLIKE_STREAK] = ("Play_Ally_Killstreak_5", "Play_Enemy_Killstreak_5"),
+        [Constants.HEROES_SLAYED] = ("Play_Enemy_Dies", "Play_Ally_Dies"),
     };
 
     public static AudioManager? instance { get; private set; }
