@@ -151,8 +151,8 @@ public sealed class ViewScenarios
                 [hero, hero == "Duryodana" ? "Kelto" : "Duryodana", twin ?? ""], (player, pick) => player.LockHero(pick)));
             await Task.WhenAll(room.Select(player => player.WaitForPlay()));
 
-            // A key held keeps the others from being taken for idle.
-            foreach (var player in room.Skip(1))
+            // A key held keeps everybody from being taken for idle while the ultimate fills.
+            foreach (var player in room)
                 await player.Send("hold LeftShift");
 
             // All walk to the mandala, and then down off its middle, where the big rune comes up. The red side's
