@@ -33,6 +33,9 @@ internal static class Commands
     /// <summary>Frames for which a tapped key is held: a tenth of a second.</summary>
     private const int TapFrames = 6;
 
+    /// <summary>Frames from the opening of a window to the second press: a third of a second.</summary>
+    private const int SettleFrames = 20;
+
     public static readonly DriverCommand[] All =
     [
         Act("click TARGET", "Clicks it, once it is shown, enabled and uncovered.", Click),
@@ -154,6 +157,10 @@ internal static class Commands
             hasBegun |= arena.IsBusy || !arena.Pressable[skill];
             return $"Skill {skill + 1} takes no second press: {arena}";
         });
+
+        // A window is announced again once its tick is confirmed, which lets go of a press already under way.
+        for (var frame = 0; frame < SettleFrames; frame++)
+            game.Step();
 
         SoundLog.TakeHeard();
         var key = KeyOfSkill[skill];
