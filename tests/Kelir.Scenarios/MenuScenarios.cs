@@ -109,143 +109,147 @@ public sealed class MenuScenarios
         Assert.Empty(await guest.Errors());
     }
 
-    [Fact]
-    public async Task A_well_used_account_shows_what_it_did_everywhere_and_a_claimed_mission_holds()
+    /// <summary>The longest scenario of the menus, kept in a class of its own so that it runs beside the others.</summary>
+    public sealed class OfAWellUsedAccount
     {
-        await using var scenario = new Scenario(speed: 16);
-        await scenario.StartServer(settings =>
-            WithEveryMissionDaily(WithRichNewcomers(scenario, settings, purse: "GO: 20000, DI: 4000, TO: 600")));
-        var budi = scenario.StartPlayer("Budi", window: (1280, 720));
-        var (citra, dewa) = (await scenario.SignInPlayer("Citra"), await scenario.SignInPlayer("Dewa"));
-        var ana = scenario.StartPlayer("Ana", (1920, 1080), "--store-link", "https://kelir.example/");
-        await Task.WhenAll(budi.SignInAsNewPlayer("Budi"), ana.SignInAsNewPlayer(LongestAccentedName));
-        await budi.Befriend(ana);
-        await citra.Befriend(ana);
-        await dewa.AskFriendship(ana);
-        await ana.Click("Back");
-        await citra.Quit();
-        var pictures = new Pictures(ana, "used");
-        var budisView = new Pictures(budi, "used-friend");
-        await budi.Click("Friends", "Friends", "Refresh");
-        await budi.WaitFor(LongestAccentedName);
-        await budisView.Take("friends");
-        await budi.Click("Back");
-
-        await ana.Click("Shop");
-        foreach (var hero in (string[])["Bima", "Srikandi", "Nakula", "Sadewi", "Duryodana", "Sengkuni"])
-            await ana.Click(hero, "Purchase");
-
-        await ana.Click("Skins", "Purnama Gatot");
-        await pictures.Take("skin-confirmation");
-        await ana.Click("Yes");
-        await ana.WaitFor("Your transaction was successful");
-        await pictures.Take("transaction");
-        await ana.Click("OK");
-        foreach (var skin in (string[])["Garuda Gatot", "Merak Srikandi", "Purnama Bima", "Purnama Nakula"])
-            await ana.Click(skin, "Yes", "OK");
-
-        await ana.Click("Items");
-        foreach (var item in (string[])["Gold Booster", "Experience Booster", "Name Changer", "Name Changer"])
-            await ana.Click(item, "Purchase", "OK");
-
-        await ana.Click("Code");
-        await Redeem(ana, "PURNAMA");
-        await ana.WaitFor("Code Redeemed");
-        await pictures.Take("code-redeemed");
-        await ana.Click("OK");
-        await Redeem(ana, "WRONG");
-        await ana.WaitFor("That code is not valid.");
-        await pictures.Take("code-refused");
-        await ana.Click("OK", "Back", "Mail", "Welcome to Kelir", "Claim");
-        await ana.WaitFor($"{20000 - 500 - 600 - 2000 - 2000 + 300}");
-        await pictures.Take("mail-claimed");
-        await ana.Click("Back");
-
-        // A found match left unanswered costs a little conduct and a short wait, and brings a warning later.
-        await ana.OpenPartyLobby();
-        await ana.Click("Find Match");
-        await ana.Send("patience 60");
-        await ana.WaitFor("not ready");
-        await pictures.Take("match-missed");
-        await ana.Click("OK");
-        await pictures.Take("party-lobby-after-missing");
-        await ana.Click("Back", "Back");
-
-        await PlayOnePublicMatch(ana, pictures);
-        foreach (var hero in (string[])["Bima", "Srikandi", "Nakula", "Sadewi"])
+        [Fact]
+        public async Task A_well_used_account_shows_what_it_did_everywhere_and_a_claimed_mission_holds()
         {
-            await ana.FindAndAcceptMatch();
-            await ana.LockHero(hero);
-            await ana.WaitForPlay();
+            await using var scenario = new Scenario(speed: 16);
+            await scenario.StartServer(settings =>
+                WithEveryMissionDaily(WithRichNewcomers(scenario, settings, purse: "GO: 20000, DI: 4000, TO: 600")));
+            var budi = scenario.StartPlayer("Budi", window: (1280, 720));
+            var (citra, dewa) = (await scenario.SignInPlayer("Citra"), await scenario.SignInPlayer("Dewa"));
+            var ana = scenario.StartPlayer("Ana", (1920, 1080), "--store-link", "https://kelir.example/");
+            await Task.WhenAll(budi.SignInAsNewPlayer("Budi"), ana.SignInAsNewPlayer(LongestAccentedName));
+            await budi.Befriend(ana);
+            await citra.Befriend(ana);
+            await dewa.AskFriendship(ana);
+            await ana.Click("Back");
+            await citra.Quit();
+            var pictures = new Pictures(ana, "used");
+            var budisView = new Pictures(budi, "used-friend");
+            await budi.Click("Friends", "Friends", "Refresh");
+            await budi.WaitFor(LongestAccentedName);
+            await budisView.Take("friends");
+            await budi.Click("Back");
 
-            // A hero who stands idle is taken for one who left.
-            await ana.Send("hold D");
-            await ana.WaitForMatchEnd();
-            await ana.Send("lift D");
-            await ana.SeeMatchOut();
+            await ana.Click("Shop");
+            foreach (var hero in (string[])["Bima", "Srikandi", "Nakula", "Sadewi", "Duryodana", "Sengkuni"])
+                await ana.Click(hero, "Purchase");
+
+            await ana.Click("Skins", "Purnama Gatot");
+            await pictures.Take("skin-confirmation");
+            await ana.Click("Yes");
+            await ana.WaitFor("Your transaction was successful");
+            await pictures.Take("transaction");
+            await ana.Click("OK");
+            foreach (var skin in (string[])["Garuda Gatot", "Merak Srikandi", "Purnama Bima", "Purnama Nakula"])
+                await ana.Click(skin, "Yes", "OK");
+
+            await ana.Click("Items");
+            foreach (var item in (string[])["Gold Booster", "Experience Booster", "Name Changer", "Name Changer"])
+                await ana.Click(item, "Purchase", "OK");
+
+            await ana.Click("Code");
+            await Redeem(ana, "PURNAMA");
+            await ana.WaitFor("Code Redeemed");
+            await pictures.Take("code-redeemed");
+            await ana.Click("OK");
+            await Redeem(ana, "WRONG");
+            await ana.WaitFor("That code is not valid.");
+            await pictures.Take("code-refused");
+            await ana.Click("OK", "Back", "Mail", "Welcome to Kelir", "Claim");
+            await ana.WaitFor($"{20000 - 500 - 600 - 2000 - 2000 + 300}");
+            await pictures.Take("mail-claimed");
+            await ana.Click("Back");
+
+            // A found match left unanswered costs a little conduct and a short wait, and brings a warning later.
+            await ana.OpenPartyLobby();
+            await ana.Click("Find Match");
+            await ana.Send("patience 60");
+            await ana.WaitFor("not ready");
+            await pictures.Take("match-missed");
+            await ana.Click("OK");
+            await pictures.Take("party-lobby-after-missing");
+            await ana.Click("Back", "Back");
+
+            await PlayOnePublicMatch(ana, pictures);
+            foreach (var hero in (string[])["Bima", "Srikandi", "Nakula", "Sadewi"])
+            {
+                await ana.FindAndAcceptMatch();
+                await ana.LockHero(hero);
+                await ana.WaitForPlay();
+
+                // A hero who stands idle is taken for one who left.
+                await ana.Send("hold D");
+                await ana.WaitForMatchEnd();
+                await ana.Send("lift D");
+                await ana.SeeMatchOut();
+            }
+
+            // A newcomer is asked once, after the fifth match, to rate the game.
+            await ana.Click("Back", "Back");
+            await ana.WaitFor("Rate Us");
+            await pictures.Take("rate-us");
+            await ana.Click("Later");
+            await ana.WaitForMainMenu();
+            var faults = await TakeTour(ana, "used", Tour);
+            Assert.Contains(
+                await ana.Texts(), text => text.StartsWith($"{LongestAccentedName}#", StringComparison.Ordinal));
+
+            // A claim also collects any level that the matches brought and that is not yet claimed. Whether one is left
+            // depends on how the matches went, so its notice is pictured when it comes.
+            await ana.Click("Events", "Play 1 multiplayer games > Claim");
+            await SeeLevelUpIfAny(ana, pictures);
+            await ana.WaitFor("Claim Reward");
+            await pictures.Take("mission-claimed");
+            await ana.Click("OK", "Back", "Inventory", "All", "Gold Booster");
+            await pictures.Take("inventory-item");
+            await ana.Click("Name Changer", "Use");
+            await pictures.Take("rename");
+            await ana.Click("Close", "Back", "Profile", "Credit Score", "Claim");
+            await ana.WaitFor("You have received");
+            await pictures.Take("credit-claimed");
+            await ana.Click("OK", "Back");
+            await ReportBugWithPicture(ana, scenario.FolderOf("Ana"), pictures);
+
+            await budi.OpenPartyLobby();
+            await budi.Click("Invite");
+            await budi.WaitFor(LongestAccentedName);
+            await budisView.Take("party-invite");
+            await budi.Click("Send Invite");
+            await budi.WaitFor("Invite Sent");
+            await budisView.Take("invite-sent");
+            await budi.Click("OK", "Close");
+            await ana.WaitFor("Invitation");
+            await pictures.Take("invited");
+            await ana.Click("Invitation");
+            await pictures.Take("invitation");
+            await ana.Click("Accept");
+            await ana.WaitFor("Waiting for the leader");
+            await pictures.Take("party-of-two");
+            await budi.WaitFor(LongestAccentedName);
+            await budisView.Take("party-of-two");
+            await ana.Click("Back", "Back");
+            await ana.WaitForMainMenu();
+            faults.AddRange([.. pictures.Faults, .. budisView.Faults]);
+            Assert.True(faults is [], string.Join('\n', faults));
+            Assert.DoesNotContain(await ana.Errors(), error => !error.Contains("InvalidCoupon", StringComparison.Ordinal));
+            await ana.Quit();
+
+            ana = scenario.StartPlayer("Ana", window: (1920, 1080));
+            await ana.Click("Enter");
+            await ana.WaitFor("Ignore Matchking");
+            var warning = new Pictures(ana, "used");
+            await warning.Take("conduct-warning");
+            Assert.Empty(warning.Faults);
+            await ana.Click("I Understand");
+            await ana.Click("Events");
+            await ana.WaitFor("Play 1 multiplayer games");
+            Assert.DoesNotContain(await ana.Controls(), control => control.Text == "Claim");
+            Assert.Contains("Claimed", await ana.Texts());
         }
-
-        // A newcomer is asked once, after the fifth match, to rate the game.
-        await ana.Click("Back", "Back");
-        await ana.WaitFor("Rate Us");
-        await pictures.Take("rate-us");
-        await ana.Click("Later");
-        await ana.WaitForMainMenu();
-        var faults = await TakeTour(ana, "used", Tour);
-        Assert.Contains(
-            await ana.Texts(), text => text.StartsWith($"{LongestAccentedName}#", StringComparison.Ordinal));
-
-        // A claim also collects any level that the matches brought and that is not yet claimed. Whether one is left
-        // depends on how the matches went, so its notice is pictured when it comes.
-        await ana.Click("Events", "Play 1 multiplayer games > Claim");
-        await SeeLevelUpIfAny(ana, pictures);
-        await ana.WaitFor("Claim Reward");
-        await pictures.Take("mission-claimed");
-        await ana.Click("OK", "Back", "Inventory", "All", "Gold Booster");
-        await pictures.Take("inventory-item");
-        await ana.Click("Name Changer", "Use");
-        await pictures.Take("rename");
-        await ana.Click("Close", "Back", "Profile", "Credit Score", "Claim");
-        await ana.WaitFor("You have received");
-        await pictures.Take("credit-claimed");
-        await ana.Click("OK", "Back");
-        await ReportBugWithPicture(ana, scenario.FolderOf("Ana"), pictures);
-
-        await budi.OpenPartyLobby();
-        await budi.Click("Invite");
-        await budi.WaitFor(LongestAccentedName);
-        await budisView.Take("party-invite");
-        await budi.Click("Send Invite");
-        await budi.WaitFor("Invite Sent");
-        await budisView.Take("invite-sent");
-        await budi.Click("OK", "Close");
-        await ana.WaitFor("Invitation");
-        await pictures.Take("invited");
-        await ana.Click("Invitation");
-        await pictures.Take("invitation");
-        await ana.Click("Accept");
-        await ana.WaitFor("Waiting for the leader");
-        await pictures.Take("party-of-two");
-        await budi.WaitFor(LongestAccentedName);
-        await budisView.Take("party-of-two");
-        await ana.Click("Back", "Back");
-        await ana.WaitForMainMenu();
-        faults.AddRange([.. pictures.Faults, .. budisView.Faults]);
-        Assert.True(faults is [], string.Join('\n', faults));
-        Assert.DoesNotContain(await ana.Errors(), error => !error.Contains("InvalidCoupon", StringComparison.Ordinal));
-        await ana.Quit();
-
-        ana = scenario.StartPlayer("Ana", window: (1920, 1080));
-        await ana.Click("Enter");
-        await ana.WaitFor("Ignore Matchking");
-        var warning = new Pictures(ana, "used");
-        await warning.Take("conduct-warning");
-        Assert.Empty(warning.Faults);
-        await ana.Click("I Understand");
-        await ana.Click("Events");
-        await ana.WaitFor("Play 1 multiplayer games");
-        Assert.DoesNotContain(await ana.Controls(), control => control.Text == "Claim");
-        Assert.Contains("Claimed", await ana.Texts());
     }
 
     [Fact]
