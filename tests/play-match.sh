@@ -94,6 +94,13 @@ while [ ! -s "$log" ] || ! grep -q "Screen: BackendLogin" "$log"; do
   sleep 0.05
 done
 step "sign-in screen"
+# It comes into sight, and within reach, when the opening curtain has gone.
+until grep -q "Splash over" "$log"; do
+  kill -0 "$pid" 2>/dev/null || fail "the game ended before its splash was over"
+  [ "$(elapsed)" -lt $((step_limit * 1000000)) ] || fail "the splash lasted over $step_limit s"
+  sleep 0.05
+done
+step "sign-in screen in sight"
 window=$(xdotool search --sync --onlyvisible --name "^Kelir$" | head -n 1)
 sleep 1
 picture sign-in

@@ -355,8 +355,12 @@ public sealed class MenuScenarios
 
         Assert.Equal(
             ["gatot", "arjuna", null], (await Task.WhenAll(players.Select(p => p.Match()))).Select(m => m.Hero));
+        // Every refused join is logged as an error, the wrong password's too; nothing else may be.
         foreach (var player in players)
-            Assert.Empty(await player.Errors());
+        {
+            Assert.DoesNotContain(
+                await player.Errors(), error => !error.StartsWith("OnRelayJoinRoomFailed WrongPassword", StringComparison.Ordinal));
+        }
 
         string[] faults = [.. anasView.Faults, .. budisView.Faults, .. citrasView.Faults];
         Assert.True(faults is [], string.Join('\n', faults));

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Kelir.Net.Backend;
 
@@ -36,11 +35,8 @@ public sealed class KelirServerTests
     [Fact]
     public async Task It_speaks_https_with_the_certificate_that_it_is_given()
     {
-        using var key = ECDsa.Create();
-        using var certificate = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256)
-            .CreateSelfSigned(DateTimeOffset.UnixEpoch, DateTimeOffset.UnixEpoch.AddYears(100));
-        await using var server = await TestServer.StartAsync(
-            settings => settings with { Url = "https://127.0.0.1:0", Certificate = certificate });
+        using var certificate = TestServer.SelfSignedCertificate();
+        await using var server = await TestServer.StartHttpsAsync(certificate);
         using var http = new HttpClient(new HttpClientHandler
         {
             ServerCertificateCustomValidationCallback = (_, shown, _, _) => certificate.Equals(shown),

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Kelir.Net.Backend;
 using Kelir.Server.Rooms;
 using Microsoft.Extensions.Time.Testing;
@@ -28,6 +30,17 @@ internal sealed class TestServer : IAsyncDisposable
         await server.RestartAsync();
 
         return server;
+    }
+
+    /// <summary>Speaks https with a certificate of its own making, which no machine has reason to trust.</summary>
+    public static Task<TestServer> StartHttpsAsync(X509Certificate2 certificate) =>
+        StartAsync(settings => settings with { Url = "https://127.0.0.1:0", Certificate = certificate });
+
+    public static X509Certificate2 SelfSignedCertificate()
+    {
+        using var key = ECDsa.Create();
+        return new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256)
+            .CreateSelfSigned(DateTimeOffset.UnixEpoch, DateTimeOffset.UnixEpoch.AddYears(100));
     }
 
     public async Task RestartAsync()

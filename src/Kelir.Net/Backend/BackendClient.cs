@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net.Http.Headers;
+using System.Security.Authentication;
 using System.Text;
 using System.Text.Json;
 
@@ -110,7 +111,11 @@ public sealed class BackendClient(Task<Uri> server) : IDisposable
         }
         catch (Exception failure) when (failure is not BackendException)
         {
-            throw new BackendException(BackendErrorCode.ServiceUnavailable, failure.Message);
+            // A refused certificate's own message only points at its cause, which is what the player must read.
+            var reason = failure is HttpRequestException { InnerException: AuthenticationException refusal }
+                ? refusal.Message
+                : failure.Message;
+            throw new BackendException(BackendErrorCode.ServiceUnavailable, reason);
         }
     }
 

@@ -1,4 +1,6 @@
 using Kelir.Client.Core;
+using Kelir.Client.Menus;
+using Kelir.Client.Theming;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Engine.Content;
 using Kelir.Engine.Rendering;
@@ -92,4 +94,19 @@ public sealed class HeroContentTests : IDisposable
         stage.Step();
         Assert.Equal(0, Services.Content.LoadedCount);
     }
+
+    [Fact]
+    public void Hero_select_names_a_locked_hero_as_the_player_knows_it()
+    {
+        var place = new UIRoomPlayer(isOwnSide: true);
+        place.Take("ana", "Ana", showsNotReady: false);
+        place.ShowHero("gatot", "gatot_cskin_default");
+
+        var texts = Labels(place).Select(label => label.Text).ToList();
+        Assert.Contains("Gatot", texts);
+        Assert.DoesNotContain("gatot", texts);
+    }
+
+    private static IEnumerable<Label> Labels(Widget widget) =>
+        widget.SelectMany(Labels).Prepend(widget as Label).OfType<Label>();
 }

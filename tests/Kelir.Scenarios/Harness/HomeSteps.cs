@@ -13,7 +13,7 @@ internal static class HomeSteps
 
     /// <summary>Buttons that close, confirm or lead back, the likeliest way home first.</summary>
     private static readonly string[] WaysBack =
-        ["OK", "Continue", "Retry", "Close", "Back", "Cancel", "Leave", "No", "Stay", "Confirm"];
+        ["OK", "Continue", "Retry", "Close", "Back", "Cancel", "Leave", "No", "Stay", "Confirm", "Begin", "Understood"];
 
     extension(Player player)
     {

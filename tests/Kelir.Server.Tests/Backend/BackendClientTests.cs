@@ -49,6 +49,24 @@ public sealed class BackendClientTests
         Assert.Equal([true, false], new[] { Probe(), Probe() });
     }
 
+    [Fact]
+    public async Task An_untrusted_certificate_is_refused_with_its_reason()
+    {
+        using var certificate = TestServer.SelfSignedCertificate();
+        await using var server = await TestServer.StartHttpsAsync(certificate);
+        var client = server.NewClient();
+        BackendError? refusal = null;
+
+        client.Call(BackendApi.GetTime, _ => { }, error => refusal = error);
+        Assert.True(client.Flush(Patience));
+        client.Poll();
+
+        Assert.NotNull(refusal);
+        Assert.True(refusal.IsTransportFailure);
+        Assert.Contains("certificate", refusal.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("inner exception", refusal.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(0, 1, 0, 100)]
     [InlineData(100, 2, 0, 115)]

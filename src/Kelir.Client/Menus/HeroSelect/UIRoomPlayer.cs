@@ -54,7 +54,8 @@ public sealed class UIRoomPlayer : Widget
 
     public void ShowHero(string heroId, string skinId)
     {
-        heroName.Text = heroId;
+        // The id travels with the lock; the player reads the hero's name.
+        heroName.Text = HeroDatabase.Instance.Heroes.TryGetValue(heroId, out var hero) ? hero.stats.HeroName : heroId;
         heroImage.SetActive(true);
         heroImage.ChangeSprite(HeroDatabase.Instance.GetHeroPortrait(skinId));
     }
