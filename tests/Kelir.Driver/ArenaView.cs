@@ -2,6 +2,7 @@ using System.Numerics;
 using Kelir.Client.Core;
 using Kelir.Client.Match;
 using Kelir.Client.Views;
+using Kelir.Simulation.Combat;
 using Kelir.Simulation.Match;
 
 namespace Kelir.Driver;
@@ -16,9 +17,21 @@ public sealed record Spot(int X, int Y, float Right, float Up);
 /// <param name="Centre">The middle of the arena, by which the hero's own movement shows.</param>
 /// <param name="Enemies">Those alive, nearest first.</param>
 /// <param name="Cooldowns">Seconds left on the two skills.</param>
+/// <param name="Pressable">Whether each of the skills' buttons would take a press now.</param>
+/// <param name="Ultimate">The share of its charge that the ultimate has.</param>
 /// <param name="Health">The hero's share of its full health.</param>
+/// <param name="IsBusy">Whether a skill or an attack of the hero's is running.</param>
 public sealed record ArenaView(
-    int Team, Spot Centre, List<Spot> Enemies, Spot? Marker, float[] Cooldowns, float Health, bool IsIdle)
+    int Team,
+    Spot Centre,
+    List<Spot> Enemies,
+    Spot? Marker,
+    float[] Cooldowns,
+    bool[] Pressable,
+    float Ultimate,
+    float Health,
+    bool IsIdle,
+    bool IsBusy)
 {
     internal static ArenaView? Now()
     {
@@ -39,8 +52,11 @@ public sealed record ArenaView(
             [.. enemies.Select(SpotAt)],
             marker is null ? null : SpotAt(Ground.PointOf(marker.Position)),
             [hero.SkillCooldowns[0].AsFloat, hero.SkillCooldowns[1].AsFloat],
+            [.. match.localInput.inputs.Select(stick => stick is { IsUsable: true, dragable: true })],
+            hero.UltiCharge.AsFloat / CharacterSpec.FullCharge,
             hero.Health.CurrentHealth.AsFloat / hero.Health.MaxHealth.AsFloat,
-            hero.isAFK);
+            hero.isAFK,
+            hero.CurrentUsedSkill is not null);
 
         Spot SpotAt(Vector3 place)
         {

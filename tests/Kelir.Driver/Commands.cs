@@ -27,6 +27,15 @@ internal static class Commands
     /// <summary>Real time without sound that is more than a gap between two packets.</summary>
     private static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(1);
 
+    /// <summary>The keys of the skills, as a player has them.</summary>
+    private static readonly Key[] KeyOfSkill = [Key.Q, Key.E, Key.R];
+
+    /// <summary>Frames for which a tapped key is held: a tenth of a second.</summary>
+    private const int TapFrames = 6;
+
+    /// <summary>Frames from the opening of a window to the second press: a third of a second.</summary>
+    private const int SettleFrames = 20;
+
     public static readonly DriverCommand[] All =
     [
         Act("click TARGET", "Clicks it, once it is shown, enabled and uncovered.", Click),
@@ -55,6 +64,8 @@ internal static class Commands
         Act("wait-match PHASE", "Waits until the match is none, preparing, playing or over.", (game, wanted) =>
             game.StepUntilClear(() => MatchView.Now() is var now && now.Phase == wanted ? null : $"It is {now}.")),
         new("arena", "Tells where the hero, its enemies and the tutorial's marker are.", (_, _) => ArenaView.Now()),
+        Act("second-press SKILL", "Once skill 1, 2 or 3 is under way, taps its key as soon as its button takes a "
+            + "press again; 'SKILL after' waits for the skill's end too. The sounds heard start afresh.", PressAgain),
         new("looks", "Tells the camera's turn, and how each character is drawn.", (_, _) => LooksView.Now()),
         Act("wait-voice", "Waits until the headset hears somebody for a good while.", (game, _) => WaitForVoice(game)),
         Act("wait-silence", "Waits until it has heard nobody for a good while.", (game, _) => WaitForSilence(game)),
@@ -70,6 +81,9 @@ internal static class Commands
         new("account", "Tells what the account has earned.", (_, _) => AccountView.Now()),
         new("errors", "Lists the errors logged so far.", (_, _) => Errors()),
         new("missing", "Lists the effects, sprites and sounds asked for and not found.", (_, _) => MissingIds.All),
+        new("heard", "Lists the sounds started since it was last asked, each with the object it plays on.", (_, _) =>
+            SoundLog.TakeHeard()),
+        new("loops", "Lists the looping sounds that play now.", (_, _) => SoundLog.Loops()),
         new("opened", "Lists the links that the game has opened.", (game, _) => game.Shell.Opened),
         Act("screenshot PATH", "Saves the window as a PNG.", Screenshot),
         new("save-game PATH", "Writes the running match to a file, and tells its length.", (_, path) =>
@@ -122,6 +136,40 @@ internal static class Commands
 
             return $"The match is still over. {new Sight()}";
         });
+
+    /// <summary>Frame by frame, since on a fast clock a window for the second press may be short.</summary>
+    private static void PressAgain(DrivenGame game, string arguments)
+    {
+        var (skill, isAfter) = arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries) switch
+        {
+            [var number] when int.TryParse(number, out var index) && index is >= 1 and <= 3 => (index - 1, false),
+            [var number, "after"] when int.TryParse(number, out var index) && index is >= 1 and <= 3 => (index - 1, true),
+            _ => throw new CommandException($"'{arguments}' is not a skill from 1 to 3, perhaps with 'after'."),
+        };
+
+        var hasBegun = false;
+        game.StepUntilClear(() =>
+        {
+            var arena = ArenaView.Now() ?? throw new CommandException("No hero is played.");
+            if (hasBegun && arena.Pressable[skill] && !(isAfter && arena.IsBusy))
+                return null;
+
+            hasBegun |= arena.IsBusy || !arena.Pressable[skill];
+            return $"Skill {skill + 1} takes no second press: {arena}";
+        });
+
+        // A window is announced again once its tick is confirmed, which lets go of a press already under way.
+        for (var frame = 0; frame < SettleFrames; frame++)
+            game.Step();
+
+        SoundLog.TakeHeard();
+        var key = KeyOfSkill[skill];
+        game.Step(InputEvent.KeyDown(key));
+        for (var frame = 0; frame < TapFrames; frame++)
+            game.Step();
+
+        game.Step(InputEvent.KeyUp(key));
+    }
 
     private static void Type(DrivenGame game, string text)
     {

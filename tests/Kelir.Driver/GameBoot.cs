@@ -16,6 +16,7 @@ internal sealed class GameBoot : IDisposable
     public GameBoot(Application application, DriverOptions options, Headset? headset)
     {
         audio = new AudioEngine(headset, headset);
+        SoundLog.Listen(audio);
         server = new GameServer(options.Server, options.DataFolder, options.Clock);
         game = new KelirGame(application, new GameOptions(options.DataFolder, server.Address)
         {

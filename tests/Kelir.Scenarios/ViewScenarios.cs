@@ -111,4 +111,202 @@ public sealed class ViewScenarios
 
     private static void AssertUnseen(CharacterLook look) =>
         Assert.True(look is { IsDrawn: false, HasBar: false, HasShadow: false }, $"{look} can be seen.");
+
+    [Fact]
+    public async Task Every_ability_of_every_hero_is_cast_at_an_enemy_and_shows_and_sounds_with_nothing_missing()
+    {
+        await using var scenario = new Scenario(speed: 16);
+        await scenario.StartServer();
+        var ana = scenario.StartPlayer("Ana", (1280, 720));
+        var budi = scenario.StartPlayer("Budi");
+        var citra = scenario.StartPlayer("Citra");
+        Player[] players = [ana, budi, citra];
+        await Task.WhenAll(players.Zip(["Ana", "Budi", "Citra"], (player, name) => player.SignInAsNewPlayer(name)));
+        await Task.WhenAll(players.Select(player => player.Click("Play")));
+
+        var folder = Path.GetFullPath(Path.Combine(Player.ScreensFolder, "../casts"));
+        var heard = new List<string>();
+        var loops = new List<string>();
+        var silent = new List<string>();
+        foreach (var (hero, casts) in Casts)
+        {
+            // A room without bots, where the other side's hero stands still to be hit. A second press that needs a
+            // twin near has a team-mate to play the twin.
+            var twin = Twins.GetValueOrDefault(hero);
+            Player[] room = twin is null ? [ana, budi] : [ana, budi, citra];
+            await Task.WhenAll(room.Select(player => player.Click("Custom Room")));
+            await ana.Click("Create Room");
+            await ana.Fill("Room name", hero);
+            await ana.Click("Create", "Bots fill empty places");
+            foreach (var (player, side) in room.Skip(1).Zip(["Red Team", "Blue Team"]))
+            {
+                await player.WaitFor(hero);
+                await player.Click($"{hero} > Join", $"{side} > Join");
+                await player.Wait(2);
+            }
+
+            await ana.Click("Start");
+            await budi.WaitFor("Choose your hero");
+            await Task.WhenAll(room.Zip(
+                [hero, hero == "Duryodana" ? "Kelto" : "Duryodana", twin ?? ""], (player, pick) => player.LockHero(pick)));
+            await Task.WhenAll(room.Select(player => player.WaitForPlay()));
+
+            // A key held keeps everybody from being taken for idle while the ultimate fills.
+            foreach (var player in room)
+                await player.Send("hold LeftShift");
+
+            // All walk to the mandala, and then down off its middle, where the big rune comes up. The red side's
+            // keys are turned with its camera.
+            await Task.WhenAll(room.Select(player => player.Send("hold D")));
+            await ana.Wait(5);
+            await Task.WhenAll(room.Select(player => player.Send("lift D")));
+            await Task.WhenAll(room.Select(player => player.Send(player == budi ? "hold W" : "hold S")));
+            await ana.Wait(0.5);
+            await Task.WhenAll(room.Select(player => player.Send(player == budi ? "lift W" : "lift S")));
+
+            await ana.Send("patience 120");
+            foreach (var (cast, opening) in casts.Zip(casts.Prepend(null)))
+            {
+                var isSecond = cast.Name.EndsWith("-again", StringComparison.Ordinal);
+                await ana.CastAtEnemy(hero, cast, folder, isSecond ? opening : null);
+                var sounds = await ana.Ask<List<string>>("heard");
+                heard.Add($"{hero} {cast.Name}: {string.Join(", ", sounds)}");
+
+                // Breaking off or lowering a skill may pass in silence; every cast makes its hero's sound.
+                if (!isSecond && !sounds.Exists(sound => sound.EndsWith($" on {hero.ToLowerInvariant()}", StringComparison.Ordinal)))
+                    silent.Add($"{hero} {cast.Name}");
+            }
+
+            await ana.Wait(6);
+            loops.AddRange((await ana.Ask<List<string>>("loops")).Select(loop => $"{hero}: {loop}"));
+            foreach (var player in room)
+                await player.Click("Leave match", "Leave");
+
+            await Task.WhenAll(room.Select(player => player.WaitFor("Custom Room")));
+        }
+
+        File.WriteAllLines(Path.Combine(folder, "heard.txt"), heard);
+        Assert.Empty(silent);
+        Assert.Empty(loops);
+        foreach (var player in players)
+        {
+            Assert.Empty(await player.Errors());
+            Assert.Empty(await player.MissingIds());
+        }
+    }
+
+    /// <summary>Sadewi hurls her spinning whip only with her twin near.</summary>
+    private static readonly Dictionary<string, string> Twins = new() { ["Sadewi"] = "Nakula" };
+
+    /// <summary>
+    /// Each hero's abilities in an order that they can be cast in, with the distance from the enemy that suits each,
+    /// and the moment after letting go at which its effect shows best.
+    /// </summary>
+    private static readonly (string Hero, Cast[] Casts)[] Casts =
+    [
+        ("Arjuna",
+        [
+            new("attack", "attack", 0.1, 0.25, 5),
+            new("charged", "charged", 1.2, 0.2, 5),
+            new("skill1", "Q", 0.3, 0.4, 4),
+            new("skill2", "E", 0.3, 0.4, 5),
+            new("ultimate", "R", 2.2, 0.25, 5.5),
+        ]),
+        ("Aswatama",
+        [
+            new("attack", "attack", 0.1, 0.3, 5),
+            new("skill1", "Q", 0.3, 0.3, 5),
+            new("skill2", "E", 0.3, 1, 4),
+            new("skill2-again", "E", 0.1, 0.3, Inside: true),
+            new("ultimate", "R", 0.3, 1.2, 3),
+        ]),
+        ("Bima",
+        [
+            new("attack", "attack", 0.1, 0.2, 1.8),
+            new("skill1", "Q", 0.3, 0.45, 2.5),
+            new("skill2", "E", 0.3, 0.4, 2.5),
+            new("ultimate", "R", 0.3, 0.7, 3),
+        ]),
+        ("Dursasana",
+        [
+            new("attack", "attack", 0.1, 0.2, 1.8),
+            new("skill1", "Q", 0.3, 0.3, 4),
+            new("skill2", "E", 0.3, 0.4, 3),
+            new("ultimate", "R", 0.3, 0.4, 3.5),
+            new("ultimate-again", "R", 0.3, 0.4),
+        ]),
+        ("Dursilawati",
+        [
+            new("attack", "attack", 0.1, 0.35, 4.5),
+            new("skill1", "Q", 0.3, 0.45, 4.5),
+            new("skill2", "E", 0.3, 0.8, 3),
+            new("ultimate", "R", 0.3, 1.2, 4),
+        ]),
+        ("Duryodana",
+        [
+            new("attack", "attack", 0.1, 0.25, 1.8),
+            new("skill1", "Q", 0.3, 0.5, 2),
+            new("skill1-again", "Q", 0.1, 0.3, Inside: true),
+            new("skill2", "E", 0.3, 0.6, 4),
+            new("ultimate", "R", 0.3, 0.8, 3),
+        ]),
+        ("Gatot",
+        [
+            new("attack", "attack", 0.1, 0.15, 1.8),
+            new("skill1", "Q", 0.3, 0.6, 4),
+            new("skill2", "E", 0.3, 0.45, 4),
+            new("ultimate", "R", 0.3, 1.5, 6),
+        ]),
+        ("Kelto",
+        [
+            new("attack", "attack", 0.1, 0.3, 1.8),
+            new("skill1", "Q", 0.3, 0.3, 2),
+            new("skill2", "E", 0.3, 0.45, 3),
+            new("ultimate", "R", 0.3, 0.75, 4),
+        ]),
+        ("Nakula",
+        [
+            new("attack", "attack", 0.1, 0.25, 4),
+            new("charged", "charged", 1, 0.2, 4),
+            new("skill1", "Q", 0.3, 0.3, 3),
+            new("skill1-again", "Q", 0.1, 0.3),
+            new("skill2", "E", 0.3, 0.5, 4),
+            new("ultimate", "R", 0.3, 0.8, 3),
+        ]),
+        ("Sadewi",
+        [
+            new("attack", "attack", 0.1, 0.25, 2),
+            new("skill1", "Q", 0.3, 0.35, 5),
+            new("skill2", "E", 0.3, 0.25, 3),
+            new("skill2-again", "E", 0.1, 0.25),
+            new("ultimate", "R", 0.3, 1, 1.5),
+            new("ultimate-again", "R", 0.1, 0.3, Inside: true),
+        ]),
+        ("Sengkuni",
+        [
+            new("attack", "attack", 0.1, 0.35, 4),
+            new("charged", "charged", 1.2, 0.3, 4),
+            new("skill1", "Q", 0.3, 0.5, 3.5),
+            new("skill2", "E", 0.3, 0.3, 2.5),
+            new("ultimate", "R", 0.3, 0.8, 4),
+        ]),
+        ("Srikandi",
+        [
+            new("attack", "attack", 0.1, 0.3, 5),
+            new("skill1", "Q", 0.3, 0.3, 5),
+            new("skill1-again", "Q", 0.1, 0.3),
+            new("skill2", "E", 0.3, 0.35, 5),
+            new("ultimate", "R", 0.3, 0.7, 5),
+        ]),
+        ("Yudhistira",
+        [
+            new("attack", "attack", 0.1, 0.3, 4.5),
+            new("attack-alternate", "attack", 0.1, 0.3, 4.5),
+            new("skill1", "Q", 0.3, 0.3, 5, Above: 250),
+            new("skill1-again", "Q", 0.1, 0.3),
+            new("skill2", "E", 0.3, 0.4, 3),
+            new("ultimate", "R", 0.3, 0.5, 3),
+            new("ultimate-again", "R", 0.1, 0.4),
+        ]),
+    ];
 }

@@ -40,6 +40,9 @@ public sealed class AudioEngine : IDisposable
             Log.Warning("No sound device was found, so the game is silent.");
     }
 
+    /// <summary>Raised whenever a post starts a sound, with the object that it plays on.</summary>
+    public event Action<SoundEvent, SceneObject>? Started;
+
     public static bool IsInitialized => current is not null;
 
     public static AudioEngine Current => current ?? throw new InvalidOperationException("This thread has no sound.");
@@ -52,6 +55,11 @@ public sealed class AudioEngine : IDisposable
 
     /// <summary>The camera that sounds are heard from. Without one, every sound is central and at full level.</summary>
     public SceneObject? Listener { get; set; }
+
+    /// <summary>The loops that play now, each with the object that it plays on.</summary>
+    public IEnumerable<(SoundEvent Sound, SceneObject Source)> Loops => playbacks
+        .Where(static playback => playback is { Sound.Loops: true, IsStopping: false, HasEnded: false })
+        .Select(static playback => (playback.Sound, playback.Source));
 
     private Hearing? Ears => Listener.Exists() ? Hearing.From(Listener) : null;
 
@@ -186,6 +194,7 @@ public sealed class AudioEngine : IDisposable
         if (voice is not null)
             mixer.Play(voice);
 
+        Started?.Invoke(sound, source);
         return playback;
     }
 

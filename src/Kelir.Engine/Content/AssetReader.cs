@@ -10,11 +10,12 @@ public sealed class AssetReader : BinaryReader
 {
     private readonly AssetCache cache;
     private readonly Bundle bundle;
+    private readonly AssetId id;
 
-    internal AssetReader(string key, byte[] data, AssetCache cache, Bundle bundle)
+    internal AssetReader(AssetId id, byte[] data, AssetCache cache, Bundle bundle)
         : base(new MemoryStream(data))
     {
-        Key = key;
+        (this.id, Key) = (id, id.Key);
         this.cache = cache;
         this.bundle = bundle;
     }
@@ -53,6 +54,13 @@ public sealed class AssetReader : BinaryReader
     }
 
     public byte[] ReadRest() => ReadBytes((int)Remaining);
+
+    /// <summary>Reads the asset's bytes from its bundle again, for an asset that lets go of them once they are used.</summary>
+    public Func<byte[]> Rereader()
+    {
+        var (source, asset) = (bundle, id);
+        return () => source.Read(asset);
+    }
 
     /// <summary>The rest of the asset as UTF-8 text.</summary>
     public string ReadText() => Encoding.UTF8.GetString(ReadRest());

@@ -11,6 +11,9 @@ namespace Kelir.Engine.Hosting;
 /// <remarks>The window and the sound engine stay their maker's to dispose, after the application.</remarks>
 public sealed class Application : IDisposable
 {
+    /// <summary>Bytes of baked texels, let go of once on the device, that are worth a collection of their own.</summary>
+    private const long ReleasedTexelsToCollect = 8 << 20;
+
     [ThreadStatic]
     private static Application? current;
 
@@ -18,6 +21,7 @@ public sealed class Application : IDisposable
     private readonly Painter painter = new();
     private readonly Queue<(ImageFormat Format, Action<byte[]?> Taken)> screenshots = new();
     private bool isPresentDue;
+    private bool isMemoryReturnDue;
 
     /// <param name="input">Stands in for the window's own input, when a script plays.</param>
     public Application(IWindow window, TimeProvider time, IShell? shell = null, IInputDevice? input = null)
@@ -87,16 +91,29 @@ public sealed class Application : IDisposable
         if (draw || screenshots.Count > 0)
             Draw();
 
+        if (isMemoryReturnDue)
+        {
+            isMemoryReturnDue = false;
+            Window.ReturnFreedMemory();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            Texture.TakeReleasedBytes();
+        }
+        else if (Texture.TakeReleasedBytes() >= ReleasedTexelsToCollect)
+        {
+            // Texels lie on the large object heap, which only a full collection sweeps, and steady play allocates far
+            // too little to bring one about. In the background, it costs the frames nothing.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        }
+
         if (AudioEngine.IsInitialized)
             AudioEngine.Current.Update();
     }
 
-    /// <summary>Gives back what the process holds and no longer needs. It takes a moment: call it in a pause.</summary>
-    public void ReturnFreedMemory()
-    {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Window.ReturnFreedMemory();
-    }
+    /// <summary>
+    /// Gives back what the process holds and no longer needs. It takes a moment: call it in a pause. It is done once
+    /// the frame is drawn, so that the texels which that frame's first drawings copied to the device go too.
+    /// </summary>
+    public void ReturnFreedMemory() => isMemoryReturnDue = true;
 
     /// <summary>Hands over the next frame's picture as an image file's bytes; null without a real window.</summary>
     public void TakeScreenshot(ImageFormat format, Action<byte[]?> taken) => screenshots.Enqueue((format, taken));

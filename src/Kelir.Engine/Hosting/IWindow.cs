@@ -29,7 +29,10 @@ public interface IWindow : IDisposable
     /// <summary>Shows what has been drawn.</summary>
     void Present();
 
-    /// <summary>Gives the native memory that the process has freed, much of it left by loading, back.</summary>
+    /// <summary>
+    /// Drops the device's copies of pictures that recent frames have not drawn and that can be read again, and gives the
+    /// native memory that the process has freed, much of it left by loading, back.
+    /// </summary>
     void ReturnFreedMemory()
     {
     }

@@ -77,6 +77,14 @@ public sealed class RenderQueue
         draws.Add(draw);
     }
 
+    /// <summary>How many pixels of the picture a world unit covers at a point's distance; infinite beside the eye.</summary>
+    public float PixelsPerUnitAt(Vector3 point)
+    {
+        var depth = Vector3.Dot(point - Eye, forward);
+        var scale = Camera.Target is null ? system.RenderScale : 1;
+        return depth > Camera.Near ? Camera.FocalLength * scale / depth : float.PositiveInfinity;
+    }
+
     internal void Begin(Camera camera)
     {
         Camera = camera;

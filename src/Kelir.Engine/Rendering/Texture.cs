@@ -17,8 +17,16 @@ public enum TextureFormat : byte
 /// <summary>A picture that can be drawn. Rows run from the top down, and (0, 0) is its top left corner.</summary>
 public class Texture : DeviceResource, IAsset<Texture>
 {
+    /// <summary>The most of its largest mipmaps that a picture drawn small may leave off the device.</summary>
+    private const int MostDroppedLevels = 2;
+
+    private static long releasedBytes;
+
     private byte[] pixels;
     private bool isBaked;
+    private Func<byte[]>? reread;
+    private float densest = float.PositiveInfinity;
+    private float densestBefore = float.PositiveInfinity;
 
     public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba)
         : this(width, height, new byte[width * height * BytesPerTexel(format)], format)
@@ -60,25 +68,34 @@ public class Texture : DeviceResource, IAsset<Texture>
     /// <summary>Whether this is a baked picture with no clear texel, which can be drawn without blending.</summary>
     public bool IsOpaque { get; private init; }
 
+    /// <summary>Whether the device may drop its copy while the picture goes unused, since its texels can be read again.</summary>
+    public bool CanReread => reread is not null;
+
+    /// <summary>How many of its largest mipmaps the device leaves out, because no recent draw was fine enough to need them.</summary>
+    public int DroppedLevels { get; private set; }
+
+    /// <summary>The size of the largest mipmap on the device.</summary>
+    public int UploadWidth => Math.Max(1, Width >> DroppedLevels);
+
+    /// <inheritdoc cref="UploadWidth"/>
+    public int UploadHeight => Math.Max(1, Height >> DroppedLevels);
+
+    /// <summary>Whether the device holds more detail than the recent draws needed.</summary>
+    public bool HasSpareDetail => LevelsToDrop(MathF.Min(densest, densestBefore)) > DroppedLevels;
+
     /// <summary>The texels; call <c>MarkChanged</c> after writing. Empty once a baked texture has been drawn.</summary>
     public Span<byte> Pixels => pixels;
 
     public static Texture Read(AssetReader asset)
     {
-        var (width, height, format) = (asset.ReadInt32(), asset.ReadInt32(), (TextureFormat)asset.ReadByte());
-        var (repeats, mipmaps) = (asset.ReadBoolean(), asset.ReadBoolean());
-        var pixels = asset.ReadRest();
-
-        var stride = width * BytesPerTexel(format);
-        for (var i = stride; i < pixels.Length; i++)
-            pixels[i] += pixels[i - stride];
-
+        var (width, height, format, repeats, mipmaps, pixels) = ReadTexels(asset);
         return new Texture(width, height, pixels, format)
         {
             Repeats = repeats,
             Mipmaps = mipmaps,
             IsOpaque = format == TextureFormat.Rgba && HasNoClearTexel(pixels),
             isBaked = true,
+            reread = asset.Rereader(),
         };
     }
 
@@ -99,11 +116,114 @@ public class Texture : DeviceResource, IAsset<Texture>
         writer.Write(differences);
     }
 
+    /// <summary>
+    /// Tells a baked picture with mipmaps how many of its texels fell on one pixel of a picture that it was drawn into. One
+    /// that is noted this way, and drawn no other way, may leave its largest mipmaps off the device while it is drawn
+    /// small; a draw that needs them brings them back.
+    /// </summary>
+    public void NoteDrawnAt(float texelsPerPixel)
+    {
+        densest = MathF.Min(densest, texelsPerPixel);
+        if (LevelsToDrop(texelsPerPixel) < DroppedLevels)
+            MarkChanged();
+    }
+
+    /// <summary>Starts another span of <see cref="NoteDrawnAt"/>. The detail that a picture needs is that of the last two.</summary>
+    public void BeginDetailSpan() => (densestBefore, densest) = (densest, float.PositiveInfinity);
+
     /// <summary>Called by the device once it has the texels: a baked picture need not be in memory twice.</summary>
     public void OnUploaded()
     {
-        if (isBaked)
-            pixels = [];
+        if (!isBaked)
+            return;
+
+        Interlocked.Add(ref releasedBytes, pixels.Length);
+        pixels = [];
+    }
+
+    /// <summary>The bytes of baked texels let go of since the last call.</summary>
+    internal static long TakeReleasedBytes() => Interlocked.Exchange(ref releasedBytes, 0);
+
+    /// <summary>
+    /// The texels of the largest mipmap for the device to copy, <see cref="UploadWidth"/> by <see cref="UploadHeight"/>.
+    /// A baked picture whose copy was dropped reads them again; if its bundle can no longer be read, the error is logged
+    /// and the picture stays clear.
+    /// </summary>
+    public ReadOnlySpan<byte> TexelsToUpload()
+    {
+        var texels = FullTexels();
+        DroppedLevels = texels.Length > 0 ? LevelsToDrop(MathF.Min(densest, densestBefore)) : 0;
+        for (var level = 0; level < DroppedLevels; level++)
+            texels = Halve(texels, Math.Max(1, Width >> level), Math.Max(1, Height >> level));
+
+        return texels;
+    }
+
+    /// <summary>Averages each two by two block of premultiplied texels into one.</summary>
+    private static byte[] Halve(byte[] texels, int width, int height)
+    {
+        var (halfWidth, halfHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        var half = new byte[halfWidth * halfHeight * 4];
+        for (var y = 0; y < halfHeight; y++)
+        {
+            var (top, bottom) = (2 * y * width, Math.Min(2 * y + 1, height - 1) * width);
+            for (var x = 0; x < halfWidth; x++)
+            {
+                var (left, right) = (2 * x, Math.Min(2 * x + 1, width - 1));
+                for (var channel = 0; channel < 4; channel++)
+                {
+                    var sum = texels[(top + left) * 4 + channel] + texels[(top + right) * 4 + channel]
+                        + texels[(bottom + left) * 4 + channel] + texels[(bottom + right) * 4 + channel];
+                    half[(y * halfWidth + x) * 4 + channel] = (byte)((sum + 2) >> 2);
+                }
+            }
+        }
+
+        return half;
+    }
+
+    private byte[] FullTexels()
+    {
+        if (pixels.Length > 0 || reread is null)
+            return pixels;
+
+        try
+        {
+            using var asset = new BinaryReader(new MemoryStream(reread()));
+            var again = ReadTexels(asset);
+            if ((again.Width, again.Height, again.Format) != (Width, Height, Format))
+                throw new InvalidDataException("It has changed its size since it was first read.");
+
+            pixels = again.Pixels;
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or ContentException)
+        {
+            reread = null;
+            Log.Error($"A picture could not be read again, and is left clear. {error.Message}");
+        }
+
+        return pixels;
+    }
+
+    /// <summary>Keeps one mipmap finer than the finest that the draws sample, with or without blending between two.</summary>
+    private int LevelsToDrop(float texelsPerPixel) =>
+        Mipmaps && Format == TextureFormat.Rgba && reread is not null && texelsPerPixel > 0
+            && float.IsFinite(texelsPerPixel)
+            ? Math.Clamp((int)MathF.Floor(MathF.Log2(texelsPerPixel)) - 1, 0, MostDroppedLevels)
+            : 0;
+
+    private static (int Width, int Height, TextureFormat Format, bool Repeats, bool Mipmaps, byte[] Pixels) ReadTexels(
+        BinaryReader asset)
+    {
+        var (width, height, format) = (asset.ReadInt32(), asset.ReadInt32(), (TextureFormat)asset.ReadByte());
+        var (repeats, mipmaps) = (asset.ReadBoolean(), asset.ReadBoolean());
+        var pixels = asset.ReadBytes((int)(asset.BaseStream.Length - asset.BaseStream.Position));
+
+        var stride = width * BytesPerTexel(format);
+        for (var i = stride; i < pixels.Length; i++)
+            pixels[i] += pixels[i - stride];
+
+        return (width, height, format, repeats, mipmaps, pixels);
     }
 
     private static bool HasNoClearTexel(byte[] rgba)

@@ -7,6 +7,8 @@ internal static unsafe partial class Gl
 {
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find(nameof(Flush));
 
+    public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Find(nameof(Finish));
+
     public static readonly delegate* unmanaged<uint, void> Enable =
         (delegate* unmanaged<uint, void>)Find(nameof(Enable));
 

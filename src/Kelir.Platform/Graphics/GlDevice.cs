@@ -9,12 +9,20 @@ namespace Kelir.Platform.Graphics;
 /// <summary>Draws with the OpenGL context that is current on the calling thread.</summary>
 internal sealed unsafe class GlDevice : IGraphicsDevice
 {
+    /// <summary>Frames that a baked picture may go undrawn before its copy is dropped, at a pause that asks for it.</summary>
+    private const int IdleFrames = 60;
+
+    /// <summary>Frames over which a picture's draws are noted, to learn how much of its detail they need.</summary>
+    private const int DetailSpanFrames = 30;
+
     private static readonly string[] SoftwareRenderers =
         ["llvmpipe", "softpipe", "software", "swiftshader", "basic render"];
 
     private readonly Dictionary<ShaderFeatures, GlProgram> programs = [];
     private readonly ConcurrentQueue<GlObject> discarded = new();
+    private readonly List<WeakReference<Texture>> rereadable = [];
     private readonly Func<Vector2> windowSize;
+    private long frame;
 
     // Blending between mipmaps doubles the cost of a pixel, which only a real graphics card can spare.
     private readonly uint mipmapFilter = IsSoftware ? Gl.LinearMipmapNearest : Gl.LinearMipmapLinear;
@@ -40,8 +48,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     public void Draw(in RenderPass pass, DrawList list)
     {
-        while (discarded.TryDequeue(out var unused))
-            unused.Delete();
+        DeleteDiscarded();
 
         var size = Begin(pass);
 
@@ -67,7 +74,51 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         }
     }
 
-    public void Flush() => Gl.Flush();
+    public void Flush()
+    {
+        Gl.Flush();
+        if (++frame % DetailSpanFrames != 0)
+            return;
+
+        foreach (var weak in rereadable)
+        {
+            if (weak.TryGetTarget(out var texture))
+                texture.BeginDetailSpan();
+        }
+    }
+
+    /// <summary>
+    /// Drops the copies of baked pictures that no recent frame has drawn, such as the menus' during a match, and copies
+    /// those that are now drawn smaller again with less detail. Each is read from its bundle again.
+    /// </summary>
+    public void ReleaseIdleTextures()
+    {
+        rereadable.RemoveAll(weak =>
+        {
+            if (!weak.TryGetTarget(out var texture) || texture.DeviceCopy is not GlTexture copy)
+                return true;
+
+            if (copy.LastBound >= frame - IdleFrames)
+            {
+                // Copied again now, so that the pause sweeps up the texels that were read for it.
+                if (texture.HasSpareDetail)
+                {
+                    texture.MarkChanged();
+                    copy.Bind(texture, copy.LastBound);
+                }
+
+                return false;
+            }
+
+            texture.Dispose();
+            return true;
+        });
+
+        DeleteDiscarded();
+
+        // The driver frees a texture only once the frames that drew it are done.
+        Gl.Finish();
+    }
 
     /// <summary>The window's pixels as RGBA, the bottom row first.</summary>
     public byte[] ReadWindow(int width, int height)
@@ -135,9 +186,21 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     private GlTexture Bind(Texture texture)
     {
-        var copy = (GlTexture)(texture.DeviceCopy ??= new GlTexture(discarded, texture, mipmapFilter));
-        copy.Bind(texture);
+        if (texture.DeviceCopy is not GlTexture copy)
+        {
+            texture.DeviceCopy = copy = new GlTexture(discarded, texture, mipmapFilter);
+            if (texture.CanReread)
+                rereadable.Add(new WeakReference<Texture>(texture));
+        }
+
+        copy.Bind(texture, frame);
         return copy;
+    }
+
+    private void DeleteDiscarded()
+    {
+        while (discarded.TryDequeue(out var unused))
+            unused.Delete();
     }
 
     private GlProgram ProgramFor(in DrawState state, in RenderPass pass)
@@ -145,6 +208,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
         var options = state.Options;
         var features = When(state.Texture is { Format: TextureFormat.Rgba }, ShaderFeatures.Picture)
             | When(state.Texture is { Format: TextureFormat.Alpha }, ShaderFeatures.Coverage)
+            | When(state.Texture is { Mipmaps: true }, ShaderFeatures.Sharpened)
             | When((options & DrawOptions.AlphaTest) != 0, ShaderFeatures.AlphaTest)
             | When((options & DrawOptions.Silhouette) != 0, ShaderFeatures.Silhouette)
             | When((options & DrawOptions.Fog) != 0, ShaderFeatures.Fog)

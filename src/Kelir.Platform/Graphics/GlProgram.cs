@@ -18,6 +18,9 @@ internal enum ShaderFeatures
 
     /// <summary>No perspective, which spares a division for every pixel.</summary>
     Flat = 1 << 7,
+
+    /// <summary>Prefers the sharper of two mipmaps, for a texture that has them.</summary>
+    Sharpened = 1 << 8,
 }
 
 /// <summary>The game's one shader, compiled with only the features that a draw needs.</summary>
@@ -57,9 +60,11 @@ internal sealed unsafe class GlProgram
 
         void main()
         {
-        #if defined(Picture)
-            // The bias prefers the sharper of two mipmaps: drawn line work looks better crisp than soft.
+        #if defined(Picture) && defined(Sharpened)
+            // Drawn line work looks better crisp than soft.
             vec4 texel = texture(picture, uv, -0.35);
+        #elif defined(Picture)
+            vec4 texel = texture(picture, uv);
         #elif defined(Coverage)
             vec4 texel = texture(picture, uv).rrrr;
         #else

@@ -37,19 +37,25 @@ internal sealed unsafe class GlTexture : GlObject
 
     public uint Framebuffer { get; }
 
-    public void Bind(Texture texture)
+    /// <summary>The number of the frame in which the texture was last bound.</summary>
+    public long LastBound { get; private set; }
+
+    public void Bind(Texture texture, long frame)
     {
         Gl.BindTexture(Gl.Texture2D, name);
+        LastBound = frame;
         if (Version == texture.Version)
             return;
 
         Version = texture.Version;
         var (storage, format) = texture.Format == TextureFormat.Alpha ? (Gl.R8, Gl.Red) : (Gl.Rgba8, Gl.Rgba);
 
-        // A target, or a baked picture drawn after its release, has no texels and starts out clear.
-        var pixels = texture.Pixels.IsEmpty ? new byte[texture.Width * texture.Height * 4] : texture.Pixels;
+        // A target, or a baked picture that can no longer be read, has no texels and starts out clear.
+        var texels = texture.TexelsToUpload();
+        var (width, height) = (texture.UploadWidth, texture.UploadHeight);
+        var pixels = texels.IsEmpty ? new byte[width * height * 4] : texels;
         fixed (byte* data = pixels)
-            Gl.TexImage2D(Gl.Texture2D, 0, storage, texture.Width, texture.Height, 0, format, Gl.UnsignedByte, data);
+            Gl.TexImage2D(Gl.Texture2D, 0, storage, width, height, 0, format, Gl.UnsignedByte, data);
 
         if (texture.Mipmaps)
             Gl.GenerateMipmap(Gl.Texture2D);

@@ -91,6 +91,8 @@ public sealed unsafe class DesktopWindow : IWindow
 
     public void ReturnFreedMemory()
     {
+        device.ReleaseIdleTextures();
+
         // The C library keeps what the driver and the decoders freed, unless it is asked to let go.
         if (OperatingSystem.IsLinux())
             NativeHeap.Trim();

@@ -183,9 +183,11 @@ internal sealed class MatchStage : IDisposable
     }
 
     /// <summary>The effects of an id that are playing now.</summary>
-    public int Playing(string effectId) => application.World.Scenes
+    public int Playing(string effectId) => Effects(effectId).Count();
+
+    public IEnumerable<VfxAutoDestroyer> Effects(string effectId) => application.World.Scenes
         .SelectMany(scene => scene.Root.GetComponentsInChildren<VfxAutoDestroyer>())
-        .Count(effect => effect.IsInUse && effect.VfxId == effectId);
+        .Where(effect => effect.IsInUse && effect.VfxId == effectId);
 
     public bool Hears(string soundId) => Hears(View, soundId);
 

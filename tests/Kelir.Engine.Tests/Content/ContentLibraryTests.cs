@@ -128,6 +128,62 @@ public sealed class ContentLibraryTests : IDisposable
         Assert.Contains("no sprite 'green'", Await(library.Load<Sprite>("green")).Error);
     }
 
+    [Fact]
+    public void A_baked_picture_reads_its_texels_again_once_let_go_and_stays_clear_if_its_bundle_is_gone()
+    {
+        var library = Start();
+        var texture = Assert.IsType<Sprite>(Await(library.Load<Sprite>("red")).Asset).Texture;
+        var texels = texture.Pixels.ToArray();
+
+        texture.OnUploaded();
+        Assert.True(texture.Pixels.IsEmpty);
+        Assert.Equal(texels, texture.TexelsToUpload().ToArray());
+
+        texture.OnUploaded();
+        File.Delete(Directory.GetFiles(Cache, "icons*").Single());
+        Assert.True(texture.TexelsToUpload().IsEmpty);
+        Assert.Contains(Log.Entries, entry => entry.Message.StartsWith("A picture could not be read again"));
+        Assert.True(texture.TexelsToUpload().IsEmpty);
+    }
+
+    [Fact]
+    public void A_picture_drawn_small_leaves_its_largest_mipmaps_off_until_a_draw_needs_them()
+    {
+        var library = Start();
+        var red = Assert.IsType<Sprite>(Await(library.Load<Sprite>("red")).Asset);
+        var texture = red.Texture;
+        var full = texture.Pixels.ToArray();
+        texture.OnUploaded();
+
+        // Ten texels to a pixel: the mipmap of a quarter's width is still finer than the draws sample.
+        texture.NoteDrawnAt(10);
+        var small = texture.TexelsToUpload().ToArray();
+        Assert.Equal(
+            (2, texture.Width / 4, texture.Height / 4), (texture.DroppedLevels, texture.UploadWidth, texture.UploadHeight));
+        Assert.Equal(texture.UploadWidth * texture.UploadHeight * 4, small.Length);
+        var middle = red.Uv.Center * new Vector2(texture.UploadWidth, texture.UploadHeight);
+        var texel = ((int)middle.Y * texture.UploadWidth + (int)middle.X) * 4;
+        Assert.Equal([255, 0, 0, 255], small[texel..(texel + 4)]);
+        texture.OnUploaded();
+
+        var version = texture.Version;
+        texture.NoteDrawnAt(1.5f);
+        Assert.Equal(version + 1, texture.Version);
+        Assert.Equal(full, texture.TexelsToUpload().ToArray());
+        Assert.Equal((0, texture.Width), (texture.DroppedLevels, texture.UploadWidth));
+
+        // What was noted two spans ago no longer counts.
+        texture.BeginDetailSpan();
+        texture.NoteDrawnAt(4);
+        Assert.False(texture.HasSpareDetail);
+        texture.BeginDetailSpan();
+        texture.BeginDetailSpan();
+        texture.NoteDrawnAt(4);
+        Assert.True(texture.HasSpareDetail);
+        Assert.Equal(texture.Width / 2 * (texture.Height / 2) * 4, texture.TexelsToUpload().Length);
+        Assert.Equal(1, texture.DroppedLevels);
+    }
+
     private ContentLibrary Connect() => new(
         new RemoteSource(new HttpClient(server), "http://cdn.test", Cache) { TransformUrl = url => url + "?signed" });
 

@@ -61,6 +61,16 @@ public abstract partial class HeroCharView
     protected void OnGround(string effect, bool ahead = false) => VFXDatabase.instance?.PlayVfxFromId(
         effect, Object, follow: false, offset: ahead ? Object.Forward * Reach : Vector3.Zero);
 
+    /// <summary>Plays an effect on the ground at the point that the running skill was aimed at.</summary>
+    protected void AtAim(string effect)
+    {
+        if (Character is not { } hero)
+            return;
+
+        var offset = Ground.PointOf(hero.AnimationState.TargetPosition) - Object.Position;
+        VFXDatabase.instance?.PlayVfxFromId(effect, Object, follow: false, offset: offset with { Y = 0 });
+    }
+
     /// <summary>Plays an effect that moves with an anchor.</summary>
     protected static SceneObject? Attach(string effect, SceneObject anchor) =>
         VFXDatabase.instance?.PlayVfxFromId(effect, anchor, follow: true);

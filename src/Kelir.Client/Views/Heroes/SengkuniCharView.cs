@@ -46,7 +46,9 @@ public sealed class SengkuniCharView : HeroCharView
                 Cast("Sengkuni_Ability02_Cast");
                 break;
             case (2, 1):
+                // The shield is his, and the taunt takes the enemies round the spot that he aimed at.
                 Wear("Sengkuni_Ability02_AoE");
+                AtAim("Sengkuni_Ability02_Taunt");
                 break;
             case (Ultimate, 0):
                 Cast("Sengkuni_Ulti_Cast");

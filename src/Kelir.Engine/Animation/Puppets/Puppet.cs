@@ -27,6 +27,7 @@ public sealed class Puppet : MeshRenderer
     private readonly bool[] hidden;
     private readonly List<(SceneObject Anchor, int Joint)> anchors = [];
     private Material? rodMaterial;
+    private float texelsPerDrawingUnit;
     private Color hitColor;
     private float hit;
 
@@ -79,6 +80,9 @@ public sealed class Puppet : MeshRenderer
         Skin = skin;
         Material = new Material(Surface.Figure, skin.Atlas) { Name = skin.Name };
         rodMaterial = Material with { Surface = Surface.Transparent };
+        texelsPerDrawingUnit = skin.Pieces is [var piece, ..] && piece.Area.Height > 0
+            ? piece.Uv.Height * skin.Atlas.Height / piece.Area.Height
+            : 0;
     }
 
     /// <summary>Flashes the figure and rocks it back.</summary>
@@ -101,6 +105,12 @@ public sealed class Puppet : MeshRenderer
     /// <summary>The rods are drawn apart: with the figure's outline they would look like two more legs.</summary>
     protected internal override void Submit(RenderQueue queue, Material material)
     {
+        // The atlas is drawn at the size of a menu's large preview, and in the arena at a fraction of it.
+        var pixelsPerDrawingUnit = queue.PixelsPerUnitAt(Object.Position) * WorldUnitsPerDrawingUnit
+            * MathF.Abs(Object.WorldScale.Y);
+        if (float.IsFinite(pixelsPerDrawingUnit) && pixelsPerDrawingUnit > 0)
+            Skin.Atlas.NoteDrawnAt(texelsPerDrawingUnit / pixelsPerDrawingUnit);
+
         base.Submit(queue, material);
         if (rodMaterial is null || rods.Vertices.IsEmpty)
             return;
