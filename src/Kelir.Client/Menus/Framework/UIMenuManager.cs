@@ -8,7 +8,7 @@ public sealed partial class UIMenuManager : Component
     public const string MainMenuHub = "mainmenu";
     public const string PartyLobbyHub = "partylobby";
 
-    private readonly MenuBackground[] backgroundImages = [new("background_main"), new("background_mode")];
+    private readonly MenuBackground[] backgroundImages = [new(MenuBackground.Stage, MenuBackground.StageMargin), new("background_mode")];
     private readonly Canvas backgrounds = new("Backgrounds", CanvasOrder.Backgrounds);
     private Widget? cover;
 

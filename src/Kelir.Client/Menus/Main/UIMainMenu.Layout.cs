@@ -18,7 +18,7 @@ public sealed partial class UIMainMenu
     public override bgEnum BgId => bgEnum.MainMenu;
 
     // The menu brings its own copy of the picture, because a minimised party lobby stays shown beneath it.
-    protected override Widget BuildLayout() => new MenuBackground("background_main")
+    protected override Widget BuildLayout() => new MenuBackground(MenuBackground.Stage, MenuBackground.StageMargin)
     {
         new MainStage().At(Anchor.Centre, y: 10),
         new Widget

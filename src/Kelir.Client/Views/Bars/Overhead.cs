@@ -1,10 +1,33 @@
+using System.Numerics;
+
 namespace Kelir.Client.Views;
 
-/// <summary>A box of the HUD that floats over something in the arena, and goes when that does.</summary>
+/// <summary>
+/// A box of the HUD that floats over something in the arena, and goes when that does. Where boxes would cover one
+/// another, as over a crowded fight, the one nearer the camera keeps its place and the other rises clear of it.
+/// </summary>
 public sealed class Overhead : Widget
 {
+    /// <summary>Pixels kept between boxes that have been stacked.</summary>
+    private const float Gap = 3;
+
+    /// <summary>How quickly a box moves to its place in a stack, as a rate per second.</summary>
+    private const float Settling = 14;
+
     private readonly SceneObject subject;
     private readonly float lift;
+
+    /// <summary>Where the box would float if nothing were in the way, in its parent's coordinates.</summary>
+    private Vector2 rest;
+
+    /// <summary>Where it means to stand this frame, on top of whatever it had to clear.</summary>
+    private float top;
+
+    /// <summary>The frame in which <see cref="rest"/> and <see cref="top"/> were set, while it showed anything.</summary>
+    private long placedFrame = -1;
+
+    /// <summary>How far above its rest it stands now, in pixels; it eases towards the goal.</summary>
+    private float raised;
 
     /// <param name="lift">How far up the screen from the subject's feet, in world units.</param>
     public Overhead(SceneObject subject, float lift)
@@ -15,6 +38,9 @@ public sealed class Overhead : Widget
         IgnoresPointer = true;
     }
 
+    /// <summary>How far it stands above where it would float alone.</summary>
+    public float Raised => raised;
+
     // Widgets animate after every late update, so the camera and the subject have both come to rest.
     protected override void OnAnimate(float seconds)
     {
@@ -23,6 +49,70 @@ public sealed class Overhead : Widget
 
         var point = camera.WorldToScreen(subject.Position + camera.Up * lift);
         Alpha = point.Z > 0 ? 1 : 0;
-        Offset = parent.FromScreen(new(point.X, point.Y)) - Corner - Size / 2;
+        rest = parent.FromScreen(new(point.X, point.Y)) - Size / 2;
+        top = rest.Y;
+
+        if (Alpha > 0 && ShowsAnything())
+        {
+            placedFrame = Time.Frame;
+            top = ClearOfOthers(parent);
+        }
+        else
+        {
+            placedFrame = -1;
+        }
+
+        raised += (rest.Y - top - raised) * (1 - MathF.Exp(-Settling * seconds));
+        Offset = new Vector2(rest.X, rest.Y - raised) - Corner;
+    }
+
+    /// <summary>Rises over every box that floats lower on the screen and would be in the way.</summary>
+    private float ClearOfOthers(Widget parent)
+    {
+        var goal = rest.Y;
+        var siblings = parent.Children;
+
+        // Each rise can bring another box into the way, so go round until none is; a stack has one box a round.
+        for (var round = 0; round < siblings.Count; round++)
+        {
+            var moved = false;
+            for (var i = 0; i < siblings.Count; i++)
+            {
+                if (siblings[i] is not Overhead other || other == this || !other.IsPlaced || !other.StandsBelow(this))
+                    continue;
+
+                var overlaps = MathF.Abs(other.rest.X - rest.X) < Size.X && other.top < goal + Size.Y + Gap
+                    && goal < other.top + other.Size.Y + Gap;
+                if (overlaps)
+                    (goal, moved) = (other.top - Size.Y - Gap, true);
+            }
+
+            if (!moved)
+                break;
+        }
+
+        return goal;
+    }
+
+    /// <summary>
+    /// Whether its place is known from this frame or the one before: the boxes are placed one after another, and a
+    /// box that is hidden or shows nothing leaves no place behind.
+    /// </summary>
+    private bool IsPlaced => placedFrame >= Time.Frame - 1;
+
+    /// <summary>The lower one keeps its place; of two at the same height, the one made first.</summary>
+    private bool StandsBelow(Overhead other) =>
+        rest.Y > other.rest.Y || (rest.Y == other.rest.Y && SiblingIndex < other.SiblingIndex);
+
+    private bool ShowsAnything()
+    {
+        var children = Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf)
+                return true;
+        }
+
+        return false;
     }
 }
