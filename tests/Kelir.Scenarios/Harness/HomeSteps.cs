@@ -13,7 +13,7 @@ internal static class HomeSteps
 
     /// <summary>Buttons that close, confirm or lead back, the likeliest way home first.</summary>
     private static readonly string[] WaysBack =
-        ["OK", "Continue", "Retry", "Close", "Back", "Cancel", "Leave", "No", "Stay", "Confirm", "Begin", "Understood"];
+        ["OK", "Continue", "Retry", "Close", "Back", "Cancel", "Leave", "No", "Stay", "Confirm", "Begin", "Understood", "Go on"];
 
     extension(Player player)
     {
@@ -45,6 +45,8 @@ internal static class HomeSteps
             var phase = (await player.Match()).Phase;
             string[] clicks = phase switch
             {
+                // A lesson's text lies over the match and takes the click until it is passed.
+                "playing" when shown.Contains("Go on") && shown.Contains("Leave match") => ["Go on", "Leave match", "Leave"],
                 "playing" when shown.Contains("Leave match") => ["Leave match", "Leave"],
                 "preparing" when shown.Contains("Lock In") => ["Lock In"],
                 "preparing" => ["Gatot", "Lock In"],
