@@ -63,7 +63,7 @@ internal sealed class AssetCache
     private T Read<T>(Bundle bundle, AssetId id, Entry entry)
         where T : class, IAsset<T>
     {
-        using var reader = new AssetReader(id, bundle.Read(id), this, bundle);
+        using var reader = new AssetReader(id, bundle.ReadUnmanaged(id), this, bundle);
         entry.Dependencies = reader.Dependencies;
         return T.Read(reader);
     }

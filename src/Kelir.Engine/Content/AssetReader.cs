@@ -11,11 +11,14 @@ public sealed class AssetReader : BinaryReader
     private readonly AssetCache cache;
     private readonly Bundle bundle;
     private readonly AssetId id;
+    private readonly UnmanagedBytes data;
 
-    internal AssetReader(AssetId id, byte[] data, AssetCache cache, Bundle bundle)
-        : base(new MemoryStream(data))
+    /// <summary>Reads from the bytes, and disposes them with itself.</summary>
+    internal AssetReader(AssetId id, UnmanagedBytes data, AssetCache cache, Bundle bundle)
+        : base(data.OpenRead())
     {
         (this.id, Key) = (id, id.Key);
+        this.data = data;
         this.cache = cache;
         this.bundle = bundle;
     }
@@ -55,13 +58,23 @@ public sealed class AssetReader : BinaryReader
 
     public byte[] ReadRest() => ReadBytes((int)Remaining);
 
-    /// <summary>Reads the asset's bytes from its bundle again, for an asset that lets go of them once they are used.</summary>
-    public Func<byte[]> Rereader()
+    /// <summary>
+    /// Reads the asset's bytes from its bundle again, for an asset that lets go of them once they are used. The caller
+    /// disposes them.
+    /// </summary>
+    public Func<UnmanagedBytes> Rereader()
     {
         var (source, asset) = (bundle, id);
-        return () => source.Read(asset);
+        return () => source.ReadUnmanaged(asset);
     }
 
     /// <summary>The rest of the asset as UTF-8 text.</summary>
     public string ReadText() => Encoding.UTF8.GetString(ReadRest());
+
+    protected override void Dispose(bool disposing)
+    {
+        base.Dispose(disposing);
+        if (disposing)
+            data.Dispose();
+    }
 }

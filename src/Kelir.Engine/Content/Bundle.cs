@@ -92,14 +92,29 @@ public sealed class Bundle
 
     public byte[] Read(AssetId id)
     {
+        using var data = ReadUnmanaged(id);
+        return data.Span.ToArray();
+    }
+
+    /// <summary>Reads an asset's bytes into a block that the caller disposes once it has read them.</summary>
+    public UnmanagedBytes ReadUnmanaged(AssetId id)
+    {
         if (!entries.TryGetValue(id, out var entry))
             throw new ContentException($"There is no {id} in {Path.GetFileName(path)}.");
 
-        using var file = File.OpenRead(path);
-        file.Position = dataStart + entry.Offset;
-        using var inflate = new ZLibStream(file, CompressionMode.Decompress);
-        var data = new byte[entry.Length];
-        inflate.ReadExactly(data);
-        return data;
+        var data = new UnmanagedBytes(entry.Length);
+        try
+        {
+            using var file = File.OpenRead(path);
+            file.Position = dataStart + entry.Offset;
+            using var inflate = new ZLibStream(file, CompressionMode.Decompress);
+            inflate.ReadExactly(data.Span);
+            return data;
+        }
+        catch
+        {
+            data.Dispose();
+            throw;
+        }
     }
 }

@@ -11,9 +11,6 @@ namespace Kelir.Engine.Hosting;
 /// <remarks>The window and the sound engine stay their maker's to dispose, after the application.</remarks>
 public sealed class Application : IDisposable
 {
-    /// <summary>Bytes of baked texels, let go of once on the device, that are worth a collection of their own.</summary>
-    private const long ReleasedTexelsToCollect = 8 << 20;
-
     [ThreadStatic]
     private static Application? current;
 
@@ -96,13 +93,6 @@ public sealed class Application : IDisposable
             isMemoryReturnDue = false;
             Window.ReturnFreedMemory();
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            Texture.TakeReleasedBytes();
-        }
-        else if (Texture.TakeReleasedBytes() >= ReleasedTexelsToCollect)
-        {
-            // Texels lie on the large object heap, which only a full collection sweeps, and steady play allocates far
-            // too little to bring one about. In the background, it costs the frames nothing.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
 
         if (AudioEngine.IsInitialized)

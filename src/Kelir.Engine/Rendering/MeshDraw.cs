@@ -19,4 +19,7 @@ public readonly record struct MeshDraw(Mesh Mesh, Material Material, Matrix4x4 P
 
     /// <inheritdoc cref="MeshRenderer.StandsSquare"/>
     public bool StandsSquare { get; init; }
+
+    /// <summary>Whether the renderer has told the texture how finely it is drawn. If not, the texture keeps all its detail from then on.</summary>
+    public bool IsDetailNoted { get; init; }
 }

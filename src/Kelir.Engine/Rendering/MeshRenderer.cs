@@ -31,6 +31,10 @@ public class MeshRenderer(Mesh? mesh = null, Material? material = null) : Render
             Outline = Outline,
             CastsShadow = CastsShadow,
             StandsSquare = StandsSquare,
+            IsDetailNoted = NotesDetail,
         });
     }
+
+    /// <summary>Whether <see cref="Submit"/> tells the texture how finely it is drawn before it adds the mesh.</summary>
+    private protected virtual bool NotesDetail => false;
 }

@@ -128,11 +128,17 @@ public sealed class Painter
 
         var covers = tint.A >= 1 && Opacity >= 1 && !Additive && texture is null or { IsOpaque: true };
         var bounds = rect.Transformed(Transform);
+        var (across, down) = (Vector2.TransformNormal(new Vector2(rect.Width, 0), Transform),
+            Vector2.TransformNormal(new Vector2(0, rect.Height), Transform));
+
+        // The device picks a mipmap by the side along which the texels lie the closest.
+        texture?.NoteDrawnAt(
+            MathF.Max(MathF.Abs(uv.Width) * texture.Width / across.Length(),
+                MathF.Abs(uv.Height) * texture.Height / down.Length()),
+            isExact: true);
+
         Batch(texture, blend: !(covers && IsWorthOwnCall(bounds))).AddQuad(
-            new Vector3(Vector2.Transform(rect.Position, Transform), 0),
-            new Vector3(Vector2.TransformNormal(new Vector2(rect.Width, 0), Transform), 0),
-            new Vector3(Vector2.TransformNormal(new Vector2(0, rect.Height), Transform), 0),
-            uv,
+            new Vector3(Vector2.Transform(rect.Position, Transform), 0), new Vector3(across, 0), new Vector3(down, 0), uv,
             Pack(tint));
     }
 
@@ -141,6 +147,9 @@ public sealed class Painter
     {
         if (Opacity <= 0 || Clip.IsEmpty)
             return;
+
+        if (texture is not null)
+            NoteDetail(texture, vertices, indices);
 
         var tint = Pack(Color.White);
         foreach (ref var vertex in Batch(texture).Add(vertices, indices))
@@ -160,6 +169,29 @@ public sealed class Painter
     {
         PackedColor packed = color.Fade(Opacity);
         return Additive ? packed.Additive : packed;
+    }
+
+    /// <summary>
+    /// Tells a texture the fewest of its texels that fell on a pixel in any of the triangles, by area. That is never more
+    /// than the device finds along the closer of the two sides, so the mipmap it keeps is fine enough.
+    /// </summary>
+    private void NoteDetail(Texture texture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+    {
+        var fewest = float.PositiveInfinity;
+        var (texels, scale) = (texture.Width * texture.Height, Scale);
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+            var pixels = Cross(b.Position.AsVector2() - a.Position.AsVector2(), c.Position.AsVector2() - a.Position.AsVector2())
+                * scale * scale;
+            if (pixels != 0)
+                fewest = MathF.Min(fewest, Cross(b.Uv - a.Uv, c.Uv - a.Uv) * texels / pixels);
+        }
+
+        if (float.IsFinite(fewest))
+            texture.NoteDrawnAt(MathF.Sqrt(fewest), isExact: true);
+
+        static float Cross(Vector2 u, Vector2 v) => MathF.Abs(u.X * v.Y - u.Y * v.X);
     }
 
     /// <summary>Whether an area is so large that skipping the blend saves more than breaking a batch costs.</summary>

@@ -56,6 +56,9 @@ public sealed class RenderQueue
         if (draw.Mesh.Indices.IsEmpty)
             return;
 
+        if (!draw.IsDetailNoted)
+            draw.Texture?.NoteDrawnUnmeasured();
+
         var bounds = draw.Mesh.Bounds.Transformed(AsSeen(draw));
         if (draw.CastsShadow)
             entries.Add(new Entry(Stage.Shadow, 0, 0, draws.Count));

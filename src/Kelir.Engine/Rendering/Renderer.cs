@@ -25,8 +25,13 @@ public abstract class Renderer(Material? material) : Component
     protected override void OnDisable() => RenderSystem.Current.Renderers.Remove(this);
 
     /// <summary>Submits a mesh that is already in world space.</summary>
-    private protected void SubmitInPlace(RenderQueue queue, Material material, Mesh mesh, Texture? texture) =>
-        queue.Add(new MeshDraw(mesh, material, Matrix4x4.Identity, Color) { Texture = texture ?? material.Texture });
+    private protected void SubmitInPlace(
+        RenderQueue queue, Material material, Mesh mesh, Texture? texture, bool isDetailNoted = false) =>
+        queue.Add(new MeshDraw(mesh, material, Matrix4x4.Identity, Color)
+        {
+            Texture = texture ?? material.Texture,
+            IsDetailNoted = isDetailNoted,
+        });
 
     internal void Draw(RenderQueue queue)
     {

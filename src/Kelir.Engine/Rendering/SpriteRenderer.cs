@@ -58,8 +58,16 @@ public sealed class SpriteRenderer(Sprite? sprite = null, Surface surface = Surf
             corners[i] = new Vertex(topLeft + across * x + down * y, shown.Uv.At(x, y));
         }
 
+        // Taken square to the eye: a decal that lies back is drawn with fewer pixels, so this never asks too little.
+        var pixelsPerUnit = queue.PixelsPerUnitAt(placement.Translation);
+        var (texture, uv) = (shown.Texture, shown.Uv);
+        var texelsPerPixel = MathF.Max(
+            MathF.Abs(uv.Width) * texture.Width / (across.Length() * pixelsPerUnit),
+            MathF.Abs(uv.Height) * texture.Height / (down.Length() * pixelsPerUnit));
+        texture.NoteDrawnAt(float.IsFinite(texelsPerPixel) ? texelsPerPixel : 0);
+
         mesh.Clear();
         mesh.Add(corners, Wedge.Triangles(corners.Length));
-        SubmitInPlace(queue, material, mesh, shown.Texture);
+        SubmitInPlace(queue, material, mesh, texture, isDetailNoted: true);
     }
 }

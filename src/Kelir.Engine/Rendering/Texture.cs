@@ -20,13 +20,13 @@ public class Texture : DeviceResource, IAsset<Texture>
     /// <summary>The most of its largest mipmaps that a picture drawn small may leave off the device.</summary>
     private const int MostDroppedLevels = 2;
 
-    private static long releasedBytes;
-
     private byte[] pixels;
-    private bool isBaked;
-    private Func<byte[]>? reread;
+    private UnmanagedBytes? baked;
+    private UnmanagedBytes? halved;
+    private Func<UnmanagedBytes>? reread;
     private float densest = float.PositiveInfinity;
     private float densestBefore = float.PositiveInfinity;
+    private bool isDrawnUnmeasured;
 
     public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba)
         : this(width, height, new byte[width * height * BytesPerTexel(format)], format)
@@ -84,17 +84,17 @@ public class Texture : DeviceResource, IAsset<Texture>
     public bool HasSpareDetail => LevelsToDrop(MathF.Min(densest, densestBefore)) > DroppedLevels;
 
     /// <summary>The texels; call <c>MarkChanged</c> after writing. Empty once a baked texture has been drawn.</summary>
-    public Span<byte> Pixels => pixels;
+    public Span<byte> Pixels => baked is not null ? baked.Span : pixels;
 
     public static Texture Read(AssetReader asset)
     {
-        var (width, height, format, repeats, mipmaps, pixels) = ReadTexels(asset);
-        return new Texture(width, height, pixels, format)
+        var (width, height, format, repeats, mipmaps, texels) = ReadTexels(asset);
+        return new Texture(width, height, format, [])
         {
             Repeats = repeats,
             Mipmaps = mipmaps,
-            IsOpaque = format == TextureFormat.Rgba && HasNoClearTexel(pixels),
-            isBaked = true,
+            IsOpaque = format == TextureFormat.Rgba && HasNoClearTexel(texels.Span),
+            baked = texels,
             reread = asset.Rereader(),
         };
     }
@@ -109,9 +109,10 @@ public class Texture : DeviceResource, IAsset<Texture>
 
         // Each row is stored as its difference from the row above, which compresses far better.
         var stride = Width * BytesPerTexel(Format);
-        var differences = pixels.ToArray();
-        for (var i = stride; i < pixels.Length; i++)
-            differences[i] -= pixels[i - stride];
+        var texels = Pixels;
+        var differences = texels.ToArray();
+        for (var i = stride; i < texels.Length; i++)
+            differences[i] -= texels[i - stride];
 
         writer.Write(differences);
     }
@@ -119,12 +120,31 @@ public class Texture : DeviceResource, IAsset<Texture>
     /// <summary>
     /// Tells a baked picture with mipmaps how many of its texels fell on one pixel of a picture that it was drawn into. One
     /// that is noted this way, and drawn no other way, may leave its largest mipmaps off the device while it is drawn
-    /// small; a draw that needs them brings them back.
+    /// small; a draw that needs them brings them back. A figure of 0 stands for a draw that cannot say, and keeps them all.
     /// </summary>
-    public void NoteDrawnAt(float texelsPerPixel)
+    /// <param name="isExact">
+    /// Whether the figure holds at every pixel of the draw, as it does for a flat one. A figure taken at one point of a draw
+    /// in perspective may be off by half, so such a draw keeps a mipmap more.
+    /// </param>
+    public void NoteDrawnAt(float texelsPerPixel, bool isExact = false)
     {
-        densest = MathF.Min(densest, texelsPerPixel);
-        if (LevelsToDrop(texelsPerPixel) < DroppedLevels)
+        var needed = isExact ? texelsPerPixel : texelsPerPixel / 2;
+        densest = MathF.Min(densest, needed);
+        if (DroppedLevels > 0 && LevelsToDrop(needed) < DroppedLevels)
+            MarkChanged();
+    }
+
+    /// <summary>
+    /// Tells a baked picture that it was drawn in a way that cannot say how finely, such as over a mesh of any shape. From
+    /// then on it keeps all its detail, so that it is not copied to the device again and again.
+    /// </summary>
+    public void NoteDrawnUnmeasured()
+    {
+        if (isDrawnUnmeasured)
+            return;
+
+        isDrawnUnmeasured = true;
+        if (DroppedLevels > 0)
             MarkChanged();
     }
 
@@ -134,36 +154,42 @@ public class Texture : DeviceResource, IAsset<Texture>
     /// <summary>Called by the device once it has the texels: a baked picture need not be in memory twice.</summary>
     public void OnUploaded()
     {
-        if (!isBaked)
-            return;
-
-        Interlocked.Add(ref releasedBytes, pixels.Length);
-        pixels = [];
+        halved?.Dispose();
+        baked?.Dispose();
+        (halved, baked) = (null, null);
     }
 
-    /// <summary>The bytes of baked texels let go of since the last call.</summary>
-    internal static long TakeReleasedBytes() => Interlocked.Exchange(ref releasedBytes, 0);
+    /// <summary>Lets go of the device's copy, and of a baked picture's texels, which are read again if it is drawn.</summary>
+    protected override void OnDisposed() => OnUploaded();
 
     /// <summary>
     /// The texels of the largest mipmap for the device to copy, <see cref="UploadWidth"/> by <see cref="UploadHeight"/>.
     /// A baked picture whose copy was dropped reads them again; if its bundle can no longer be read, the error is logged
     /// and the picture stays clear.
     /// </summary>
+    /// <remarks>The texels of a baked picture last until <see cref="OnUploaded"/>.</remarks>
     public ReadOnlySpan<byte> TexelsToUpload()
     {
-        var texels = FullTexels();
+        ReadOnlySpan<byte> texels = FullTexels();
         DroppedLevels = texels.Length > 0 ? LevelsToDrop(MathF.Min(densest, densestBefore)) : 0;
+        halved?.Dispose();
+        halved = null;
         for (var level = 0; level < DroppedLevels; level++)
-            texels = Halve(texels, Math.Max(1, Width >> level), Math.Max(1, Height >> level));
+        {
+            var half = Halve(texels, Math.Max(1, Width >> level), Math.Max(1, Height >> level));
+            halved?.Dispose();
+            texels = (halved = half).Span;
+        }
 
         return texels;
     }
 
     /// <summary>Averages each two by two block of premultiplied texels into one.</summary>
-    private static byte[] Halve(byte[] texels, int width, int height)
+    private static UnmanagedBytes Halve(ReadOnlySpan<byte> texels, int width, int height)
     {
         var (halfWidth, halfHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
-        var half = new byte[halfWidth * halfHeight * 4];
+        var block = new UnmanagedBytes(halfWidth * halfHeight * 4);
+        var half = block.Span;
         for (var y = 0; y < halfHeight; y++)
         {
             var (top, bottom) = (2 * y * width, Math.Min(2 * y + 1, height - 1) * width);
@@ -179,22 +205,26 @@ public class Texture : DeviceResource, IAsset<Texture>
             }
         }
 
-        return half;
+        return block;
     }
 
-    private byte[] FullTexels()
+    private Span<byte> FullTexels()
     {
-        if (pixels.Length > 0 || reread is null)
-            return pixels;
+        if (baked is not null || reread is null)
+            return Pixels;
 
         try
         {
-            using var asset = new BinaryReader(new MemoryStream(reread()));
+            using var bytes = reread();
+            using var asset = new BinaryReader(bytes.OpenRead());
             var again = ReadTexels(asset);
             if ((again.Width, again.Height, again.Format) != (Width, Height, Format))
+            {
+                again.Texels.Dispose();
                 throw new InvalidDataException("It has changed its size since it was first read.");
+            }
 
-            pixels = again.Pixels;
+            baked = again.Texels;
         }
         catch (Exception error) when (error is IOException or InvalidDataException or ContentException)
         {
@@ -202,31 +232,47 @@ public class Texture : DeviceResource, IAsset<Texture>
             Log.Error($"A picture could not be read again, and is left clear. {error.Message}");
         }
 
-        return pixels;
+        return Pixels;
     }
 
-    /// <summary>Keeps one mipmap finer than the finest that the draws sample, with or without blending between two.</summary>
+    /// <summary>
+    /// Keeps the finest mipmap that the draws sample, with or without blending between two: at two texels to a pixel or
+    /// more, the largest is never read.
+    /// </summary>
     private int LevelsToDrop(float texelsPerPixel) =>
-        Mipmaps && Format == TextureFormat.Rgba && reread is not null && texelsPerPixel > 0
+        Mipmaps && Format == TextureFormat.Rgba && reread is not null && !isDrawnUnmeasured && texelsPerPixel > 0
             && float.IsFinite(texelsPerPixel)
-            ? Math.Clamp((int)MathF.Floor(MathF.Log2(texelsPerPixel)) - 1, 0, MostDroppedLevels)
+            ? Math.Clamp((int)MathF.Floor(MathF.Log2(texelsPerPixel)), 0, MostDroppedLevels)
             : 0;
 
-    private static (int Width, int Height, TextureFormat Format, bool Repeats, bool Mipmaps, byte[] Pixels) ReadTexels(
-        BinaryReader asset)
+    private static (int Width, int Height, TextureFormat Format, bool Repeats, bool Mipmaps, UnmanagedBytes Texels)
+        ReadTexels(BinaryReader asset)
     {
         var (width, height, format) = (asset.ReadInt32(), asset.ReadInt32(), (TextureFormat)asset.ReadByte());
         var (repeats, mipmaps) = (asset.ReadBoolean(), asset.ReadBoolean());
-        var pixels = asset.ReadBytes((int)(asset.BaseStream.Length - asset.BaseStream.Position));
+        var length = asset.BaseStream.Length - asset.BaseStream.Position;
+        if (width <= 0 || height <= 0 || length != (long)width * height * BytesPerTexel(format))
+            throw new InvalidDataException($"A picture of {width} by {height} cannot have {length} bytes of texels.");
 
-        var stride = width * BytesPerTexel(format);
-        for (var i = stride; i < pixels.Length; i++)
-            pixels[i] += pixels[i - stride];
+        var texels = new UnmanagedBytes((int)length);
+        try
+        {
+            var pixels = texels.Span;
+            asset.BaseStream.ReadExactly(pixels);
+            var stride = width * BytesPerTexel(format);
+            for (var i = stride; i < pixels.Length; i++)
+                pixels[i] += pixels[i - stride];
 
-        return (width, height, format, repeats, mipmaps, pixels);
+            return (width, height, format, repeats, mipmaps, texels);
+        }
+        catch
+        {
+            texels.Dispose();
+            throw;
+        }
     }
 
-    private static bool HasNoClearTexel(byte[] rgba)
+    private static bool HasNoClearTexel(ReadOnlySpan<byte> rgba)
     {
         for (var alpha = 3; alpha < rgba.Length; alpha += 4)
         {

@@ -21,6 +21,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
     private readonly Dictionary<ShaderFeatures, GlProgram> programs = [];
     private readonly ConcurrentQueue<GlObject> discarded = new();
     private readonly List<WeakReference<Texture>> rereadable = [];
+    private readonly List<WeakReference<RenderTarget>> targets = [];
     private readonly Func<Vector2> windowSize;
     private long frame;
 
@@ -89,10 +90,23 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
 
     /// <summary>
     /// Drops the copies of baked pictures that no recent frame has drawn, such as the menus' during a match, and copies
-    /// those that are now drawn smaller again with less detail. Each is read from its bundle again.
+    /// those that are now drawn smaller again with less detail. Each is read from its bundle again. Targets that no recent
+    /// frame has drawn into or shown, such as the menus' previews, are dropped too: their cameras draw them again.
     /// </summary>
     public void ReleaseIdleTextures()
     {
+        targets.RemoveAll(weak =>
+        {
+            if (!weak.TryGetTarget(out var target) || target.DeviceCopy is not GlTexture copy)
+                return true;
+
+            if (copy.LastBound >= frame - IdleFrames)
+                return false;
+
+            target.Dispose();
+            return true;
+        });
+
         rereadable.RemoveAll(weak =>
         {
             if (!weak.TryGetTarget(out var texture) || texture.DeviceCopy is not GlTexture copy)
@@ -191,6 +205,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice
             texture.DeviceCopy = copy = new GlTexture(discarded, texture, mipmapFilter);
             if (texture.CanReread)
                 rereadable.Add(new WeakReference<Texture>(texture));
+            else if (texture is RenderTarget target)
+                targets.Add(new WeakReference<RenderTarget>(target));
         }
 
         copy.Bind(texture, frame);

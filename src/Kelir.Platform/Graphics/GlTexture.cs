@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Kelir.Engine.Rendering;
 
 namespace Kelir.Platform.Graphics;
@@ -50,12 +51,20 @@ internal sealed unsafe class GlTexture : GlObject
         Version = texture.Version;
         var (storage, format) = texture.Format == TextureFormat.Alpha ? (Gl.R8, Gl.Red) : (Gl.Rgba8, Gl.Rgba);
 
-        // A target, or a baked picture that can no longer be read, has no texels and starts out clear.
+        // A target, or a baked picture that can no longer be read, has no texels and starts out clear. The clear texels
+        // are borrowed from the system, which lends them without touching them, and go back at once.
         var texels = texture.TexelsToUpload();
         var (width, height) = (texture.UploadWidth, texture.UploadHeight);
-        var pixels = texels.IsEmpty ? new byte[width * height * 4] : texels;
-        fixed (byte* data = pixels)
-            Gl.TexImage2D(Gl.Texture2D, 0, storage, width, height, 0, format, Gl.UnsignedByte, data);
+        var clear = texels.IsEmpty ? NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4) : null;
+        try
+        {
+            fixed (byte* data = texels)
+                Gl.TexImage2D(Gl.Texture2D, 0, storage, width, height, 0, format, Gl.UnsignedByte, clear is null ? data : clear);
+        }
+        finally
+        {
+            NativeMemory.Free(clear);
+        }
 
         if (texture.Mipmaps)
             Gl.GenerateMipmap(Gl.Texture2D);

@@ -1,4 +1,5 @@
 using Kelir.Engine.Content;
+using Kelir.Engine.Rendering;
 
 namespace Kelir.Engine.Tests.Content;
 
@@ -33,6 +34,19 @@ public sealed class BakeryTests : IDisposable
         Assert.Equal(
             File.ReadAllBytes(Path.Combine(repository.Root, "content/notes/a.txt")),
             new Bundle(BuiltIn).Read(new AssetId(TextAsset.Kind, "a")));
+    }
+
+    [Fact]
+    public void A_lone_sprite_has_a_texture_of_its_own_and_the_rest_share_an_atlas()
+    {
+        repository.Write("icons/sprites.yaml", "{ scale: 1, sprites: { blue: { alone: true } } }");
+        repository.WriteSquare("icons/blue.svg", "#00f");
+        repository.WriteSquare("icons/green.svg", "#0f0");
+        repository.Bake();
+
+        Assert.Equal(
+            ["icons/sprites.yaml#0", "icons/sprites.yaml#blue"],
+            new Bundle(BuiltIn).Assets.Where(id => id.Kind == Texture.Kind).Select(id => id.Key).Order());
     }
 
     [Fact]

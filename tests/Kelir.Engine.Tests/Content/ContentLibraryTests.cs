@@ -184,6 +184,72 @@ public sealed class ContentLibraryTests : IDisposable
         Assert.Equal(1, texture.DroppedLevels);
     }
 
+    [Theory]
+    [InlineData(3, 1, 0)]
+    [InlineData(1.9f, 0, 0)]
+    [InlineData(4.5f, 2, 1)]
+    public void A_flat_draw_keeps_only_the_finest_mipmap_it_samples_and_one_in_perspective_keeps_one_more(
+        float texelsPerPixel, int flat, int inPerspective)
+    {
+        var texture = Red(Start());
+        var painter = new Painter();
+        painter.Begin(new Vector2(4000));
+        painter.Transform = Matrix3x2.CreateRotation(0.5f) * Matrix3x2.CreateScale(0.5f);
+        painter.Draw(texture, new Rect(Vector2.Zero, 2 * texture.Size / texelsPerPixel), Rect.Unit, Color.White);
+        texture.TexelsToUpload();
+        Assert.Equal(flat, texture.DroppedLevels);
+
+        // The same share of the picture over triangles, as a dial draws it.
+        texture = Red(Start());
+        painter.Begin(new Vector2(4000));
+        var size = texture.Size / texelsPerPixel;
+        painter.DrawTriangles(
+            texture, [new(Vector2.Zero, Vector2.Zero, default), new(size * Vector2.UnitX, Vector2.UnitX, default),
+                new(size, Vector2.One, default)], [0, 1, 2]);
+        texture.TexelsToUpload();
+        Assert.Equal(flat, texture.DroppedLevels);
+
+        texture = Red(Start());
+        texture.NoteDrawnAt(texelsPerPixel);
+        texture.TexelsToUpload();
+        Assert.Equal(inPerspective, texture.DroppedLevels);
+    }
+
+    [Fact]
+    public void A_picture_drawn_in_a_way_that_cannot_say_how_finely_keeps_all_its_detail_from_then_on()
+    {
+        var texture = Red(Start());
+        texture.NoteDrawnAt(10);
+        texture.TexelsToUpload();
+        texture.OnUploaded();
+        Assert.Equal(2, texture.DroppedLevels);
+
+        var version = texture.Version;
+        texture.NoteDrawnUnmeasured();
+        texture.NoteDrawnUnmeasured();
+        Assert.Equal(version + 1, texture.Version);
+        Assert.Equal(texture.Width * texture.Height * 4, texture.TexelsToUpload().Length);
+
+        texture.BeginDetailSpan();
+        texture.BeginDetailSpan();
+        texture.NoteDrawnAt(10);
+        Assert.False(texture.HasSpareDetail);
+        Assert.Equal(0, texture.DroppedLevels);
+    }
+
+    [Fact]
+    public void A_disposed_picture_lets_go_of_its_texels_and_reads_them_again_when_drawn()
+    {
+        var texture = Red(Start());
+        var texels = texture.Pixels.ToArray();
+
+        texture.Dispose();
+        Assert.True(texture.Pixels.IsEmpty);
+        Assert.Equal(texels, texture.TexelsToUpload().ToArray());
+    }
+
+    private Texture Red(ContentLibrary library) => Assert.IsType<Sprite>(Await(library.Load<Sprite>("red")).Asset).Texture;
+
     private ContentLibrary Connect() => new(
         new RemoteSource(new HttpClient(server), "http://cdn.test", Cache) { TransformUrl = url => url + "?signed" });
 

@@ -40,6 +40,12 @@ internal sealed class SpriteSettings
     /// <summary>Whether the sprite is a pattern, which gets a repeating texture of its own.</summary>
     public bool Tile { get; init; }
 
+    /// <summary>
+    /// Whether the sprite gets a texture of its own, out of the atlas: for a soft one that is drawn far larger than its
+    /// texels, or in the world. Sharing an atlas, it would hold the whole of it at full detail while it shows.
+    /// </summary>
+    public bool Alone { get; init; }
+
     /// <summary>Overrides the sheet's scale.</summary>
     public float? Scale { get; init; }
 

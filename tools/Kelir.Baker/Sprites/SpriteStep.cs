@@ -86,6 +86,7 @@ public sealed class SpriteStep : IBakeStep
 
     private sealed record Drawing(string Key, SpriteSettings Settings, Vector2 Size, SKBitmap Bitmap)
     {
-        public bool FitsAtlas => !Settings.Tile && Math.Max(Bitmap.Width, Bitmap.Height) <= LargestInAtlas;
+        public bool FitsAtlas =>
+            !Settings.Tile && !Settings.Alone && Math.Max(Bitmap.Width, Bitmap.Height) <= LargestInAtlas;
     }
 }

@@ -102,6 +102,8 @@ public sealed class Puppet : MeshRenderer
         return anchor;
     }
 
+    private protected override bool NotesDetail => true;
+
     /// <summary>The rods are drawn apart: with the figure's outline they would look like two more legs.</summary>
     protected internal override void Submit(RenderQueue queue, Material material)
     {
@@ -117,7 +119,7 @@ public sealed class Puppet : MeshRenderer
 
         var placement = Object.WorldMatrix;
         placement.Translation = InFrontOf(Vector2.Zero, queue.Camera);
-        queue.Add(new MeshDraw(rods, rodMaterial, placement, Color) { StandsSquare = true });
+        queue.Add(new MeshDraw(rods, rodMaterial, placement, Color) { StandsSquare = true, IsDetailNoted = true });
     }
 
     protected override void OnLateUpdate()

@@ -17,6 +17,12 @@ public abstract class DeviceResource : IDisposable
     {
         DeviceCopy?.Dispose();
         DeviceCopy = null;
+        OnDisposed();
+    }
+
+    /// <summary>Lets go of what else the resource holds, which it must be able to make again if it is drawn.</summary>
+    protected virtual void OnDisposed()
+    {
     }
 
     /// <summary>Tells the device that the data was changed in place.</summary>
