@@ -131,11 +131,8 @@ public sealed class Painter
         var (across, down) = (Vector2.TransformNormal(new Vector2(rect.Width, 0), Transform),
             Vector2.TransformNormal(new Vector2(0, rect.Height), Transform));
 
-        // The device picks a mipmap by the side along which the texels lie the closest.
-        texture?.NoteDrawnAt(
-            MathF.Max(MathF.Abs(uv.Width) * texture.Width / across.Length(),
-                MathF.Abs(uv.Height) * texture.Height / down.Length()),
-            isExact: true);
+        if (texture is not null)
+            NoteDetail(texture, across, down, uv);
 
         Batch(texture, blend: !(covers && IsWorthOwnCall(bounds))).AddQuad(
             new Vector3(Vector2.Transform(rect.Position, Transform), 0), new Vector3(across, 0), new Vector3(down, 0), uv,
@@ -169,6 +166,20 @@ public sealed class Painter
     {
         PackedColor packed = color.Fade(Opacity);
         return Additive ? packed.Additive : packed;
+    }
+
+    /// <summary>
+    /// Tells a texture how many of its texels fall on a pixel of a quad, as the device reckons it: by the longer of the
+    /// steps through the texture that one pixel along a row and one down a column make.
+    /// </summary>
+    private static void NoteDetail(Texture texture, Vector2 across, Vector2 down, Rect uv)
+    {
+        var (u, v) = (MathF.Abs(uv.Width) * texture.Width, MathF.Abs(uv.Height) * texture.Height);
+        var area = MathF.Abs(across.X * down.Y - across.Y * down.X);
+        var alongRow = new Vector2(u * down.Y, v * across.Y).Length();
+        var downColumn = new Vector2(u * down.X, v * across.X).Length();
+        if (area > 0)
+            texture.NoteDrawnAt(MathF.Max(alongRow, downColumn) / area, isExact: true);
     }
 
     /// <summary>

@@ -17,6 +17,12 @@ public enum TextureFormat : byte
 /// <summary>A picture that can be drawn. Rows run from the top down, and (0, 0) is its top left corner.</summary>
 public class Texture : DeviceResource, IAsset<Texture>
 {
+    /// <summary>
+    /// Levels by which the device samples a picture with mipmaps finer than its size on the screen asks, since drawn line
+    /// work looks better crisp than soft.
+    /// </summary>
+    public const float MipmapBias = -0.35f;
+
     /// <summary>The most of its largest mipmaps that a picture drawn small may leave off the device.</summary>
     private const int MostDroppedLevels = 2;
 
@@ -128,7 +134,7 @@ public class Texture : DeviceResource, IAsset<Texture>
     /// </param>
     public void NoteDrawnAt(float texelsPerPixel, bool isExact = false)
     {
-        var needed = isExact ? texelsPerPixel : texelsPerPixel / 2;
+        var needed = texelsPerPixel * MathF.Pow(2, MipmapBias) / (isExact ? 1 : 2);
         densest = MathF.Min(densest, needed);
         if (DroppedLevels > 0 && LevelsToDrop(needed) < DroppedLevels)
             MarkChanged();
@@ -236,8 +242,8 @@ public class Texture : DeviceResource, IAsset<Texture>
     }
 
     /// <summary>
-    /// Keeps the finest mipmap that the draws sample, with or without blending between two: at two texels to a pixel or
-    /// more, the largest is never read.
+    /// Keeps the finest mipmap that the draws sample, with or without blending between two: where the level that the
+    /// device samples has two texels to a pixel or more, the largest is never read.
     /// </summary>
     private int LevelsToDrop(float texelsPerPixel) =>
         Mipmaps && Format == TextureFormat.Rgba && reread is not null && !isDrawnUnmeasured && texelsPerPixel > 0

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Kelir.Engine.Rendering;
 
 namespace Kelir.Platform.Graphics;
 
@@ -62,7 +64,7 @@ internal sealed unsafe class GlProgram
         {
         #if defined(Picture) && defined(Sharpened)
             // Drawn line work looks better crisp than soft.
-            vec4 texel = texture(picture, uv, -0.35);
+            vec4 texel = texture(picture, uv, MipmapBias);
         #elif defined(Picture)
             vec4 texel = texture(picture, uv);
         #elif defined(Coverage)
@@ -101,6 +103,7 @@ internal sealed unsafe class GlProgram
             header.Append($"#define {feature}\n");
 
         header.Append($"#define Varying {(features.HasFlag(ShaderFeatures.Flat) ? "noperspective" : "smooth")}\n");
+        header.Append(CultureInfo.InvariantCulture, $"#define MipmapBias {Texture.MipmapBias:0.0##}\n");
         var log = Attach(Gl.VertexShader, header + VertexSource) + Attach(Gl.FragmentShader, header + FragmentSource);
 
         int linked;

@@ -32,8 +32,6 @@ internal sealed unsafe class GlTexture : GlObject
         Gl.TexParameteri(Gl.Texture2D, Gl.WrapT, wrap);
         Gl.TexParameteri(Gl.Texture2D, Gl.MagFilter, Gl.Linear);
         Gl.TexParameteri(Gl.Texture2D, Gl.MinFilter, texture.Mipmaps ? mipmapFilter : Gl.Linear);
-        if (!texture.Repeats)
-            Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, LastAtlasMipmap);
     }
 
     public uint Framebuffer { get; }
@@ -65,6 +63,10 @@ internal sealed unsafe class GlTexture : GlObject
         {
             NativeMemory.Free(clear);
         }
+
+        // Counted from the largest mipmap that the picture has, whichever is on the device.
+        if (!texture.Repeats)
+            Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, (uint)Math.Max(0, LastAtlasMipmap - texture.DroppedLevels));
 
         if (texture.Mipmaps)
             Gl.GenerateMipmap(Gl.Texture2D);

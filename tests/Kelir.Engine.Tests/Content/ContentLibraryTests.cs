@@ -155,8 +155,8 @@ public sealed class ContentLibraryTests : IDisposable
         var full = texture.Pixels.ToArray();
         texture.OnUploaded();
 
-        // Ten texels to a pixel: the mipmap of a quarter's width is still finer than the draws sample.
-        texture.NoteDrawnAt(10);
+        // Twenty texels to a pixel: the mipmap of a quarter's width is still finer than the draws sample.
+        texture.NoteDrawnAt(20);
         var small = texture.TexelsToUpload().ToArray();
         Assert.Equal(
             (2, texture.Width / 4, texture.Height / 4), (texture.DroppedLevels, texture.UploadWidth, texture.UploadHeight));
@@ -174,11 +174,11 @@ public sealed class ContentLibraryTests : IDisposable
 
         // What was noted two spans ago no longer counts.
         texture.BeginDetailSpan();
-        texture.NoteDrawnAt(4);
+        texture.NoteDrawnAt(6);
         Assert.False(texture.HasSpareDetail);
         texture.BeginDetailSpan();
         texture.BeginDetailSpan();
-        texture.NoteDrawnAt(4);
+        texture.NoteDrawnAt(6);
         Assert.True(texture.HasSpareDetail);
         Assert.Equal(texture.Width / 2 * (texture.Height / 2) * 4, texture.TexelsToUpload().Length);
         Assert.Equal(1, texture.DroppedLevels);
@@ -186,8 +186,8 @@ public sealed class ContentLibraryTests : IDisposable
 
     [Theory]
     [InlineData(3, 1, 0)]
-    [InlineData(1.9f, 0, 0)]
-    [InlineData(4.5f, 2, 1)]
+    [InlineData(2.2f, 0, 0)]
+    [InlineData(5.2f, 2, 1)]
     public void A_flat_draw_keeps_only_the_finest_mipmap_it_samples_and_one_in_perspective_keeps_one_more(
         float texelsPerPixel, int flat, int inPerspective)
     {
@@ -216,10 +216,24 @@ public sealed class ContentLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_turned_picture_stretched_one_way_is_reckoned_along_the_rows_and_columns_of_the_window()
+    {
+        // Six texels to a pixel along the picture's width and one along its height, turned by an eighth: the device
+        // steps 4.3 texels for each pixel along a row, so it samples the second mipmap and never the third.
+        var texture = Red(Start());
+        var painter = new Painter();
+        painter.Begin(new Vector2(4000));
+        painter.Transform = Matrix3x2.CreateRotation(MathF.PI / 4);
+        painter.Draw(texture, new Rect(Vector2.Zero, texture.Size / new Vector2(6, 1)), Rect.Unit, Color.White);
+        texture.TexelsToUpload();
+        Assert.Equal(1, texture.DroppedLevels);
+    }
+
+    [Fact]
     public void A_picture_drawn_in_a_way_that_cannot_say_how_finely_keeps_all_its_detail_from_then_on()
     {
         var texture = Red(Start());
-        texture.NoteDrawnAt(10);
+        texture.NoteDrawnAt(20);
         texture.TexelsToUpload();
         texture.OnUploaded();
         Assert.Equal(2, texture.DroppedLevels);
@@ -232,7 +246,7 @@ public sealed class ContentLibraryTests : IDisposable
 
         texture.BeginDetailSpan();
         texture.BeginDetailSpan();
-        texture.NoteDrawnAt(10);
+        texture.NoteDrawnAt(20);
         Assert.False(texture.HasSpareDetail);
         Assert.Equal(0, texture.DroppedLevels);
     }
