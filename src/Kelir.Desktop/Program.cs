@@ -35,6 +35,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        NativeHeap.MapLargeBlocks();
         var command = new RootCommand("Kelir, a three-against-three arena game with heroes of wayang lore.")
         {
             Server, Data, StoreLink, CommunityLink,

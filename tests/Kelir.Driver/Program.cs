@@ -7,6 +7,8 @@ return DriverOptions.Parse(args, Run);
 
 static int Run(DriverOptions options)
 {
+    NativeHeap.MapLargeBlocks();
+
     // Standard output carries the answers and nothing else.
     var answers = Console.Out;
     Console.SetOut(Console.Error);

@@ -25,9 +25,6 @@ public sealed unsafe class DesktopWindow : IWindow
     /// <exception cref="DisplayException">There is no display, or it cannot draw the game.</exception>
     public DesktopWindow(string title, int width = 1280, int height = 720, bool waitsForDisplay = true)
     {
-        if (OperatingSystem.IsLinux())
-            NativeHeap.MapLargeBlocks();
-
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
