@@ -4,12 +4,10 @@ using Kelir.Net.Backend;
 
 namespace Kelir.Client.Tests.Core;
 
-public sealed class BackendManagerTests : IDisposable
+public sealed class BackendManagerTests : OnClientStage
 {
     private static readonly BackendError Unreachable = new(BackendErrorCode.ServiceUnavailable, "Nobody answers.");
     private static readonly BackendError Refusal = new(BackendErrorCode.NotAllowed, "No.");
-
-    private readonly ClientStage stage = new();
 
     /// <summary>The calls that have been started, a letter for each.</summary>
     private string started = "";
@@ -17,8 +15,6 @@ public sealed class BackendManagerTests : IDisposable
     private static BackendManager Queue => BackendManager.instance;
 
     private static ModalManager Modals => ModalManager.Instance;
-
-    public void Dispose() => stage.Dispose();
 
     [Fact]
     public void A_blocking_call_waits_and_takes_the_asynchronous_calls_behind_it_along()

@@ -3,24 +3,20 @@ using Kelir.Engine.Scenes;
 
 namespace Kelir.Client.Tests.Core;
 
-public sealed class EffectPoolTests : IDisposable
+public sealed class EffectPoolTests : OnClientStage
 {
-    private readonly ClientStage stage = new();
-
-    public void Dispose() => stage.Dispose();
-
     [Fact]
     public void An_effect_that_is_given_back_twice_is_handed_out_once()
     {
-        var effects = stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new VFXDatabase());
-        var target = stage.World.Persistent.AddChild(new SceneObject());
+        var effects = Stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new VFXDatabase());
+        var target = Stage.World.Persistent.AddChild(new SceneObject());
         var template = EffectBook.Templates.Values.First(template => !template.Lasts);
 
         var played = effects.PlayVfxFromId(template.Id, target, follow: true)!;
         Assert.Same(target, played.Parent);
 
         // It plays out and goes back by itself, and then its holder ends it as well.
-        stage.StepUntil(() => !played.ActiveSelf);
+        Stage.StepUntil(() => !played.ActiveSelf);
         effects.TurnOffVfx(template.Id, played);
         Assert.Same(effects.Object, played.Parent);
 

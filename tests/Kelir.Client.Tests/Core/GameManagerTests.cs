@@ -5,12 +5,8 @@ using Kelir.Net.Backend;
 
 namespace Kelir.Client.Tests.Core;
 
-public sealed class GameManagerTests : IDisposable
+public sealed class GameManagerTests : OnClientStage
 {
-    private readonly ClientStage stage = new();
-
-    public void Dispose() => stage.Dispose();
-
     /// <param name="played">Hero ids with their matches, some of heroes that are no longer owned.</param>
     [Theory]
     [InlineData("gatot:20 arjuna:12 bima:12 sadewi:3 yudhistira:0", "arjuna bima sadewi yudhistira", "", "arjuna bima sadewi")]
@@ -20,7 +16,7 @@ public sealed class GameManagerTests : IDisposable
     public void The_alternate_heroes_are_the_most_played_and_then_other_roles(
         string played, string owned, string free, string alternates)
     {
-        var game = stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new GameManager());
+        var game = Stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new GameManager());
         game.freeHeroes = free.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         game.Player.playerData.ownedHeroesList = [.. owned.Split(' ')];
         game.Player.playerData.heroCustomDataList =

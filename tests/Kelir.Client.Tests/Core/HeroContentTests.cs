@@ -9,20 +9,16 @@ using Kelir.Engine.UI;
 
 namespace Kelir.Client.Tests.Core;
 
-public sealed class HeroContentTests : IDisposable
+public sealed class HeroContentTests : OnClientStage
 {
-    private readonly ClientStage stage = new();
-
     public HeroContentTests()
     {
         var opening = new ContentLibrary(FolderSource.Baked).Initialize();
-        stage.StepUntil(() => opening.IsDone);
+        Stage.StepUntil(() => opening.IsDone);
         SpriteDatabase.Instance.LoadSpriteLocations();
     }
 
     private static HeroDatabase Database => HeroDatabase.Instance;
-
-    public void Dispose() => stage.Dispose();
 
     [Fact]
     public void Every_hero_has_rules_and_every_skin_its_pictures_among_the_downloads()
@@ -42,7 +38,7 @@ public sealed class HeroContentTests : IDisposable
     [Fact]
     public void A_match_load_without_its_scene_still_ends_and_lets_the_release_through()
     {
-        var loader = stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new CustomAssetLoader());
+        var loader = Stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new CustomAssetLoader());
         Dictionary<string, HashSet<string>> heroes = new() { ["gatot"] = ["gatot_lskin_garuda", "no such skin"] };
         var (loaded, loadedAgain) = (false, false);
 
@@ -51,7 +47,7 @@ public sealed class HeroContentTests : IDisposable
         loader.UnloadAssets();
         Assert.False(loader.isReady);
 
-        stage.StepUntil(() => loader.isReady);
+        Stage.StepUntil(() => loader.isReady);
         Assert.Equal((true, false), (loaded, loadedAgain));
         Assert.Null(Database.GetInGameSkin("gatot_lskin_garuda"));
         Assert.Equal(0, LoadingManager.Instance.GetCounter());
@@ -78,7 +74,7 @@ public sealed class HeroContentTests : IDisposable
         witness.ChangeSprite("gatotchibi");
         changed.ChangeSprite("Tank");
 
-        stage.StepUntil(() => witness.Sprite is not null);
+        Stage.StepUntil(() => witness.Sprite is not null);
         Assert.Equal("Tank", changed.Sprite?.Name);
     }
 
@@ -86,12 +82,12 @@ public sealed class HeroContentTests : IDisposable
     public void A_sprite_is_released_with_the_last_scene_that_shows_it()
     {
         var image = new Image();
-        var scene = stage.World.OpenScene("Game", scene => scene.Add(image));
+        var scene = Stage.World.OpenScene("Game", scene => scene.Add(image));
         image.ChangeSprite("gatotchibi");
-        stage.StepUntil(() => image.Sprite is not null);
+        Stage.StepUntil(() => image.Sprite is not null);
 
-        stage.World.UnloadScene(scene);
-        stage.Step();
+        Stage.World.UnloadScene(scene);
+        Stage.Step();
         Assert.Equal(0, Services.Content.LoadedCount);
     }
 

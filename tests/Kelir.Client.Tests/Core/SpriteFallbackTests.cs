@@ -4,22 +4,18 @@ using Kelir.Engine.UI;
 
 namespace Kelir.Client.Tests.Core;
 
-public sealed class SpriteFallbackTests : IDisposable
+public sealed class SpriteFallbackTests : OnClientStage
 {
-    private readonly ClientStage stage = new();
-
-    public void Dispose() => stage.Dispose();
-
     [Fact]
     public void A_sprite_whose_download_fails_shows_the_built_in_basic_attack()
     {
         var opening = new ContentLibrary(new UnreachableIcons()).Initialize();
-        stage.StepUntil(() => opening.IsDone);
+        Stage.StepUntil(() => opening.IsDone);
         SpriteDatabase.Instance.LoadSpriteLocations();
 
         var image = new Image();
         image.ChangeSprite("gatot_basic");
-        stage.StepUntil(() => image.Sprite is not null);
+        Stage.StepUntil(() => image.Sprite is not null);
 
         Assert.Equal("basic_attack", image.Sprite?.Name);
     }

@@ -2,12 +2,8 @@ using Kelir.Client.Core;
 
 namespace Kelir.Client.Tests.Core;
 
-public sealed class StorageTests : IDisposable
+public sealed class StorageTests : OnClientStage
 {
-    private readonly ClientStage stage = new();
-
-    public void Dispose() => stage.Dispose();
-
     [Fact]
     public void A_preference_survives_a_restart_but_not_an_edit_by_hand()
     {

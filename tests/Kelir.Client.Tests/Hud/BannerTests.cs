@@ -3,17 +3,13 @@ using Kelir.Engine.UI;
 
 namespace Kelir.Client.Tests.Hud;
 
-public sealed class BannerTests : IDisposable
+public sealed class BannerTests : OnClientStage
 {
-    private readonly ClientStage stage = new();
-
-    public void Dispose() => stage.Dispose();
-
     [Fact]
     public void A_rune_taken_after_a_kill_shows_its_taker_alone()
     {
         var banner = new KillAnnPrefab();
-        stage.World.Persistent.AddChild(banner);
+        Stage.World.Persistent.AddChild(banner);
 
         banner.SetPrefab("gatot_cskin_default", "bima_cskin_default", isEnemyKilled: true, "Double Kill",
             ["arjuna_cskin_default", "nakula_cskin_default"]);

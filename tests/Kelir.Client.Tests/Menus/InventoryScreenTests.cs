@@ -6,26 +6,22 @@ using Kelir.Engine.UI;
 
 namespace Kelir.Client.Tests.Menus;
 
-public sealed class InventoryScreenTests : IDisposable
+public sealed class InventoryScreenTests : OnClientStage
 {
-    private readonly ClientStage stage = new();
-
-    public void Dispose() => stage.Dispose();
-
     [Fact]
     public void Only_the_chosen_category_glimmers()
     {
-        stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new GameManager());
+        Stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new GameManager());
         var inventory = new UIInventory();
-        stage.World.Persistent.AddChild(inventory.CreateView());
+        Stage.World.Persistent.AddChild(inventory.CreateView());
         inventory.InitializeWhenReachMainMenu();
-        stage.Step();
+        Stage.Step();
 
         var tabs = All<TabBar>(inventory.Object).Single();
         Assert.Equal([true, false, false, false], Glimmering());
 
         tabs.Select((int)InventoryCategory.Gifts);
-        stage.Step();
+        Stage.Step();
         Assert.Equal([false, false, true, false], Glimmering());
 
         bool[] Glimmering() => [.. tabs.Tabs.Select(tab => All<Particles>(tab).Single().IsPlaying)];

@@ -5,10 +5,8 @@ using Kelir.Net.Backend;
 
 namespace Kelir.Client.Tests.Menus;
 
-public sealed class NoticeBoardTests : IDisposable
+public sealed class NoticeBoardTests : OnClientStage
 {
-    private readonly ClientStage stage = new();
-
     /// <summary>Two good notices among a broken one, one without a title, and a repeat of the first.</summary>
     private readonly List<TitleNewsItem> news =
     [
@@ -18,8 +16,6 @@ public sealed class NoticeBoardTests : IDisposable
         Notice("opening", "Opening Night Again"),
         Notice("moon", "Full Moon"),
     ];
-
-    public void Dispose() => stage.Dispose();
 
     [Fact]
     public void Bad_and_repeated_notices_are_skipped_and_an_unread_one_behind_a_read_one_still_counts()

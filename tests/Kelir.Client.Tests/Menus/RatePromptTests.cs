@@ -3,13 +3,9 @@ using Kelir.Client.Menus;
 
 namespace Kelir.Client.Tests.Menus;
 
-public sealed class RatePromptTests : IDisposable
+public sealed class RatePromptTests : OnClientStage
 {
     private const string Store = "https://kelir.example/store";
-
-    private readonly ClientStage stage = new();
-
-    public void Dispose() => stage.Dispose();
 
     [Theory]
     [InlineData(Store, 5, 5, true)]

@@ -3,12 +3,8 @@ using Kelir.Engine.Scenes;
 
 namespace Kelir.Client.Tests.Views;
 
-public sealed class BarTests : IDisposable
+public sealed class BarTests : OnClientStage
 {
-    private readonly ClientStage stage = new();
-
-    public void Dispose() => stage.Dispose();
-
     [Theory]
     [InlineData(400, 100, 0.6667f, 0.8333f, 11)]
     [InlineData(400, 0, 0.8f, 0, 9)]
@@ -27,8 +23,8 @@ public sealed class BarTests : IDisposable
     [Fact]
     public void The_most_important_overhead_buff_shows_and_the_next_takes_over_with_the_time_it_has_left()
     {
-        var effects = stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new VFXDatabase());
-        var anchor = stage.World.Persistent.AddChild(new SceneObject());
+        var effects = Stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new VFXDatabase());
+        var anchor = Stage.World.Persistent.AddChild(new SceneObject());
         var display = new ActiveBuffOverheadDisplay(anchor);
 
         display.AddOverheadBuff("Overhead_Silence", priority: 1, duration: 4);
@@ -36,7 +32,7 @@ public sealed class BarTests : IDisposable
         display.AddOverheadBuff("Overhead_Silence", priority: 1, duration: 2);
         Assert.Equal("Overhead_Stun", Assert.Single(anchor.Children).Name);
 
-        stage.Step(1);
+        Stage.Step(1);
         display.RemoveBuff("Overhead_Stun");
         Assert.Equal("Overhead_Silence", Assert.Single(anchor.Children).Name);
         Assert.Equal(0.5f, display.currentShownBuff?.getFill() ?? 0, 0.01f);

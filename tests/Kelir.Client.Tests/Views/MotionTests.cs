@@ -6,17 +6,13 @@ using Kelir.Engine.Scenes;
 
 namespace Kelir.Client.Tests.Views;
 
-public sealed class MotionTests : IDisposable
+public sealed class MotionTests : OnClientStage
 {
-    private readonly ClientStage stage = new();
-
-    public void Dispose() => stage.Dispose();
-
     [Fact]
     public void A_short_toss_peaks_halfway_and_ends_on_the_ground()
     {
         var toss = NewObject().AddComponent(new Toss());
-        stage.Step();
+        Stage.Step();
         toss.Throw(seconds: 1);
 
         Run(0.5);
@@ -74,11 +70,11 @@ public sealed class MotionTests : IDisposable
         Assert.Equal(near * 2, rig.Object.LocalPosition);
     }
 
-    private SceneObject NewObject() => stage.World.Persistent.AddChild(new SceneObject());
+    private SceneObject NewObject() => Stage.World.Persistent.AddChild(new SceneObject());
 
     private void Run(double seconds)
     {
         for (var frame = 0; frame < seconds * 60; frame++)
-            stage.Step();
+            Stage.Step();
     }
 }

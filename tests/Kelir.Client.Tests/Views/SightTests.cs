@@ -3,12 +3,9 @@ using Kelir.Client.Views;
 
 namespace Kelir.Client.Tests.Views;
 
-public sealed class SightTests : IDisposable
+public sealed class SightTests : OnClientStage
 {
-    private readonly ClientStage stage = new();
     private readonly SightGrid grid = new(81, 51, new Vector2(-40, -25), nodeSize: 1);
-
-    public void Dispose() => stage.Dispose();
 
     [Theory]
     [InlineData(-37.5f, 2)]
@@ -32,7 +29,7 @@ public sealed class SightTests : IDisposable
     public void Every_wall_hides_what_is_behind_it_even_from_the_air_and_a_broken_one_does_not()
     {
         var layout = ArenaLayout.Current;
-        var courtyard = stage.World.Persistent.AddChild(Courtyard.Build(layout));
+        var courtyard = Stage.World.Persistent.AddChild(Courtyard.Build(layout));
         var inner = layout.Solids.Where(solid => layout.DistanceOutside(solid.Centre) == 0).ToList();
 
         Assert.NotEmpty(inner);
