@@ -66,14 +66,22 @@ internal sealed class TestServer : IAsyncDisposable
     public Task<BackendClient> SignInAsync(string name) => NewClient().SignInAsync(name);
 
     /// <summary>Tells the back end, as the relay does, that these players have started a room's match.</summary>
-    public void Play(string roomName, params BackendClient[] players)
+    public void Play(string roomName, params BackendClient[] players) => Play(roomName, issued: null, players);
+
+    /// <summary>Plays a room that the back end issued, as if it had matched these players, all on the blue team.</summary>
+    public void PlayPublic(params BackendClient[] players)
+    {
+        var name = "party" + FoundMatch.RoomSuffix;
+        var teams = players.ToDictionary(player => player.Id(), _ => IssuedRoom.BlueTeam);
+        Play(name, new IssuedRoom(name, "party", IsAgainstBots: true, teams), players);
+    }
+
+    private void Play(string roomName, IssuedRoom? issued, BackendClient[] players)
     {
         var roomId = Guid.NewGuid();
         foreach (var player in players)
-            Server.Rooms.RecordPlayer(new RoomVisit(roomId, roomName, player.Id(), IsTutorial: false));
+            Server.Rooms.RecordPlayer(new RoomVisit(roomId, roomName, player.Id(), IsTutorial: false, issued));
     }
-
-    public void PlayPublic(params BackendClient[] players) => Play("party" + FoundMatch.RoomSuffix, players);
 
     public async ValueTask DisposeAsync()
     {

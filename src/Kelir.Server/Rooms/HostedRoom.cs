@@ -38,6 +38,9 @@ internal sealed class HostedRoom
 
     public RelayedMatch? Match { get; private set; }
 
+    /// <summary>What the back end issued the room as; null for a custom room.</summary>
+    public IssuedRoom? Issued => door.Issued;
+
     /// <summary>Whether no active player is left, which ends the room.</summary>
     public bool IsAbandoned => !Peers.Any();
 
@@ -201,7 +204,7 @@ internal sealed class HostedRoom
 
         var isTutorial = blueprint.Properties.Any(property => property.Key == TutorialKey);
         if (!peer.IsGuest)
-            context.Registry.RecordPlayer(new RoomVisit(id, Name, actor.UserId, isTutorial));
+            context.Registry.RecordPlayer(new RoomVisit(id, Name, actor.UserId, isTutorial, Issued));
     }
 
     private bool IsListed(string key) => key == RoomInfo.PasswordKey || blueprint.LobbyKeys.Contains(key);

@@ -41,7 +41,10 @@ public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, IDispo
 
     public TicketHolder? Check(string ticket) => tickets.GetValueOrDefault(ticket);
 
-    public IReadOnlyCollection<string>? MatchedMembers(string roomName) => Matches.GetValueOrDefault(roomName);
+    public IssuedRoom? Issued(string roomName) => Matches.TryGetValue(roomName, out var members)
+        ? new IssuedRoom(roomName, roomName, IsAgainstBots: false, members.Index().ToDictionary(
+            member => member.Item, member => member.Index < members.Length / 2 ? IssuedRoom.BlueTeam : IssuedRoom.RedTeam))
+        : null;
 
     public void RecordPlayer(RoomVisit visit) => Visits.Enqueue(visit);
 
