@@ -2,6 +2,7 @@ using System.Net;
 using Kelir.Server.Backend;
 using Kelir.Server.Content;
 using Kelir.Server.Party;
+using Kelir.Server.Referee;
 using Kelir.Server.Rooms;
 using Kelir.Server.Tracker;
 
@@ -133,8 +134,9 @@ public sealed class KelirServer : IAsyncDisposable
 
         var party = Own(new PartyServer(partyEndPoint, tickets, clock, logging.CreateLogger("Party")));
         var ledger = this.ledger = new MatchLedger(ticketPool, party.Directory, clock);
-        var relay = Own(
-            new RelayServer(relayEndPoint, tickets, ledger, party.Directory, clock, logging.CreateLogger("Relay")));
+        var referee = Own(new MatchReferee(ledger, logging.CreateLogger("Referee")));
+        var relay = Own(new RelayServer(
+            relayEndPoint, tickets, ledger, party.Directory, clock, logging.CreateLogger("Relay"), referee));
 
         (RelayPort, PartyPort) = (relay.Port, party.Port);
         return party.Directory;

@@ -16,9 +16,11 @@ public sealed class RelayServer : IDisposable
         IRoomRegistry registry,
         IPartyDirectory parties,
         TimeProvider time,
-        ILogger log)
+        ILogger log,
+        Referee.MatchReferee? referee = null)
     {
-        var context = new RelayContext(registry, parties, time, log, lateness => TickConfirmed?.Invoke(lateness));
+        var context = new RelayContext(
+            registry, parties, time, log, lateness => TickConfirmed?.Invoke(lateness), referee);
         host = new UdpHost(endPoint, new RelayService(context), tickets, time, log);
     }
 
@@ -31,5 +33,11 @@ public sealed class RelayServer : IDisposable
 }
 
 /// <summary>What the relay's rooms need from outside.</summary>
+/// <param name="Referee">Replays the matches of issued rooms; null where nobody pays for matches.</param>
 internal sealed record RelayContext(
-    IRoomRegistry Registry, IPartyDirectory Parties, TimeProvider Time, ILogger Log, Action<TimeSpan> TickConfirmed);
+    IRoomRegistry Registry,
+    IPartyDirectory Parties,
+    TimeProvider Time,
+    ILogger Log,
+    Action<TimeSpan> TickConfirmed,
+    Referee.MatchReferee? Referee = null);

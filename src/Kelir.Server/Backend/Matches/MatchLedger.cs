@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using Kelir.Net.Backend;
 using Kelir.Server.Party;
+using Kelir.Server.Referee;
 using Kelir.Server.Rooms;
 
 namespace Kelir.Server.Backend;
@@ -14,13 +15,15 @@ internal sealed record RecordedMatch(
 /// The relay's word on who played where, against which clients' reports are checked. A report is always taken to be
 /// about its sender's last match: the match id that a client gives may be stale or empty, and proves nothing.
 /// </summary>
-internal sealed class MatchLedger(TicketPool tickets, IPartyDirectory parties, TimeProvider clock) : IRoomRegistry
+internal sealed class MatchLedger(TicketPool tickets, IPartyDirectory parties, TimeProvider clock)
+    : IRoomRegistry, IRefereeVerdicts
 {
     private static readonly TimeSpan KeptFor = TimeSpan.FromHours(6);
 
-    private readonly Lock gate = new();
+    private readonly object gate = new();
     private readonly ExpiringMap<Guid, RecordedMatch> matches = new(KeptFor, clock);
     private readonly ExpiringMap<string, Guid> lastMatches = new(KeptFor, clock);
+    private readonly ExpiringMap<Guid, MatchVerdict> verdicts = new(KeptFor, clock);
 
     public static Verdict NoPublicMatch { get; } = Verdict.Refused("You have not just played a public match.");
 
@@ -70,6 +73,39 @@ internal sealed class MatchLedger(TicketPool tickets, IPartyDirectory parties, T
 
             matches.Set(match.Id, match with { Players = match.Players.Add(visit.UserId) });
             lastMatches.Set(visit.UserId, match.Id);
+        }
+    }
+
+    /// <summary>The referee's word on a public match, which replaces any that it gave before.</summary>
+    public void Record(MatchVerdict verdict)
+    {
+        lock (gate)
+        {
+            verdicts.Set(verdict.RoomId, verdict);
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>
+    /// Waits a while for the referee's word on a match. The clients see its end a moment after the relay, so the
+    /// replay is normally there first; a match that never ended on the relay has none.
+    /// </summary>
+    public MatchVerdict? AwaitVerdict(Guid matchId, TimeSpan patience)
+    {
+        var until = Environment.TickCount64 + (long)patience.TotalMilliseconds;
+        lock (gate)
+        {
+            while (true)
+            {
+                if (verdicts.Find(matchId) is { } verdict)
+                    return verdict;
+
+                var left = until - Environment.TickCount64;
+                if (left <= 0)
+                    return null;
+
+                Monitor.Wait(gate, TimeSpan.FromMilliseconds(left));
+            }
         }
     }
 
