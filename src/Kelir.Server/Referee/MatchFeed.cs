@@ -72,7 +72,7 @@ internal sealed class MatchFeed(MatchReferee referee, Guid roomId, string roomNa
 
             try
             {
-                replay ??= new Replay(owners.Length);
+                replay ??= new Replay(referee.Preset, owners.Length);
                 while (!replay.IsFinished && stretches.TryDequeue(out var stretch))
                     replay.Play(stretch);
 
@@ -106,6 +106,8 @@ internal sealed class MatchFeed(MatchReferee referee, Guid roomId, string roomNa
             unverified.Remove(tick);
             if (replay!.ChecksumAt(tick) is { } own && own != checksum)
                 return tick;
+
+            referee.Agree(roomName, tick);
         }
 
         return null;

@@ -1,4 +1,6 @@
 using System.Threading.Channels;
+using Kelir.Simulation.Match;
+using Kelir.Simulation.State;
 using Kelir.Server.Rooms;
 
 namespace Kelir.Server.Referee;
@@ -32,6 +34,12 @@ public sealed class MatchReferee : IDisposable
             worker.Start();
     }
 
+    /// <summary>The preset that the clients start a public match from; a test may play another seed.</summary>
+    public RuntimeConfig Preset { get; init; } = MatchPresets.Arena();
+
+    /// <summary>Raised on a referee's thread with a room's name and a tick whose checksum the clients share.</summary>
+    public event Action<string, int>? Agreed;
+
     /// <summary>Starts following a public match. Relay's thread.</summary>
     internal MatchFeed Follow(Guid roomId, string roomName, IssuedRoom issued, int seatCount) =>
         new(this, roomId, roomName, issued, seatCount);
@@ -44,6 +52,8 @@ public sealed class MatchReferee : IDisposable
     }
 
     internal void Schedule(MatchFeed feed) => due.Writer.TryWrite(feed);
+
+    internal void Agree(string roomName, int tick) => Agreed?.Invoke(roomName, tick);
 
     internal void Deliver(MatchVerdict verdict)
     {

@@ -24,9 +24,11 @@ internal sealed class Replay
     private readonly List<byte> unread = [];
     private (int Blue, int Red)? progress;
 
-    public Replay(int seatCount)
+    /// <param name="preset">The clients' preset: <see cref="MatchPresets.Arena"/> for every public match.</param>
+    /// <param name="seatCount">Seats in the room.</param>
+    public Replay(RuntimeConfig preset, int seatCount)
     {
-        game = new SimulationGame(SimulationContent.Assets, MatchPresets.Arena(), new SessionConfig(seatCount));
+        game = new SimulationGame(SimulationContent.Assets, preset, new SessionConfig(seatCount));
         frame = game.CreateFrame();
         game.Initialize(frame);
         frame.Reset();

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using Kelir.Net.Transport;
 using Kelir.Server.Party;
+using Kelir.Server.Referee;
 using Kelir.Server.Rooms;
 using Microsoft.Extensions.Logging;
 
@@ -12,11 +13,14 @@ public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, IDispo
 {
     private readonly ConcurrentDictionary<string, TicketHolder> tickets = new();
 
-    public LoopbackServices(TimeProvider time, ILogger log)
+    /// <param name="time">The relay's clock.</param>
+    /// <param name="log">The relay's log.</param>
+    /// <param name="referee">Replays the matches of the rooms in <see cref="Matches"/>, if given.</param>
+    public LoopbackServices(TimeProvider time, ILogger log, MatchReferee? referee = null)
     {
         var anyPort = new IPEndPoint(IPAddress.Loopback, 0);
         Party = new PartyServer(anyPort, this, time, log);
-        Relay = new RelayServer(anyPort, this, this, Party.Directory, time, log);
+        Relay = new RelayServer(anyPort, this, this, Party.Directory, time, log, referee);
     }
 
     public RelayServer Relay { get; }
@@ -43,7 +47,7 @@ public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, IDispo
 
     public IssuedRoom? Issued(string roomName) => Matches.TryGetValue(roomName, out var members)
         ? new IssuedRoom(roomName, roomName, IsAgainstBots: false, members.Index().ToDictionary(
-            member => member.Item, member => member.Index < members.Length / 2 ? IssuedRoom.BlueTeam : IssuedRoom.RedTeam))
+            member => member.Item, member => member.Index % 2))
         : null;
 
     public void RecordPlayer(RoomVisit visit) => Visits.Enqueue(visit);
