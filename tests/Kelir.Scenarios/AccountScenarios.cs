@@ -22,6 +22,38 @@ public sealed class AccountScenarios
     }
 
     [Fact]
+    public async Task A_name_that_breaks_the_rule_is_explained_before_sending_and_a_refusal_in_the_servers_words()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var gate = scenario.OpenGate();
+        var ana = scenario.StartPlayer("Ana");
+        await ana.Click("Enter");
+        await ana.WaitFor($"Use {DisplayNames.Rule}");
+
+        (string Typed, string Problem)[] mistakes = [("", "Type the name"), ("Al", "too short"), ("A<b", "hold '<'")];
+        foreach (var (typed, problem) in mistakes)
+        {
+            await ana.Fill("Your name", typed);
+            await ana.Click("Confirm");
+            await ana.WaitFor(problem);
+            Assert.DoesNotContain("Error", await ana.Texts());
+        }
+
+        gate.Refuse(BackendApi.UpdateDisplayName);
+        await ana.Fill("Your name", "Ana");
+        Assert.DoesNotContain(await ana.Texts(), text => text.Contains("cannot hold", StringComparison.Ordinal));
+        await ana.Click("Confirm");
+        await ana.WaitFor("Turned away at the gate.");
+        Assert.DoesNotContain("Error", await ana.Texts());
+
+        gate.Open(BackendApi.UpdateDisplayName);
+        await ana.Click("Confirm");
+        await ana.WaitForMainMenu();
+        Assert.Empty(await ana.Errors());
+    }
+
+    [Fact]
     public async Task A_saved_avatar_holds_after_a_restart_and_none_can_be_picked_while_searching()
     {
         // A shared server holds a lone player's search for a minute.

@@ -10,6 +10,9 @@ public sealed partial class GameManager
 
     private Routine? saveRoomCoroutine;
 
+    /// <summary>The room to note once the save under way is through; null when nothing waits.</summary>
+    private string? nextLastRoom;
+
     public bool updatingReadMails { get; private set; }
 
     /// <summary>Notes the current room on the account, so that its match can be rejoined after a restart.</summary>
@@ -110,16 +113,38 @@ public sealed partial class GameManager
         onSuccess();
     }
 
-    private void StoreLastRoom(string room)
+    /// <summary>One save at a time, so that they reach the server in order; the last one asked for wins.</summary>
+    internal void StoreLastRoom(string room)
     {
-        if (!useBackend || saveRoomCoroutine is { IsRunning: true })
+        if (!useBackend)
             return;
 
-        saveRoomCoroutine = StartRoutine(
-            Insist(BackendApi.UpdateUserData, new DataUpdate(PlayerKeys.LastRoom, room), () =>
+        if (saveRoomCoroutine is { IsRunning: true })
+            nextLastRoom = room;
+        else
+            saveRoomCoroutine = StartRoutine(StoreLastRooms(room));
+    }
+
+    private IEnumerator<Wait> StoreLastRooms(string room)
+    {
+        for (string? next = room; next is not null; next = TakeNextLastRoom())
+        {
+            var stored = next;
+            yield return Wait.For(Insist(BackendApi.UpdateUserData, new DataUpdate(PlayerKeys.LastRoom, stored), () =>
             {
-                Player.lastRoom = room;
-                Log.Info(room.Length > 0 ? "LastRoomSent" : "lastroom cleared");
+                // A newer room is already known here, and a stale one must not be offered for a rejoin.
+                if (nextLastRoom is null)
+                    Player.lastRoom = stored;
+
+                Log.Info(stored.Length > 0 ? "LastRoomSent" : "lastroom cleared");
             }));
+        }
+    }
+
+    private string? TakeNextLastRoom()
+    {
+        var next = nextLastRoom;
+        nextLastRoom = null;
+        return next;
     }
 }

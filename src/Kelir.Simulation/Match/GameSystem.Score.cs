@@ -38,7 +38,9 @@ public sealed partial class GameSystem : ISignalOnDamage, ISignalOnHealthRecover
             return;
         }
 
-        var killer = frame.GetEntity(cause) as Character;
+        // A hero brought down by his own side, his own cost included, is nobody's kill, as one felled by a base is:
+        // each kill then matches a death on the other side.
+        var killer = frame.GetEntity(cause) is Character { } hand && hand.Team != victim.Team ? hand : null;
         var kill = new KillEventStats();
         if (RecordOf(game, killer) is var credited and >= 0)
             kill.KillerPlayerStat = CreditKill(game, credited);

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Kelir.Net.Backend;
 
@@ -12,23 +11,19 @@ namespace Kelir.Scenarios;
 /// </summary>
 internal sealed class BackendGate : IAsyncDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly LoopbackListener listener;
     private readonly HttpClient forward = new();
     private readonly Func<Uri> server;
     private readonly ConcurrentDictionary<string, Block> blocks = new();
     private readonly ConcurrentDictionary<string, Func<string, string>> rewrites = new();
-    private readonly Task serving;
 
     public BackendGate(Func<Uri> server)
     {
         this.server = server;
-        Address = new Uri($"http://127.0.0.1:{FreePort()}/");
-        listener.Prefixes.Add(Address.ToString());
-        listener.Start();
-        serving = Task.Run(ServeAsync);
+        listener = new LoopbackListener(AnswerAsync);
     }
 
-    public Uri Address { get; }
+    public Uri Address => listener.Address;
 
     /// <summary>Turns every call of the operation away with a refusal until <see cref="Open"/>.</summary>
     public void Refuse<TRequest, TResult>(Operation<TRequest, TResult> operation) =>
@@ -48,37 +43,11 @@ internal sealed class BackendGate : IAsyncDisposable
         rewrites.TryRemove(operation.Path, out _);
     }
 
-    public async ValueTask DisposeAsync()
+    public ValueTask DisposeAsync()
     {
-        listener.Stop();
-        listener.Close();
-        await serving.ContinueWith(_ => { }, TaskScheduler.Default);
+        listener.Dispose();
         forward.Dispose();
-    }
-
-    private static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
-    }
-
-    private async Task ServeAsync()
-    {
-        while (listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception stopped) when (stopped is HttpListenerException or ObjectDisposedException)
-            {
-                return;
-            }
-
-            _ = Task.Run(() => AnswerAsync(context));
-        }
+        return ValueTask.CompletedTask;
     }
 
     private async Task AnswerAsync(HttpListenerContext context)

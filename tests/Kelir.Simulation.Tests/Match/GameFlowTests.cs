@@ -23,6 +23,27 @@ public sealed class GameFlowTests
         Assert.Equal(10, arena.Game.PlayerDetailedStats[1].DamageDealt.AsInt);
     }
 
+    /// <param name="killer">The seat of the last blow's dealer, or -1 for the base; the victim sits in seat 1.</param>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(-1, 0)]
+    public void Only_a_blow_from_the_other_side_is_a_kill_and_every_fall_scores_for_that_side(int killer, int kills)
+    {
+        using var arena = Playing(Blue, Red, Red);
+        var victim = arena.Hero(1);
+        arena.Hurt(victim, 10, attacker: arena.Hero(0));
+        arena.Kill(victim, killer: killer < 0 ? null : arena.Hero(killer));
+        arena.Step();
+
+        var kill = Assert.Single(arena.Events<EventScoreUpdated>());
+        var stats = arena.Game.PlayerStats[..arena.Game.NPlayer].ToArray();
+        Assert.Equal((kills, 0), (stats[0].Kills, stats[1].Kills + stats[2].Kills));
+        Assert.Equal((1, 1, 1 - kills), (stats[1].Deaths, kill.TeamData.TeamAScore, stats[0].Assists));
+        Assert.Equal(kills == 1, kill.PlayerData.KillerPlayerStat.Player.IsValid);
+    }
+
     [Fact]
     public void Quick_kills_make_a_multi_kill_and_slow_ones_only_a_streak()
     {

@@ -12,6 +12,7 @@ public sealed partial class UIMail
     private TabBar tabs = null!;
     private Widget mailContent = null!;
     private Button claimButton = null!;
+    private Button claimAllButton = null!;
 
     protected override Widget BuildLayout() => new Page("Mail", BackButton)
     {
@@ -24,7 +25,7 @@ public sealed partial class UIMail
                 new Row(gap: Theme.Gap)
                 {
                     new Button("Delete Read", DeleteMail).Grow(),
-                    new Button("Claim All", ClaimAllMail).Grow(),
+                    (claimAllButton = new Button("Claim All", ClaimAllMail)).Grow(),
                 },
             }.Grow(2),
             new Panel

@@ -88,9 +88,11 @@ public sealed partial class UIMail : UIMenu
 
     private void ClaimAllMail()
     {
-        if (mails[Gifts].FindAll(mail => !mail.claimed) is [_, ..] unclaimed)
+        if (Unclaimed() is [_, ..] unclaimed)
             Claim(unclaimed, nameof(ClaimAllMail));
     }
+
+    private List<MailData> Unclaimed() => mails[Gifts].FindAll(mail => !mail.claimed);
 
     private void Claim(List<MailData> gifts, string callerName) => BackendManager.instance.Request(
         callerName,
@@ -144,6 +146,7 @@ public sealed partial class UIMail : UIMenu
 
         claimButton.SetActive(currentSelectedMail is { IsGift: true });
         claimButton.Interactable = currentSelectedMail is { claimed: false };
+        claimAllButton.Interactable = Unclaimed().Count > 0;
         uiManager.mainMenuUI.mailNotif.SetActive(rows.Keys.Any(WantsAttention));
     }
 

@@ -57,12 +57,41 @@ public sealed partial class UIAfterResource : UIMenu
         if (Queue.IsBusy)
             return;
 
+        // The back end refuses the same, but a player who only mistyped should not meet an error for it.
+        if (DisplayNames.Problem(displayNameInput.Text) is { } problem)
+        {
+            ShowNameProblem(problem);
+            displayNameInput.Focus();
+            return;
+        }
+
         var name = new DisplayNameRequest(displayNameInput.Text);
         Queue.RequestBackendCall(
-            () => Services.Backend.Call(BackendApi.UpdateDisplayName, name, OnGetProfile, OnBackendError),
+            () => Services.Backend.Call(BackendApi.UpdateDisplayName, name, OnGetProfile, OnNameRefused),
             isAsync: false,
             LoadingScreenType.Simple,
             nameof(EnterDisplayName));
+    }
+
+    /// <summary>A refusal is the server's answer to a name, and is shown beside it in the server's own words.</summary>
+    private void OnNameRefused(BackendError error)
+    {
+        if (error.IsTransportFailure)
+        {
+            OnBackendError(error);
+            return;
+        }
+
+        Log.Warning($"The name was refused: {error}");
+        ShowNameProblem(error.Message);
+        displayNameInput.Focus();
+        Queue.RequestCompleted(nameof(OnNameRefused));
+    }
+
+    private void ShowNameProblem(string? problem)
+    {
+        nameProblem.Text = problem ?? "";
+        nameProblem.SetActive(problem is not null);
     }
 
     private void OnGetProfile(PlayerProfile profile)

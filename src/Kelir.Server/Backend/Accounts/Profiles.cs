@@ -8,7 +8,6 @@ namespace Kelir.Server.Backend;
 internal sealed class Profiles : IBackendFeature
 {
     private const int TagCount = 10_000;
-    private const string NamePunctuation = " _-.'";
 
     public void Map(CallRouter router)
     {
@@ -41,12 +40,8 @@ internal sealed class Profiles : IBackendFeature
     private static PlayerProfile Rename(Call call, DisplayNameRequest request)
     {
         var name = request.DisplayName.Trim();
-        if (name.Length is < DisplayNames.MinLength or > DisplayNames.MaxLength || !name.All(MayBeInName))
-        {
-            throw new BackendException(
-                BackendErrorCode.InvalidName,
-                $"A name has {DisplayNames.MinLength} to {DisplayNames.MaxLength} letters, digits, spaces or _ - . '");
-        }
+        if (DisplayNames.Problem(name) is { } problem)
+            throw new BackendException(BackendErrorCode.InvalidName, problem);
 
         var player = call.Caller;
         if (player.Account.DisplayName is { } current)
@@ -71,8 +66,6 @@ internal sealed class Profiles : IBackendFeature
 
         call.Caller.Account.Avatar = avatar;
     }
-
-    private static bool MayBeInName(char letter) => char.IsLetterOrDigit(letter) || NamePunctuation.Contains(letter);
 
     private static string WithFreeTag(Call call, string name) =>
         Enumerable.Range(RandomNumberGenerator.GetInt32(TagCount), TagCount)
