@@ -60,6 +60,9 @@ internal sealed class Replay
     /// <returns>The checksum of a tick that has one, as every client computes it; null for a tick not yet played.</returns>
     public ulong? ChecksumAt(int tick) => checksums.TryGetValue(tick, out var checksum) ? checksum : null;
 
+    /// <summary>The checksum of the frame as it stands, as a client computes it.</summary>
+    public ulong Checksum() => frame.CalculateChecksum();
+
     /// <summary>The frame as a snapshot that a returning client can start from.</summary>
     public Snapshot Save() => new(Tick, frame.Serialize());
 
