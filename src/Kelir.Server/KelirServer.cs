@@ -96,7 +96,7 @@ public sealed class KelirServer : IAsyncDisposable
 
         IBackendFeature[] features =
         [
-            new SignIn(sessions, settings.AllowGuests),
+            new SignIn(sessions, settings.AllowGuests, settings.Limits),
             new RoomAdmission(tickets, RelayPort, PartyPort),
             new Profiles(),
             new PlayerDataStore(),
@@ -109,7 +109,7 @@ public sealed class KelirServer : IAsyncDisposable
             new Matchmaker(ticketPool),
             new MatchResults(ledger),
             new Conduct(ledger, parties),
-            new Friends(),
+            new Friends(settings.Limits),
             new PartyInvites(parties),
             content,
         ];
@@ -120,7 +120,8 @@ public sealed class KelirServer : IAsyncDisposable
 
         router.MapUnknownCalls();
         content.MapFiles(web);
-        new BugTracker(sessions, new CardFiles(Path.Combine(settings.DataFolder, "tracker"), clock), clock).Map(web);
+        var tracker = Path.Combine(settings.DataFolder, "tracker");
+        new BugTracker(sessions, new CardFiles(tracker, clock), new CardQuota(tracker, settings.Limits), clock).Map(web);
     }
 
     private IPartyDirectory StartRealTimeServices(IConnectionTickets tickets)
@@ -129,9 +130,9 @@ public sealed class KelirServer : IAsyncDisposable
         var partyEndPoint = new IPEndPoint(endPoint.Address, settings.PartyPort);
         var relayEndPoint = new IPEndPoint(endPoint.Address, settings.RelayPort);
 
-        var party = Own(new PartyServer(partyEndPoint, tickets, clock, logging.CreateLogger("Party")));
-        var relay = Own(
-            new RelayServer(relayEndPoint, tickets, ledger, party.Directory, clock, logging.CreateLogger("Relay")));
+        var party = Own(new PartyServer(partyEndPoint, tickets, clock, logging.CreateLogger("Party"), settings.Limits));
+        var relay = Own(new RelayServer(
+            relayEndPoint, tickets, ledger, party.Directory, clock, logging.CreateLogger("Relay"), settings.Limits));
 
         (RelayPort, PartyPort) = (relay.Port, party.Port);
         return party.Directory;

@@ -16,10 +16,13 @@ public sealed class RelayServer : IDisposable
         IRoomRegistry registry,
         IPartyDirectory parties,
         TimeProvider time,
-        ILogger log)
+        ILogger log,
+        ServerLimits? limits = null)
     {
-        var context = new RelayContext(registry, parties, time, log, lateness => TickConfirmed?.Invoke(lateness));
-        host = new UdpHost(endPoint, new RelayService(context), tickets, time, log);
+        limits ??= new ServerLimits();
+        var context = new RelayContext(
+            registry, parties, time, log, lateness => TickConfirmed?.Invoke(lateness), limits);
+        host = new UdpHost(endPoint, new RelayService(context), tickets, time, log, limits);
     }
 
     /// <summary>Raised on the relay's thread with how long after its deadline a tick was confirmed.</summary>
@@ -32,4 +35,9 @@ public sealed class RelayServer : IDisposable
 
 /// <summary>What the relay's rooms need from outside.</summary>
 internal sealed record RelayContext(
-    IRoomRegistry Registry, IPartyDirectory Parties, TimeProvider Time, ILogger Log, Action<TimeSpan> TickConfirmed);
+    IRoomRegistry Registry,
+    IPartyDirectory Parties,
+    TimeProvider Time,
+    ILogger Log,
+    Action<TimeSpan> TickConfirmed,
+    ServerLimits Limits);

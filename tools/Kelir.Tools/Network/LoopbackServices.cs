@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using Kelir.Net.Transport;
+using Kelir.Server;
 using Kelir.Server.Party;
 using Kelir.Server.Rooms;
 using Microsoft.Extensions.Logging;
@@ -12,11 +13,11 @@ public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, IDispo
 {
     private readonly ConcurrentDictionary<string, TicketHolder> tickets = new();
 
-    public LoopbackServices(TimeProvider time, ILogger log)
+    public LoopbackServices(TimeProvider time, ILogger log, ServerLimits? limits = null)
     {
         var anyPort = new IPEndPoint(IPAddress.Loopback, 0);
-        Party = new PartyServer(anyPort, this, time, log);
-        Relay = new RelayServer(anyPort, this, this, Party.Directory, time, log);
+        Party = new PartyServer(anyPort, this, time, log, limits);
+        Relay = new RelayServer(anyPort, this, this, Party.Directory, time, log, limits);
     }
 
     public RelayServer Relay { get; }
