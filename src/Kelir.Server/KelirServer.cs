@@ -2,6 +2,7 @@ using System.Net;
 using Kelir.Server.Backend;
 using Kelir.Server.Content;
 using Kelir.Server.Party;
+using Kelir.Server.Referee;
 using Kelir.Server.Rooms;
 using Kelir.Server.Tracker;
 
@@ -13,7 +14,7 @@ public sealed class KelirServer : IAsyncDisposable
     private readonly Stack<IDisposable> parts = new();
     private readonly ServerSettings settings;
     private readonly TicketPool ticketPool;
-    private readonly MatchLedger ledger;
+    private MatchLedger? ledger;
     private readonly IPEndPoint endPoint;
     private readonly WebApplication web;
 
@@ -21,7 +22,6 @@ public sealed class KelirServer : IAsyncDisposable
     {
         this.settings = settings;
         ticketPool = new TicketPool(settings.ShortHandedWait, settings.Clock);
-        ledger = new MatchLedger(ticketPool, settings.Clock);
         endPoint = WebServer.EndPointOf(settings);
         web = WebServer.Create(settings, endPoint);
     }
@@ -33,7 +33,9 @@ public sealed class KelirServer : IAsyncDisposable
     public int PartyPort { get; private set; }
 
     /// <summary>Where the relay records who played in which room.</summary>
-    public IRoomRegistry Rooms => ledger;
+    public IRoomRegistry Rooms => Ledger;
+
+    private MatchLedger Ledger => ledger ?? throw new InvalidOperationException("The server has not started.");
 
     /// <summary>Starts a server on other threads, so that the caller can carry on drawing.</summary>
     /// <exception cref="ServerStartException">Settings, files or ports are not as they must be.</exception>
@@ -93,6 +95,7 @@ public sealed class KelirServer : IAsyncDisposable
         var bakedFiles = new BakedFiles(settings.ContentFolder ?? BakedFiles.FindRoot());
         var content = new ContentDelivery(bakedFiles, signer, clock);
         var parties = StartRealTimeServices(tickets);
+        var ledger = Ledger;
 
         IBackendFeature[] features =
         [
@@ -131,8 +134,17 @@ public sealed class KelirServer : IAsyncDisposable
         var relayEndPoint = new IPEndPoint(endPoint.Address, settings.RelayPort);
 
         var party = Own(new PartyServer(partyEndPoint, tickets, clock, logging.CreateLogger("Party"), settings.Limits));
+        var ledger = this.ledger = new MatchLedger(ticketPool, party.Directory, clock);
+        var referee = Own(new MatchReferee(ledger, logging.CreateLogger("Referee")));
         var relay = Own(new RelayServer(
-            relayEndPoint, tickets, ledger, party.Directory, clock, logging.CreateLogger("Relay"), settings.Limits));
+            relayEndPoint,
+            tickets,
+            ledger,
+            party.Directory,
+            clock,
+            logging.CreateLogger("Relay"),
+            referee,
+            settings.Limits));
 
         (RelayPort, PartyPort) = (relay.Port, party.Port);
         return party.Directory;

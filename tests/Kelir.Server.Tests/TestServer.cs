@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Kelir.Net.Backend;
+using Kelir.Server.Referee;
 using Kelir.Server.Rooms;
 using Microsoft.Extensions.Time.Testing;
 
@@ -74,14 +75,43 @@ internal sealed class TestServer : IAsyncDisposable
     public Task<BackendClient> SignInAsync(string name) => NewClient().SignInAsync(name);
 
     /// <summary>Tells the back end, as the relay does, that these players have started a room's match.</summary>
-    public void Play(string roomName, params BackendClient[] players)
+    public void Play(string roomName, params BackendClient[] players) => Play(roomName, issued: null, players);
+
+    /// <summary>
+    /// Plays a room that the back end issued, as if it had matched these players on the blue team against three bots,
+    /// and gives the referee's word that each of them won with Gatot, 5/2/3, as the best of the winners.
+    /// </summary>
+    public void PlayPublic(params BackendClient[] players) => PlayPublic(
+        players,
+        [.. players.Select(player => Hero(player.Id(), IssuedRoom.BlueTeam, 5, 2, 3)), Bot(), Bot(), Bot()]);
+
+    /// <summary>Plays a room that the back end issued, with the referee's word on how each hero did.</summary>
+    public Guid PlayPublic(BackendClient[] players, PlayerOutcome[] heroes, int winner = IssuedRoom.BlueTeam)
+    {
+        var name = "party" + FoundMatch.RoomSuffix;
+        var teams = players.ToDictionary(player => player.Id(), _ => IssuedRoom.BlueTeam);
+        var issued = new IssuedRoom(name, "party", IsAgainstBots: true, teams);
+        var roomId = Play(name, issued, players);
+
+        var outcome = new MatchOutcome(5400, winner, 180, 100, 40, 7, 2, heroes);
+        var ledger = (IRefereeVerdicts)Server.Rooms;
+        ledger.Record(new MatchVerdict(roomId, name, issued, outcome, Failure: null));
+        return roomId;
+    }
+
+    public static PlayerOutcome Hero(string? userId, int team, int kills, int deaths, int assists, string hero = "gatot")
+        => new(userId, team, hero, null, kills, deaths, assists, 0, 0, 0, 0, 0, 0) { Rank = MatchOutcome.Mvp };
+
+    public static PlayerOutcome Bot() => Hero(null, IssuedRoom.RedTeam, 0, 5, 0) with { Rank = MatchOutcome.Loser };
+
+    private Guid Play(string roomName, IssuedRoom? issued, BackendClient[] players)
     {
         var roomId = Guid.NewGuid();
         foreach (var player in players)
-            Server.Rooms.RecordPlayer(new RoomVisit(roomId, roomName, player.Id(), IsTutorial: false));
-    }
+            Server.Rooms.RecordPlayer(new RoomVisit(roomId, roomName, player.Id(), IsTutorial: false, issued));
 
-    public void PlayPublic(params BackendClient[] players) => Play("party" + FoundMatch.RoomSuffix, players);
+        return roomId;
+    }
 
     public async ValueTask DisposeAsync()
     {

@@ -19,9 +19,13 @@ internal sealed class Door
     public Door(EnterRoom creation, string gameVersion, RelayContext context)
     {
         this.gameVersion = gameVersion;
-        members = context.Registry.MatchedMembers(creation.Name) ?? PartyOf(creation.Name, context);
+        Issued = context.Registry.Issued(creation.Name);
+        members = Issued?.Teams.Keys.ToList() ?? PartyOf(creation.Name, context);
         passwordHash = creation.Password.Length > 0 ? Hash(creation.Password) : null;
     }
+
+    /// <summary>What the back end issued the room as; null for a custom room, whatever its name.</summary>
+    public IssuedRoom? Issued { get; }
 
     public bool HasPassword => passwordHash is not null;
 

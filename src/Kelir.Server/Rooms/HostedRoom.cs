@@ -38,6 +38,9 @@ internal sealed class HostedRoom
 
     public RelayedMatch? Match { get; private set; }
 
+    /// <summary>What the back end issued the room as; null for a custom room.</summary>
+    public IssuedRoom? Issued => door.Issued;
+
     /// <summary>Whether no active player is left, which ends the room.</summary>
     public bool IsAbandoned => !Peers.Any();
 
@@ -196,13 +199,20 @@ internal sealed class HostedRoom
 
     private void StartSession(Actor actor, Peer peer, StartSession request)
     {
-        Match ??= new RelayedMatch(Name, blueprint.MaxPlayers, context);
+        var isTutorial = blueprint.Properties.Any(property => property.Key == TutorialKey);
+        Match ??= new RelayedMatch(Name, blueprint.MaxPlayers, context, RefereeFeed(isTutorial));
         Match.Start(actor, peer, request);
 
-        var isTutorial = blueprint.Properties.Any(property => property.Key == TutorialKey);
         if (!peer.IsGuest)
-            context.Registry.RecordPlayer(new RoomVisit(id, Name, actor.UserId, isTutorial));
+            context.Registry.RecordPlayer(new RoomVisit(id, Name, actor.UserId, isTutorial, Issued));
     }
+
+    /// <summary>The room is gone: its match can go on nowhere.</summary>
+    public void End() => Match?.End();
+
+    private Referee.MatchFeed? RefereeFeed(bool isTutorial) => Issued is { } issued && !isTutorial
+        ? context.Referee?.Follow(id, Name, issued, blueprint.MaxPlayers)
+        : null;
 
     private bool IsListed(string key) => key == RoomInfo.PasswordKey || blueprint.LobbyKeys.Contains(key);
 

@@ -17,11 +17,12 @@ public sealed class RelayServer : IDisposable
         IPartyDirectory parties,
         TimeProvider time,
         ILogger log,
+        Referee.MatchReferee? referee = null,
         ServerLimits? limits = null)
     {
         limits ??= new ServerLimits();
         var context = new RelayContext(
-            registry, parties, time, log, lateness => TickConfirmed?.Invoke(lateness), limits);
+            registry, parties, time, log, lateness => TickConfirmed?.Invoke(lateness), limits, referee);
         host = new UdpHost(endPoint, new RelayService(context), tickets, time, log, limits);
     }
 
@@ -34,10 +35,12 @@ public sealed class RelayServer : IDisposable
 }
 
 /// <summary>What the relay's rooms need from outside.</summary>
+/// <param name="Referee">Replays the matches of issued rooms; null where nobody pays for matches.</param>
 internal sealed record RelayContext(
     IRoomRegistry Registry,
     IPartyDirectory Parties,
     TimeProvider Time,
     ILogger Log,
     Action<TimeSpan> TickConfirmed,
-    ServerLimits Limits);
+    ServerLimits Limits,
+    Referee.MatchReferee? Referee = null);

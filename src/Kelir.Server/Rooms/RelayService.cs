@@ -115,6 +115,9 @@ internal sealed class RelayService(RelayContext context) : IUdpService
 
         actor.Room.Release(actor, keepSlot);
         if (actor.Room.IsAbandoned)
+        {
             rooms.Remove(actor.Room.Name);
+            actor.Room.End();
+        }
     }
 }

@@ -2,6 +2,7 @@ using Kelir.Lockstep.Session;
 using Kelir.Net.Rooms.Protocol;
 using Kelir.Net.Rooms.Relay;
 using Kelir.Net.Transport;
+using Kelir.Server.Referee;
 using Kelir.Server.Transport;
 
 namespace Kelir.Server.Rooms;
@@ -10,7 +11,8 @@ namespace Kelir.Server.Rooms;
 /// A room's match as the relay sees it: a log of confirmed ticks, whose contents it does not understand. A tick is
 /// confirmed when everybody's input is in, and at its deadline whatever is missing.
 /// </summary>
-internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext context)
+/// <param name="referee">Where the referee follows the match, if it is public.</param>
+internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext context, MatchFeed? referee = null)
 {
     /// <summary>How far ahead of their deadlines ticks may be confirmed, so that nobody can hurry the match.</summary>
     private const int MaxEarlyTicks = 8;
@@ -36,6 +38,7 @@ internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext 
         var seat = SeatOf(actor) ?? seats.Where(free => free.Owner is null).OrderBy(free => free.HasMessages).First();
         var (offset, state) = log.Seek(request.FromTick);
         seat.Owner = actor;
+        referee?.Bind(Array.IndexOf(seats, seat), actor.UserId);
         seat.Link = new SeatLink(peer, request.Run, offset, clock);
 
         var transit = (int)clock.Elapsed - request.SentAt;
@@ -47,6 +50,9 @@ internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext 
 
     /// <summary>Frees an actor's seat for others.</summary>
     public void Vacate(Actor actor) => SeatOf(actor)?.Owner = null;
+
+    /// <summary>The room is gone.</summary>
+    public void End() => referee?.End();
 
     public void Handle(Actor sender, IRoomRequest request)
     {
@@ -89,6 +95,8 @@ internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext 
             || (confirmed.Tick + 1 <= Math.Min(time + MaxEarlyTicks, lastTick) && IsAllInputIn()))
             Confirm(time);
 
+        referee?.Follow(log.Bytes);
+
         var now = clock.Elapsed;
         foreach (var seat in seats)
             seat.Link?.Send(log.Bytes, now);
@@ -126,7 +134,10 @@ internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext 
         if (tick < 0 || tick > confirmed.Tick || tick % SessionConfig.ChecksumInterval != 0)
             throw new MalformedTrafficException("A checksum for a tick that has none.");
 
-        if (checksums.TryAdd(tick, (checksum, reporter)) || checksums[tick].Value == checksum)
+        if (checksums.TryAdd(tick, (checksum, reporter)))
+            referee?.Report(tick, checksum);
+
+        if (checksums[tick].Value == checksum)
             return;
 
         // The relay cannot tell who is right, so both sides are asked to show their frames.

@@ -86,7 +86,8 @@ public sealed class ForgeryTests
         verdicts.AddRange(await cheat.ReportAsync(PlayerSteps.Victory), await cheat.CallAsync(ClaimFirstMotD));
         verdicts.AddRange(await ReportAbsentAsync(), await AccuseAsync(victim.Id(), "winning"));
 
-        server.PlayPublic(cheat);
+        // The referee saw the cheat play no hero.
+        server.PlayPublic([cheat], [TestServer.Bot()]);
         verdicts.AddRange(await AccuseAsync(victim.Id()), await AccuseAsync(cheat.Id()), await AccuseAsync("012"));
         verdicts.AddRange(await ReportAbsentAsync(), await cheat.ReportAsync(new() { characterUsed = "nobody" }));
 

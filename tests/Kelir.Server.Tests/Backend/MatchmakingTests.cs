@@ -24,8 +24,9 @@ public sealed class MatchmakingTests
         Assert.Equal(
             [(MatchMember.BlueTeam, "Leader", 1), (MatchMember.BlueTeam, "Member", 1)],
             match.Members.Select(seat => (seat.TeamId, seat.Attributes.displayName, seat.Attributes.level)));
-        Assert.Equal([leader.Id(), member.Id()], server.Server.Rooms.MatchedMembers(matchId + FoundMatch.RoomSuffix));
-        Assert.Null(server.Server.Rooms.MatchedMembers("party" + FoundMatch.RoomSuffix));
+        var issued = server.Server.Rooms.Issued(matchId + FoundMatch.RoomSuffix);
+        Assert.Equal([(leader.Id(), 0), (member.Id(), 0)], issued?.Teams.Select(team => (team.Key, team.Value)));
+        Assert.Null(server.Server.Rooms.Issued("party" + FoundMatch.RoomSuffix));
     }
 
     [Fact]

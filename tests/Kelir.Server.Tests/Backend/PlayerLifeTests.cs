@@ -41,7 +41,8 @@ public sealed class PlayerLifeTests
         Assert.True((await ratna.CallAsync(CloudFunctions.RecordCreditChange, report)).isSuccess);
 
         await PlayOnTheRelayAsync(server, ratna);
-        Assert.True((await ratna.ReportAsync(PlayerSteps.Victory with { kills = 20, assists = 20 })).isSuccess);
+        server.PlayPublic([ratna], [TestServer.Hero(ratna.Id(), 0, 20, 2, 20), TestServer.Bot()]);
+        Assert.True((await ratna.ReportAsync(PlayerSteps.Victory)).isSuccess);
         var missions = await ratna.TitleAsync<EventQuestData>(TitleKeys.DailyQuest);
         var quest = missions.Quests.First(candidate => candidate.Type == QuestKinds.Kill);
         quest.Progress = quest.Target;
@@ -151,7 +152,7 @@ public sealed class PlayerLifeTests
         await player.ReportAsync(PlayerSteps.Victory);
         Assert.Equal(5, (await SaveAndClaimAsync()).EventQuest.Quests.Single(quest => quest.Id == real.Id).Progress);
 
-        server.PlayPublic(player);
+        server.PlayPublic([player], [TestServer.Hero(player.Id(), 0, target, 2, 3), TestServer.Bot()]);
         await player.ReportAsync(PlayerSteps.Victory with { kills = (ushort)target });
         Assert.True((await SaveAndClaimAsync()).claimSuccess);
         Assert.False((await SaveAndClaimAsync()).claimSuccess);
@@ -159,13 +160,18 @@ public sealed class PlayerLifeTests
     }
 
     [Fact]
-    public async Task Anothers_report_counts_only_for_a_player_who_never_sent_their_own()
+    public async Task Reports_are_not_believed_and_the_refereed_result_waits_for_a_player_who_never_reported()
     {
         await using var server = await TestServer.StartAsync();
         var (liar, honest) = (await server.SignInAsync("Liar"), await server.SignInAsync("Honest"));
         var crashed = await server.SignInAsync("Crashed");
         var defeat = PlayerSteps.Victory with { isWin = false };
-        server.PlayPublic(liar, honest, crashed);
+        server.PlayPublic(
+            [liar, honest, crashed],
+            [
+                TestServer.Hero(liar.Id(), 0, 5, 2, 3), TestServer.Hero(honest.Id(), 0, 5, 2, 3),
+                TestServer.Hero(crashed.Id(), 1, 0, 4, 0), TestServer.Bot(),
+            ]);
 
         await liar.CallAsync(CloudFunctions.ReportEndGameResult, EndGameArgument.Of(
         [
@@ -179,7 +185,7 @@ public sealed class PlayerLifeTests
         await honest.CallAsync(CloudFunctions.ProcessPendingResults);
         await crashed.CallAsync(CloudFunctions.ProcessPendingResults);
 
-        Assert.Equal(30 + 2 + 4 * 60, await liar.StatisticAsync(Statistics.Experience));
+        Assert.Equal(30 + 2 + 4 * 5, await liar.StatisticAsync(Statistics.Experience));
         Assert.True(Assert.Single(await honest.ReadAsync<List<MatchHistory>>(PlayerKeys.MatchHistory)).isWin);
         Assert.Equal(1, await crashed.StatisticAsync(Statistics.LoseTotal));
     }

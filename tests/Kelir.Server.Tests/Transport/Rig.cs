@@ -20,7 +20,7 @@ internal sealed class Rig : IDisposable
     public Rig(double speed = 1, ServerLimits? limits = null, ILogger? log = null)
     {
         Clock = new TestClock(speed);
-        Services = Own(new LoopbackServices(Clock, log ?? NullLogger.Instance, limits));
+        Services = Own(new LoopbackServices(Clock, log ?? NullLogger.Instance, limits: limits));
     }
 
     public event Action? Frame;

@@ -3,6 +3,7 @@ using System.Net;
 using Kelir.Net.Transport;
 using Kelir.Server;
 using Kelir.Server.Party;
+using Kelir.Server.Referee;
 using Kelir.Server.Rooms;
 using Microsoft.Extensions.Logging;
 
@@ -13,11 +14,15 @@ public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, IDispo
 {
     private readonly ConcurrentDictionary<string, TicketHolder> tickets = new();
 
-    public LoopbackServices(TimeProvider time, ILogger log, ServerLimits? limits = null)
+    /// <param name="time">The relay's clock.</param>
+    /// <param name="log">The relay's log.</param>
+    /// <param name="referee">Replays the matches of the rooms in <see cref="Matches"/>, if given.</param>
+    /// <param name="limits">What one address or room may take; the shared server's defaults if not given.</param>
+    public LoopbackServices(TimeProvider time, ILogger log, MatchReferee? referee = null, ServerLimits? limits = null)
     {
         var anyPort = new IPEndPoint(IPAddress.Loopback, 0);
         Party = new PartyServer(anyPort, this, time, log, limits);
-        Relay = new RelayServer(anyPort, this, this, Party.Directory, time, log, limits);
+        Relay = new RelayServer(anyPort, this, this, Party.Directory, time, log, referee, limits);
     }
 
     public RelayServer Relay { get; }
@@ -42,7 +47,10 @@ public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, IDispo
 
     public TicketHolder? Check(string ticket) => tickets.GetValueOrDefault(ticket);
 
-    public IReadOnlyCollection<string>? MatchedMembers(string roomName) => Matches.GetValueOrDefault(roomName);
+    public IssuedRoom? Issued(string roomName) => Matches.TryGetValue(roomName, out var members)
+        ? new IssuedRoom(roomName, roomName, IsAgainstBots: false, members.Index().ToDictionary(
+            member => member.Item, member => member.Index % 2))
+        : null;
 
     public void RecordPlayer(RoomVisit visit) => Visits.Enqueue(visit);
 

@@ -14,7 +14,7 @@ public sealed class Soak<TFrame>(ISoakScript<TFrame> script, SoakSettings settin
     private static readonly TimeSpan Freeze = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
-    private readonly LoopbackServices services = new(settings.Time, log);
+    private readonly LoopbackServices services = new(settings.Time, log, settings.Referee);
 
     /// <summary>Every client there has been, the killed and the departed included.</summary>
     private readonly List<SoakPlayer<TFrame>> players = [];
@@ -24,6 +24,9 @@ public sealed class Soak<TFrame>(ISoakScript<TFrame> script, SoakSettings settin
     /// <exception cref="TimeoutException">The clients got stuck.</exception>
     public SoakResult Run()
     {
+        if (settings.Referee is not null)
+            services.Matches[SoakPlayer<TFrame>.RoomName] = [.. Enumerable.Range(0, settings.Clients).Select(SoakPlayer<TFrame>.UserOf)];
+
         for (var number = 0; number < settings.Clients; number++)
             players.Add(new SoakPlayer<TFrame>(script, settings, services, number, rejoins: false));
 

@@ -7,7 +7,7 @@ namespace Kelir.Tools.Network;
 internal sealed class SoakPlayer<TFrame> : IDisposable
     where TFrame : class, IGameFrame<TFrame>
 {
-    private const string RoomName = "soak";
+    public const string RoomName = "soak";
     private const byte SnapshotRequest = 1;
     private const byte SnapshotSection = 2;
 
@@ -29,7 +29,7 @@ internal sealed class SoakPlayer<TFrame> : IDisposable
         config = new SessionConfig(settings.Clients);
         random = new Random(settings.Seed + number);
         Line = new LossyProxy(services.Relay.Port, settings.Conditions, random.Next());
-        Client = new RoomClient(LoopbackServices.Admit(Line.Port, services.Issue($"player{number}")), settings.Time);
+        Client = new RoomClient(LoopbackServices.Admit(Line.Port, services.Issue(UserOf(number))), settings.Time);
         Seen = new Tally[settings.Clients];
 
         var options = new RoomOptions { MaxPlayers = settings.Clients, PlayerTtl = RoomLimits.MaxPlayerTtl };
@@ -44,6 +44,8 @@ internal sealed class SoakPlayer<TFrame> : IDisposable
     }
 
     public RoomClient Client { get; }
+
+    public static string UserOf(int number) => $"player{number}";
 
     public LossyProxy Line { get; }
 

@@ -17,6 +17,9 @@ public sealed record SoakSettings(int Clients, NetworkConditions Conditions, Tim
     /// clock runs by itself.
     /// </summary>
     public Action<TimeSpan>? Wind { get; init; }
+
+    /// <summary>Replays the soak's match on the relay, which then counts as a public match; null for none.</summary>
+    public Kelir.Server.Referee.MatchReferee? Referee { get; init; }
 }
 
 /// <summary>How a soak went. A cast or a command that acted twice counts as lost too.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kelir.Net.Backend;
+using Kelir.Server.Referee;
 
 namespace Kelir.Server.Backend;
 
@@ -13,6 +14,9 @@ internal sealed class MatchResults(MatchLedger ledger) : IBackendFeature
 
     /// <summary>How long another's account of a match waits for the player's own, which is preferred.</summary>
     private static readonly TimeSpan OwnReportGrace = TimeSpan.FromMinutes(15);
+
+    /// <summary>How long a report waits for the referee's replay of its match, which is normally there already.</summary>
+    private static readonly TimeSpan RefereePatience = TimeSpan.FromSeconds(10);
 
     public void Map(CallRouter router)
     {
@@ -108,7 +112,37 @@ internal sealed class MatchResults(MatchLedger ledger) : IBackendFeature
         player.Write(PlayerKeys.MatchHistory, history.Prepend(entry).Take(HistoryLength));
     }
 
-    /// <returns>What can be believed of a reported result; null when it names no hero.</returns>
+    /// <summary>A player's result as the referee's replay tells it; null for an account that played no hero.</summary>
+    private static PlayerResultData? Refereed(MatchOutcome outcome, string playerId)
+    {
+        if (outcome.Of(playerId) is not { } player)
+            return null;
+
+        return new PlayerResultData
+        {
+            characterUsed = player.Hero,
+            skinId = player.Skin,
+            isWin = outcome.IsWin(player),
+            matchRank = player.Rank,
+            isMvp = player.Rank == MvpRank,
+            teamId = (ushort)player.Team,
+            gameTime = outcome.GameSeconds,
+            blueProgress = (ushort)outcome.BlueProgress,
+            redProgress = (ushort)outcome.RedProgress,
+            blueKills = (ushort)outcome.BlueKills,
+            redKills = (ushort)outcome.RedKills,
+            kills = (ushort)player.Kills,
+            deaths = (ushort)player.Deaths,
+            assists = (ushort)player.Assists,
+            damageDealt = player.DamageDealt,
+            damageTaken = player.DamageTaken,
+            healingDone = player.Healing,
+            streak = new StreakData { doubleKill = (uint)player.DoubleKills, tripleKill = (uint)player.TripleKills },
+            offDuration = player.OffSeconds,
+        };
+    }
+
+    /// <returns>What can be believed of a result; null when it names no hero.</returns>
     private static Outcome? Believe(Call call, RecordedMatch match, PlayerResultData reported)
     {
         if (reported.characterUsed is not { } hero || !call.Rules.Catalog.IsOfClass(hero, ItemClasses.Heroes))
@@ -138,19 +172,22 @@ internal sealed class MatchResults(MatchLedger ledger) : IBackendFeature
 
     private Verdict Report(Call call, EndGameArgument argument)
     {
-        var results = RequestJson.Read<List<PlayerResultDataPair>>(argument.resultData);
+        // The report is read for its form alone: what it says of the match is the client's word, and not believed.
+        RequestJson.Read<List<PlayerResultDataPair>>(argument.resultData);
         if (ledger.LastMatchOf(call.CallerId) is not { IsPublic: true } match)
             return MatchLedger.NoPublicMatch;
 
-        if (Believe(call, match, results.Find(pair => pair.playerId == call.CallerId).data) is not { } own)
+        if (ledger.AwaitVerdict(match.Id, RefereePatience) is not { Pays: true, Outcome: { } refereed })
+            return Verdict.Refused("The server could not confirm the result of that match.");
+
+        if (Refereed(refereed, call.CallerId) is not { } result || Believe(call, match, result) is not { } own)
             return Verdict.Refused("The report holds no result of yours.");
 
         Settle(call, own);
 
         foreach (var otherId in match.Players.Remove(call.CallerId))
         {
-            var reported = results.Find(pair => pair.playerId == otherId).data;
-            if (reported.offDuration >= 0 && Believe(call, match, reported) is { } outcome)
+            if (Refereed(refereed, otherId) is { offDuration: >= 0 } other && Believe(call, match, other) is { } outcome)
                 KeepFor(call.Get(otherId), outcome);
         }
 

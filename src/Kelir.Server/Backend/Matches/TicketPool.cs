@@ -9,10 +9,20 @@ internal sealed class TicketPool(TimeSpan shortHandedWait, TimeProvider clock)
 {
     private static readonly TimeSpan KeptFor = TimeSpan.FromHours(6);
 
+    /// <summary>
+    /// How long a whole party must have searched before its cancelled ticket earns it a room against bots. The client
+    /// gives up after a minute; the margin is for the polls between.
+    /// </summary>
+    public static readonly TimeSpan SearchBeforeBots = TimeSpan.FromSeconds(50);
+
+    /// <summary>How long a party has to make its room against bots once its search ran out.</summary>
+    private static readonly TimeSpan BotRoomLifetime = TimeSpan.FromMinutes(2);
+
     private readonly Lock gate = new();
     private readonly List<Ticket> waiting = [];
     private readonly ExpiringMap<string, Ticket> tickets = new(KeptFor, clock);
     private readonly ExpiringMap<string, FoundMatch> matches = new(KeptFor, clock);
+    private readonly ExpiringMap<string, IReadOnlyList<string>> botParties = new(BotRoomLifetime, clock);
 
     public MatchmakingTicket Open(Ticket ticket, MatchMakingCustomAttributes leader)
     {
@@ -66,6 +76,24 @@ internal sealed class TicketPool(TimeSpan shortHandedWait, TimeProvider clock)
             return matches.Find(matchId);
     }
 
+    /// <summary>The room against bots that a party earned when its search ran out, if its leader has one.</summary>
+    /// <returns>The members of the ticket, the leader first; null if the leader's search did not run out lately.</returns>
+    public IReadOnlyList<string>? FindBotParty(string leaderId)
+    {
+        lock (gate)
+            return botParties.Find(leaderId) is { Count: > 0 } party ? party : null;
+    }
+
+    /// <summary>Uses the room against bots up: one search that ran out earns one match.</summary>
+    public void SpendBotParty(string leaderId)
+    {
+        lock (gate)
+        {
+            if (botParties.Find(leaderId) is not null)
+                botParties.Set(leaderId, []);
+        }
+    }
+
     private Ticket Get(string queue, string ticketId, string playerId) =>
         tickets.Find(ticketId) is { } ticket && ticket.Queue == queue && ticket.Listed.Contains(playerId)
             ? ticket
@@ -83,7 +111,14 @@ internal sealed class TicketPool(TimeSpan shortHandedWait, TimeProvider clock)
 
     private void Cancel(Predicate<Ticket> which, string reason)
     {
-        waiting.FindAll(which).ForEach(ticket => ticket.CancellationReason = reason);
+        var now = clock.GetUtcNow();
+        foreach (var ticket in waiting.FindAll(which))
+        {
+            ticket.CancellationReason = reason;
+            if (ticket.CompleteSince + SearchBeforeBots <= now)
+                botParties.Set(ticket.Members[0].accountId, [.. ticket.Members.Select(member => member.accountId)]);
+        }
+
         waiting.RemoveAll(which);
     }
 
