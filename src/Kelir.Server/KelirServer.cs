@@ -99,7 +99,7 @@ public sealed class KelirServer : IAsyncDisposable
 
         IBackendFeature[] features =
         [
-            new SignIn(sessions, settings.AllowGuests),
+            new SignIn(sessions, settings.AllowGuests, settings.Limits),
             new RoomAdmission(tickets, RelayPort, PartyPort),
             new Profiles(),
             new PlayerDataStore(),
@@ -112,7 +112,7 @@ public sealed class KelirServer : IAsyncDisposable
             new Matchmaker(ticketPool),
             new MatchResults(ledger),
             new Conduct(ledger, parties),
-            new Friends(),
+            new Friends(settings.Limits),
             new PartyInvites(parties),
             content,
         ];
@@ -123,7 +123,8 @@ public sealed class KelirServer : IAsyncDisposable
 
         router.MapUnknownCalls();
         content.MapFiles(web);
-        new BugTracker(sessions, new CardFiles(Path.Combine(settings.DataFolder, "tracker"), clock), clock).Map(web);
+        var tracker = Path.Combine(settings.DataFolder, "tracker");
+        new BugTracker(sessions, new CardFiles(tracker, clock), new CardQuota(tracker, settings.Limits), clock).Map(web);
     }
 
     private IPartyDirectory StartRealTimeServices(IConnectionTickets tickets)
@@ -132,11 +133,18 @@ public sealed class KelirServer : IAsyncDisposable
         var partyEndPoint = new IPEndPoint(endPoint.Address, settings.PartyPort);
         var relayEndPoint = new IPEndPoint(endPoint.Address, settings.RelayPort);
 
-        var party = Own(new PartyServer(partyEndPoint, tickets, clock, logging.CreateLogger("Party")));
+        var party = Own(new PartyServer(partyEndPoint, tickets, clock, logging.CreateLogger("Party"), settings.Limits));
         var ledger = this.ledger = new MatchLedger(ticketPool, party.Directory, clock);
         var referee = Own(new MatchReferee(ledger, logging.CreateLogger("Referee")));
         var relay = Own(new RelayServer(
-            relayEndPoint, tickets, ledger, party.Directory, clock, logging.CreateLogger("Relay"), referee));
+            relayEndPoint,
+            tickets,
+            ledger,
+            party.Directory,
+            clock,
+            logging.CreateLogger("Relay"),
+            referee,
+            settings.Limits));
 
         (RelayPort, PartyPort) = (relay.Port, party.Port);
         return party.Directory;

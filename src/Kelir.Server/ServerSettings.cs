@@ -39,6 +39,9 @@ public sealed record ServerSettings
     /// <summary>The key that signs content addresses, made when missing; null keeps it in the data folder.</summary>
     public string? SigningKeyFile { get; init; }
 
+    /// <summary>What one address, account or room may take.</summary>
+    public ServerLimits Limits { get; init; } = new();
+
     /// <summary>The source of all the server's time.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -15,9 +15,17 @@ internal sealed class TestServer : IAsyncDisposable
 
     public TestServer(Func<ServerSettings, ServerSettings>? adjust = null)
     {
-        var settings = ServerSettings.Embedded(Directory.CreateTempSubdirectory("kelir-").FullName);
+        // Its players all come from loopback, as if each had an address of their own.
+        var settings = ServerSettings.Embedded(Directory.CreateTempSubdirectory("kelir-").FullName) with
+        {
+            Limits = OneAddressForEach,
+        };
         Settings = (adjust?.Invoke(settings) ?? settings) with { Clock = Clock };
     }
+
+    /// <summary>Sign-ups and sign-ins as free as if every player came from an address of their own.</summary>
+    public static ServerLimits OneAddressForEach { get; } =
+        new() { NewAccountsPerAddressPerHour = 1000, CustomIdSignInsPerAddressPerMinute = 1000 };
 
     /// <summary>Starts at noon on a Wednesday.</summary>
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 1, 2, 12, 0, 0, TimeSpan.Zero));

@@ -11,10 +11,11 @@ public sealed class PartyServer : IDisposable
     private readonly UdpHost host;
 
     /// <exception cref="IOException">The port is taken.</exception>
-    public PartyServer(IPEndPoint endPoint, IConnectionTickets tickets, TimeProvider time, ILogger log)
+    public PartyServer(
+        IPEndPoint endPoint, IConnectionTickets tickets, TimeProvider time, ILogger log, ServerLimits? limits = null)
     {
         service = new PartyService(time);
-        host = new UdpHost(endPoint, service, tickets, time, log);
+        host = new UdpHost(endPoint, service, tickets, time, log, limits);
     }
 
     public int Port => host.Port;

@@ -17,11 +17,13 @@ public sealed class RelayServer : IDisposable
         IPartyDirectory parties,
         TimeProvider time,
         ILogger log,
-        Referee.MatchReferee? referee = null)
+        Referee.MatchReferee? referee = null,
+        ServerLimits? limits = null)
     {
+        limits ??= new ServerLimits();
         var context = new RelayContext(
-            registry, parties, time, log, lateness => TickConfirmed?.Invoke(lateness), referee);
-        host = new UdpHost(endPoint, new RelayService(context), tickets, time, log);
+            registry, parties, time, log, lateness => TickConfirmed?.Invoke(lateness), limits, referee);
+        host = new UdpHost(endPoint, new RelayService(context), tickets, time, log, limits);
     }
 
     /// <summary>Raised on the relay's thread with how long after its deadline a tick was confirmed.</summary>
@@ -40,4 +42,5 @@ internal sealed record RelayContext(
     TimeProvider Time,
     ILogger Log,
     Action<TimeSpan> TickConfirmed,
+    ServerLimits Limits,
     Referee.MatchReferee? Referee = null);

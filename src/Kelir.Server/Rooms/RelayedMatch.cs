@@ -27,6 +27,7 @@ internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext 
     private readonly TickInput confirmed = new(seatCount);
     private readonly Dictionary<int, (ulong Value, Seat Reporter)> checksums = [];
     private readonly Dictionary<string, int> messageBytes = [];
+    private readonly int lastTick = (int)(context.Limits.LongestMatch.TotalSeconds * SessionConfig.TickRate);
     private bool hasDesynced;
 
     public void Start(Actor actor, Peer peer, StartSession request)
@@ -94,8 +95,10 @@ internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext 
 
     public void Update()
     {
-        var time = clock.Read();
-        while (confirmed.Tick + 1 <= time || (confirmed.Tick + 1 <= time + MaxEarlyTicks && IsAllInputIn()))
+        // No match runs this long, so its log stops growing here and the match stands still.
+        var time = Math.Min(clock.Read(), lastTick);
+        while (confirmed.Tick + 1 <= time
+            || (confirmed.Tick + 1 <= Math.Min(time + MaxEarlyTicks, lastTick) && IsAllInputIn()))
             Confirm(time);
 
         referee?.Follow(log.Bytes);

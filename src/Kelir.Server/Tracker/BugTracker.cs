@@ -1,3 +1,4 @@
+using System.Text;
 using Kelir.Net.Backend;
 using Kelir.Server.Backend;
 using Microsoft.AspNetCore.Http.Features;
@@ -5,7 +6,7 @@ using Microsoft.AspNetCore.Http.Features;
 namespace Kelir.Server.Tracker;
 
 /// <summary>The tracker's REST interface: one board with two lists, to which signed-in players post cards.</summary>
-internal sealed class BugTracker(Sessions sessions, CardFiles cards, TimeProvider clock)
+internal sealed class BugTracker(Sessions sessions, CardFiles cards, CardQuota quota, TimeProvider clock)
 {
     private const int MaxTextBytes = 256 * 1024;
 
@@ -17,7 +18,7 @@ internal sealed class BugTracker(Sessions sessions, CardFiles cards, TimeProvide
         new("automatic-reports", TrackerNames.AutomaticList),
     ];
 
-    private readonly RateLimit postings = new(perMinute: 6, "Too many reports. Try again in a minute.");
+    private readonly RateLimit postings = new(allowed: 6, "Too many reports. Try again in a minute.");
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -73,6 +74,10 @@ internal sealed class BugTracker(Sessions sessions, CardFiles cards, TimeProvide
             return Refusal(StatusCodes.Status413PayloadTooLarge, "The attachment is too large.");
 
         var card = new Card(list.Id, $"{form["name"]}", $"{form["desc"]}", $"{form["due"]}", playerId);
+        var size = Encoding.UTF8.GetByteCount(card.Name + card.Description + card.Due) + (attachment?.Length ?? 0);
+        if (quota.Take(playerId, size) is { } refusal)
+            return Refusal(StatusCodes.Status507InsufficientStorage, refusal);
+
         return Results.Json(new Named(await cards.SaveAsync(card, attachment), card.Name));
     }
 

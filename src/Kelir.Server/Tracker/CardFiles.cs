@@ -9,6 +9,8 @@ internal sealed record Card(string ListId, string Name, string Description, stri
 /// <summary>Keeps each card as a Markdown file with its attachment beside it, in a folder for each list.</summary>
 internal sealed class CardFiles(string folder, TimeProvider clock)
 {
+    public const string ReporterPrefix = "- Reported by: ";
+
     private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
 
     /// <returns>The card's id, which names its files. No text from the sender goes into a path.</returns>
@@ -22,7 +24,7 @@ internal sealed class CardFiles(string folder, TimeProvider clock)
         [
             $"# {card.Name.ReplaceLineEndings(" ")}",
             "",
-            $"- Reported by: {card.ReporterId}",
+            ReporterPrefix + card.ReporterId,
             $"- Received: {now.ToString("u", CultureInfo.InvariantCulture)}",
             $"- Due: {card.Due.ReplaceLineEndings(" ")}",
             "",

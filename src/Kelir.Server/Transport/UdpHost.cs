@@ -12,7 +12,6 @@ namespace Kelir.Server.Transport;
 /// </summary>
 internal sealed class UdpHost : IDisposable
 {
-    private const int MaxConnections = 4000;
     private const int MaxVersionLength = 128;
 
     private const int IdleSleepMilliseconds = 10;
@@ -25,18 +24,28 @@ internal sealed class UdpHost : IDisposable
     private readonly IConnectionTickets tickets;
     private readonly TimeProvider time;
     private readonly ILogger log;
+    private readonly ServerLimits limits;
+    private readonly RefusalTally refusals;
+    private readonly Dictionary<IPAddress, int> connectionsFrom = [];
     private readonly NetManager manager;
     private readonly Thread thread;
     private readonly Stopwatch sinceAudit = Stopwatch.StartNew();
     private volatile bool isStopping;
 
     /// <exception cref="IOException">The port is taken.</exception>
-    public UdpHost(IPEndPoint endPoint, IUdpService service, IConnectionTickets tickets, TimeProvider time, ILogger log)
+    public UdpHost(
+        IPEndPoint endPoint,
+        IUdpService service,
+        IConnectionTickets tickets,
+        TimeProvider time,
+        ILogger log,
+        ServerLimits? limits = null)
     {
         this.service = service;
         this.tickets = tickets;
         this.time = time;
         this.log = log;
+        this.limits = limits ?? new ServerLimits();
 
         var listener = new EventBasedNetListener();
         listener.ConnectionRequestEvent += OnRequest;
@@ -49,6 +58,7 @@ internal sealed class UdpHost : IDisposable
             throw new IOException($"The UDP port {endPoint} could not be opened.");
 
         Port = manager.LocalPort;
+        refusals = new RefusalTally(log, Port, this.limits.StrangerLogInterval, time);
         thread = new Thread(Run) { Name = $"UDP {Port}", IsBackground = true };
         thread.Start();
     }
@@ -82,6 +92,7 @@ internal sealed class UdpHost : IDisposable
                 service.Update();
                 AuditPeers();
                 DisconnectDropped();
+                refusals.Update();
 
                 // Resends and time-outs are about sockets, so they keep real time whatever the game's clock does.
                 manager.ManualUpdate((float)Stopwatch.GetElapsedTime(flushedAt, startedAt).TotalMilliseconds);
@@ -108,7 +119,15 @@ internal sealed class UdpHost : IDisposable
 
         if (hello is null || holder is null || refusal != DisconnectCause.None)
         {
+            refusals.Note(request.RemoteEndPoint, hello is null ? "a malformed request" : $"a request ({refusal})");
             request.RejectForce(Wire.EncodeCause(refusal));
+            return;
+        }
+
+        if (IsCrowdedBy(request.RemoteEndPoint.Address, holder.UserId))
+        {
+            refusals.Note(request.RemoteEndPoint, "a connection over the limit of its address");
+            request.RejectForce(Wire.EncodeCause(DisconnectCause.MaxCcuReached));
             return;
         }
 
@@ -121,6 +140,7 @@ internal sealed class UdpHost : IDisposable
 
         var peer = new Peer(socket, holder, hello.GameVersion, time, dropped);
         socket.Tag = peers[peer.UserId] = peer;
+        connectionsFrom[socket.Address] = connectionsFrom.GetValueOrDefault(socket.Address) + 1;
         service.OnConnected(peer);
     }
 
@@ -133,7 +153,6 @@ internal sealed class UdpHost : IDisposable
         }
         catch (MalformedTrafficException)
         {
-            log.LogDebug("Refused a malformed request from {Address}", request.RemoteEndPoint);
             return null;
         }
     }
@@ -149,7 +168,14 @@ internal sealed class UdpHost : IDisposable
         if (holder.ExpiresAt <= time.GetUtcNow())
             return DisconnectCause.AuthenticationTicketExpired;
 
-        return peers.Count >= MaxConnections ? DisconnectCause.MaxCcuReached : DisconnectCause.None;
+        return peers.Count >= limits.Connections ? DisconnectCause.MaxCcuReached : DisconnectCause.None;
+    }
+
+    /// <summary>Whether an address holds all the connections that it may, not counting the user's own old one.</summary>
+    private bool IsCrowdedBy(IPAddress address, string userId)
+    {
+        var own = peers.GetValueOrDefault(userId)?.Socket.Address.Equals(address) == true ? 1 : 0;
+        return connectionsFrom.GetValueOrDefault(address) - own >= limits.ConnectionsPerAddress;
     }
 
     private void OnReceived(NetPeer socket, NetPacketReader reader, DeliveryMethod method)
@@ -201,7 +227,7 @@ internal sealed class UdpHost : IDisposable
 
     private void Expel(Peer peer, MalformedTrafficException offence)
     {
-        log.LogWarning("Dropped {User}: {Reason}", peer.UserId, offence.Message);
+        refusals.Note(peer.Socket, $"dropped for {offence.Message.TrimEnd('.').ToLowerInvariant()}");
         peer.Drop(DisconnectCause.DisconnectByServerLogic);
     }
 
@@ -221,6 +247,9 @@ internal sealed class UdpHost : IDisposable
 
         socket.Tag = null;
         peers.Remove(peer.UserId);
+        if (--connectionsFrom[socket.Address] == 0)
+            connectionsFrom.Remove(socket.Address);
+
         service.OnDisconnected(peer);
     }
 }

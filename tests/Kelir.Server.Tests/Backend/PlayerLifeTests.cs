@@ -216,7 +216,7 @@ public sealed class PlayerLifeTests
         var fan = server.NewClient();
         for (var number = 0; number < FriendEntry.MaxFriends; number++)
         {
-            await fan.CallAsync(BackendApi.LoginWithCustomId, new($"fan {number}"));
+            await fan.CallAsync(BackendApi.LoginWithCustomId, new($"a fan numbered {number}"));
             await fan.BefriendAsync(popular);
         }
 

@@ -45,6 +45,19 @@ public sealed class RelayedMatchTests
     }
 
     [Fact]
+    public void The_log_of_a_match_that_outlasts_the_longest_that_the_rules_allow_grows_no_more()
+    {
+        using var rig = new Rig(speed: 4, limits: new() { LongestMatch = TimeSpan.FromSeconds(1) });
+        var link = rig.InRoom("a").OpenSession();
+        rig.Until(() => link.LocalPlayer is not null);
+
+        rig.Until(() => link.ConfirmedTick == SessionConfig.TickRate);
+        var start = rig.Clock.GetTimestamp();
+        rig.Until(() => rig.Clock.GetElapsedTime(start) > TimeSpan.FromSeconds(4));
+        Assert.Equal(SessionConfig.TickRate, link.ConfirmedTick);
+    }
+
+    [Fact]
     public void Late_one_shots_each_get_a_tick_and_other_late_input_is_passed_over()
     {
         using var rig = new Rig(speed: 0);

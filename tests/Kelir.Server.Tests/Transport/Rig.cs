@@ -5,6 +5,7 @@ using Kelir.Net.Party;
 using Kelir.Net.Party.Voice;
 using Kelir.Net.Rooms;
 using Kelir.Tools.Network;
+using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Kelir.Server.Tests.Transport;
@@ -16,10 +17,10 @@ internal sealed class Rig : IDisposable
 
     private readonly List<IDisposable> owned = [];
 
-    public Rig(double speed = 1)
+    public Rig(double speed = 1, ServerLimits? limits = null, ILogger? log = null)
     {
         Clock = new TestClock(speed);
-        Services = Own(new LoopbackServices(Clock, NullLogger.Instance));
+        Services = Own(new LoopbackServices(Clock, log ?? NullLogger.Instance, limits: limits));
     }
 
     public event Action? Frame;

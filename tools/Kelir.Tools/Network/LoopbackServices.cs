@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using Kelir.Net.Transport;
+using Kelir.Server;
 using Kelir.Server.Party;
 using Kelir.Server.Referee;
 using Kelir.Server.Rooms;
@@ -16,11 +17,12 @@ public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, IDispo
     /// <param name="time">The relay's clock.</param>
     /// <param name="log">The relay's log.</param>
     /// <param name="referee">Replays the matches of the rooms in <see cref="Matches"/>, if given.</param>
-    public LoopbackServices(TimeProvider time, ILogger log, MatchReferee? referee = null)
+    /// <param name="limits">What one address or room may take; the shared server's defaults if not given.</param>
+    public LoopbackServices(TimeProvider time, ILogger log, MatchReferee? referee = null, ServerLimits? limits = null)
     {
         var anyPort = new IPEndPoint(IPAddress.Loopback, 0);
-        Party = new PartyServer(anyPort, this, time, log);
-        Relay = new RelayServer(anyPort, this, this, Party.Directory, time, log, referee);
+        Party = new PartyServer(anyPort, this, time, log, limits);
+        Relay = new RelayServer(anyPort, this, this, Party.Directory, time, log, referee, limits);
     }
 
     public RelayServer Relay { get; }

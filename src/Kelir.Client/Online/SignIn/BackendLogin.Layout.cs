@@ -27,6 +27,8 @@ public sealed partial class BackendLogin
         [
             customIdInput.With(field => field.Submitted += _ => LoginWithCustomID()),
             new Paragraph("This ID is your account's only secret: whoever knows it can play as you.").Centred(),
+            new Paragraph($"A new ID needs at least {CustomIdLogin.MinNewLength} characters, so that nobody can guess it.")
+                .Centred(),
             new Row(Align.Centre, Theme.Gap)
             {
                 new Button("Back", () => ShowCustomId(false)),

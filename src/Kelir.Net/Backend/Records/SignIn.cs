@@ -9,6 +9,9 @@ public sealed record DeviceLogin(string DeviceId, string DeviceModel = "")
 /// <summary>A sign-in with an id that the player made up.</summary>
 public sealed record CustomIdLogin(string CustomId)
 {
+    /// <summary>Characters that a new id needs by default, so that nobody can guess it.</summary>
+    public const int MinNewLength = 12;
+
     public override string ToString() => nameof(CustomIdLogin);
 }
 

@@ -5,14 +5,22 @@ using Microsoft.AspNetCore.Identity;
 namespace Kelir.Server.Backend;
 
 /// <summary>The ways into an account.</summary>
-internal sealed class SignIn(Sessions sessions, bool allowGuests) : IBackendFeature
+internal sealed class SignIn(Sessions sessions, bool allowGuests, ServerLimits limits) : IBackendFeature
 {
     private const int PlayerIdLength = 16;
     private const int MaxIdLength = 100;
     private const int MinPasswordLength = 8;
 
-    private readonly RateLimit failures = new(perMinute: 10, "Too many failed sign-ins. Try again in a minute.");
+    private readonly RateLimit failures = new(allowed: 10, "Too many failed sign-ins. Try again in a minute.");
     private readonly PasswordHasher<string> passwords = new();
+
+    private readonly RateLimit newAccounts = new(
+        limits.NewAccountsPerAddressPerHour,
+        "Too many new accounts from your address. Try again in an hour.",
+        TimeSpan.FromHours(1));
+
+    private readonly RateLimit customIds = new(
+        limits.CustomIdSignInsPerAddressPerMinute, "Too many sign-ins with a custom id. Try again in a minute.");
 
     public void Map(CallRouter router)
     {
@@ -27,20 +35,32 @@ internal sealed class SignIn(Sessions sessions, bool allowGuests) : IBackendFeat
         router.Map(BackendApi.LinkEmail, LinkEmail);
     }
 
-    private static LoginResult WithDeviceId(Call call, DeviceLogin login) => DeviceId.IsWellFormed(login.DeviceId)
+    private static string AddressOf(Call call) => call.Http.Connection.RemoteIpAddress?.ToString() ?? "";
+
+    private LoginResult WithDeviceId(Call call, DeviceLogin login) => DeviceId.IsWellFormed(login.DeviceId)
         ? EnterOrCreate(call, Sessions.Hash("device:" + login.DeviceId))
         : throw Refused("That is not a device id.");
 
-    private static LoginResult WithCustomId(Call call, CustomIdLogin login) =>
-        login.CustomId.Trim() is { Length: > 0 and <= MaxIdLength } id
-            ? EnterOrCreate(call, Sessions.Hash("custom:" + id))
-            : throw Refused($"Enter an id of 1 to {MaxIdLength} characters.");
+    // Every attempt counts, for a sign-in that finds no account makes one and so never fails.
+    private LoginResult WithCustomId(Call call, CustomIdLogin login)
+    {
+        customIds.Take(call, AddressOf(call));
+        if (login.CustomId.Trim() is not { Length: > 0 and <= MaxIdLength } id)
+            throw Refused($"Enter an id of 1 to {MaxIdLength} characters.");
 
-    private static LoginResult EnterOrCreate(Call call, string hash)
+        var hash = Sessions.Hash("custom:" + id);
+        if (id.Length < limits.MinNewCustomIdLength && call.Db.Credentials.Find(hash) is null)
+            throw Refused($"A new custom ID needs at least {limits.MinNewCustomIdLength} characters.");
+
+        return EnterOrCreate(call, hash);
+    }
+
+    private LoginResult EnterOrCreate(Call call, string hash)
     {
         if (call.Db.Credentials.Find(hash) is { } known)
             return Enter(call, known.AccountId, isNew: false);
 
+        newAccounts.Take(call, AddressOf(call));
         var id = RandomNumberGenerator.GetHexString(PlayerIdLength);
         call.Db.Accounts.Add(new Account { Id = id, CreditPoint = CreditBands.TopScore });
         call.Db.Credentials.Add(new Credential(hash, id));
@@ -89,7 +109,7 @@ internal sealed class SignIn(Sessions sessions, bool allowGuests) : IBackendFeat
 
     private LoginResult CountingFailures(Call call, Func<LoginResult> attempt)
     {
-        var address = call.Http.Connection.RemoteIpAddress?.ToString() ?? "";
+        var address = AddressOf(call);
         failures.Check(address, call.Now);
 
         try

@@ -2,9 +2,11 @@ using Kelir.Net.Backend;
 
 namespace Kelir.Server.Backend;
 
-/// <summary>Allows each key so many attempts in a minute.</summary>
-internal sealed class RateLimit(int perMinute, string refusal)
+/// <summary>Allows each key so many attempts in a window of time, a minute unless said otherwise.</summary>
+internal sealed class RateLimit(int allowed, string refusal, TimeSpan? window = null)
 {
+    private readonly TimeSpan length = window ?? TimeSpan.FromMinutes(1);
+
     private readonly Lock gate = new();
     private readonly Dictionary<string, int> attempts = [];
     private DateTimeOffset windowEnds;
@@ -14,7 +16,7 @@ internal sealed class RateLimit(int perMinute, string refusal)
     {
         lock (gate)
         {
-            if (now < windowEnds && attempts.GetValueOrDefault(key) >= perMinute)
+            if (now < windowEnds && attempts.GetValueOrDefault(key) >= allowed)
                 throw new BackendException(BackendErrorCode.TooManyRequests, refusal);
         }
     }
@@ -29,6 +31,13 @@ internal sealed class RateLimit(int perMinute, string refusal)
         }
     }
 
+    /// <summary>Takes an attempt for the call, which counts once however often its work is run.</summary>
+    public void Take(Call call, string key)
+    {
+        if (call.Http.Items.TryAdd(this, key))
+            Take(key, call.Now);
+    }
+
     public void Count(string key, DateTimeOffset now)
     {
         lock (gate)
@@ -36,7 +45,7 @@ internal sealed class RateLimit(int perMinute, string refusal)
             if (now >= windowEnds)
             {
                 attempts.Clear();
-                windowEnds = now.AddMinutes(1);
+                windowEnds = now + length;
             }
 
             attempts[key] = attempts.GetValueOrDefault(key) + 1;

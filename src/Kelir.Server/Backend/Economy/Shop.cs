@@ -5,7 +5,7 @@ namespace Kelir.Server.Backend;
 /// <summary>The catalogue, the stores, purchases and coupons.</summary>
 internal sealed class Shop : IBackendFeature
 {
-    private readonly RateLimit couponGuesses = new(perMinute: 10, "Too many wrong codes. Try again in a minute.");
+    private readonly RateLimit couponGuesses = new(allowed: 10, "Too many wrong codes. Try again in a minute.");
 
     public void Map(CallRouter router)
     {

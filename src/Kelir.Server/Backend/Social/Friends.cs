@@ -3,7 +3,7 @@ using Kelir.Net.Backend;
 namespace Kelir.Server.Backend;
 
 /// <summary>Friend requests and friendships.</summary>
-internal sealed class Friends : IBackendFeature
+internal sealed class Friends(ServerLimits limits) : IBackendFeature
 {
     public void Map(CallRouter router)
     {
@@ -29,13 +29,14 @@ internal sealed class Friends : IBackendFeature
         return entries.ToList().ConvertAll(row => new FriendEntry(new Player(call, row.account).Profile, [row.Tag]));
     }
 
-    private static void Request(Call call, FriendArgument argument)
+    private void Request(Call call, FriendArgument argument)
     {
         var otherId = Other(call, argument);
         switch (TagOf(call, otherId))
         {
             case null:
                 RequireRoom(call, otherId);
+                RequireFewRequests(call, otherId);
                 Link(call, otherId, FriendTags.Requestee, FriendTags.Requestor);
                 break;
 
@@ -81,6 +82,19 @@ internal sealed class Friends : IBackendFeature
 
         if (IsFull(otherId))
             throw new BackendException(BackendErrorCode.FriendListFull, "That player's friend list is full.");
+    }
+
+    /// <summary>Keeps unanswered requests few, both those that the caller has sent and those that await the other.</summary>
+    private void RequireFewRequests(Call call, string otherId)
+    {
+        bool HasMany(string id, string tag) =>
+            call.Db.Friendships.Count(row => row.AccountId == id && row.Tag == tag) >= limits.PendingFriendRequests;
+
+        if (HasMany(call.CallerId, FriendTags.Requestee))
+            throw Refuse.NotAllowed("You have too many unanswered friend requests. Wait for some answers first.");
+
+        if (HasMany(otherId, FriendTags.Requestor))
+            throw Refuse.NotAllowed("That player has too many friend requests waiting.");
     }
 
     private static void Link(Call call, string otherId, string callersTag, string othersTag)

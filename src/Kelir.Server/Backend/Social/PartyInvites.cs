@@ -9,7 +9,7 @@ internal sealed class PartyInvites(IPartyDirectory parties) : IBackendFeature
 {
     private static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(2);
 
-    private readonly RateLimit sendings = new(perMinute: 10, "Too many invitations. Try again in a minute.");
+    private readonly RateLimit sendings = new(allowed: 10, "Too many invitations. Try again in a minute.");
     private readonly Lock gate = new();
     private readonly List<Invitation> pending = [];
 
