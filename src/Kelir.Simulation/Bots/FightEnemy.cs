@@ -45,12 +45,15 @@ public sealed class FightEnemy : AIAction<Frame, Character>
         }
     }
 
-    /// <summary>Each bot starts its search at another skill, and none uses the same skill twice running.</summary>
-    private static int ReadySkill(Character bot)
+    /// <summary>
+    /// Each bot of a team starts its search at another skill, by its place in the team, and none uses the same skill
+    /// twice running. The place is the team's own, so that a person on the other side changes nothing.
+    /// </summary>
+    internal static int ReadySkill(Character bot)
     {
         for (var turn = 0; turn < Skills && bot.BotData.LastSkillTimer <= 0; turn++)
         {
-            var index = (bot.Player + turn) % Skills;
+            var index = (bot.PlayerNumber + turn) % Skills;
             if (index != bot.BotData.LastSkill && IsWorthPressing(bot, index))
                 return index;
         }

@@ -17,16 +17,19 @@ public sealed class GoToCapturePoint : AIAction<Frame, Character>
 /// <summary>Heads for its own base.</summary>
 public sealed class GoToBase : AIAction<Frame, Character>
 {
-    public override void Update(Frame frame, Character bot)
-    {
-        foreach (var place in frame.GetAllSpawnPlaces())
-        {
-            if (place.Team != bot.Team)
-                continue;
+    public override void Update(Frame frame, Character bot) =>
+        bot.BotData.TargetPosition = Home(bot) ?? bot.BotData.TargetPosition;
 
-            bot.BotData.TargetPosition = place.Position;
-            return;
+    /// <summary>The first of the team's spawn places, if it has one.</summary>
+    public static FPVector2? Home(Character bot)
+    {
+        foreach (var place in bot.Frame.GetAllSpawnPlaces())
+        {
+            if (place.Team == bot.Team)
+                return place.Position;
         }
+
+        return null;
     }
 }
 

@@ -65,6 +65,30 @@ public sealed class BotTests
     }
 
     [Fact]
+    public void Bots_try_their_skills_in_an_order_set_by_their_place_in_their_team_whichever_side_the_person_is_on()
+    {
+        static List<(bool IsPersonsTeam, int Place, int Skill)> FirstSkills(int side)
+        {
+            using var arena = new Arena([side]).Start(BotCode, "bima");
+            var bots = arena.Frame.GetAllCharacters().Where(hero => hero.IsBot).OrderBy(bot => (bot.Team, bot.PlayerNumber));
+
+            return [.. bots.Select(bot => (bot.Team == (TeamEnum)side, (int)bot.PlayerNumber, FirstSkill(bot)))];
+        }
+
+        static int FirstSkill(Character bot)
+        {
+            (bot.SkillCooldowns[0], bot.SkillCooldowns[1], bot.UltiCharge) = (0, 0, CharacterSpec.FullCharge);
+            (bot.BotData.LastSkill, bot.BotData.LastSkillTimer) = (-1, 0);
+            return FightEnemy.ReadySkill(bot);
+        }
+
+        var (personBlue, personRed) = (FirstSkills(Arena.Blue), FirstSkills(Arena.Red));
+
+        Assert.Equal(personBlue.OrderBy(bot => bot), personRed.OrderBy(bot => bot));
+        Assert.Equal([0, 1, 2], personBlue.Where(bot => !bot.IsPersonsTeam).Select(bot => bot.Skill));
+    }
+
+    [Fact]
     public void A_bot_that_no_longer_wants_to_walk_stops_even_between_path_searches()
     {
         var duel = new Duel();

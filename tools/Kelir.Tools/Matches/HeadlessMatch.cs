@@ -26,12 +26,12 @@ internal sealed class HeadlessMatch
 
     private HeadlessMatch(MatchPlan plan)
     {
-        var seats = Enumerable.Range(0, Kickoff.Seats.PlayerCount).ToList();
+        var seats = Enumerable.Range(0, Kickoff.SeatsOf(plan).PlayerCount).ToList();
 
         this.plan = plan;
         game = Kickoff.CreateGame(plan);
         session = Open(Kickoff.Reach(game, plan));
-        casts = [.. seats.Select(_ => new int[SkillSpec.UltimateId + 1])];
+        casts = [.. Enumerable.Range(0, GameFields.PlayerStatsSize).Select(_ => new int[SkillSpec.UltimateId + 1])];
         players = plan.Input == InputSource.Random
             ? [.. seats.Select(seat => new RandomPlayer(plan.Seed * seats.Count + seat))]
             : [];
@@ -56,8 +56,28 @@ internal sealed class HeadlessMatch
 
         var state = match.State;
         var winner = state.State == GameStateEnum.Finished ? state.Winner : default(TeamEnum?);
-        var kills = state.TeamAScore + state.TeamBScore;
-        return new MatchResult(plan, match.ticks, winner, kills, match.casts, errors, desync, checksum);
+        var seats = match.Seats().ToList();
+        return new MatchResult(plan, match.ticks, winner, seats, errors, desync, checksum)
+        {
+            IsWonByCapture = winner is not null && state.IsWonByCapture,
+            Kills = state.TeamAScore + state.TeamBScore,
+        };
+    }
+
+    /// <summary>Every hero in the order of the statistics, which for six seats is the order of the seats.</summary>
+    private IEnumerable<SeatRecord> Seats()
+    {
+        var frame = session.Verified;
+        for (var place = 0; place < State.NPlayer; place++)
+        {
+            var stat = State.PlayerStats[place];
+            if (frame.GetCharacter(stat.CharEntity) is not { } hero)
+                continue;
+
+            var isPerson = plan.Person is not null && stat.Player.Index < Kickoff.Alone.PlayerCount;
+            yield return new SeatRecord(
+                hero.CharacterSpec.Guid, hero.Team, hero.PlayerNumber, isPerson, stat.Kills, stat.Deaths, casts[place]);
+        }
     }
 
     /// <returns>The desynchronisation that stopped the match, if one did.</returns>
@@ -100,12 +120,18 @@ internal sealed class HeadlessMatch
     }
 
     private LocalSession<Frame> Open(Snapshot snapshot) => plan.Rollback > 0
-        ? new SyncTestSession<Frame>(game, Kickoff.Seats, plan.Rollback, snapshot)
-        : new LocalSession<Frame>(game, Kickoff.Seats, snapshot);
+        ? new SyncTestSession<Frame>(game, Kickoff.SeatsOf(plan), plan.Rollback, snapshot)
+        : new LocalSession<Frame>(game, Kickoff.SeatsOf(plan), snapshot);
 
     private void CountCast(EventCharacterSkillStart cast, GameSession<Frame> source)
     {
-        if (source == session && source.Verified.GetEntity(cast.Character) is Character { IsClone: false } hero)
-            casts[hero.Player.Index][cast.SkillId <= SkillSpec.UltimateId ? cast.SkillId : 0]++;
+        if (source != session || source.Verified.GetEntity(cast.Character) is not Character { IsClone: false } hero)
+            return;
+
+        for (var place = 0; place < State.NPlayer; place++)
+        {
+            if (State.PlayerStats[place].Player == hero.Player)
+                casts[place][cast.SkillId <= SkillSpec.UltimateId ? cast.SkillId : 0]++;
+        }
     }
 }

@@ -1,7 +1,9 @@
+using Kelir.Client.Online;
 using Kelir.Lockstep.Maths;
 using Kelir.Simulation;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.Match;
+using Kelir.Simulation.State;
 
 namespace Kelir.Tools.Matches;
 
@@ -13,10 +15,17 @@ internal enum InputSource
 }
 
 /// <summary>All that decides how a match without a window goes.</summary>
+/// <param name="Blue">The heroes of a match of six bots. Empty in a public match, where hero select gives them.</param>
 internal sealed record MatchPlan(int Seed, InputSource Input, string[] Blue, string[] Red)
 {
     /// <summary>How many ticks each tick is rolled back and simulated again; 0 for none.</summary>
     public int Rollback { get; init; }
+
+    /// <summary>
+    /// The one seat of a public match, which hero select fills up with bots. Null for a match of six seats that are all
+    /// played alike.
+    /// </summary>
+    public PersonSeat? Person { get; init; }
 
     /// <summary>The heroes by seat, blue first.</summary>
     public string[] Heroes => [.. Blue, .. Red];
@@ -28,9 +37,29 @@ internal sealed record MatchPlan(int Seed, InputSource Input, string[] Blue, str
     public static MatchPlan Draw(int seed, InputSource input)
     {
         var random = new FPRandom(seed);
-        var heroes = AllHeroes.Where(hero => input != InputSource.Bots || HeroPools.PoolOf(hero) >= 0).ToList();
+        var heroes = BotHeroes(input);
 
         string[] DrawTeam() => [.. heroes.OrderBy(_ => random.Next()).Take(CharacterSelectSystem.TeamSize)];
         return new MatchPlan(seed, input, DrawTeam(), DrawTeam());
     }
+
+    /// <summary>
+    /// A public match with one seat, which locks a hero drawn by the seed and is played by the policy. The bots' heroes
+    /// are drawn as a client draws them for matchmaking.
+    /// </summary>
+    public static MatchPlan Public(int seed, SeatPolicy policy, TeamEnum side)
+    {
+        var random = new FPRandom(seed);
+        var hero = BotHeroes(InputSource.Bots).OrderBy(_ => random.Next()).First();
+        var person = new PersonSeat(policy, side, hero, BotChoiceCode.Draw(new Random(seed)));
+
+        return new MatchPlan(seed, InputSource.Bots, [], []) { Person = person };
+    }
+
+    private static List<string> BotHeroes(InputSource input) =>
+        [.. AllHeroes.Where(hero => input != InputSource.Bots || HeroPools.PoolOf(hero) >= 0)];
 }
+
+/// <summary>The one seat of a public match that is not a bot.</summary>
+/// <param name="BotCode">What the seat's client sends with its acceptance: the bots' hero picks.</param>
+internal sealed record PersonSeat(SeatPolicy Policy, TeamEnum Side, string Hero, int BotCode);

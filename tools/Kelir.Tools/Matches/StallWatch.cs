@@ -7,7 +7,8 @@ namespace Kelir.Tools.Matches;
 /// <summary>Finds the longest time for which a bot wanted to walk, was free to, and got nowhere.</summary>
 internal sealed class StallWatch
 {
-    private readonly (FPVector2 Position, int Tick)[] anchors = new (FPVector2, int)[GameFields.PlayerStatsSize];
+    /// <summary>By player: the bots of a public match are numbered from ten.</summary>
+    private readonly Dictionary<int, (FPVector2 Position, int Tick)> anchors = [];
 
     public double LongestSeconds { get; private set; }
 
@@ -18,11 +19,11 @@ internal sealed class StallWatch
             if (bot is not { IsBot: true, IsClone: false })
                 continue;
 
-            ref var anchor = ref anchors[bot.Player.Index];
+            var anchor = anchors.GetValueOrDefault(bot.Player.Index);
             var isWalking = bot is { BotData.BotInput.MoveToTargetPosition: true, InputStatus.MoveDisable: 0 };
 
             if (!isWalking || anchor.Tick == 0 || FPVector2.Distance(anchor.Position, bot.Position) > 1)
-                anchor = (bot.Position, frame.Number);
+                anchors[bot.Player.Index] = anchor = (bot.Position, frame.Number);
 
             LongestSeconds = Math.Max(LongestSeconds, (double)(frame.Number - anchor.Tick) / SessionConfig.TickRate);
         }
