@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Kelir.Client.Match;
+using Kelir.Client.Views;
 using Kelir.Engine;
 using Kelir.Engine.Content;
 using Kelir.Engine.Hosting;
@@ -67,6 +68,8 @@ internal static class Commands
         Act("second-press SKILL", "Once skill 1, 2 or 3 is under way, taps its key as soon as its button takes a "
             + "press again; 'SKILL after' waits for the skill's end too. The sounds heard start afresh.", PressAgain),
         new("looks", "Tells the camera's turn, and how each character is drawn.", (_, _) => LooksView.Now()),
+        Act("look-at X Z", "Lets go of the hero and puts the camera over a point of the arena, until the hero walks.",
+            LookAt),
         Act("wait-voice", "Waits until the headset hears somebody for a good while.", (game, _) => WaitForVoice(game)),
         Act("wait-silence", "Waits until it has heard nobody for a good while.", (game, _) => WaitForSilence(game)),
         Act("patience SECONDS", "Sets the real time that commands wait; 30 at first.", (game, seconds) =>
@@ -169,6 +172,15 @@ internal static class Commands
             game.Step();
 
         game.Step(InputEvent.KeyUp(key));
+    }
+
+    private static void LookAt(DrivenGame game, string point)
+    {
+        var (x, z) = (Point(point).X, Point(point).Y);
+        if (CameraFollow.Instance?.SetFreeCam(new Vector3(x, 0, z)) != true)
+            throw new CommandException("The camera does not follow a hero, or a skill is being aimed.");
+
+        game.Step();
     }
 
     private static void Type(DrivenGame game, string text)

@@ -43,9 +43,10 @@ internal sealed record DriverOptions(
         var task = new Argument<string?>("task")
         {
             Description = "'bench' plays into a six-hero fight by itself, and tells what a frame costs. 'matches' "
-                + "plays ten matches with bots in a row, and tells the memory in use after each.",
+                + "plays ten matches with bots in a row, and tells the memory in use after each. 'pictures' plays into the "
+                + $"same fight as 'bench', and saves pictures of it and of the map's edges in {Pictures.Folder}.",
             Arity = ArgumentArity.ZeroOrOne,
-        }.AcceptOnlyFromAmong("bench", "matches");
+        }.AcceptOnlyFromAmong("bench", "matches", "pictures");
 
         Require(speed, value => value > 0, "above zero");
         Require(width, value => value > 0, "above zero");

@@ -27,7 +27,15 @@ static int Run(DriverOptions options)
         using var game = new DrivenGame(window, options);
         var loop = new CommandLoop(game);
         if (options.Task is { } task)
-            return loop.RunScript(task == "bench" ? FrameCosts.FightScript : MemoryUse.MatchesScript, answers) ? 0 : 1;
+        {
+            var script = task switch
+            {
+                "bench" => FrameCosts.FightScript,
+                "pictures" => Pictures.Script(options.Width, options.Height),
+                _ => MemoryUse.MatchesScript,
+            };
+            return loop.RunScript(script, answers) ? 0 : 1;
+        }
 
         loop.Run(Console.In, answers);
         return 0;

@@ -44,6 +44,7 @@ public sealed partial class UIManager
         {
             spectatorDrag.Hidden(),
             characterUIParent,
+            characterMarkerParent,
             DeadOverlay,
             minimapManager.At(Anchor.TopLeft, Margin, Margin),
             new DeviceStat().At(Anchor.TopLeft, Margin, 262),
@@ -83,6 +84,9 @@ public sealed partial class UIManager
 
     /// <summary>Holds what follows something in the arena: bars, numbers and markers.</summary>
     public Widget characterUIParent { get; } = new() { IgnoresPointer = true };
+
+    /// <summary>Holds what must stay over every bar and number, such as the sign over the viewer's own hero.</summary>
+    public Widget characterMarkerParent { get; } = new() { IgnoresPointer = true };
 
     public Widget DeadOverlay { get; }
 

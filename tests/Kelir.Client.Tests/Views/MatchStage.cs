@@ -199,6 +199,7 @@ internal sealed class MatchStage : IDisposable
     {
         SimulationRunner.PollInput = null;
         SimulationRunner.Current?.Shutdown(immediately: true);
+        ClientInfoScript.PlayerCharacterEntityRef = default;
         application.Dispose();
         Audio.Dispose();
         folder.Delete(recursive: true);

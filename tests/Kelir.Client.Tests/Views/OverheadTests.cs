@@ -1,5 +1,9 @@
+using Kelir.Client.Core;
+using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Views;
+using Kelir.Engine.Rendering;
+using Kelir.Engine.UI;
 using Kelir.Lockstep.Maths;
 
 namespace Kelir.Client.Tests.Views;
@@ -9,27 +13,12 @@ public sealed class OverheadTests
     [Fact]
     public void Bars_over_a_crowd_stack_clear_of_one_another_and_settle_back_when_it_parts()
     {
-        using var stage = new MatchStage("gatot", "sadewi", "bima");
-        ArenaGameManager.Instance!.uiManager.MainCanvas.SetActive(true);
-        var bars = Enumerable.Range(0, 3).Select(seat => stage.ViewOf(stage.HeroOf(seat)!).charUI.hpBar).ToList();
+        using var stage = Crowd(out var bars, ownDepth: 0);
 
-        // All three meet at the mandala, a step apart.
-        foreach (var seat in (int[])[0, 1, 2])
-        {
-            stage.LeaveBase(seat);
-            stage.Walk(seat, new FPVector2(seat - 1, 0));
-        }
-
-        stage.Sight.FirstFowUpdate();
-        stage.Step(30);
         Assert.All(bars, bar => Assert.True(bar.ActiveInHierarchy));
-        for (var i = 0; i < bars.Count; i++)
-        {
-            for (var j = i + 1; j < bars.Count; j++)
-                Assert.False(bars[i].ScreenRect.Overlaps(bars[j].ScreenRect), $"Bars {i} and {j} overlap.");
-        }
+        AssertApart(bars.Select(bar => bar.ScreenRect).ToList(), "Bars");
 
-        var lifts = bars.Select(bar => ((Overhead)bar.ParentWidget!).Raised).ToList();
+        var lifts = bars.Select(bar => OverheadOf(bar).Raised).ToList();
         Assert.Contains(lifts, lift => lift < 0.5f);
         Assert.Contains(lifts, lift => lift > 5);
 
@@ -38,6 +27,100 @@ public sealed class OverheadTests
             stage.Walk(seat, new FPVector2(seat == 0 ? -8 : 8, 0));
 
         stage.Step(30);
-        Assert.All(bars, bar => Assert.True(((Overhead)bar.ParentWidget!).Raised < 0.5f));
+        Assert.All(bars, bar => Assert.True(OverheadOf(bar).Raised < 0.5f));
+    }
+
+    [Fact]
+    public void The_own_bar_keeps_its_place_in_a_crowd_under_a_marker_that_is_drawn_over_every_bar_and_number()
+    {
+        // The viewer's hero stands a step behind the others, whose bars would stack over it on their own.
+        using var stage = Crowd(out var bars, ownDepth: 0.6f, isPlayed: true);
+        var own = OverheadOf(bars[0]);
+        var marker = stage.ViewOf(stage.HeroOf(0)!).charUI.OwnMarker;
+
+        Assert.NotNull(marker);
+        Assert.True(own.Raised < 0.5f, $"The own bar rose by {own.Raised}.");
+        AssertApart([.. bars.Select(bar => OverheadOf(bar).ScreenRect)], "Boxes");
+        Assert.All(bars.Skip(1), bar => Assert.Null(stage.ViewOf(stage.HeroOf(bars.IndexOf(bar))!).charUI.OwnMarker));
+
+        // The sign stands over its bar, and its layer is drawn after the one of bars and numbers.
+        Assert.True(marker.ScreenRect.Bottom <= bars[0].ScreenRect.Top, "The marker is not over the own bar.");
+        Assert.True(own.ScreenRect.Contains(marker.ScreenRect.Center), "The marker is not in the own bar's box.");
+        var hud = ArenaGameManager.Instance!.uiManager;
+        var layers = hud.GameUICanvas.Shown.ToList();
+        Assert.Same(hud.characterMarkerParent, marker.ParentWidget);
+        Assert.True(layers.IndexOf(hud.characterMarkerParent) > layers.IndexOf(hud.characterUIParent));
+    }
+
+    [Fact]
+    public void Hits_in_quick_succession_on_one_bar_sum_in_one_number_and_the_crowds_numbers_cover_nothing()
+    {
+        using var stage = Crowd(out var bars, ownDepth: 0);
+        var parent = ArenaGameManager.Instance!.uiManager.characterUIParent;
+
+        // A burst of small hits on one bar makes one number that tells their sum; a heal beside them is a number of
+        // its own, and so is a hit that comes after the burst has had its time.
+        foreach (var amount in (float[])[12, 7.5f, 3])
+            FloatingNumbers.Damage(OverheadOf(bars[1]), amount);
+
+        FloatingNumbers.Heal(OverheadOf(bars[1]), 40);
+        Assert.Equal(["22.5", "+40"], Live(parent).Select(number => number.Text));
+
+        stage.Step((int)(DamageCounterUI.MergeWindow * 60) + 2);
+        FloatingNumbers.Damage(OverheadOf(bars[1]), 5);
+        Assert.Equal(["22.5", "+40", "5"], Live(parent).Select(number => number.Text));
+
+        // Every bar of the crowd is hit and healed at once: no number covers a bar or another number.
+        foreach (var bar in bars)
+        {
+            FloatingNumbers.Damage(OverheadOf(bar), 125);
+            FloatingNumbers.Shield(OverheadOf(bar), 60);
+        }
+
+        stage.Step();
+        var numbers = Live(parent).ToList();
+        Assert.Equal(8, numbers.Count);
+        Assert.Contains(numbers, number => number.Text == "130");
+        AssertApart([.. numbers.Select(number => number.ScreenRect), .. bars.Select(bar => bar.ScreenRect)], "Numbers");
+    }
+
+    /// <param name="isPlayed">Whether the first hero is set up as the viewer's, as the match controller would.</param>
+    private static MatchStage Crowd(out List<CharTopHealthbar> bars, float ownDepth, bool isPlayed = false)
+    {
+        var stage = new MatchStage("gatot", "sadewi", "bima");
+        ArenaGameManager.Instance!.uiManager.MainCanvas.SetActive(true);
+        if (isPlayed)
+        {
+            var played = stage.ViewOf(stage.HeroOf(0)!);
+            ClientInfoScript.PlayerCharacterEntityRef = played.EntityRef;
+            played.InitializeAfterReady();
+        }
+
+        bars = [.. Enumerable.Range(0, 3).Select(seat => stage.ViewOf(stage.HeroOf(seat)!).charUI.hpBar)];
+
+        // All three meet at the mandala, a step apart.
+        foreach (var seat in (int[])[0, 1, 2])
+        {
+            stage.LeaveBase(seat);
+            stage.Walk(seat, new FPVector2(seat - 1, seat == 0 ? FP.FromFloat(ownDepth) : 0));
+        }
+
+        stage.Sight.FirstFowUpdate();
+        stage.Step(30);
+        return stage;
+    }
+
+    private static Overhead OverheadOf(Widget bar) => (Overhead)bar.ParentWidget!;
+
+    private static IEnumerable<DamageCounterUI> Live(Widget parent) =>
+        parent.Children.OfType<DamageCounterUI>().Where(number => number.Followed is not null);
+
+    private static void AssertApart(List<Rect> boxes, string what)
+    {
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+                Assert.False(boxes[i].Overlaps(boxes[j]), $"{what} {i} and {j} overlap: {boxes[i]} and {boxes[j]}.");
+        }
     }
 }

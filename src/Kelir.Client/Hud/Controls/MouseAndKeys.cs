@@ -72,7 +72,10 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
         isWalking = way != Vector2.Zero && !UISystem.IsTyping;
 
         if (isWalking)
+        {
+            stick.NoteKeys();
             stick.OnDrag(stick.PointerAt(Vector2.Normalize(way)));
+        }
         else if (wasWalking)
             stick.OnPointerUp(default);
     }

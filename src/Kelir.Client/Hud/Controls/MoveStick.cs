@@ -2,11 +2,22 @@ using System.Numerics;
 
 namespace Kelir.Client.Hud;
 
-/// <summary>The stick that walks the hero.</summary>
+/// <summary>
+/// The stick that walks the hero. Once the hero has walked on the keys, the dial that teaches them fades to a faint
+/// trace, so that the arena shows through it at the corner; it comes back while a pointer is over it or holds it.
+/// </summary>
 public sealed class MoveStick : Joystick
 {
     private const float Diameter = 132;
     private const float HandleSize = 44;
+
+    /// <summary>How quickly the dial fades in and out, as a share of the way a second.</summary>
+    private const float FadeRate = 4;
+
+    /// <summary>The opacity of the dial once the keys are known: enough to be found, and seen through.</summary>
+    private const float Trace = 0.22f;
+
+    private bool isHeld;
 
     private readonly Widget background = new()
     {
@@ -21,8 +32,29 @@ public sealed class MoveStick : Joystick
 
     protected override float Radius => (Diameter - HandleSize) / 2;
 
+    /// <summary>Whether the hero has walked on the keys, which the dial no longer needs to show.</summary>
+    public bool KeysAreKnown { get; private set; }
+
+    /// <summary>The keys walk the hero through the same stick, so they say so.</summary>
+    public void NoteKeys() => KeysAreKnown = true;
+
+    public override void OnPointerDown(PointerEvent pointer) => isHeld = true;
+
+    public override void OnPointerUp(PointerEvent pointer)
+    {
+        isHeld = false;
+        base.OnPointerUp(pointer);
+    }
+
     /// <summary>Only the picture comes and goes: the stick works either way.</summary>
     public void ShowBackground(bool isActive) => background.SetActive(isActive);
+
+    protected override void OnAnimate(float seconds)
+    {
+        var shown = KeysAreKnown && !isHeld && !IsHovered ? Trace : 1;
+        var step = FadeRate * seconds;
+        Alpha = Math.Abs(shown - Alpha) <= step ? shown : Alpha + Math.Sign(shown - Alpha) * step;
+    }
 
     protected override void DrawOver(Painter painter)
     {

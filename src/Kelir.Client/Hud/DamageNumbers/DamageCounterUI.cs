@@ -1,12 +1,43 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Kelir.Client.Hud;
 
-/// <summary>A number that springs from a hero towards the health bar, fades, and goes back to its pool.</summary>
+/// <summary>What a floating number says, and how: a prefix before the amount, in a colour and size.</summary>
+public readonly record struct FloatingNumber(string Prefix, float Amount, Color Color, float Size)
+{
+    public string Text => Prefix + Amount.ToString("G7", CultureInfo.InvariantCulture);
+
+    /// <summary>Hits of one kind, which one number can sum: they look alike.</summary>
+    public bool IsLike(FloatingNumber other) => Prefix == other.Prefix && Color == other.Color && Size == other.Size;
+}
+
+/// <summary>
+/// A number that pops up beside a health bar, rises a little, fades, and goes back to its pool. It takes a place of
+/// its own, where no bar and no other number stands, and a hit of the same kind on the same bar soon after adds to it
+/// rather than piling another number on top.
+/// </summary>
 public sealed class DamageCounterUI : Widget
 {
-    private const float TimeOfTravel = 0.5f;
-    private const float Lifetime = 0.8f;
+    /// <summary>Seconds after a hit in which the next of its kind on the same bar adds to its number.</summary>
+    public const float MergeWindow = 0.45f;
+
+    /// <summary>The longest run of hits, in seconds, that one number sums, so that a long fight still shows news.</summary>
+    private const float LongestRun = 1.5f;
+
+    private const float Lifetime = 1.1f;
+    private const float FadeSeconds = 0.35f;
+    private const float PopSeconds = 0.15f;
+    private const float PopScale = 1.35f;
+
+    /// <summary>How far a number rises over its life, in units.</summary>
+    private const float Rise = 12;
+
+    /// <summary>How many rows of numbers a bar may have over it before they must overlap.</summary>
+    private const int Rows = 5;
+
+    /// <summary>Units kept between a number and whatever it stands beside.</summary>
+    private const float Gap = 2;
 
     /// <summary>Units of height for each unit of the size that callers ask for.</summary>
     private const float Magnification = 1.35f;
@@ -15,11 +46,18 @@ public sealed class DamageCounterUI : Widget
 
     private readonly PoolManager pool;
     private readonly Label numberLabel = HudArt.Figure();
+    private FloatingNumber number;
     private Widget? followed;
-    private Vector2 origin;
-    private Vector2 startOffset;
-    private Vector2 endOffset;
+
+    /// <summary>The number's centre, from the top left of the box that it follows.</summary>
+    private Vector2 slot;
+
+    /// <summary>The size that it was given for its text, which the layout brings to its box only later.</summary>
+    private Vector2 extent;
+
+    private Rect lastBox;
     private float age;
+    private float run;
 
     public DamageCounterUI(PoolManager pool)
     {
@@ -27,12 +65,48 @@ public sealed class DamageCounterUI : Widget
         this.Sized(160, 50).Floating(Anchor.TopLeft).Faded(0).Add(numberLabel);
     }
 
-    public void Set(string text, Color color, float size)
-    {
-        if (!Styles.TryGetValue(size, out var style))
-            Styles[size] = style = (Theme.Subheading with { Size = size * Magnification }).Outlined();
+    /// <summary>The bar that it stands beside, while it shows.</summary>
+    public Widget? Followed => followed;
 
-        (numberLabel.Text, numberLabel.Color, numberLabel.Style) = (text, color, style);
+    public float Amount => number.Amount;
+
+    public string Text => numberLabel.Text;
+
+    /// <summary>
+    /// The room that it takes, in its parent's coordinates, while it shows; empty otherwise. It holds the number at the
+    /// height of its pop.
+    /// </summary>
+    public Rect Placed => followed is null ? default : Rect.Around(lastBox.Position + slot + Drift, Room);
+
+    private Vector2 Room => extent * PopScale;
+
+    private Vector2 Drift => new(0, -Rise * Math.Min(age / Lifetime, 1));
+
+    public void Set(FloatingNumber shown)
+    {
+        if (!Styles.TryGetValue(shown.Size, out var style))
+            Styles[shown.Size] = style = (Theme.Subheading with { Size = shown.Size * Magnification }).Outlined();
+
+        number = shown;
+        (numberLabel.Text, numberLabel.Color, numberLabel.Style) = (shown.Text, shown.Color, style);
+        extent = numberLabel.Measure(float.PositiveInfinity) + new Vector2(2 * Gap, 0);
+        this.Sized(extent.X, extent.Y);
+    }
+
+    /// <summary>Adds a hit to the number, if it is of the same kind on the same bar, and the number is still fresh.</summary>
+    public bool TryMerge(Widget bar, FloatingNumber hit)
+    {
+        if (followed != bar || !number.IsLike(hit) || age > MergeWindow || run + age > LongestRun)
+            return false;
+
+        (run, age) = (run + age, 0);
+        Set(number with { Amount = number.Amount + hit.Amount });
+
+        // A longer number may reach into what it stood beside.
+        if (ParentWidget is { } parent && Covers(parent, Placed))
+            slot = FreeSlot(parent, lastBox);
+
+        return true;
     }
 
     public void AnimateDamageCounter(Widget parent, Widget bar)
@@ -41,10 +115,10 @@ public sealed class DamageCounterUI : Widget
             SetParent(parent);
 
         SiblingIndex = parent.Children.Count - 1;
-        (followed, age) = (bar, 0);
-        origin = parent.FromScreen(bar.ScreenCentre);
-        startOffset = Scatter(10) + new Vector2(0, 80);
-        endOffset = Scatter(70);
+        (followed, age, run) = (bar, 0, 0);
+        lastBox = BoxOf(parent, bar);
+        slot = FreeSlot(parent, lastBox);
+        Place();
 
         if (!ActiveInHierarchy)
             DestroyDmgCounter();
@@ -64,17 +138,74 @@ public sealed class DamageCounterUI : Widget
         if (followed is null || ParentWidget is not { } parent)
             return;
 
-        if (followed.ActiveInHierarchy && age <= TimeOfTravel)
-            origin = parent.FromScreen(followed.ScreenCentre);
+        if (followed.ActiveInHierarchy)
+            lastBox = BoxOf(parent, followed);
 
         age += Time.Delta;
-        Offset = origin + Vector2.Lerp(startOffset, endOffset, Math.Min(age / TimeOfTravel, 1)) - Corner - Size / 2;
-        Alpha = Math.Min((Lifetime - age) / (Lifetime - TimeOfTravel), 1);
+        Place();
 
         if (age >= Lifetime)
             DestroyDmgCounter();
     }
 
-    private static Vector2 Scatter(int reach) =>
-        new(Random.Shared.Next(-reach, reach), Random.Shared.Next(-reach, reach));
+    /// <summary>A bar that floats over the arena is boxed where it means to stand, not where it is easing from.</summary>
+    private static Rect BoxOf(Widget parent, Widget bar)
+    {
+        if (bar is Overhead { Placed: { IsEmpty: false } placed } && bar.ParentWidget == parent)
+            return placed;
+
+        var screen = bar.ScreenRect;
+        var (from, to) = (parent.FromScreen(screen.Position), parent.FromScreen(screen.Position + screen.Size));
+        return Rect.FromEdges(from.X, from.Y, to.X, to.Y);
+    }
+
+    /// <summary>
+    /// The first place around the bar where the number would cover no bar and no other number: over it, then beside
+    /// it, then in rows further up; else the highest of those.
+    /// </summary>
+    private Vector2 FreeSlot(Widget parent, Rect box)
+    {
+        var half = Room / 2;
+        var (left, middle, right) = (-half.X - Gap, box.Width / 2, box.Width + half.X + Gap);
+        var candidate = Vector2.Zero;
+
+        for (var row = -1; row < Rows; row++)
+        {
+            var height = row < 0 ? box.Height / 2 : -half.Y - Gap - row * (Room.Y + Gap);
+            foreach (var across in row < 0 ? (float[])[right, left] : [middle, right, left])
+            {
+                candidate = new Vector2(across, height);
+                if (!Covers(parent, Rect.Around(box.Position + candidate, Room)))
+                    return candidate;
+            }
+        }
+
+        return candidate with { X = middle };
+    }
+
+    private bool Covers(Widget parent, Rect area)
+    {
+        var siblings = parent.Children;
+        for (var i = 0; i < siblings.Count; i++)
+        {
+            var taken = siblings[i] switch
+            {
+                Overhead overhead => overhead.Placed,
+                DamageCounterUI other when other != this => other.Placed,
+                _ => default,
+            };
+
+            if (!taken.IsEmpty && taken.Overlaps(area))
+                return true;
+        }
+
+        return false;
+    }
+
+    private void Place()
+    {
+        Offset = lastBox.Position + slot + Drift - Corner - extent / 2;
+        Scale = age < PopSeconds ? float.Lerp(PopScale, 1, age / PopSeconds) : 1;
+        Alpha = Math.Clamp((Lifetime - age) / FadeSeconds, 0, 1);
+    }
 }

@@ -17,6 +17,21 @@ public sealed class PoolManager(Widget poolParent) : Component
         return idle.Dequeue();
     }
 
+    /// <summary>Adds a hit to a fresh number of its kind over the bar, or else floats a number of its own.</summary>
+    public void Show(Widget bar, FloatingNumber hit)
+    {
+        var shown = poolParent.Children;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (shown[i] is DamageCounterUI counter && counter.TryMerge(bar, hit))
+                return;
+        }
+
+        var fresh = GetDamageCounterPooledObject();
+        fresh.Set(hit);
+        fresh.AnimateDamageCounter(poolParent, bar);
+    }
+
     public void ReturnDamageCounterPooledObject(DamageCounterUI counter) => idle.Enqueue(counter);
 
     protected override void OnCreate() => Instance = this;

@@ -9,6 +9,9 @@ public enum DecalOrder
     Fill,
     Shadow,
     Ring,
+
+    /// <summary>The viewer's own ring lies over every other.</summary>
+    OwnRing,
 }
 
 /// <summary>The arena's pictures.</summary>

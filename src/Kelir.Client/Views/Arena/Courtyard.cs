@@ -11,6 +11,12 @@ public sealed class Courtyard
     private const float ShieldHeight = 2.4f;
     private const float GroveDepth = 12;
 
+    /// <summary>How far the paved terrace outside the walls reaches, and how far apart its beds of ferns lie.</summary>
+    private const float TerraceWidth = 9, BedSpacing = 11;
+
+    /// <summary>A bed's length along its wall, and its depth.</summary>
+    private static readonly Vector2 BedSize = new(5, 2.4f);
+
     /// <summary>Above the highest toss.</summary>
     private const float SightBlockerHeight = 10;
 
@@ -150,25 +156,58 @@ public sealed class Courtyard
         }
     }
 
+    /// <summary>
+    /// Raises the grounds outside the walls to their top: first a paved terrace set with beds of ferns, as the
+    /// courtyard is, so that the camera at an edge shows more of the temple; then lawn, and a grove at the far side and
+    /// the ends, where its trees hide nothing.
+    /// </summary>
     private void PlantGrounds()
     {
-        var (inner, outer) = (layout.Extents, layout.Extents + new Vector2(Surroundings));
-        var (near, far) = (Footprint.Rectangle(-inner, inner), Footprint.Rectangle(-outer, outer));
+        var (inner, terrace) = (layout.Extents, layout.Extents + new Vector2(TerraceWidth));
+        var outer = layout.Extents + new Vector2(Surroundings);
+        var (walls, kerb, horizon) =
+            (Footprint.Rectangle(-inner, inner), Footprint.Rectangle(-terrace, terrace), Footprint.Rectangle(-outer, outer));
+        var (height, paving, garden) = (Masonry.WallHeight - 0.05f, ArenaArt.Get("paving"), ArenaArt.Get("garden"));
 
-        foreach (var (edge, horizon) in near.Sides.Zip(far.Sides))
+        foreach (var ((wall, edge), far) in walls.Sides.Zip(kerb.Sides).Zip(horizon.Sides))
         {
-            var side = new Footprint([horizon.From, horizon.To, edge.To, edge.From]);
-            scenery.Cover(side, Masonry.WallHeight - 0.05f, ArenaArt.Get("garden"), Color.White, order: 2);
+            scenery.Cover(new Footprint([edge.From, edge.To, wall.To, wall.From]), height, paving, Color.White, order: 2);
+            scenery.Cover(new Footprint([far.From, far.To, edge.To, edge.From]), height, garden, Color.White, order: 2);
+            LayBeds(wall, height);
         }
 
         var chance = new Random(2);
-        foreach (var spot in near.Inset(-GroveDepth).Scatter(4))
+        foreach (var spot in kerb.Inset(-GroveDepth).Scatter(4))
         {
-            var isAtEnd = Math.Abs(spot.X) > inner.X + 1;
+            var isAtEnd = Math.Abs(spot.X) > terrace.X + 1;
             var width = (3.2f + chance.NextSingle()) * (chance.Next(2) * 2 - 1);
 
-            if (isAtEnd || Math.Abs(spot.Y) > inner.Y)
+            if (isAtEnd || Math.Abs(spot.Y) > terrace.Y)
                 props.Plant("tree", Ground.PointOf(spot, Masonry.WallHeight - 0.1f), width, isBackdrop: !isAtEnd);
+        }
+    }
+
+    /// <summary>Sets beds of ferns into the terrace along a wall, at even steps.</summary>
+    private void LayBeds((Vector2 From, Vector2 To) wall, float height)
+    {
+        var length = Vector2.Distance(wall.From, wall.To);
+        var (along, outward) = (Vector2.Normalize(wall.To - wall.From), Footprint.Outward(wall.From, wall.To));
+        var beds = (int)(length / BedSpacing);
+        var chance = new Random(3);
+
+        for (var i = 0; i < beds; i++)
+        {
+            var centre = wall.From + along * (length * (i + 0.5f) / beds) + outward * TerraceWidth / 2;
+            var reach = Vector2.Abs(along * BedSize.X + outward * BedSize.Y) / 2;
+            var bed = Footprint.Rectangle(centre - reach, centre + reach);
+            scenery.Cover(bed.Inset(-0.15f), height + 0.01f, ArenaArt.Get("coping"), Color.White, order: 1);
+            scenery.Cover(bed, height + 0.02f, ArenaArt.Get("garden"), Color.White, order: 1);
+
+            foreach (var spot in bed.Inset(0.1f).Scatter(1.1f))
+            {
+                var width = (1.4f + 0.5f * chance.NextSingle()) * (chance.Next(2) * 2 - 1);
+                props.Plant("fern", Ground.PointOf(spot, height), width, shade: 0.8f + 0.2f * chance.NextSingle());
+            }
         }
     }
 

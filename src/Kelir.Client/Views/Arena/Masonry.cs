@@ -21,8 +21,10 @@ public sealed class Masonry(Scenery scenery, ArenaLayout layout)
     /// <summary>Only what borders open ground gets a face, so that walls which meet look like one.</summary>
     public void Wall(Footprint wall)
     {
+        // A rampart that reaches out of the courtyard is the ground of the grounds, which are dressed on their own.
         var isPlanted = wall.DistanceTo(wall.Centre) < -1;
-        scenery.Cover(wall, WallHeight - 0.02f, isPlanted ? garden : coping, isPlanted ? Color.White : Terracotta);
+        if (layout.DistanceOutside(wall.Max) <= 0 && layout.DistanceOutside(wall.Min) <= 0)
+            scenery.Cover(wall, WallHeight - 0.02f, isPlanted ? garden : coping, isPlanted ? Color.White : Terracotta);
 
         foreach (var (side, inner) in wall.Sides.Zip(wall.Inset(CopingWidth).Sides))
         {

@@ -11,6 +11,7 @@ public sealed class CharacterUI : Component
     private readonly CharacterView charView;
     private readonly Overhead overhead;
     private readonly SceneObject buffAnchor = new("Overhead buff");
+    private OwnMarker? ownMarker;
     private float fullHp;
     private bool hasNameCard;
 
@@ -39,6 +40,9 @@ public sealed class CharacterUI : Component
 
     public ActiveBuffOverheadDisplay overheadBuffDisplay { get; }
 
+    /// <summary>The sign over the viewer's own character; no other has one.</summary>
+    public OwnMarker? OwnMarker => ownMarker;
+
     private float BarHeight => charView.puppet.Height + BarClearance;
 
     private bool ShowsGains => ClientInfoScript.IsSpectator() || Sides.IsOwn(charView.team);
@@ -51,6 +55,8 @@ public sealed class CharacterUI : Component
         {
             chargeBar ??= overhead.AddChild(new CharChargebar().Sized(100, 11).Floating(Anchor.Bottom, y: 14).Hidden());
             colorNum = CharTopHealthbar.OwnColor;
+            ownMarker ??= ArenaGameManager.Instance?.uiManager.characterMarkerParent.AddChild(
+                OwnMarker.Crown(overhead, hpBar));
         }
         else if (SettingsData.Instance.outlineEnabled || charView.isBot)
         {
@@ -132,6 +138,7 @@ public sealed class CharacterUI : Component
         EventManager.instance.onLocalCharGetBlackout -= HideEveryPlayerHpBar;
         EventManager.instance.onLocalCharGetBlackoutEnded -= ShowTeamPlayerHpBar;
         overhead.Destroy();
+        ownMarker?.Destroy();
     }
 
     private void HideEveryPlayerHpBar(int teamId)

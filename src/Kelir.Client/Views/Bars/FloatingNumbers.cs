@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kelir.Client.Views;
 
 /// <summary>The numbers that rise from a health bar.</summary>
@@ -13,21 +11,16 @@ public static class FloatingNumbers
     private static readonly Color Healed = new(0.4124634f, 1, 0.3632075f, 1);
 
     public static void Damage(Widget bar, float amount, bool isViewers = false) =>
-        Show(bar, Format(amount), isViewers ? Suffered : Dealt, DamageSize);
+        Show(bar, new FloatingNumber("", amount, isViewers ? Suffered : Dealt, DamageSize));
 
-    public static void Heal(Widget bar, float amount) => Show(bar, "+" + Format(amount), Healed, GainSize);
+    public static void Heal(Widget bar, float amount) => Show(bar, new FloatingNumber("+", amount, Healed, GainSize));
 
-    public static void Shield(Widget bar, float amount) => Show(bar, "+" + Format(amount), Color.White, GainSize);
+    public static void Shield(Widget bar, float amount) =>
+        Show(bar, new FloatingNumber("+", amount, Color.White, GainSize));
 
-    private static string Format(float amount) => amount.ToString("G7", CultureInfo.InvariantCulture);
-
-    private static void Show(Widget bar, string text, Color color, float size)
+    private static void Show(Widget bar, FloatingNumber hit)
     {
-        if (ArenaGameManager.Instance is not { } match || PoolManager.Instance is not { } pool)
-            return;
-
-        var counter = pool.GetDamageCounterPooledObject();
-        counter.Set(text, color, size);
-        counter.AnimateDamageCounter(match.uiManager.characterUIParent, bar);
+        if (ArenaGameManager.Instance is not null && PoolManager.Instance is { } pool)
+            pool.Show(bar, hit);
     }
 }

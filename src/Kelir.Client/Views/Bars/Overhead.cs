@@ -4,7 +4,8 @@ namespace Kelir.Client.Views;
 
 /// <summary>
 /// A box of the HUD that floats over something in the arena, and goes when that does. Where boxes would cover one
-/// another, as over a crowded fight, the one nearer the camera keeps its place and the other rises clear of it.
+/// another, as over a crowded fight, the one nearer the camera keeps its place and the other rises clear of it; a box
+/// that keeps its place, the viewer's own, never rises, and every other clears it.
 /// </summary>
 public sealed class Overhead : Widget
 {
@@ -41,6 +42,15 @@ public sealed class Overhead : Widget
     /// <summary>How far it stands above where it would float alone.</summary>
     public float Raised => raised;
 
+    /// <summary>Whether it stays over its subject whatever floats nearby: the others make way for it.</summary>
+    public bool KeepsPlace { get; set; }
+
+    /// <summary>The room at the top of the box over what it floats with, such as a marker over a bar.</summary>
+    public float Crest { get; set; }
+
+    /// <summary>Where it stands now, in its parent's coordinates, while it shows anything; empty otherwise.</summary>
+    public Rect Placed => IsPlaced ? new Rect(rest.X, rest.Y - raised, Size.X, Size.Y) : default;
+
     // Widgets animate after every late update, so the camera and the subject have both come to rest.
     protected override void OnAnimate(float seconds)
     {
@@ -49,7 +59,7 @@ public sealed class Overhead : Widget
 
         var point = camera.WorldToScreen(subject.Position + camera.Up * lift);
         Alpha = point.Z > 0 ? 1 : 0;
-        rest = parent.FromScreen(new(point.X, point.Y)) - Size / 2;
+        rest = parent.FromScreen(new(point.X, point.Y)) - new Vector2(Size.X, Size.Y + Crest) / 2;
         top = rest.Y;
 
         if (Alpha > 0 && ShowsAnything())
@@ -81,8 +91,8 @@ public sealed class Overhead : Widget
                 if (siblings[i] is not Overhead other || other == this || !other.IsPlaced || !other.StandsBelow(this))
                     continue;
 
-                var overlaps = MathF.Abs(other.rest.X - rest.X) < Size.X && other.top < goal + Size.Y + Gap
-                    && goal < other.top + other.Size.Y + Gap;
+                var overlaps = other.rest.X < rest.X + Size.X && rest.X < other.rest.X + other.Size.X
+                    && other.top < goal + Size.Y + Gap && goal < other.top + other.Size.Y + Gap;
                 if (overlaps)
                     (goal, moved) = (other.top - Size.Y - Gap, true);
             }
@@ -100,9 +110,10 @@ public sealed class Overhead : Widget
     /// </summary>
     private bool IsPlaced => placedFrame >= Time.Frame - 1;
 
-    /// <summary>The lower one keeps its place; of two at the same height, the one made first.</summary>
-    private bool StandsBelow(Overhead other) =>
-        rest.Y > other.rest.Y || (rest.Y == other.rest.Y && SiblingIndex < other.SiblingIndex);
+    /// <summary>One that keeps its place stands below all others; else the lower; of two as low, the one made first.</summary>
+    private bool StandsBelow(Overhead other) => KeepsPlace != other.KeepsPlace
+        ? KeepsPlace
+        : rest.Y > other.rest.Y || (rest.Y == other.rest.Y && SiblingIndex < other.SiblingIndex);
 
     private bool ShowsAnything()
     {

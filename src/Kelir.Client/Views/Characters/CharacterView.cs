@@ -78,6 +78,7 @@ public abstract partial class CharacterView : SimulationView
         (charUI.guid, charUI.entityRef) = (character.CharacterSpec.Guid, EntityRef);
         charUI.InitializeCharacterUI(character.CharacterSpec.Health.AsFloat + ShieldTotal, ShieldTotal);
         groundRing.Color = IsLocal ? Sides.Self : Sides.ColorOf(team);
+        groundRing.IsOwn = IsLocal;
     }
 
     /// <summary>The simulation stops here, so no event will come to end what still plays.</summary>
