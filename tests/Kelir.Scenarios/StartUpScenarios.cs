@@ -209,6 +209,30 @@ public sealed class StartUpScenarios
     }
 
     [Fact]
+    public async Task A_second_copy_on_a_data_folder_in_use_is_refused_until_the_first_has_ended()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var first = scenario.StartPlayer("ana");
+        await first.SignInAsNewPlayer("Ana");
+        var preferences = Path.Combine(scenario.FolderOf("ana"), "preferences.json");
+        var stored = File.ReadAllText(preferences);
+
+        var second = scenario.StartPlayer("ana");
+        await second.Click("Enter");
+        await second.WaitFor("is in use by another copy of the game");
+        await second.Quit();
+        Assert.Equal(stored, File.ReadAllText(preferences));
+
+        await first.Click("Settings");
+        await first.WaitFor("Graphics");
+        await first.Kill();
+
+        var third = scenario.StartPlayer("ana");
+        await third.SignInAgain();
+    }
+
+    [Fact]
     public async Task A_guest_reaches_the_main_menu_with_the_content_loaded()
     {
         await using var scenario = new Scenario(speed: 4);
