@@ -17,11 +17,16 @@ public sealed class KelirGame : IDisposable
     private static readonly TimeSpan Farewell = TimeSpan.FromSeconds(1);
 
     private readonly World world;
+    private readonly DataFolderLock? folderLock;
 
     public KelirGame(Application application, GameOptions options)
     {
         world = application.World;
-        OpenStorage(options);
+        folderLock = DataFolderLock.TryTake(options.DataFolder);
+        if (folderLock is null)
+            options = Refused(options);
+
+        OpenStorage(options, isShared: folderLock is null);
         OpenNetwork(application, options);
         OpenSound(options);
         CreateServices(world.Persistent);
@@ -37,12 +42,25 @@ public sealed class KelirGame : IDisposable
         Services.Rooms.Dispose();
         Services.Backend.Dispose();
         Services.Http.Dispose();
+        folderLock?.Dispose();
     }
 
-    private static void OpenStorage(GameOptions options)
+    /// <summary>
+    /// Two copies on one folder would be one account that overwrites its own settings and quests, so the second
+    /// reaches no server and stores nothing, as a server inside the game refuses a folder that another one holds.
+    /// </summary>
+    private static GameOptions Refused(GameOptions options)
+    {
+        var message = $"The folder {options.DataFolder} is in use by another copy of the game. "
+            + "Close that one, or give this one a folder of its own.";
+        Log.Error(message);
+        return options with { Server = Task.FromException<Uri>(new IOException(message)) };
+    }
+
+    private static void OpenStorage(GameOptions options, bool isShared)
     {
         Services.Options = options;
-        Services.Preferences = new Preferences(options.DataFolder);
+        Services.Preferences = new Preferences(options.DataFolder) { IsReadOnly = isShared };
         EncryptedPlayerPrefs.LoadKeys(options.DataFolder);
     }
 

@@ -12,10 +12,24 @@ internal sealed class LogFile : IDisposable
 
     private readonly TextWriter writer;
 
-    public LogFile(string path)
+    private LogFile(FileStream file)
     {
-        writer = TextWriter.Synchronized(new StreamWriter(path, append: false) { AutoFlush = true });
+        file.SetLength(0);
+        writer = TextWriter.Synchronized(new StreamWriter(file) { AutoFlush = true });
         Log.Written += Write;
+    }
+
+    /// <returns>Null while another copy of the game writes there, whose log is left as it is.</returns>
+    public static LogFile? TryOpen(string path)
+    {
+        try
+        {
+            return new LogFile(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     public void Dispose()

@@ -55,7 +55,7 @@ internal static class Program
         try
         {
             var dataFolder = Directory.CreateDirectory(options.GetRequiredValue(Data)).FullName;
-            using var logFile = new LogFile(Path.Combine(dataFolder, LogFile.Name));
+            using var logFile = LogFile.TryOpen(Path.Combine(dataFolder, LogFile.Name));
             var links = (options.GetValue(StoreLink)?.AbsoluteUri ?? "", options.GetValue(CommunityLink)?.AbsoluteUri ?? "");
             Play(options.GetValue(Server), dataFolder, links);
             return 0;

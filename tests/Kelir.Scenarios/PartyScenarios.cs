@@ -1,8 +1,35 @@
+using System.Net;
+using System.Net.Sockets;
+using Kelir.Net.Backend;
+
 namespace Kelir.Scenarios;
 
 public sealed class PartyScenarios
 {
     private const string WaitingForLeader = "Waiting for the leader";
+
+    [Fact]
+    public async Task A_lobby_without_its_party_service_goes_back_to_the_menu_and_finds_the_service_once_it_is_back()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var gate = scenario.OpenGate();
+        gate.Rewrite(BackendApi.GetRoomTicket, access => access with { PartyPort = UnusedPort() });
+        var ana = scenario.StartPlayer("ana");
+        await ana.SignInAsNewPlayer("Ana");
+
+        await ana.Click("Play", "Online Match");
+        await ana.WaitFor("The party service cannot be reached");
+        await ana.Click("OK");
+        await ana.WaitForMainMenu();
+        await ana.WaitUntilGone("Reconnecting...");
+
+        gate.Open(BackendApi.GetRoomTicket);
+        await ana.OpenPartyLobby();
+        await ana.WaitUntilGone("Reconnecting...");
+        Assert.Contains("Find Match", await ana.Texts());
+        Assert.DoesNotContain(await ana.Texts(), text => text.Contains("cannot be reached"));
+    }
 
     [Fact]
     public async Task Friends_fill_a_party_a_fourth_is_refused_and_the_lead_is_handed_over()
@@ -62,5 +89,12 @@ public sealed class PartyScenarios
         await budi.WaitFor("unable to join party network");
         await budi.Click("OK", "Play", "Find Match");
         await budi.WaitFor("Finding a match");
+    }
+
+    /// <summary>A UDP port that nothing listens on.</summary>
+    private static int UnusedPort()
+    {
+        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
     }
 }

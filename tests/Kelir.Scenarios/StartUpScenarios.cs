@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Kelir.Engine.Audio;
 using Kelir.Engine.Content;
+using Kelir.Net.Backend;
 
 namespace Kelir.Scenarios;
 
@@ -11,6 +12,7 @@ public sealed class StartUpScenarios
     private const string DownloadQuestion = "The game needs to download";
     private const string DownloadFailed = "Failed to download file";
     private const string ContentCaption = "Downloading assets";
+    private const string SoundCaption = "Downloading audio files";
 
     /// <summary>How long the server's signature on a download lasts.</summary>
     private const int SignatureSeconds = 3600;
@@ -106,6 +108,47 @@ public sealed class StartUpScenarios
     }
 
     [Fact]
+    public async Task A_sound_package_whose_name_is_refused_is_passed_over_and_the_player_gets_in()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var content = scenario.CopyOf(BakedContent.Folder);
+        var packages = Directory.GetFiles(Path.Combine(content, SoundFolders.Remote));
+        File.Copy(packages[0], Path.Combine(content, SoundFolders.Remote, "stray name.pck"));
+
+        await scenario.StartServer(settings => settings with { ContentFolder = content });
+        var ana = scenario.StartPlayer("ana", options: Release);
+        await ana.Click("Enter", "OK");
+        await ana.ChooseName("Ana");
+
+        var sounds = Downloads(scenario, "ana").Keys.Where(file => file.EndsWith(".pck")).Select(Path.GetFileName);
+        Assert.Equal(packages.Select(Path.GetFileName).Order(), sounds.Order());
+    }
+
+    [Fact]
+    public async Task Retrying_a_sound_download_counts_from_what_is_missing_before_the_new_signature_comes()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var gate = scenario.OpenGate();
+        var packages = Directory.GetFiles(Path.Combine(BakedContent.Folder, SoundFolders.Remote));
+        var obstacle = Directory.CreateDirectory(
+            Path.Combine(scenario.FolderOf("ana"), "Audio", Path.GetFileName(packages.Max())!));
+
+        var ana = scenario.StartPlayer("ana", options: Release);
+        await ana.Click("Enter", "OK");
+        await ana.WaitFor(DownloadFailed);
+
+        gate.Hold(BackendApi.GetContentAccess);
+        await ana.Click("Retry");
+        await ana.Wait(1);
+        Assert.Equal($"{SoundCaption} (1/1)", Assert.Single(await ana.Texts(), text => text.StartsWith(SoundCaption)));
+
+        obstacle.Delete();
+        gate.Open(BackendApi.GetContentAccess);
+        await ana.ChooseName("Ana");
+    }
+
+    [Fact]
     public async Task A_download_cut_off_midway_asks_again_for_what_is_missing_and_then_completes()
     {
         await using var scenario = new Scenario(speed: 4);
@@ -163,6 +206,30 @@ public sealed class StartUpScenarios
         await player.Fill("Custom ID", "a secret of some length");
         await player.Click("Sign In", "Confirm", "OK");
         await player.ChooseName("Ana");
+    }
+
+    [Fact]
+    public async Task A_second_copy_on_a_data_folder_in_use_is_refused_until_the_first_has_ended()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var first = scenario.StartPlayer("ana");
+        await first.SignInAsNewPlayer("Ana");
+        var preferences = Path.Combine(scenario.FolderOf("ana"), "preferences.json");
+        var stored = File.ReadAllText(preferences);
+
+        var second = scenario.StartPlayer("ana");
+        await second.Click("Enter");
+        await second.WaitFor("is in use by another copy of the game");
+        await second.Quit();
+        Assert.Equal(stored, File.ReadAllText(preferences));
+
+        await first.Click("Settings");
+        await first.WaitFor("Graphics");
+        await first.Kill();
+
+        var third = scenario.StartPlayer("ana");
+        await third.SignInAgain();
     }
 
     [Fact]

@@ -22,6 +22,9 @@ public sealed class Preferences
         values = File.Exists(path) ? Read(path) : [];
     }
 
+    /// <summary>Changes stay in memory, for a program that shares the folder with one that writes it.</summary>
+    public bool IsReadOnly { get; init; }
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) ?? fallback;
@@ -72,6 +75,9 @@ public sealed class Preferences
 
     private void Save()
     {
+        if (IsReadOnly)
+            return;
+
         try
         {
             AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(values, Readable));

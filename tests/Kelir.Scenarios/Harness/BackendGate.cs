@@ -16,6 +16,7 @@ internal sealed class BackendGate : IAsyncDisposable
     private readonly Func<Uri> server;
     private readonly ConcurrentDictionary<string, Block> blocks = new();
     private readonly ConcurrentDictionary<string, Func<string, string>> rewrites = new();
+    private readonly ConcurrentDictionary<string, TaskCompletionSource> holds = new();
 
     public BackendGate(Func<Uri> server)
     {
@@ -37,10 +38,16 @@ internal sealed class BackendGate : IAsyncDisposable
     public void Rewrite<TRequest, TResult>(Operation<TRequest, TResult> operation, Func<TResult, TResult> change) =>
         rewrites[operation.Path] = text => BackendJson.Write(change(BackendJson.Read<TResult>(text)));
 
+    /// <summary>Keeps every call of the operation waiting, unanswered, until <see cref="Open"/>.</summary>
+    public void Hold<TRequest, TResult>(Operation<TRequest, TResult> operation) =>
+        holds.TryAdd(operation.Path, new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
+
     public void Open<TRequest, TResult>(Operation<TRequest, TResult> operation)
     {
         blocks.TryRemove(operation.Path, out _);
         rewrites.TryRemove(operation.Path, out _);
+        if (holds.TryRemove(operation.Path, out var held))
+            held.SetResult();
     }
 
     public ValueTask DisposeAsync()
@@ -55,7 +62,10 @@ internal sealed class BackendGate : IAsyncDisposable
         var (request, response) = (context.Request, context.Response);
         try
         {
-            if (TakeBlock(request.Url!.AbsolutePath) is { } block)
+            if (holds.TryGetValue(request.Url!.AbsolutePath, out var held))
+                await held.Task;
+
+            if (TakeBlock(request.Url.AbsolutePath) is { } block)
             {
                 response.StatusCode = block.Refused ? 404 : 503;
                 response.ContentType = block.Refused ? "application/json" : "text/plain";

@@ -28,13 +28,8 @@ public sealed partial class UIResourceLoader
         var listed = listing.AudioCatalog
             .Select(BuildTypeBasedInfos.GetPackageVersionData)
             .Where(package => !string.IsNullOrEmpty(package.Version))
+            .Where(IsSafeToStore)
             .ToList();
-
-        if (listed.Find(package => !SoundPackageStore.IsPlainFileName(package.Name)) is { } stray)
-        {
-            OfferRetry(MetadataFailed, OnDownloadBundleSuccessful, $"'{stray.Name}' is not a plain file name.");
-            return;
-        }
 
         var folder = listing.AudioDownloadURL.Replace("{BuildType}", BuildTypeBasedInfos.GetBuildTypeString());
         var baseAddress = $"{folder.TrimEnd('/')}/{ContentAccess.PlatformFolder}";
@@ -43,6 +38,18 @@ public sealed partial class UIResourceLoader
             access => StartRoutine(GetAudioFileSizes(SoundPackageStore.GetDownloadList(listed), baseAddress, access)),
             retry: OnDownloadBundleSuccessful);
     }
+
+    /// <summary>A name that would leave the folder is passed over: the other packages still make the game sound.</summary>
+    private static bool IsSafeToStore(PackageVersionData package)
+    {
+        if (SoundPackageStore.IsPlainFileName(package.Name))
+            return true;
+
+        Log.Warning($"The sound package '{package.Name}' is skipped: its name is not a plain file name.");
+        return false;
+    }
+
+    private static string DownloadCaption(int number, int count) => $"Downloading audio files ({number}/{count})";
 
     private IEnumerator<Wait> GetAudioFileSizes(
         List<PackageVersionData> packages, string baseAddress, ContentAccess access)
@@ -83,7 +90,7 @@ public sealed partial class UIResourceLoader
             var download = new FileDownload(
                 AddressOf(package, baseAddress, access), SoundPackageStore.PathOf(package));
             yield return Wait.For(Follow(
-                $"Downloading audio files ({index + 1}/{packages.Count})",
+                DownloadCaption(index + 1, packages.Count),
                 () => (download.Completion.IsCompleted, download.Progress, download.DownloadedBytes)));
 
             if (!download.Completion.IsCompletedSuccessfully)
@@ -97,10 +104,15 @@ public sealed partial class UIResourceLoader
 
         DownloadFinished();
 
-        void Resume() => RequestAccess(
-            forAudio: true,
-            renewed => StartRoutine(
-                StartAudioDownload(SoundPackageStore.GetDownloadList(packages), baseAddress, renewed)),
-            retry: Resume);
+        // The count starts again from what is still missing, and says so before the new signature arrives.
+        void Resume()
+        {
+            var missing = SoundPackageStore.GetDownloadList(packages);
+            Show(DownloadCaption(1, missing.Count), progress: 0);
+            RequestAccess(
+                forAudio: true,
+                renewed => StartRoutine(StartAudioDownload(missing, baseAddress, renewed)),
+                retry: Resume);
+        }
     }
 }

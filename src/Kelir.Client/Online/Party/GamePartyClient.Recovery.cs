@@ -7,6 +7,8 @@ public sealed partial class GamePartyClient
     /// <summary>Seconds before a new network is asked for, so that a service that is down is not hammered.</summary>
     private const float RecoveryDelay = 1;
 
+    private const string ServiceUnreachable = "The party service cannot be reached. Please try again later.";
+
     /// <summary>Reconnect overlays that the hub has shown and not yet hidden.</summary>
     private int loadingCount;
 
@@ -56,8 +58,22 @@ public sealed partial class GamePartyClient
         LeaveParty();
         if (error.Code == PartyErrorCode.NotAuthorized)
             ModalManager.Instance.ErrorOneButton(error.Message, ModalManager.Instance.CloseModal);
+        else if (error.Code == PartyErrorCode.ServiceUnreachable && Services.IsInternetReachable)
+            LeaveLobbyForMainMenu();
         else if (waitForInternet is not { IsRunning: true })
             waitForInternet = StartRoutine(StartAfreshWhenOnline());
+    }
+
+    /// <summary>
+    /// The server answers and its party service does not, which no waiting in the lobby mends. The lobby asks for a
+    /// new connection each time it opens, and so finds the service again once it is back.
+    /// </summary>
+    private void LeaveLobbyForMainMenu()
+    {
+        Matchmaking.Instance.AbortMatchmaking();
+        var menus = UIMenuManager.Instance;
+        menus.HideAllAndSwitch(menus.mainMenuUI);
+        ModalManager.Instance.ErrorOneButton(ServiceUnreachable, ModalManager.Instance.CloseModal);
     }
 
     private IEnumerator<Wait> StartAfreshWhenOnline()
