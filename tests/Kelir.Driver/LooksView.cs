@@ -36,7 +36,10 @@ public sealed record LooksView(float CameraHeading, bool IsFogged, List<Characte
         if (CameraFollow.Instance is not { Object.Parent: { } arm } rig || ArenaGameManager.Instance is not { } match)
             return null;
 
-        var characters = match.players.Values.SelectMany(team => team)
+        // Training dummies play for nobody, so only the views of the arena know them.
+        var dummies = (EntityViews.Instance?.Object.GetComponentsInChildren<CharacterView>() ?? [])
+            .Where(view => view.Character is { IsClone: false });
+        var characters = match.players.Values.SelectMany(team => team).Concat(dummies).Distinct()
             .Where(view => !view.IsDestroyed && view.Character is not null)
             .Select(Look);
         var heading = (MathF.Round(arm.Heading) % 360 + 360) % 360;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Kelir.Driver;
 
 namespace Kelir.Scenarios;
 
@@ -30,6 +31,7 @@ public sealed partial class TutorialScenarios
 
         Assert.Equal(["E", "Q", "R"], keysCast.Order());
         await ana.WaitFor("VICTORY");
+        await ana.WaitFor("Your foes were training dummies");
         await ana.Click("Continue");
         await ana.WaitForMainMenu();
         Assert.Empty(await ana.Errors());
@@ -57,6 +59,14 @@ public sealed partial class TutorialScenarios
 
     private static async Task Obey(Player learner, string shown, HashSet<string> keysCast)
     {
+        // The line about the enemy who ran off is said once he is out of sight, and not while he runs.
+        if (shown.Contains("slip into the", StringComparison.Ordinal))
+        {
+            var looks = await learner.Ask<LooksView>("looks");
+            Assert.Contains(looks.Characters, look => !look.IsLocal && !look.IsDead);
+            Assert.All(looks.Characters.Where(look => !look.IsLocal && !look.IsDead), look => Assert.False(look.IsDrawn));
+        }
+
         if (shown.Contains("Understood", StringComparison.Ordinal))
         {
             await learner.Click("Understood");

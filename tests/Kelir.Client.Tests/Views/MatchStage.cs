@@ -85,6 +85,8 @@ internal sealed class MatchStage : IDisposable
 
     public AudioEngine Audio { get; } = new();
 
+    public World World => application.World;
+
     public LoSController Sight => LoSController.Instance ?? throw new InvalidOperationException("There is no fog.");
 
     /// <summary>What the local player holds down.</summary>

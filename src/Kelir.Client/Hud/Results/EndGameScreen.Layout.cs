@@ -6,6 +6,7 @@ public sealed partial class EndGameScreen
     private readonly Label matchTimeText = new Label("", Theme.Subheading).Centred();
     private readonly Label blueTeamProgressText = HudArt.Figure(size: 88, color: Theme.OwnSideText);
     private readonly Label redTeamProgressText = HudArt.Figure(size: 88, color: Theme.OtherSideText);
+    private readonly EmptyNotice otherSideEmpty = new EmptyNotice().Hidden();
     private readonly ReportPlayerScript reportWindow;
     private readonly Button reportToggle;
 
@@ -30,7 +31,7 @@ public sealed partial class EndGameScreen
             new Row(gap: Theme.LargeGap)
             {
                 Side("Your team", BlueTeamPanel, isOwnSide: true),
-                Side("Enemy team", RedTeamPanel, isOwnSide: false),
+                Side("Enemy team", new Column { RedTeamPanel, otherSideEmpty.Margined(0, Theme.LargeGap) }, isOwnSide: false),
             },
             new Widget
             {

@@ -28,6 +28,12 @@ public sealed partial class EndGameScreen : PlayerStatPanel
         }
 
         reportToggle.SetActive(playerPanels.Exists(CanReport));
+
+        // The tutorial's foes are training dummies, who keep no score; an empty list would say nothing at all.
+        otherSideEmpty.Message.Text = isTutorial
+            ? "Your foes were training dummies. They keep no score."
+            : "Nobody played on this side.";
+        otherSideEmpty.SetActive(!playerPanels.Exists(row => !row.isAlly));
     }
 
     private static IEnumerator<Wait> ReturnTo(UIMenu screen)

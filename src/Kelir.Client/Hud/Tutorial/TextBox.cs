@@ -9,11 +9,10 @@ internal sealed class TextBox : Widget
 {
     private const float WorldFocusRadius = 70;
 
-    private static readonly Color Highlight = Color.FromHex(0xFFEB04);
-
     private readonly Widget box;
     private readonly SceneObject? textboxTarget;
     private readonly MeshRenderer? outlined;
+    private readonly FocusRing? ring;
     private readonly Vector2 reach;
     private Vector2? focus;
 
@@ -21,7 +20,8 @@ internal sealed class TextBox : Widget
     {
         (textboxTarget, reach, IgnoresPointer) = (target, OffsetOf(info), true);
         outlined = target is Widget ? null : target?.GetComponentInChildren<MeshRenderer>();
-        outlined?.Outline = Highlight;
+        outlined?.Outline = FocusRing.Highlight;
+        ring = target is Widget control ? FocusRing.Round(control) : null;
 
         var style = Theme.Body with { Color = Theme.Ink, Size = 26 };
         Add(box = new Widget
@@ -48,18 +48,20 @@ internal sealed class TextBox : Widget
         if (focus is not { } centre)
             return;
 
-        var radius = textboxTarget is Widget control
-            ? Math.Max(control.Size.X, control.Size.Y) / 2 + 10
-            : WorldFocusRadius;
+        var radius = ring?.Radius ?? WorldFocusRadius;
         var from = box.Offset + box.Size / 2;
 
         painter.DrawLine(from, centre + Vector2.Normalize(from - centre) * radius, 4, Theme.BrightGold);
-        painter.Draw(HudArt.Ripple, Rect.Around(centre, new Vector2(2 * radius + 12 * HudArt.Pulse(1))), Highlight);
+
+        // A control's ring is its own, beneath its key; a place in the arena has nothing over it to keep clear.
+        if (ring is null)
+            FocusRing.Paint(painter, centre, radius);
     }
 
     protected override void OnDestroyed()
     {
         outlined?.Outline = Color.Clear;
+        ring?.Destroy();
         base.OnDestroyed();
     }
 

@@ -9,11 +9,15 @@ public sealed class TutorialManager : SimulationView
     private const int OpeningStep = 1;
     private const int StepBegins = 0, StepIsDone = 5;
 
+    /// <summary>Seconds that a line about an enemy who runs off waits for him to be out of sight.</summary>
+    private const float LongestWatch = 6;
+
     private readonly UIManager hud;
     private readonly LocalInput input;
     private readonly DialoguePanel dialoguePanel;
     private List<TutorialStep>? tutorialSteps;
     private TextBox? textBox;
+    private Routine? watching;
     private (int Step, int Stage) current = (-1, 0);
 
     public TutorialManager(UIManager hud, LocalInput input)
@@ -77,6 +81,7 @@ public sealed class TutorialManager : SimulationView
     {
         dialoguePanel.Close();
         destroyTextBox();
+        watching?.Stop();
 
         if (step == OpeningStep)
         {
@@ -91,6 +96,8 @@ public sealed class TutorialManager : SimulationView
 
         if (row.imageTray is { } tray)
             dialoguePanel.InstantiateImageTray(tray);
+        else if (row.textDialogue is { } line && rule is { Type: TutorialEnum.Enemy, attackEnum: TutorialAttackEnum.MoveEnemy })
+            watching = StartRoutine(AfterTheEnemyHides(line));
         else if (row.textDialogue is { } dialogue)
             dialoguePanel.InstantiateDialogue(dialogue, dialogue.timeUntilContinueAvaliable, autoNext: false);
         else if (row.textExplanation is { } explanation)
@@ -98,6 +105,25 @@ public sealed class TutorialManager : SimulationView
 
         SetControls(rule.inputButton);
     }
+
+    /// <summary>
+    /// Lets the learner watch an enemy run off with nothing in the way, and speaks of it once he is out of sight.
+    /// </summary>
+    private IEnumerator<Wait> AfterTheEnemyHides(DialogueTutorial dialogue)
+    {
+        var hasBeenSeen = false;
+        for (var watched = 0f; watched < LongestWatch && !(hasBeenSeen && !IsAnEnemyShown()); watched += Time.Delta)
+        {
+            hasBeenSeen |= IsAnEnemyShown();
+            yield return Wait.NextFrame;
+        }
+
+        dialoguePanel.InstantiateDialogue(dialogue, dialogue.timeUntilContinueAvaliable, autoNext: false);
+    }
+
+    private static bool IsAnEnemyShown() => EntityViews.Instance?.Object.GetComponentsInChildren<CharacterView>()
+        .Any(view => view is { IsDestroyed: false, Character.IsAlive: true, IsShown: true } && !Sides.IsOwn(view.team))
+        ?? false;
 
     private void Finish(TutorialState rule, bool isLast)
     {

@@ -25,12 +25,22 @@ public sealed class BigRuneView : SimulationView
         if (rune.Frame.GetDestructableWall(rune.RuneData.Wall) is { } wall)
             hpBar.SetHealthBarOnStart(wall.CurrentHealth.AsFloat, 0, CharTopHealthbar.EnemyColor);
 
-        if (ArenaGameManager.Instance is { } match)
-        {
-            overhead = match.uiManager.characterUIParent.AddChild(new Overhead(Object, lift: 3.5f) { hpBar });
-            After(AppearSeconds, () => match.tutorialManager.bigRune = crystal.Body);
-        }
+        if (ArenaGameManager.Instance is not { } match)
+            return;
+
+        hpBar.SetActive(false);
+        overhead = match.uiManager.characterUIParent.AddChild(new Overhead(Object, lift: 3.5f) { hpBar });
+        After(AppearSeconds, () => match.tutorialManager.bigRune = crystal.Body);
     }
+
+    // Until the crystal has gathered there is nothing to break, and a bar over the bare ground belongs to nobody.
+    protected override void OnLateUpdate() => hpBar.SetActive(HasAppeared);
+
+    /// <summary>Whether its health shows over it.</summary>
+    public bool IsBarShown => hpBar.ActiveSelf;
+
+    /// <summary>Whether the crystal has appeared.</summary>
+    public bool HasAppeared => crystal.Body.ActiveSelf;
 
     protected override void OnEvent(EventBase raised)
     {
