@@ -15,6 +15,9 @@ internal static class CheckContentCommand
     private static readonly string[] CodeFolders =
         ["src/Kelir.Client", "src/Kelir.Engine", "src/Kelir.Desktop", "src/Kelir.Simulation"];
 
+    /// <summary>The hook of a hero's view in which the base view poses the skill and posts its number.</summary>
+    private const string SkillStart = "SkillStarted";
+
     public static Command Create()
     {
         var command = new Command("check-content", "Looks for faults in the rules, the heroes and the sounds.");
@@ -46,7 +49,11 @@ internal static class CheckContentCommand
 
     /// <summary>The sprites, effects, clips, sounds and parameters that the source and the content ask for.</summary>
     internal static IReadOnlyList<WantedName> NamesAskedFor(string root) =>
-        [.. CodeNames.Read(root, CodeFolders), .. ContentNames.Read(SimulationContent.Assets, root)];
+        [
+            .. CodeNames.Read(root, CodeFolders),
+            .. ContentNames.Read(
+                SimulationContent.Assets, root, CodeNames.LeavingToBase(SkillStart, root, CodeFolders)),
+        ];
 
     private static IEnumerable<string> FindSimulationFaults()
     {

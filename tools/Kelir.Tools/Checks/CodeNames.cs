@@ -75,6 +75,29 @@ internal static partial class CodeNames
         return [.. files.SelectMany(file => Find(file, files, puppets, everywhere))];
     }
 
+    /// <summary>
+    /// The characters whose views leave a hook to the base view: none of their own classes overrides it, so whatever
+    /// the base posts by number, as the skill's own number, they post too.
+    /// </summary>
+    public static IReadOnlySet<string> LeavingToBase(string hook, string root, params string[] folders)
+    {
+        var files = FilesIn(root, folders);
+        var overriding = files
+            .SelectMany(file => file.Classes.Select(name => (Name: name, Body: file.BodyOf(name))))
+            .Where(view => view.Body.Contains($"override void {hook}(", StringComparison.Ordinal))
+            .Select(view => view.Name)
+            .ToHashSet();
+
+        return files
+            .SelectMany(file => ViewPattern().Matches(file.Text))
+            .SelectMany(match => match.Groups["id"].Captures
+                .Select(id => (Id: id.Value.Split('_')[0], View: match.Groups["view"].Value)))
+            .Where(view => !Ancestry(view.View, files).TakeWhile(name => name != "HeroCharView")
+                .Any(overriding.Contains))
+            .Select(view => view.Id)
+            .ToHashSet();
+    }
+
     /// <summary>The animator parameters that the code reads: by asking for their values, or as triggers.</summary>
     public static IReadOnlySet<string> ReadParameters(string root, params string[] folders)
     {
@@ -284,15 +307,16 @@ internal static partial class CodeNames
             .SelectMany(view => Ancestry(view.View, files).Select(name => (Name: name, view.Id)))
             .GroupBy(pair => pair.Name, pair => pair.Id)
             .ToDictionary(group => group.Key, group => group.Distinct().ToArray());
+    }
 
-        static IEnumerable<string> Ancestry(string name, List<SourceFile> files)
+    /// <summary>A class and its bases, nearest first.</summary>
+    private static IEnumerable<string> Ancestry(string name, List<SourceFile> files)
+    {
+        for (var seen = 0; seen < 8 && name is not null; seen++)
         {
-            for (var seen = 0; seen < 8 && name is not null; seen++)
-            {
-                yield return name;
-                name = files.Select(file => file.Bases.GetValueOrDefault(name))
-                    .FirstOrDefault(parent => parent is not null)!;
-            }
+            yield return name;
+            name = files.Select(file => file.Bases.GetValueOrDefault(name))
+                .FirstOrDefault(parent => parent is not null)!;
         }
     }
 
@@ -328,6 +352,15 @@ internal static partial class CodeNames
                 match => match.Groups["base"] is { Success: true } parent ? parent.Value : null);
 
         public IEnumerable<string> Classes => Bases.Keys;
+
+        /// <summary>The text from a class's declaration to the next declaration of a class in the file.</summary>
+        public string BodyOf(string name)
+        {
+            var declarations = ClassPattern().Matches(Text);
+            var own = declarations.First(match => match.Groups["name"].Value == name);
+            var next = declarations.FirstOrDefault(match => match.Index > own.Index);
+            return Text[own.Index..(next?.Index ?? Text.Length)];
+        }
 
         public int LineOf(int index) => Text.AsSpan(0, index).Count('\n') + 1;
     }

@@ -98,8 +98,10 @@ internal static class ContentNames
     /// <summary>A hero's passive, whose icon the gallery shows beside those of the three skills.</summary>
     private const string Passive = "passive";
 
-    public static IEnumerable<WantedName> Read(AssetDatabase assets, string root) =>
-        [.. FromRules(assets), .. FromCatalogue(root), .. FromTables(assets)];
+    /// <param name="startingByNumber">The heroes whose views post each skill's number as it starts.</param>
+    public static IEnumerable<WantedName> Read(
+        AssetDatabase assets, string root, IReadOnlySet<string> startingByNumber) =>
+        [.. FromRules(assets, startingByNumber), .. FromCatalogue(root), .. FromTables(assets)];
 
     /// <summary>An item's picture is the sprite with the item's id, and a price shows its currency's.</summary>
     private static IEnumerable<WantedName> FromCatalogue(string root)
@@ -133,7 +135,7 @@ internal static class ContentNames
         }
     }
 
-    private static IEnumerable<WantedName> FromRules(AssetDatabase assets)
+    private static IEnumerable<WantedName> FromRules(AssetDatabase assets, IReadOnlySet<string> startingByNumber)
     {
         // A hero's view poses each of its skills by number, as the skill starts.
         foreach (var hero in assets.OfType<CharacterSpec>().Where(kind => kind.IsHero))
@@ -142,6 +144,20 @@ internal static class ContentNames
             {
                 var clip = $"{hero.Guid}/{PuppetClips.Skill(skill.charSkillId)}";
                 yield return new WantedName(NameKind.Clip, clip, $"skill '{skill.Guid}'");
+            }
+        }
+
+        // And some post its number too; a basic attack posts the number of whichever of its two swings comes next.
+        foreach (var hero in assets.OfType<CharacterSpec>().Where(kind => startingByNumber.Contains(kind.Guid)))
+        {
+            foreach (var skill in assets.OfType<SkillSpec>().Where(skill => IsOf(hero, skill)))
+            {
+                int[] numbers = skill.IsBasic
+                    ? [SkillSpec.FirstBasicAttackId, SkillSpec.FirstBasicAttackId + 1]
+                    : [skill.charSkillId];
+                foreach (var number in numbers)
+                    yield return new WantedName(
+                        NameKind.Sound, $"{hero.Guid}/{number}", $"the start of '{skill.Guid}'");
             }
         }
 

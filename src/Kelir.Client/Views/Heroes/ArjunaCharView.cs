@@ -59,9 +59,11 @@ public sealed class ArjunaCharView : ChargingHeroCharView
                 break;
             case (4, 1):
                 Pose(5);
+                Sound(5);
                 break;
             case (4, 2):
                 Pose(6);
+                Sound(6);
                 Keep(FullyDrawn);
                 break;
             case (5, _):

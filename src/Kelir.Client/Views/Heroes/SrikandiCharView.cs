@@ -35,6 +35,13 @@ public sealed class SrikandiCharView : HeroCharView
             return;
         }
 
+        // Her marking arrow sounds as it flies, and her barrage wave by wave: "2" and "3" are volleys of that.
+        if (skill is 2 or Ultimate)
+        {
+            Pose(skill);
+            return;
+        }
+
         base.SkillStarted(skill);
         if (skill >= BasicAttack)
             FlipAttack();

@@ -9,8 +9,10 @@ namespace Kelir.Baker.Sounds;
 /// <param name="Harshness">The share of the power above <see cref="SoundProfile.HarshHertz"/>, in decibels.</param>
 /// <param name="Edges">The largest step from silence at the first or the last sample.</param>
 /// <param name="SeamStep">For a loop: the jump from its last frame to its first, against its mean step.</param>
+/// <param name="Shape">How its level and its bending go through time.</param>
 public sealed record SoundProfile(
-    string Name, float Seconds, float Peak, float Loudness, float Offset, float Harshness, float Edges, float SeamStep)
+    string Name, float Seconds, float Peak, float Loudness, float Offset, float Harshness, float Edges, float SeamStep,
+    WaveShape Shape)
 {
     public const float HarshHertz = 12_000;
 
@@ -35,7 +37,8 @@ public sealed record SoundProfile(
             clip.Loops ? 0 : Enumerable.Range(0, channels).Max(c => Math.Abs(samples[((frames - 1) * channels) + c])));
 
         return new SoundProfile(
-            sound.Name, reading.Seconds, reading.Peak, reading.Loudness, offset, harshness, edges, (float)seam);
+            sound.Name, reading.Seconds, reading.Peak, reading.Loudness, offset, harshness, edges, (float)seam,
+            WaveShape.Of(samples.AsSpan(0, frames * channels), channels));
     }
 
     /// <summary>The mean of a wave, and the share of its power above <see cref="HarshHertz"/> in decibels.</summary>
@@ -58,8 +61,10 @@ public sealed record SoundProfile(
     }
 
     public static IReadOnlyList<SoundProfile> Measure(string bakedFolder) =>
-        [.. BakedSound.ReadBanks(bakedFolder).SelectMany(bank => bank.Events).AsParallel().AsOrdered()
-            .SelectMany(BakedSound.Decode).Select(Of)];
+        Measure(BakedSound.ReadBanks(bakedFolder).SelectMany(bank => bank.Events));
+
+    public static IReadOnlyList<SoundProfile> Measure(IEnumerable<SoundEvent> sounds) =>
+        [.. sounds.AsParallel().AsOrdered().SelectMany(BakedSound.Decode).Select(Of)];
 
     /// <summary>Writes each recording as a plain 16-bit wave file into a folder.</summary>
     public static IReadOnlyList<string> WriteWaves(string bakedFolder, string folder)
@@ -78,12 +83,14 @@ public sealed record SoundProfile(
 
     public static string Table(IEnumerable<SoundProfile> profiles)
     {
-        var text = new StringBuilder("name\tseconds\tpeak dB\tloudness dB\toffset\tabove 12 kHz dB\tedge\tseam step\n");
+        var text = new StringBuilder("name\tseconds\tpeak dB\tloudness dB\toffset\tabove 12 kHz dB\tedge\tseam step\t");
+        text.Append("spike\tgap dB\tlead s\ttrail s\n");
         foreach (var p in profiles)
         {
             text.Append(CultureInfo.InvariantCulture, $"{p.Name}\t{p.Seconds:F2}\t{p.Peak:F1}\t{p.Loudness:F1}\t");
             text.Append(CultureInfo.InvariantCulture, $"{p.Offset:F5}\t{p.Harshness:F1}\t");
-            text.Append(CultureInfo.InvariantCulture, $"{p.Edges:F4}\t{p.SeamStep:F2}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{p.Edges:F4}\t{p.SeamStep:F2}\t{p.Shape.Spike:F1}\t");
+            text.Append(CultureInfo.InvariantCulture, $"{p.Shape.Gap:F1}\t{p.Shape.Lead:F2}\t{p.Shape.Trail:F2}\n");
         }
 
         return text.ToString();

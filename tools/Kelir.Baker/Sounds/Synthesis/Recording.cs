@@ -1,4 +1,5 @@
 using Kelir.Engine.Audio;
+using Kelir.Engine.Content;
 
 namespace Kelir.Baker.Sounds;
 
@@ -46,7 +47,11 @@ internal sealed class Recording
     {
         var measured = loops ? Loudness.Mean(samples, channels) : Loudness.Loudest(samples, channels);
         var gain = Decibels.ToGain(loudness - measured);
-        return EncodedClip.Encode(Array.ConvertAll(samples, sample => RoundOff(sample * gain)), channels, loops);
+        var wave = Array.ConvertAll(samples, sample => RoundOff(sample * gain));
+        if (SoundCheck.FindFaultsBeforeEncoding(wave, channels, loops) is [_, ..] faults)
+            throw new ContentException($"The sound {string.Join(" and ", faults)}.");
+
+        return EncodedClip.Encode(wave, channels, loops);
     }
 
     private static float RoundOff(float sample)
