@@ -191,6 +191,14 @@ public sealed class Duel
 
     public static bool Carries(Character character, string buff) => character.GetAfflictedBuff(buff) is not null;
 
+    /// <summary>Fails unless what was measured, in seconds, is the time given, to within the tick that ends it.</summary>
+    public static void AssertTakes(double seconds, double measured) =>
+        Assert.InRange(measured, seconds - 0.001, seconds + 1.001 / SessionConfig.TickRate);
+
+    /// <summary>As the other, for a count of ticks.</summary>
+    public static void AssertTakes(double seconds, int ticks) =>
+        AssertTakes(seconds, (double)ticks / SessionConfig.TickRate);
+
     public static void AssertNear(FPVector2 expected, FPVector2 actual, double within = 0.1) =>
         Assert.True(FPVector2.Distance(expected, actual).AsDouble <= within, $"{actual} is not near {expected}");
 

@@ -62,6 +62,19 @@ public sealed class DummyTests
         Assert.Single(duel.Blows(hero));
     }
 
+    [Theory]
+    [InlineData(29, 99)]
+    [InlineData(30, 30)]
+    [InlineData(31, 31)]
+    public void A_blow_that_would_take_all_a_dummy_has_left_refills_it_first(int blow, int missing)
+    {
+        var dummy = Spawn();
+        duel.Hurt(dummy, 70);
+        duel.Hurt(dummy, blow);
+
+        Assert.Equal(missing, dummy.Health.Missing.AsInt);
+    }
+
     [Fact]
     public void A_dummy_refills_instead_of_dying_and_if_it_does_die_is_cleared_away_after_five_seconds()
     {

@@ -1,3 +1,4 @@
+using Kelir.Simulation.Heroes.Bima;
 using static Kelir.Simulation.Tests.Duel;
 
 namespace Kelir.Simulation.Tests.Heroes;
@@ -18,6 +19,23 @@ public sealed class BimaTests
         Assert.Equal(20, bima.Health.Missing.AsInt);
 
         Assert.InRange(duel.StepUntil(() => bima.Health.NShieldStack == 1), 180, 182);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_broken_shield_returns_ten_seconds_later_or_a_quiet_spell_after_a_later_blow(bool isHitAgain)
+    {
+        duel.Hurt(bima, 48);
+        Assert.Equal(0, bima.Health.NShieldStack);
+        if (isHitAgain)
+        {
+            duel.Wait(3);
+            duel.Hurt(bima, 1);
+        }
+
+        var wait = isHitAgain ? duel.Asset<BimaPassiveOffBuff>("bima_passive_wait").Duration.AsDouble : 10;
+        AssertTakes(wait, duel.StepUntil(() => bima.Health.NShieldStack == 1));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Kelir.Simulation.Heroes.Dursasana;
 using static Kelir.Simulation.Tests.Duel;
 
 namespace Kelir.Simulation.Tests.Heroes;
@@ -52,6 +53,26 @@ public sealed class DursasanaTests
 
         Assert.Equal(100, left.Health.Missing);
         Assert.True(right.Health.Missing < 50 && dursasana.Health.Missing > 0);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_heart_leaves_him_his_last_point_unless_an_earlier_one_has_wounded_him(bool isWounded)
+    {
+        var friend = duel.Blue("gatot", 0, 3);
+        duel.Hurt(friend, 100);
+        var heart = duel.Asset<DursasanaSacrificialHeart>("dursasana_heart");
+        var cost = FPMath.Round(dursasana.Health.MaxHealth * heart.sacrificeHpPercentage);
+        duel.Hurt(dursasana, dursasana.Health.MaxHealth - cost);
+        if (isWounded)
+            duel.Afflict(dursasana, "dursasana_heart_wound");
+
+        duel.Cast(dursasana, 2, friend.Position);
+        duel.Wait(1.5);
+
+        Assert.Equal(isWounded ? 0 : 1, Math.Max(dursasana.Health.CurrentHealth.AsInt, 0));
+        Assert.True(friend.Health.Missing < 100);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Kelir.Simulation.Heroes.Aswatama;
+using Kelir.Simulation.Heroes.Duryodana;
 using static Kelir.Simulation.Tests.Duel;
 
 namespace Kelir.Simulation.Tests.Heroes;
@@ -88,6 +89,20 @@ public sealed class DuryodanaTests
 
         duel.Wait(2.2);
         Assert.True(walker.Position.X > 5);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_chain_holds_the_more_briefly_the_more_it_catches(int caught)
+    {
+        var victims = Enumerable.Range(0, caught).Select(i => duel.Red("gatot", i - 1, 4 + i % 2)).ToList();
+        var chain = duel.Asset<DuryodanaKyaiPamecatnyawa>("duryodana_kyaipemecatnyawa");
+        duel.CastUltimate(duryodana, At(0, 4));
+        duel.StepUntil(() => victims.All(victim => Carries(victim, "duryodana_kyaipemecatnyawa_chainbuff")));
+
+        var held = duel.StepUntil(() => victims.All(victim => !Carries(victim, "duryodana_kyaipemecatnyawa_chainbuff")));
+        AssertTakes((chain.summonDuration - chain.reduceDurationForEachEnemy * (caught - 1)).AsDouble, held);
     }
 
     [Fact]

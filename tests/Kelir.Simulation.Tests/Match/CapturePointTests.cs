@@ -27,6 +27,16 @@ public sealed class CapturePointTests : IDisposable
     }
 
     [Fact]
+    public void The_open_point_first_weighs_who_stands_on_it_a_fifth_of_a_second_after_it_opens()
+    {
+        Point.DurationToTick = 0;
+        arena.Hero(0).Position = At(-3, 0);
+        arena.StepUntil(() => Point.CPstate == CapturePointState.Open);
+
+        AssertTakes(0.2, arena.StepUntil(() => Point.TeamTakingOver == TeamEnum.BlueTeam));
+    }
+
+    [Fact]
     public void A_takeover_freezes_when_contested_restarts_for_the_other_team_and_lapses_when_left()
     {
         Point.DurationToTick = 0;

@@ -25,6 +25,17 @@ public sealed class PlacesTests : IDisposable
     }
 
     [Fact]
+    public void A_base_pulses_every_half_second()
+    {
+        var enemy = arena.Hero(1);
+        enemy.Position = At(-32, 3);
+        arena.StepUntil(() => !enemy.Health.IsFull);
+        var firstPulse = enemy.Health.Missing;
+
+        AssertTakes(0.5, arena.StepUntil(() => enemy.Health.Missing > firstPulse));
+    }
+
+    [Fact]
     public void A_thicket_hides_a_team_except_while_an_enemy_is_in_it_too()
     {
         bool[] HiddenAfter(int mover, double x, double y)

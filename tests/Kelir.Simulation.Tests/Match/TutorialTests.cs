@@ -43,6 +43,13 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_fallen_learner_rises_a_second_later()
+    {
+        arena.Kill(Learner);
+        Duel.AssertTakes(1, arena.StepUntil(() => Learner.IsAlive));
+    }
+
+    [Fact]
     public void Enemies_defeated_without_the_skill_come_back()
     {
         var drill = Array.FindIndex(steps, step => step.attackEnum == TutorialAttackEnum.Skill1);

@@ -8,7 +8,10 @@ public sealed class DursasanaSacrificialHeart : WindUpSkill
 
     public required FP maxRange { get; init; }
 
-    /// <summary>The share of his greatest health that he pays. It never takes his last point.</summary>
+    /// <summary>
+    /// The share of his greatest health that he pays. Of itself it leaves him his last point, but the wound of an
+    /// earlier heart adds to the cost as to any blow, and can take that point too.
+    /// </summary>
     public required FP sacrificeHpPercentage { get; init; }
 
     /// <summary>The share of the other's greatest health that is restored.</summary>
