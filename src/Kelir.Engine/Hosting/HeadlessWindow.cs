@@ -11,6 +11,8 @@ public sealed class HeadlessWindow(int width = 1280, int height = 720) : IWindow
 
     public bool IsCloseRequested { get; set; }
 
+    public bool IsFullScreen { get; set; }
+
     public ScriptedInput Input { get; } = new();
 
     IInputDevice IWindow.Input => Input;

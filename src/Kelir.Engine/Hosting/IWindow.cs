@@ -19,6 +19,9 @@ public interface IWindow : IDisposable
 
     bool IsCloseRequested { get; }
 
+    /// <summary>Whether the window fills the whole screen, without a frame, or sits on the desktop.</summary>
+    bool IsFullScreen { get; set; }
+
     IInputDevice Input { get; }
 
     IGraphicsDevice Graphics { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Engine;
 using Kelir.Engine.Hosting;
 using Kelir.Engine.Input;
 using Kelir.Engine.Rendering;
@@ -49,6 +50,24 @@ public sealed unsafe class DesktopWindow : IWindow
     public Vector2 Size => input.PixelSize;
 
     public bool IsCloseRequested => input.IsCloseRequested;
+
+    /// <summary>
+    /// Full screen at the desktop's own resolution, so that leaving it changes nothing else. It tells what was last
+    /// asked for, since the desktop may grant it a little later.
+    /// </summary>
+    public bool IsFullScreen
+    {
+        get;
+        set
+        {
+            if (value == field)
+                return;
+
+            field = value;
+            if (!SDL_SetWindowFullscreen(window, value))
+                Log.Warning($"The window could not be made {(value ? "full screen" : "a window")}: {SDL_GetError()}");
+        }
+    }
 
     public IInputDevice Input => input;
 

@@ -115,6 +115,9 @@ internal sealed class Player : IAsyncDisposable
         await process.WaitForExitAsync().WaitAsync(ExitLimit);
     }
 
+    /// <summary>Waits for the client to end by itself.</summary>
+    public Task Exited() => process.WaitForExitAsync().WaitAsync(ExitLimit);
+
     public async ValueTask DisposeAsync()
     {
         await Kill();

@@ -47,6 +47,9 @@ public sealed class SettingsData
     /// <summary>0 for 30 frames a second, 1 for 45, anything else for 60.</summary>
     public float fps { get; set; } = 2;
 
+    /// <summary>Whether the game fills the screen, rather than sitting in a window on the desktop.</summary>
+    public bool fullScreen { get; set; }
+
     public static SettingsData GetDefaultSettings() => new();
 
     public static SettingsData GetSavedSettings()

@@ -1,3 +1,4 @@
+using Kelir.Engine.Input;
 using Kelir.Engine.Audio;
 
 namespace Kelir.Client.Core;
@@ -8,6 +9,9 @@ public sealed class SettingsManager : Component
     private const float LowestRenderScale = 0.6f;
     private const float RenderScaleStep = 0.2f;
     private const float ParameterPerVolumeStep = 10;
+
+    /// <summary>The key that switches between a window and the full screen, as on most desktops.</summary>
+    public const Key FullScreenKey = Key.F11;
 
     public static SettingsManager Instance { get; private set; } = null!;
 
@@ -46,12 +50,28 @@ public sealed class SettingsManager : Component
         }
     }
 
+    public void SetFullScreen() => Services.App.Window.IsFullScreen = Settings.fullScreen;
+
+    /// <summary>Switches between a window and the full screen, as the desktop's key for it does, and keeps the choice.</summary>
+    public void ToggleFullScreen()
+    {
+        Settings.fullScreen = !Services.App.Window.IsFullScreen;
+        SetFullScreen();
+        SaveSettings();
+    }
+
     public void SaveSettings()
     {
         var text = BackendJson.Write(Settings);
         Log.Info(text);
         EncryptedPlayerPrefs.SetString(SettingsData.PreferenceKey, text);
         SetResolution();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Keyboard.WasPressed(FullScreenKey))
+            ToggleFullScreen();
     }
 
     protected override void OnCreate()
@@ -62,6 +82,7 @@ public sealed class SettingsManager : Component
         SetResolution();
         SetQuality();
         SetFPS();
+        SetFullScreen();
         SetVolume(VolumeParameters.Master, Settings.masterVolume);
         SetVolume(VolumeParameters.Music, Settings.bgmVolume);
         SetVolume(VolumeParameters.Effects, Settings.sfxVolume);

@@ -31,6 +31,7 @@ public sealed partial class UIMenuManager : Component
         var manager = new UIMenuManager();
         var root = new SceneObject("Front end");
         root.AddComponent(manager);
+        root.AddComponent(new BackKey());
 
         manager.backgrounds.Add(manager.backgroundImages);
         foreach (var screen in manager.ScreensFromBackToFront())

@@ -33,6 +33,7 @@ public sealed partial class UIMainMenu
                 new MenuEntry("Mail", Glyphs.Mail, MailButton, mailNotif),
                 new MenuEntry("Friends", Glyphs.Friends, FriendListButton),
                 new MenuEntry("Settings", Glyphs.Gear, SettingButton),
+                new MenuEntry("Quit", Glyphs.Exit, QuitButton),
             }.At(Anchor.Right, y: -30),
             new Row(gap: Theme.Gap)
             {

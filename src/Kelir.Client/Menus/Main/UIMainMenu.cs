@@ -9,6 +9,7 @@ public sealed partial class UIMainMenu : UIMenu
     private const float PlayDelay = 0.45f;
 
     private Routine? leaving;
+    private ModalScript? quitQuestion;
 
     private static PlayerScript Player => GameManager.Instance.Player;
 
@@ -50,6 +51,17 @@ public sealed partial class UIMainMenu : UIMenu
         boosterRow.DestroyChildren();
         foreach (var booster in boosters)
             boosterRow.AddChild(new UIBoosterView()).SetBoosterInfo(booster.itemId, booster.boostData);
+    }
+
+    /// <summary>Asks before the game closes, as closing its window does without asking.</summary>
+    public void QuitButton()
+    {
+        var modals = ModalManager.Instance;
+        if (quitQuestion is { IsDestroyed: false })
+            return;
+
+        quitQuestion = modals.AttentionTwoButton(
+            "Quit", "Leave the courtyard for now?", "Quit", "Stay", () => World.Current.Quit(), modals.CloseModal);
     }
 
     public void PlayButton()

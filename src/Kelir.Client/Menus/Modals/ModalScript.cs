@@ -31,6 +31,9 @@ public class ModalScript : Dialog
 
     public Label[] buttonPrompts => [.. buttons.Select(button => button.Caption)];
 
+    /// <summary>What Escape presses: the only button, or of several the last that is not the main action.</summary>
+    public Button? WayOut => buttons.Length == 1 ? buttons[0] : buttons.LastOrDefault(button => button is not PrimaryButton);
+
     public Action? OnModalClosed { get; set; }
 
     internal bool IsClosing { get; set; }

@@ -9,6 +9,7 @@ public sealed partial class UISettings
     private readonly CustomToggle cooldownVibrationToggle = new();
     private readonly CustomToggle voiceChatToggle = new();
     private readonly CustomToggle cameraToggle = new();
+    private readonly CustomToggle fullScreenToggle = new();
     private readonly CustomIntToggle autoAimToggle = new("Lowest HP", "Lowest HP %", "Closest", "Off");
     private readonly Slider graphicsSlider = new(0, 2, step: 1);
     private readonly Slider shadowSlider = new(0, 2, step: 1);
@@ -34,7 +35,8 @@ public sealed partial class UISettings
         var graphics = Section(
             Setting("Resolution", "How finely the arena is drawn.", Steps(graphicsSlider, "Low", "Medium", "High")),
             Setting("Shadows", "From none to each puppet's own.", Steps(shadowSlider, "Low", "Medium", "High")),
-            Setting("Frame rate", "Pictures a second.", Steps(fpsSlider, "30", "45", "60")));
+            Setting("Frame rate", "Pictures a second.", Steps(fpsSlider, "30", "45", "60")),
+            Setting("Full screen", "The whole screen, or a window on the desktop. F11 switches too.", fullScreenToggle));
         var sound = Section(
             Setting("Master volume", "Everything that you hear.", Number(masterSlider)),
             Setting("Effects", "Blows, skills and buttons.", Number(sfxSlider)),

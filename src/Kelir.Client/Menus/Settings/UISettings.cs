@@ -19,6 +19,7 @@ public sealed partial class UISettings : UIMenu
         autoAimToggle.onValueChanged += choice => Settings.autoAim = choice;
         aimSensitivitySlider.ValueChanged += value => Settings.aimSensitivity = value;
         cameraToggle.onValueChanged += isOn => Settings.cameraOffsetOnAim = isOn;
+        fullScreenToggle.onValueChanged += SetFullScreen;
         masterSlider.ValueChanged += value => SettingsManager.Instance.SetVolume("MasterVolume", value);
         sfxSlider.ValueChanged += value => SettingsManager.Instance.SetVolume("SFXVolume", value);
         bgmSlider.ValueChanged += value => SettingsManager.Instance.SetVolume("MusicVolume", value);
@@ -31,6 +32,19 @@ public sealed partial class UISettings : UIMenu
     }
 
     public override void OnHideScreen() => SettingsManager.Instance.SaveSettings();
+
+    // The key for it switches the screen while the settings are open, too.
+    protected override void OnUpdate()
+    {
+        if (fullScreenToggle.value != Settings.fullScreen)
+            fullScreenToggle.value = Settings.fullScreen;
+    }
+
+    private static void SetFullScreen(bool isOn)
+    {
+        Settings.fullScreen = isOn;
+        SettingsManager.Instance.SetFullScreen();
+    }
 
     private static void SetVoiceChat(bool isOn)
     {
@@ -64,6 +78,7 @@ public sealed partial class UISettings : UIMenu
         autoAimToggle.value = Settings.autoAim;
         aimSensitivitySlider.Value = Settings.aimSensitivity;
         cameraToggle.value = Settings.cameraOffsetOnAim;
+        fullScreenToggle.value = Settings.fullScreen;
         masterSlider.Value = Settings.masterVolume;
         sfxSlider.Value = Settings.sfxVolume;
         bgmSlider.Value = Settings.bgmVolume;
