@@ -83,7 +83,9 @@ internal static class ReplayBench
             {
                 var record = new RuntimePlayer
                 {
-                    dataFlag = code, TeamId = seat / CharacterSelectSystem.TeamSize, PlayerCharSpec = new(hero),
+                    dataFlag = code,
+                    TeamId = seat / CharacterSelectSystem.TeamSize,
+                    PlayerCharSpec = new(hero),
                 };
                 session.SendPlayerData(seat, record.ToByteArray());
             }
