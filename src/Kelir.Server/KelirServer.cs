@@ -37,6 +37,9 @@ public sealed class KelirServer : IAsyncDisposable
 
     private MatchLedger Ledger => ledger ?? throw new InvalidOperationException("The server has not started.");
 
+    /// <summary>What the relay saw of each account in each room.</summary>
+    internal SeatRegistry? Seats { get; private set; }
+
     /// <summary>Starts a server on other threads, so that the caller can carry on drawing.</summary>
     /// <exception cref="ServerStartException">Settings, files or ports are not as they must be.</exception>
     public static Task<KelirServer> StartAsync(ServerSettings settings) => Task.Run(async () =>
@@ -94,7 +97,8 @@ public sealed class KelirServer : IAsyncDisposable
         var sessions = new Sessions(database, tickets, clock);
         var bakedFiles = new BakedFiles(settings.ContentFolder ?? BakedFiles.FindRoot());
         var content = new ContentDelivery(bakedFiles, signer, clock);
-        var parties = StartRealTimeServices(tickets);
+        var seats = Seats = new SeatRegistry(database, rules, clock);
+        var parties = StartRealTimeServices(tickets, seats);
         var ledger = Ledger;
 
         IBackendFeature[] features =
@@ -111,7 +115,7 @@ public sealed class KelirServer : IAsyncDisposable
             new Progression(ledger),
             new Matchmaker(ticketPool),
             new MatchResults(ledger),
-            new Conduct(ledger, parties),
+            new Conduct(ledger, seats, parties),
             new Friends(settings.Limits),
             new PartyInvites(parties),
             content,
@@ -124,10 +128,11 @@ public sealed class KelirServer : IAsyncDisposable
         router.MapUnknownCalls();
         content.MapFiles(web);
         var tracker = Path.Combine(settings.DataFolder, "tracker");
-        new BugTracker(sessions, new CardFiles(tracker, clock), new CardQuota(tracker, settings.Limits), clock).Map(web);
+        var quota = new CardQuota(tracker, settings.Limits);
+        new BugTracker(sessions, new CardFiles(tracker, clock), quota, clock).Map(web);
     }
 
-    private IPartyDirectory StartRealTimeServices(IConnectionTickets tickets)
+    private IPartyDirectory StartRealTimeServices(IConnectionTickets tickets, ISeatRegistry seats)
     {
         var (clock, logging) = (settings.Clock, settings.Logging);
         var partyEndPoint = new IPEndPoint(endPoint.Address, settings.PartyPort);
@@ -140,6 +145,7 @@ public sealed class KelirServer : IAsyncDisposable
             relayEndPoint,
             tickets,
             ledger,
+            seats,
             party.Directory,
             clock,
             logging.CreateLogger("Relay"),

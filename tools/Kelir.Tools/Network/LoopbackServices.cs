@@ -10,7 +10,7 @@ using Microsoft.Extensions.Logging;
 namespace Kelir.Tools.Network;
 
 /// <summary>The real relay and party service on loopback, with a notebook in place of the back end.</summary>
-public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, IDisposable
+public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, ISeatRegistry, IDisposable
 {
     private readonly ConcurrentDictionary<string, TicketHolder> tickets = new();
 
@@ -22,7 +22,7 @@ public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, IDispo
     {
         var anyPort = new IPEndPoint(IPAddress.Loopback, 0);
         Party = new PartyServer(anyPort, this, time, log, limits);
-        Relay = new RelayServer(anyPort, this, this, Party.Directory, time, log, referee, limits);
+        Relay = new RelayServer(anyPort, this, this, this, Party.Directory, time, log, referee, limits);
     }
 
     public RelayServer Relay { get; }
@@ -53,6 +53,20 @@ public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, IDispo
         : null;
 
     public void RecordPlayer(RoomVisit visit) => Visits.Enqueue(visit);
+
+    /// <summary>What each account may play; an account not listed may play anything.</summary>
+    public ConcurrentDictionary<string, Holdings> Holdings { get; } = new();
+
+    /// <summary>The phases that the relay saw each account reach, and its comings and goings, in order.</summary>
+    public ConcurrentQueue<string> Attendance { get; } = new();
+
+    public Task<Holdings> HoldingsOf(string userId) =>
+        Task.FromResult(Holdings.GetValueOrDefault(userId) ?? Server.Rooms.Holdings.Everything);
+
+    public void RecordPhase(Guid roomId, string userId, int phaseCode) => Attendance.Enqueue($"{userId} {phaseCode}");
+
+    public void RecordPresence(Guid roomId, string userId, bool isPresent) =>
+        Attendance.Enqueue($"{userId} {(isPresent ? "came" : "went")}");
 
     public void Dispose()
     {
