@@ -98,7 +98,8 @@ public sealed class KelirServer : IAsyncDisposable
         var bakedFiles = new BakedFiles(settings.ContentFolder ?? BakedFiles.FindRoot());
         var content = new ContentDelivery(bakedFiles, signer, clock);
         var seats = Seats = new SeatRegistry(database, rules, clock);
-        var parties = StartRealTimeServices(tickets, seats);
+        var admission = new PartyAdmission(seats, clock);
+        var parties = StartRealTimeServices(tickets, seats, admission);
         var ledger = Ledger;
 
         IBackendFeature[] features =
@@ -117,7 +118,7 @@ public sealed class KelirServer : IAsyncDisposable
             new MatchResults(ledger),
             new Conduct(ledger, seats, parties),
             new Friends(settings.Limits),
-            new PartyInvites(parties),
+            new PartyInvites(parties, admission),
             content,
         ];
 
@@ -132,13 +133,15 @@ public sealed class KelirServer : IAsyncDisposable
         new BugTracker(sessions, new CardFiles(tracker, clock), quota, clock).Map(web);
     }
 
-    private IPartyDirectory StartRealTimeServices(IConnectionTickets tickets, ISeatRegistry seats)
+    private IPartyDirectory StartRealTimeServices(
+        IConnectionTickets tickets, ISeatRegistry seats, IPartyAdmission admission)
     {
         var (clock, logging) = (settings.Clock, settings.Logging);
         var partyEndPoint = new IPEndPoint(endPoint.Address, settings.PartyPort);
         var relayEndPoint = new IPEndPoint(endPoint.Address, settings.RelayPort);
 
-        var party = Own(new PartyServer(partyEndPoint, tickets, clock, logging.CreateLogger("Party"), settings.Limits));
+        var party = Own(new PartyServer(
+            partyEndPoint, tickets, admission, clock, logging.CreateLogger("Party"), settings.Limits));
         var ledger = this.ledger = new MatchLedger(ticketPool, party.Directory, clock);
         var referee = Own(new MatchReferee(ledger, logging.CreateLogger("Referee")));
         var relay = Own(new RelayServer(

@@ -12,6 +12,9 @@ public interface ISeatRegistry
     /// <summary>The relay passed on, for the first time, a record of the account's with this phase code.</summary>
     void RecordPhase(Guid roomId, string userId, int phaseCode);
 
+    /// <summary>The relay passed on a record that puts the account on a team of the room.</summary>
+    void RecordTeam(Guid roomId, string userId, int team);
+
     /// <summary>The account's last connection to the room ended, or a new one began.</summary>
     void RecordPresence(Guid roomId, string userId, bool isPresent);
 }

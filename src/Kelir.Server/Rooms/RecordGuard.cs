@@ -72,6 +72,7 @@ internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext 
         if (record.alternateCharacter is { } alternates)
             Set(ref record.alternateCharacter, string.Join(' ', alternates.Split(' ').Where(owned.MayPlay)));
 
+        context.Seats.RecordTeam(roomId, sender.UserId, record.TeamId);
         var isReported = record.dataFlag is PhaseCodes.Connected or PhaseCodes.Accepted;
         if (isReported && phasesSeen.Add((sender.UserId, record.dataFlag)))
             context.Seats.RecordPhase(roomId, sender.UserId, record.dataFlag);

@@ -15,6 +15,9 @@ internal sealed class SeatRegistry(Database database, GameRules rules, TimeProvi
     private readonly Lock gate = new();
     private readonly ExpiringMap<Guid, Dictionary<string, Attendance>> rooms = new(KeptFor, clock);
 
+    /// <summary>The room and team of each account's latest match.</summary>
+    private readonly ExpiringMap<string, (Guid Room, int Team)> teams = new(KeptFor, clock);
+
     public Task<Holdings> HoldingsOf(string userId) => Task.Run(async () =>
     {
         var owned = await database.RunAsync(db => db.LoadItems(userId).Select(item => item.ItemId).ToHashSet());
@@ -37,6 +40,22 @@ internal sealed class SeatRegistry(Database database, GameRules rules, TimeProvi
 
     public void RecordPresence(Guid roomId, string userId, bool isPresent) =>
         Change(roomId, userId, seen => seen with { LeftAt = isPresent ? null : clock.GetUtcNow() });
+
+    public void RecordTeam(Guid roomId, string userId, int team)
+    {
+        lock (gate)
+            teams.Set(userId, (roomId, team));
+    }
+
+    /// <summary>Whether the account is on the same team as any of the others in its latest match.</summary>
+    public bool IsTeamMateOfAny(string userId, IEnumerable<string> others)
+    {
+        lock (gate)
+        {
+            var seat = teams.Find(userId);
+            return seat.Room != Guid.Empty && others.Any(other => other != userId && teams.Find(other) == seat);
+        }
+    }
 
     /// <summary>What the relay saw of an account in a room; null when it saw nothing of it.</summary>
     public Attendance? Find(Guid roomId, string userId)
