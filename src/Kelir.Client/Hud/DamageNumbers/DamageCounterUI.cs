@@ -166,21 +166,22 @@ public sealed class DamageCounterUI : Widget
     private Vector2 FreeSlot(Widget parent, Rect box)
     {
         var half = Room / 2;
-        var (left, middle, right) = (-half.X - Gap, box.Width / 2, box.Width + half.X + Gap);
+        Span<float> across = [box.Width / 2, box.Width + half.X + Gap, -half.X - Gap];
         var candidate = Vector2.Zero;
 
+        // Beside the bar there is no room in the middle, where the bar is.
         for (var row = -1; row < Rows; row++)
         {
             var height = row < 0 ? box.Height / 2 : -half.Y - Gap - row * (Room.Y + Gap);
-            foreach (var across in row < 0 ? (float[])[right, left] : [middle, right, left])
+            for (var place = row < 0 ? 1 : 0; place < across.Length; place++)
             {
-                candidate = new Vector2(across, height);
+                candidate = new Vector2(across[place], height);
                 if (!Covers(parent, Rect.Around(box.Position + candidate, Room)))
                     return candidate;
             }
         }
 
-        return candidate with { X = middle };
+        return candidate with { X = across[0] };
     }
 
     private bool Covers(Widget parent, Rect area)
