@@ -160,13 +160,15 @@ public sealed class DamageCounterUI : Widget
     }
 
     /// <summary>
-    /// The first place around the bar where the number would cover no bar and no other number: over it, then beside
-    /// it, then in rows further up; else the highest of those.
+    /// The first place around the bar where the number would cover no bar and no other number: beside it, then over
+    /// it and a number's width or two to either side, in rows further up; else over it in the highest row.
     /// </summary>
     private Vector2 FreeSlot(Widget parent, Rect box)
     {
         var half = Room / 2;
-        Span<float> across = [box.Width / 2, box.Width + half.X + Gap, -half.X - Gap];
+        var step = Room.X + Gap;
+        Span<float> across =
+            [box.Width / 2, box.Width + half.X + Gap, -half.X - Gap, box.Width + half.X + Gap + step, -half.X - Gap - step];
         var candidate = Vector2.Zero;
 
         // Beside the bar there is no room in the middle, where the bar is.
