@@ -57,7 +57,8 @@ internal sealed class HeadlessMatch
         var state = match.State;
         var winner = state.State == GameStateEnum.Finished ? state.Winner : default(TeamEnum?);
         var kills = state.TeamAScore + state.TeamBScore;
-        return new MatchResult(plan, match.ticks, winner, kills, match.casts, errors, desync, checksum);
+        var unmatched = match.UnmatchedKills();
+        return new MatchResult(plan, match.ticks, winner, kills, match.casts, errors, desync, checksum, unmatched);
     }
 
     /// <returns>The desynchronisation that stopped the match, if one did.</returns>
@@ -84,6 +85,22 @@ internal sealed class HeadlessMatch
         {
             EventCharacterSkillStart.OnRaisedFromGame -= CountCast;
         }
+    }
+
+    /// <summary>A side's kills beyond the other side's deaths. A death in a base is nobody's kill, so fewer is fine.</summary>
+    private int UnmatchedKills()
+    {
+        Span<int> kills = stackalloc int[2], deaths = stackalloc int[2];
+        foreach (var stat in State.PlayerStats[..State.NPlayer])
+        {
+            if (session.Verified.GetCharacter(stat.CharEntity)?.Team is { } team and (TeamEnum.BlueTeam or TeamEnum.RedTeam))
+            {
+                kills[(int)team] += stat.Kills;
+                deaths[(int)team] += stat.Deaths;
+            }
+        }
+
+        return Math.Max(0, kills[0] - deaths[1]) + Math.Max(0, kills[1] - deaths[0]);
     }
 
     private void Step()

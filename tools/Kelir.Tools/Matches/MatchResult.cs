@@ -11,6 +11,7 @@ namespace Kelir.Tools.Matches;
 /// <param name="Errors">The lines of the simulation's error log.</param>
 /// <param name="Desync">What differed after a rollback or a restore, if anything did.</param>
 /// <param name="Checksum">Of the last frame; the same on every machine.</param>
+/// <param name="UnmatchedKills">Kills of a side beyond the deaths of the other side, which no rule allows.</param>
 internal sealed record MatchResult(
     MatchPlan Plan,
     int Ticks,
@@ -19,11 +20,13 @@ internal sealed record MatchResult(
     int[][] Casts,
     IReadOnlyList<string> Errors,
     string? Desync,
-    ulong Checksum)
+    ulong Checksum,
+    int UnmatchedKills)
 {
     /// <summary>Why the match counts as a failure; null when it does not. Random players need not finish.</summary>
     public string? Failure =>
         Errors.FirstOrDefault()
         ?? Desync
+        ?? (UnmatchedKills > 0 ? $"a side's kills outnumbered the other side's deaths by {UnmatchedKills}" : null)
         ?? (Winner is null && Plan.Input == InputSource.Bots ? "the bots did not finish" : null);
 }
