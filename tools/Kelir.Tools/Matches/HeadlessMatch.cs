@@ -87,16 +87,17 @@ internal sealed class HeadlessMatch
         }
     }
 
-    /// <summary>A side's kills beyond the other side's deaths. A death in a base is nobody's kill, so fewer is fine.</summary>
+    /// <summary>A side's kills beyond the other side's deaths. A death in a base is nobody's kill.</summary>
     private int UnmatchedKills()
     {
         Span<int> kills = stackalloc int[2], deaths = stackalloc int[2];
         foreach (var stat in State.PlayerStats[..State.NPlayer])
         {
-            if (session.Verified.GetCharacter(stat.CharEntity)?.Team is { } team and (TeamEnum.BlueTeam or TeamEnum.RedTeam))
+            var team = session.Verified.GetCharacter(stat.CharEntity)?.Team;
+            if (team is TeamEnum.BlueTeam or TeamEnum.RedTeam)
             {
-                kills[(int)team] += stat.Kills;
-                deaths[(int)team] += stat.Deaths;
+                kills[(int)team.Value] += stat.Kills;
+                deaths[(int)team.Value] += stat.Deaths;
             }
         }
 
