@@ -6,7 +6,8 @@ namespace Kelir.Server.Rooms;
 
 /// <summary>
 /// Checks what each seat's player record says about its sender before anybody sees it: the account is the one that
-/// signed in, the team is the one that the back end assigned, and the hero and skin are the account's to play. What the
+/// signed in, the team is the one that the back end assigned, the hero and skin are the account's to play, and a
+/// party network that it announces is the sender's own. What the
 /// relay knows is put right; a hero that the account may not play is refused. A room keeps one guard of its own.
 /// </summary>
 internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext context)
@@ -68,6 +69,9 @@ internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext 
 
         if (!owned.MayWear(hero, record.characterSkin ?? ""))
             Set(ref record.characterSkin, "");
+
+        if (record.dataFlag is PhaseCodes.GamePartyCreated or PhaseCodes.LobbyPartyRecreated)
+            Set(ref record.partyData, PartyClaim.Vouch(record.partyData, context.Parties.NetworkOf(sender.UserId)));
 
         if (record.alternateCharacter is { } alternates)
             Set(ref record.alternateCharacter, string.Join(' ', alternates.Split(' ').Where(owned.MayPlay)));

@@ -46,6 +46,11 @@ public sealed class SeatCheckTests : IDisposable
         cheat.SendPlayerData(Record("gatot", "gatot_skin_gold", "bima gatot", PhaseCodes.HeroLocked).ToByteArray());
         cheat.SendPlayerData(Record("gatot", "gatot_skin_red", "", PhaseCodes.AssetsLoaded).ToByteArray());
 
+        // It is in no party network, so it may send its team to none.
+        var announcement = Record("gatot", "", "", PhaseCodes.GamePartyCreated);
+        announcement.partyData = """{"lobbyPartyMembers":["honest"],"inGamePartyId":"the other team's"}""";
+        cheat.SendPlayerData(announcement.ToByteArray());
+
         var seen = new List<string>();
         var tick = new TickInput(SessionConfig.MaxPlayers);
         rig.Until(() =>
@@ -58,16 +63,20 @@ public sealed class SeatCheckTests : IDisposable
                     var record = RuntimePlayer.FromByteArray(bytes);
                     seen.Add(
                         $"{record.PlayerID} {record.TeamId} {record.PlayerCharSpec.Guid}"
-                        + $" '{record.characterSkin}' '{record.alternateCharacter}' {record.dataFlag}");
+                        + $" '{record.characterSkin}' '{record.alternateCharacter}' {record.dataFlag}"
+                        + (record.partyData is { Length: > 0 } party ? $" {party}" : ""));
                 }
             }
 
-            return seen.Count == 3;
+            return seen.Count == 4;
         });
 
         // The relay's notebook puts the second member on the red team.
         Assert.Equal(
-            ["cheat 1  '' '' 0", "cheat 1 gatot '' 'gatot' 10", "cheat 1 gatot 'gatot_skin_red' '' 12"],
+            [
+                "cheat 1  '' '' 0", "cheat 1 gatot '' 'gatot' 10", "cheat 1 gatot 'gatot_skin_red' '' 12",
+                """cheat 1 gatot '' '' 99 {"lobbyPartyMembers":["honest"],"inGamePartyId":""}""",
+            ],
             seen);
         Assert.Equal(["cheat 0"], rig.Services.Attendance.Where(line => line.StartsWith("cheat 0")));
     }
