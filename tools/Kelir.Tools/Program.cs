@@ -10,6 +10,7 @@ var bench = new Command("bench", "Measures how fast a piece of the game runs.")
 {
     BackendBench.Create(),
     RelayBench.Create(),
+    ReplayBench.Create(),
     SimulationBench.Create(),
 };
 

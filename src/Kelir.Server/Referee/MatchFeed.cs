@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Kelir.Server.Rooms;
+using Kelir.Simulation.Match;
 
 namespace Kelir.Server.Referee;
 
@@ -12,6 +13,8 @@ internal sealed class MatchFeed(MatchReferee referee, Guid roomId, string roomNa
 {
     private readonly ConcurrentQueue<byte[]> stretches = new();
     private readonly ConcurrentQueue<(int Tick, ulong Checksum)> reported = new();
+    private readonly ConcurrentQueue<int> asked = new();
+    private readonly ConcurrentQueue<(int Actor, byte[] Snapshot)> answers = new();
     private readonly string?[] owners = new string?[seatCount];
     private readonly Dictionary<int, ulong> unverified = [];
     private readonly Lock work = new();
@@ -54,6 +57,24 @@ internal sealed class MatchFeed(MatchReferee referee, Guid roomId, string roomNa
             owners[seat] = userId;
     }
 
+    /// <summary>
+    /// A returning player asked for the match, and nobody else is there to send it. The answer comes from the replay,
+    /// never from a client's snapshot or saved game. Relay's thread.
+    /// </summary>
+    public void AskForSnapshot(int actor)
+    {
+        asked.Enqueue(actor);
+        Schedule();
+    }
+
+    /// <summary>Takes a snapshot that is ready for a player who asked. Relay's thread.</summary>
+    public bool TryTakeSnapshot(out int actor, out byte[] snapshot)
+    {
+        var isReady = answers.TryDequeue(out var answer);
+        (actor, snapshot) = answer;
+        return isReady;
+    }
+
     /// <summary>The room is gone: a match not finished by now pays nothing.</summary>
     public void End()
     {
@@ -67,14 +88,21 @@ internal sealed class MatchFeed(MatchReferee referee, Guid roomId, string roomNa
         Volatile.Write(ref isScheduled, 0);
         lock (work)
         {
-            if (isJudged)
-                return;
-
             try
             {
+                if (isJudged)
+                {
+                    Answer();
+                    return;
+                }
+
                 replay ??= new Replay(referee.Preset, owners.Length);
+                var before = replay.Tick;
                 while (!replay.IsFinished && stretches.TryDequeue(out var stretch))
                     replay.Play(stretch);
+
+                referee.Count(replay.Tick - before);
+                Answer();
 
                 while (reported.TryDequeue(out var report))
                     unverified[report.Tick] = report.Checksum;
@@ -90,6 +118,16 @@ internal sealed class MatchFeed(MatchReferee referee, Guid roomId, string roomNa
             {
                 Judge(null, $"the replay failed at tick {replay?.Tick}: {failure.Message}");
             }
+        }
+    }
+
+    private void Answer()
+    {
+        while (replay is not null && asked.TryDequeue(out var actor))
+        {
+            var snapshot = replay.Save();
+            answers.Enqueue((actor, SnapshotFile.Pack(
+                replay.RuntimeConfig, replay.SessionConfig, snapshot.Tick, snapshot.Frame)));
         }
     }
 

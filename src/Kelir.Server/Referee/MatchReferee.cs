@@ -16,17 +16,18 @@ public sealed class MatchReferee : IDisposable
     private readonly IRefereeVerdicts verdicts;
     private readonly ILogger log;
     private readonly Thread[] workers;
+    private long ticksReplayed;
 
     /// <param name="verdicts">Where the outcomes go.</param>
     /// <param name="log">Hears of every match that pays nothing, with its room's name.</param>
-    /// <param name="workerCount">Threads that replay; by default a quarter of the cores, at least one.</param>
+    /// <param name="workerCount">Threads that replay; by default one for every eight cores, at least one.</param>
     public MatchReferee(IRefereeVerdicts verdicts, ILogger log, int? workerCount = null)
     {
         this.verdicts = verdicts;
         this.log = log;
         workers =
         [
-            .. Enumerable.Range(0, workerCount ?? Math.Max(1, Environment.ProcessorCount / 4)).Select(index =>
+            .. Enumerable.Range(0, workerCount ?? Math.Max(1, Environment.ProcessorCount / 8)).Select(index =>
                 new Thread(Run) { Name = $"Referee {index}", IsBackground = true, Priority = ThreadPriority.BelowNormal }),
         ];
 
@@ -55,6 +56,11 @@ public sealed class MatchReferee : IDisposable
 
     internal void Agree(string roomName, int tick) => Agreed?.Invoke(roomName, tick);
 
+    /// <summary>Ticks replayed so far, by all the referee's threads.</summary>
+    public long TicksReplayed => Interlocked.Read(ref ticksReplayed);
+
+    internal void Count(int ticks) => Interlocked.Add(ref ticksReplayed, ticks);
+
     internal void Deliver(MatchVerdict verdict)
     {
         if (!verdict.Pays)
@@ -65,6 +71,7 @@ public sealed class MatchReferee : IDisposable
 
     private void Run()
     {
+        ThreadNiceness.Lower();
         var reader = due.Reader;
         while (reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
         {

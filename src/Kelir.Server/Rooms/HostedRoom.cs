@@ -43,8 +43,11 @@ internal sealed class HostedRoom
     /// <summary>What the back end issued the room as; null for a custom room.</summary>
     public IssuedRoom? Issued => door.Issued;
 
-    /// <summary>Whether no active player is left, which ends the room.</summary>
-    public bool IsAbandoned => !Peers.Any();
+    /// <summary>
+    /// Whether no active player is left, which ends the room. A public match waits for its inactive players to come
+    /// back, since the referee can give them the match even with nobody else there.
+    /// </summary>
+    public bool IsAbandoned => !Peers.Any() && !(Issued is not null && Match is not null && actors.Count > 0);
 
     private IEnumerable<Peer> Peers => actors.Select(actor => actor.Peer).OfType<Peer>();
 
@@ -151,6 +154,9 @@ internal sealed class HostedRoom
                 settings = change.ApplyTo(settings);
                 Peers.Notify(new SettingsChanged(change));
                 listingChanged(this);
+                break;
+            case RaiseEvent(SnapshotEvents.SnapshotRequested, _, SnapshotEvents.Referee):
+                Match?.AskReferee(sender);
                 break;
             case RaiseEvent(var code, var content, var target):
                 actors.Where(actor => target is null ? actor != sender : actor.Number == target)

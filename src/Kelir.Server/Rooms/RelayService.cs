@@ -68,8 +68,18 @@ internal sealed class RelayService(RelayContext context) : IUdpService
 
     public void Update()
     {
-        for (var i = 0; i < rooms.Count; i++)
-            rooms.GetAt(i).Value.Update();
+        for (var i = rooms.Count - 1; i >= 0; i--)
+        {
+            var room = rooms.GetAt(i).Value;
+            room.Update();
+
+            // A public match kept for its inactive players ends when the last of their slots does.
+            if (room.IsAbandoned)
+            {
+                rooms.RemoveAt(i);
+                room.End();
+            }
+        }
 
         lobby.Update();
     }

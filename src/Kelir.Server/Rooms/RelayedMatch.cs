@@ -1,4 +1,5 @@
 using Kelir.Lockstep.Session;
+using Kelir.Net.Rooms;
 using Kelir.Net.Rooms.Protocol;
 using Kelir.Net.Rooms.Relay;
 using Kelir.Net.Transport;
@@ -51,6 +52,11 @@ internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext 
     /// <summary>Frees an actor's seat for others.</summary>
     public void Vacate(Actor actor) => SeatOf(actor)?.Owner = null;
 
+    /// <summary>
+    /// A returning player asks the server's referee for the match, which it can only be given in a public room.
+    /// </summary>
+    public void AskReferee(Actor actor) => referee?.AskForSnapshot(actor.Number);
+
     /// <summary>The room is gone.</summary>
     public void End() => referee?.End();
 
@@ -96,10 +102,21 @@ internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext 
             Confirm(time);
 
         referee?.Follow(log.Bytes);
+        HandOverSnapshots();
 
         var now = clock.Elapsed;
         foreach (var seat in seats)
             seat.Link?.Send(log.Bytes, now);
+    }
+
+    private void HandOverSnapshots()
+    {
+        while (referee?.TryTakeSnapshot(out var number, out var snapshot) is true)
+        {
+            var asker = seats.Select(seat => seat.Owner).FirstOrDefault(owner => owner?.Number == number);
+            foreach (var (code, content) in SnapshotEvents.Sections(snapshot))
+                asker?.Peer?.Notify(new EventRaised(code, content, SnapshotEvents.Referee));
+        }
     }
 
     private bool IsAllInputIn()

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using Kelir.Lockstep.Bits;
 using Kelir.Lockstep.Session;
+using Kelir.Simulation.Match;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Match;
@@ -9,29 +10,15 @@ namespace Kelir.Client.Match;
 /// <remarks>Under gzip: length and configuration, the tick, length and frame, the session's terms.</remarks>
 public static class BitStreamSerializer
 {
-    public const string ProtocolVersion = "1.2.3.1";
+    public const string ProtocolVersion = SnapshotFile.ProtocolVersion;
 
     /// <summary>The most that a record may take, packed or unpacked. A real one needs a fraction of it.</summary>
     public const int MostBytes = 4 << 20;
 
     private const int MostConfigBytes = 1024;
 
-    public static byte[] SaveTo(ReplayFile replayFile)
-    {
-        var bits = new BitStream();
-        bits.WriteBlock(replayFile.RuntimeConfig.ToByteArray());
-        bits.WriteInt(replayFile.Length);
-        bits.WriteBlock(replayFile.Frame);
-        bits.WriteString(ProtocolVersion);
-        bits.WriteInt(replayFile.DeterministicConfig.PlayerCount);
-        bits.WriteInt(replayFile.DeterministicConfig.RollbackWindow);
-
-        var packed = new MemoryStream();
-        using (var gzip = new GZipStream(packed, CompressionLevel.Fastest))
-            gzip.Write(bits.ToArray());
-
-        return packed.ToArray();
-    }
+    public static byte[] SaveTo(ReplayFile replayFile) => SnapshotFile.Pack(
+        replayFile.RuntimeConfig, replayFile.DeterministicConfig, replayFile.Length, replayFile.Frame);
 
     public static void SaveTo(ReplayFile replayFile, Stream stream) => stream.Write(SaveTo(replayFile));
 

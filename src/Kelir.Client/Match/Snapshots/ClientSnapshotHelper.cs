@@ -34,9 +34,11 @@ public sealed class ClientSnapshotHelper : Component
         IsJoiningRoom = false;
         var isAsked = room.HasFlag(RoomKeys.Started) && room.HasFlag(RoomKeys.AllowSnapshot)
             ? SnapshotEventsHandler.AskMaster(SnapshotEventsHandler.SnapshotRequestedEventCode)
+                || (GameManager.Instance.isPublicMatchmaking && SnapshotEventsHandler.AskReferee())
             : Setup.IsLoadGame && SnapshotEventsHandler.AskMaster(SnapshotEventsHandler.LoadedDataRequestedEventCode);
 
-        // The master of a room that has nobody else holds no match to hand over.
+        // The master of a custom room that has nobody else holds no match to hand over; in a public one, the server's
+        // referee does.
         if (!isAsked)
             Setup.SnapshotJoin = false;
     }

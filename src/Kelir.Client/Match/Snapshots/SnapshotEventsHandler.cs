@@ -6,20 +6,16 @@ namespace Kelir.Client.Match;
 public sealed class SnapshotEventsHandler : Component
 {
     public const byte LoadedDataRequestedEventCode = 71;
-    public const byte SnapshotRequestedEventCode = 72;
-    public const byte SendReplayFileEventCode = 73;
-    public const byte SendLastReplayFileEventCode = 74;
+    public const byte SnapshotRequestedEventCode = SnapshotEvents.SnapshotRequested;
+    public const byte SendReplayFileEventCode = SnapshotEvents.Section;
+    public const byte SendLastReplayFileEventCode = SnapshotEvents.LastSection;
 
-    private const int SectionSize = 48000;
     private const float RetrySeconds = 1;
 
     private static RoomClient Rooms => Services.Rooms;
 
     /// <summary>Cuts an encoded record into the events that carry it.</summary>
-    public static IEnumerable<(byte Code, byte[] Content)> Sections(byte[] data) =>
-        from section in data.Chunk(SectionSize).Index()
-        let isLast = (section.Index + 1) * SectionSize >= data.Length
-        select (isLast ? SendLastReplayFileEventCode : SendReplayFileEventCode, section.Item);
+    public static IEnumerable<(byte Code, byte[] Content)> Sections(byte[] data) => SnapshotEvents.Sections(data);
 
     /// <param name="actor">Null for everybody else in the room.</param>
     public static void SendReplayFileData(ReplayFile replayFile, int? actor)
@@ -54,15 +50,24 @@ public sealed class SnapshotEventsHandler : Component
         }
     }
 
+    /// <summary>Asks the server's referee, which replays every public match, for the match.</summary>
+    public static bool AskReferee()
+    {
+        Rooms.RaiseEvent(SnapshotRequestedEventCode, [(byte)Rooms.LocalPlayer.ActorNumber], SnapshotEvents.Referee);
+        return Rooms.InRoom;
+    }
+
     /// <summary>
-    /// Whether to act on an event: a request only for its own sender, a section only from the master. Anybody else
+    /// Whether to act on an event: a request only for its own sender, a section only from the master or the server's
+    /// referee (actor 0, which no player can send as). Anybody else
     /// could have the match sent to a third player, or slip a match of their own into a rejoin.
     /// </summary>
     public static bool IsTrusted(RoomEvent received, int? master) => received.Code switch
     {
         LoadedDataRequestedEventCode or SnapshotRequestedEventCode =>
             received.Content is [var actor, ..] && actor == received.Sender,
-        SendReplayFileEventCode or SendLastReplayFileEventCode => received.Sender == master,
+        SendReplayFileEventCode or SendLastReplayFileEventCode =>
+            received.Sender == master || received.Sender == SnapshotEvents.Referee,
         _ => false,
     };
 
