@@ -189,6 +189,7 @@ internal sealed class HostedRoom
             }
         }
 
+        guard.Update(Match);
         Match?.Update();
     }
 

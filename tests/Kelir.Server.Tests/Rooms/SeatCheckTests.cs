@@ -28,6 +28,7 @@ public sealed class SeatCheckTests : IDisposable
     {
         var options = new RoomOptions { MaxPlayers = 2 };
         var honest = rig.InRoom("honest", options, Room).OpenSession();
+        rig.Until(() => honest.LocalPlayer is not null);
         var cheat = rig.InRoom("cheat", options, Room).OpenSession();
         rig.Until(() => honest.LocalPlayer is not null && cheat.LocalPlayer is not null);
 
@@ -55,10 +56,10 @@ public sealed class SeatCheckTests : IDisposable
         var tick = new TickInput(SessionConfig.MaxPlayers);
         rig.Until(() =>
         {
-            honest.Flush(0);
+            honest.Flush(tick.Tick);
             while (honest.TryReadTick(tick))
             {
-                if (tick[1].Record is { } bytes)
+                foreach (var bytes in Records(tick))
                 {
                     var record = RuntimePlayer.FromByteArray(bytes);
                     seen.Add(
@@ -79,6 +80,44 @@ public sealed class SeatCheckTests : IDisposable
             ],
             seen);
         Assert.Equal(["cheat 0"], rig.Services.Attendance.Where(line => line.StartsWith("cheat 0")));
+    }
+
+    [Fact]
+    public void Records_wait_in_their_order_while_the_back_end_looks_up_what_their_sender_may_play()
+    {
+        var lookUp = new TaskCompletionSource<Holdings>();
+        rig.Services.SlowHoldings["slow"] = lookUp.Task;
+        var watcher = rig.InRoom("watcher", new RoomOptions { MaxPlayers = 2 }, "custom").OpenSession();
+        rig.Until(() => watcher.LocalPlayer is not null);
+        var slow = rig.InRoom("slow", room: "custom").OpenSession();
+        rig.Until(() => watcher.LocalPlayer is not null && slow.LocalPlayer is not null);
+
+        foreach (var flag in new[] { PhaseCodes.Connected, PhaseCodes.HeroLocked })
+        {
+            var record = new RuntimePlayer { PlayerID = "slow", PlayerCharSpec = new("gatot"), dataFlag = flag };
+            slow.SendPlayerData(record.ToByteArray());
+        }
+
+        var flags = new List<int>();
+        var tick = new TickInput(SessionConfig.MaxPlayers);
+        bool Read()
+        {
+            watcher.Flush(tick.Tick);
+            while (watcher.TryReadTick(tick))
+            {
+                flags.AddRange(Records(tick).Select(bytes => RuntimePlayer.FromByteArray(bytes).dataFlag));
+            }
+
+            return flags.Count == 2;
+        }
+
+        var frames = 0;
+        rig.Until(() => Read() || ++frames > 300);
+        Assert.Empty(flags);
+
+        lookUp.SetResult(Holdings.Everything);
+        rig.Until(Read);
+        Assert.Equal([PhaseCodes.Connected, PhaseCodes.HeroLocked], flags);
     }
 
     [Fact]
@@ -105,4 +144,8 @@ public sealed class SeatCheckTests : IDisposable
     }
 
     public void Dispose() => rig.Dispose();
+
+    /// <summary>The records in a tick, whichever seats sent them.</summary>
+    private static IEnumerable<byte[]> Records(TickInput tick) =>
+        Enumerable.Range(0, SessionConfig.MaxPlayers).Select(seat => tick[seat].Record).OfType<byte[]>();
 }
