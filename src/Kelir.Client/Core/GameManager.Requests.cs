@@ -1,3 +1,6 @@
+using Kelir.Client.Menus;
+using Kelir.Client.Online;
+
 namespace Kelir.Client.Core;
 
 /// <summary>The calls to the back end that belong to no screen.</summary>

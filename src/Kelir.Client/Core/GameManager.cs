@@ -1,3 +1,6 @@
+using Kelir.Client.Menus;
+using Kelir.Client.Online;
+
 namespace Kelir.Client.Core;
 
 /// <summary>Links the parts of the player's account, and holds the flags that rooms, match and menus share.</summary>

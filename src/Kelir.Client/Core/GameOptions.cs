@@ -1,3 +1,6 @@
+using Kelir.Client.Menus;
+using Kelir.Client.Online;
+
 namespace Kelir.Client.Core;
 
 /// <summary>What the program that hosts the client decides for it.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
 using Kelir.Engine.Hosting;
 
 namespace Kelir.Client.Developer;

@@ -1,3 +1,5 @@
+using Kelir.Client.Menus;
+
 namespace Kelir.Client.Core;
 
 /// <summary>

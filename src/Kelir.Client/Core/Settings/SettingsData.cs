@@ -1,3 +1,7 @@
+
+
+
+
 namespace Kelir.Client.Core;
 
 /// <summary>The player's settings.</summary>

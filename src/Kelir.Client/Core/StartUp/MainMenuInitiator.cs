@@ -1,3 +1,5 @@
+using Kelir.Client.Menus;
+
 namespace Kelir.Client.Core;
 
 /// <summary>Shows the first screen: the sign-in, or without the back end the guest's name prompt.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Core;
 
 public sealed partial class UIResourceLoader

@@ -1,3 +1,4 @@
+using Kelir.Client.Menus;
 using Kelir.Engine.Content;
 
 namespace Kelir.Client.Core;

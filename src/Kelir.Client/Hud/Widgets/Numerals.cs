@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kelir.Client.Menus;
 
 namespace Kelir.Client.Hud;
 

@@ -1,3 +1,4 @@
+using Kelir.Client.Menus;
 using Kelir.Engine.Content;
 using Kelir.Net.Rooms;
 using Kelir.Simulation.Match;

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Match;
 
 /// <summary>Goes back into the room of a running match, and asks for the match once it is inside.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kelir.Client.Online;
+using Kelir.Client.Theming;
 
 namespace Kelir.Client.Menus;
 

@@ -1,3 +1,5 @@
+using Kelir.Client.Menus;
+
 namespace Kelir.Client.Online;
 
 /// <summary>Writes a profile out for a bug report.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
+
 namespace Kelir.Client.Online;
 
 /// <summary>The first screen. Signing in makes the account if there is none.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Online;
 
 public sealed partial class UIAfterResource

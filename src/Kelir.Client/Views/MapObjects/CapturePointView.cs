@@ -1,3 +1,5 @@
+using Kelir.Client.Match;
+using Kelir.Client.Theming;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 

@@ -1,6 +1,6 @@
 using Kelir.Simulation.State;
 
-namespace Kelir.Client.Match;
+namespace Kelir.Client.Core;
 
 /// <summary>How a finished match went for the local player.</summary>
 /// <param name="isCustom">It was the tutorial or a custom room's.</param>

@@ -1,4 +1,4 @@
-namespace Kelir.Client.Menus;
+namespace Kelir.Client.Theming;
 
 /// <summary>The sorting orders of the client's layers, from the back to the front.</summary>
 public static class CanvasOrder
