@@ -1,4 +1,5 @@
 using Kelir.Client.Core;
+using Kelir.Client.Menus;
 using Kelir.Net.Backend;
 
 namespace Kelir.Driver;

@@ -1,5 +1,4 @@
 using Kelir.Client.Menus;
-using Kelir.Client.Views;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Engine.Content;
 

@@ -1,4 +1,3 @@
-using Kelir.Client.Menus;
 
 namespace Kelir.Client.Core;
 

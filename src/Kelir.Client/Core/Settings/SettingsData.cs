@@ -2,6 +2,8 @@
 
 
 
+
+
 namespace Kelir.Client.Core;
 
 /// <summary>The player's settings.</summary>

@@ -2,6 +2,8 @@
 
 
 
+
+
 namespace Kelir.Client.Core;
 
 /// <summary>A sound package: the name of its file, and its version.</summary>

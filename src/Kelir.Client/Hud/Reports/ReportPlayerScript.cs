@@ -1,6 +1,5 @@
 using System.Globalization;
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 
 namespace Kelir.Client.Hud;
 

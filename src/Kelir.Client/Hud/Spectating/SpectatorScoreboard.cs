@@ -1,4 +1,4 @@
-using Kelir.Client.Menus;
+using Kelir.Client.Core;
 using Kelir.Client.Theming;
 using Kelir.Client.Views;
 using Kelir.Simulation.Events;

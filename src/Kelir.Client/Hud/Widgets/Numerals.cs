@@ -1,5 +1,5 @@
 using System.Globalization;
-using Kelir.Client.Menus;
+using Kelir.Client.Core;
 
 namespace Kelir.Client.Hud;
 

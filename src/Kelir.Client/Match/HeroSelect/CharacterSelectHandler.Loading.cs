@@ -1,6 +1,5 @@
 using Kelir.Client.Core;
 using Kelir.Client.Menus;
-using Kelir.Client.Views;
 using Kelir.Net.Rooms;
 using Kelir.Simulation.State;
 

@@ -1,7 +1,6 @@
 using Kelir.Client.Core;
 using Kelir.Client.Menus;
 using Kelir.Client.Online;
-using Kelir.Client.Views;
 using Kelir.Simulation;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;

@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 using Kelir.Simulation;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.State;

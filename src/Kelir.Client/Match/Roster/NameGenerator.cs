@@ -1,4 +1,4 @@
-using Kelir.Client.Menus;
+using Kelir.Client.Core;
 using Kelir.Engine.Content;
 using Kelir.Net.Rooms;
 using Kelir.Simulation.Match;

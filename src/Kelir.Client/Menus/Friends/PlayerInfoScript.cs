@@ -1,3 +1,4 @@
+using Kelir.Client.Core;
 using Kelir.Client.Theming;
 
 namespace Kelir.Client.Menus;

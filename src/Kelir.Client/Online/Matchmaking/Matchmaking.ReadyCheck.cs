@@ -1,7 +1,6 @@
 using Kelir.Client.Core;
 using Kelir.Client.Match;
 using Kelir.Client.Menus;
-using Kelir.Client.Views;
 using Kelir.Lockstep.Session;
 using Kelir.Net.Rooms;
 using Kelir.Simulation;

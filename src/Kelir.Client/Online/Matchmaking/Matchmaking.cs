@@ -1,6 +1,5 @@
 using Kelir.Client.Core;
 using Kelir.Client.Menus;
-using Kelir.Client.Views;
 
 namespace Kelir.Client.Online;
 

@@ -2,6 +2,8 @@
 
 
 
+
+
 namespace Kelir.Client.Views;
 
 /// <summary>The family of shapes that every effect is built from.</summary>

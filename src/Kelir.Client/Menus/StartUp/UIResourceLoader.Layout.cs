@@ -1,6 +1,7 @@
+using Kelir.Client.Core;
 using Kelir.Client.Theming;
 
-namespace Kelir.Client.Core;
+namespace Kelir.Client.Menus;
 
 public sealed partial class UIResourceLoader
 {

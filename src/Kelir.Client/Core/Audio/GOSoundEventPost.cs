@@ -2,7 +2,7 @@ using System.Globalization;
 using Kelir.Engine.Audio;
 using Kelir.Engine.Content;
 
-namespace Kelir.Client.Views;
+namespace Kelir.Client.Core;
 
 /// <summary>Plays an object's sounds by their short ids, and its voice lines one at a time by priority.</summary>
 /// <param name="tableName">A hero's id, or one of <see cref="SoundTables"/>.</param>

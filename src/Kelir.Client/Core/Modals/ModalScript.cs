@@ -1,6 +1,6 @@
 using Kelir.Client.Theming;
 
-namespace Kelir.Client.Menus;
+namespace Kelir.Client.Core;
 
 /// <summary>One open dialog of the <see cref="ModalManager"/>.</summary>
 public class ModalScript : Dialog

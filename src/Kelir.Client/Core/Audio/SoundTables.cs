@@ -1,4 +1,4 @@
-namespace Kelir.Client.Views;
+namespace Kelir.Client.Core;
 
 /// <summary>The names of the content's sound tables. A hero's table is named by the hero's id.</summary>
 public static class SoundTables

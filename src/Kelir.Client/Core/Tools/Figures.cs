@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kelir.Client.Menus;
+namespace Kelir.Client.Core;
 
 internal static class Figures
 {

@@ -1,6 +1,6 @@
 using Kelir.Engine.Audio;
 
-namespace Kelir.Client.Views;
+namespace Kelir.Client.Core;
 
 // The record of what is loaded. Failures are logged, and the game goes on without those sounds.
 public sealed partial class AudioManager

@@ -1,7 +1,7 @@
 using System.Collections.ObjectModel;
 using Kelir.Engine.Audio;
 
-namespace Kelir.Client.Views;
+namespace Kelir.Client.Core;
 
 /// <summary>One entry of an object's event table.</summary>
 public sealed record SoundEventContent(EventReference soundEvent);

@@ -1,7 +1,7 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
+using Kelir.Client.Online;
 
-namespace Kelir.Client.Online;
+namespace Kelir.Client.Menus;
 
 /// <summary>The first screen. Signing in makes the account if there is none.</summary>
 public sealed partial class BackendLogin : UIMenu

@@ -1,6 +1,6 @@
 using Kelir.Client.Theming;
 
-namespace Kelir.Client.Online;
+namespace Kelir.Client.Menus;
 
 public sealed partial class UIAfterResource
 {

@@ -1,7 +1,6 @@
-using Kelir.Client.Core;
 using Kelir.Engine.Audio;
 
-namespace Kelir.Client.Views;
+namespace Kelir.Client.Core;
 
 /// <summary>The client's sound channels, and the record of which banks and packages are loaded.</summary>
 public sealed partial class AudioManager : Component

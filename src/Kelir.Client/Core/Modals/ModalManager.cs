@@ -1,7 +1,6 @@
-using System.Globalization;
 using Kelir.Client.Theming;
 
-namespace Kelir.Client.Menus;
+namespace Kelir.Client.Core;
 
 /// <summary>The stack of open dialogs. A button never closes its dialog by itself: its callback decides.</summary>
 public sealed class ModalManager : Component
@@ -40,18 +39,6 @@ public sealed class ModalManager : Component
     /// <summary>Opens a notice whose one button, "OK", only closes it.</summary>
     public ModalScript Inform(string title, string message) => AttentionOneButton(title, message, "OK", CloseModal);
 
-    public ModalScript AttentionItemGrantedScreen(
-        List<GrantedItemData> itemGranted, Action? event1, Action? onModalClosed = null) =>
-        Open(ItemGrantedModalScript.ForItems(event1).With(modal => modal.ShowItems(itemGranted)), onModalClosed);
-
-    public ModalScript AttentionLevelUpScreen(
-        int level, List<GrantedItemData> itemGranted, Action? event1, Action? onModalClosed = null)
-    {
-        var modal = ItemGrantedModalScript.ForLevelUp(level.ToString(CultureInfo.InvariantCulture), event1);
-        modal.ShowItems(itemGranted);
-        return Open(modal, onModalClosed);
-    }
-
     public ModalScript ErrorOneButton(string err, Action? event1, Action? onModalClosed = null, bool retry = false) =>
         AttentionOneButton("Error", $"An error has occured : {err}", retry ? "Retry" : "OK", event1, onModalClosed);
 
@@ -87,7 +74,8 @@ public sealed class ModalManager : Component
 
     protected override void OnCreate() => Instance = this;
 
-    private ModalScript Open(ModalScript modal, Action? onModalClosed)
+    /// <summary>Opens a dialog of any kind on top of the others.</summary>
+    public ModalScript Open(ModalScript modal, Action? onModalClosed)
     {
         modal.OnModalClosed = onModalClosed;
         currentShownModalStack.Add(modalContainer.AddChild(modal));

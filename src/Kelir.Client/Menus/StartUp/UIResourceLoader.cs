@@ -1,7 +1,8 @@
-using Kelir.Client.Menus;
+using Kelir.Client.Core;
+using Kelir.Client.Online;
 using Kelir.Engine.Content;
 
-namespace Kelir.Client.Core;
+namespace Kelir.Client.Menus;
 
 /// <summary>Makes sure that this version may play and has its content. A failed step offers to be retried.</summary>
 public sealed partial class UIResourceLoader : UIMenu

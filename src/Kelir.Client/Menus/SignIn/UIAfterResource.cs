@@ -1,7 +1,6 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 
-namespace Kelir.Client.Online;
+namespace Kelir.Client.Menus;
 
 /// <summary>Asks a new player for a name, then loads the account and connects to the room network.</summary>
 public sealed partial class UIAfterResource : UIMenu

@@ -1,4 +1,6 @@
-namespace Kelir.Client.Core;
+using Kelir.Client.Core;
+
+namespace Kelir.Client.Menus;
 
 /// <summary>Downloads the sound packages that are new or have changed, one by one.</summary>
 public sealed partial class UIResourceLoader
