@@ -1,5 +1,3 @@
-using Kelir.Client.Menus;
-using Kelir.Client.Online;
 
 namespace Kelir.Client.Core;
 

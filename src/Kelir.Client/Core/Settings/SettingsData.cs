@@ -4,6 +4,7 @@
 
 
 
+
 namespace Kelir.Client.Core;
 
 /// <summary>The player's settings.</summary>

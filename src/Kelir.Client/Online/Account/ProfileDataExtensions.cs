@@ -1,4 +1,4 @@
-using Kelir.Client.Menus;
+using Kelir.Client.Core;
 
 namespace Kelir.Client.Online;
 

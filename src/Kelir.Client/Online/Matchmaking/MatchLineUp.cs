@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Match;
 using Kelir.Net.Rooms;
 
 namespace Kelir.Client.Online;

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kelir.Client.Match;
+namespace Kelir.Client.Online;
 
 /// <summary>The keys of a room's custom properties.</summary>
 public static class RoomKeys

@@ -1,4 +1,4 @@
-namespace Kelir.Client.Match;
+namespace Kelir.Client.Online;
 
 /// <summary>The keys of a room player's custom properties.</summary>
 public static class PlayerProps

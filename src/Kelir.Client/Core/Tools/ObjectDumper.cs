@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text;
 
-namespace Kelir.Client.Menus;
+namespace Kelir.Client.Core;
 
 /// <summary>Writes any record as indented text, one member to a line and each object only once.</summary>
 public sealed class ObjectDumper

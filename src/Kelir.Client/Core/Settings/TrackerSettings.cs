@@ -1,4 +1,4 @@
-namespace Kelir.Client.Menus;
+namespace Kelir.Client.Core;
 
 /// <summary>A bug tracker other than the one in our own server.</summary>
 public sealed record TrackerSettings(Uri Address, string Key, string Token, string Board = TrackerNames.Board)

@@ -1,4 +1,4 @@
-namespace Kelir.Client.Online;
+namespace Kelir.Client.Core;
 
 /// <summary>Who keeps an account that the player's device may be signed in to.</summary>
 public enum SignInPlatform
