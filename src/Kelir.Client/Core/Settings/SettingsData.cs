@@ -5,6 +5,7 @@
 
 
 
+
 namespace Kelir.Client.Core;
 
 /// <summary>The player's settings.</summary>

@@ -5,6 +5,7 @@
 
 
 
+
 namespace Kelir.Client.Core;
 
 /// <summary>A sound package: the name of its file, and its version.</summary>

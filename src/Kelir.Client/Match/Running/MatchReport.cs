@@ -1,6 +1,7 @@
 using Kelir.Client.Core;
 using Kelir.Client.Hud;
 using Kelir.Client.Menus;
+using Kelir.Client.Online;
 
 namespace Kelir.Client.Match;
 

@@ -1,5 +1,6 @@
 using Kelir.Client.Core;
 using Kelir.Client.Match;
+using Kelir.Client.Online;
 using Kelir.Client.Theming;
 
 namespace Kelir.Client.Menus;

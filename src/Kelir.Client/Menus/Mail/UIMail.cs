@@ -1,4 +1,5 @@
 using Kelir.Client.Core;
+using Kelir.Client.Online;
 using Kelir.Client.Theming;
 
 namespace Kelir.Client.Menus;

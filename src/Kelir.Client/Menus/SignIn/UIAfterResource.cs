@@ -1,4 +1,5 @@
 using Kelir.Client.Core;
+using Kelir.Client.Online;
 
 namespace Kelir.Client.Menus;
 

@@ -5,6 +5,7 @@
 
 
 
+
 namespace Kelir.Client.Views;
 
 /// <summary>The family of shapes that every effect is built from.</summary>

@@ -1,7 +1,7 @@
+using Kelir.Client.Core;
 using Kelir.Client.Menus;
-using Kelir.Client.Online;
 
-namespace Kelir.Client.Core;
+namespace Kelir.Client.Online;
 
 /// <summary>Links the parts of the player's account, and holds the flags that rooms, match and menus share.</summary>
 public sealed partial class GameManager : Component

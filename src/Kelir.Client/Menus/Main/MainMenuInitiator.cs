@@ -1,6 +1,7 @@
-using Kelir.Client.Menus;
 
-namespace Kelir.Client.Core;
+using Kelir.Client.Online;
+
+namespace Kelir.Client.Menus;
 
 /// <summary>Shows the first screen: the sign-in, or without the back end the guest's name prompt.</summary>
 public sealed class MainMenuInitiator : Component

@@ -1,7 +1,7 @@
+using Kelir.Client.Core;
 using Kelir.Client.Menus;
-using Kelir.Client.Online;
 
-namespace Kelir.Client.Core;
+namespace Kelir.Client.Online;
 
 /// <summary>The calls to the back end that belong to no screen.</summary>
 public sealed partial class GameManager
