@@ -38,8 +38,8 @@ public sealed partial class LayerTests
         var uses = Graph.Value.Uses.Where(use => !Debt.Contains(use.ToString())).ToList();
         var cycles = FolderGraph.Cycles(uses)
             .Select(cycle => string.Join(", ", cycle) + ":\n" + string.Join("\n", uses
-                .Where(use => cycle.Contains(use.From) && cycle.Contains(use.To))
-                .Select(use => "  " + use)
+                .Where(use => cycle.Contains(use.From) && cycle.Contains(use.To) && IsUpward(use.From, use.To))
+                .Select(use => "  goes up: " + use)
                 .Order()))
             .ToList();
         Assert.True(cycles.Count == 0, "These folders depend on each other:\n" + string.Join("\n", cycles));
