@@ -11,7 +11,8 @@ namespace Kelir.Client.Tests.Architecture;
 public sealed partial class LayerTests
 {
     /// <summary>The top folders of the client, lowest first. The files at the top of the client are the highest.</summary>
-    internal static readonly string[] Layers = ["Theming", "Core", "Online", "Match", "Views", "Hud", "Menus", "Developer", Root];
+    internal static readonly string[] Layers =
+        ["Theming", "Core", "Online", "Match", "Views", "Hud", "Menus", "Developer", Root];
 
     /// <summary>The name that the files at the top of the client go by, whose namespace is the client's own.</summary>
     private const string Root = "(top)";
@@ -46,17 +47,19 @@ public sealed partial class LayerTests
     }
 
     [Fact]
-    public void Every_file_declares_the_namespace_of_its_top_folder()
+    public void Every_file_declares_the_namespace_of_its_top_folder_and_every_top_folder_has_its_layer()
     {
         var wrong = new List<string>();
         foreach (var (path, folder) in SourceFiles())
         {
+            if (!Layers.Contains(folder))
+                wrong.Add($"{Relative(path)}: the folder {folder} has no place in {nameof(Layers)}");
             var expected = folder == Root ? Client : $"{Client}.{folder}";
             var declared = NamespaceDeclaration().Matches(File.ReadAllText(path)).Select(m => m.Groups[1].Value).ToList();
             if (declared.Any(ns => ns != expected) || (declared.Count == 0 && Path.GetFileName(path) != "GlobalUsings.cs"))
                 wrong.Add($"{Relative(path)}: {string.Join(", ", declared.DefaultIfEmpty("(none)"))}, not {expected}");
         }
-        Assert.True(wrong.Count == 0, "These files declare another namespace than their folder's:\n" + string.Join("\n", wrong));
+        Assert.True(wrong.Count == 0, "These files stand outside the layers:\n" + string.Join("\n", wrong));
     }
 
     [Fact]
