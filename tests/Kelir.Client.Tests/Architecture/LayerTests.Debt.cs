@@ -15,7 +15,6 @@ public sealed partial class LayerTests
         "Core.HeroDatabase -> Menus",
         "Hud.EndGameScreen -> Menus",
         "Hud.GameQuickChatManager -> Menus",
-        "Hud.InGameSkillDescription -> Menus",
         "Hud.UIManager -> Menus",
         "Match.ArenaGameManager -> Hud",
         "Match.ArenaGameManager -> Menus",

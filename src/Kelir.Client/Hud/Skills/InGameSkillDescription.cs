@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 using Kelir.Client.Theming;
 
 namespace Kelir.Client.Hud;

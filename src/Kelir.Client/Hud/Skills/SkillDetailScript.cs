@@ -2,7 +2,7 @@ using Kelir.Client.Core;
 using Kelir.Client.Theming;
 using Kelir.Simulation.Combat;
 
-namespace Kelir.Client.Menus;
+namespace Kelir.Client.Hud;
 
 /// <summary>One skill: its icon, name, cooldown and description.</summary>
 public sealed class SkillDetailScript : Row
