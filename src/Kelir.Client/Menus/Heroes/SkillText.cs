@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>What the gallery and hero select tell of a hero's passive (0) or skill (1 to 3).</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kelir.Client.Core;
+using Kelir.Client.Match;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.State;

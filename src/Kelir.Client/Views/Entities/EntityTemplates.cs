@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+using Kelir.Client.Hud;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.Match;

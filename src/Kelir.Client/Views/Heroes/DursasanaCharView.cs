@@ -1,3 +1,5 @@
+using Kelir.Client.Match;
+
 namespace Kelir.Client.Views;
 
 /// <summary>Dursasana, whose player gets a button for each team-mate that his heart can heal.</summary>
