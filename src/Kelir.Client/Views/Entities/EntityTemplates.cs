@@ -49,7 +49,7 @@ public static class EntityTemplates
         "dursasana" => new DursasanaCharView(),
         "dursilawati" => new DursilawatiCharView(),
         "duryodana" => new DuryodhanaCharView(),
-        "gatot" => new GatotCharView(),
+        "gatot" => new CuedCharView(),
         "kelto" => new KeltoCharView(),
         "nakula" or "nakula_cloneulti_clone" => new NakulaCharView(),
         "sadewi" => new SadewiCharView(),
