@@ -40,6 +40,9 @@ internal static class CueCheck
                 continue;
             }
 
+            if (skill.actionNames.Intersect([HeroCues.Start, HeroCues.End]).Any())
+                faults.Add($"'{guid}' names an action frame {HeroCues.Start} or {HeroCues.End}, which every skill has.");
+
             foreach (var (moment, cue) in moments)
             {
                 var where = $"the cue '{guid}/{moment}' in {file.Path}";

@@ -43,6 +43,9 @@ public sealed class Cue
     /// <summary>The legs stop walking, as the hero plants his feet.</summary>
     public bool Still { get; init; }
 
+    /// <summary>Hides the hero, or shows him again.</summary>
+    public bool? Vanish { get; init; }
+
     /// <summary>Passes the turn to the other basic attack.</summary>
     public bool Turn { get; init; }
 

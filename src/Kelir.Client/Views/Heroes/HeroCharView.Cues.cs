@@ -123,6 +123,9 @@ public abstract partial class HeroCharView
         foreach (var effect in cue.Keep)
             Keep(effect);
 
+        if (cue.Vanish is { } vanish)
+            SetVanished(vanish);
+
         if (cue.Still)
             ResetCharPositionAnim();
 
