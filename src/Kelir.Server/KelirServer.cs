@@ -37,6 +37,9 @@ public sealed class KelirServer : IAsyncDisposable
 
     private MatchLedger Ledger => ledger ?? throw new InvalidOperationException("The server has not started.");
 
+    /// <summary>What the relay saw of each account in each room.</summary>
+    internal SeatRegistry? Seats { get; private set; }
+
     /// <summary>Starts a server on other threads, so that the caller can carry on drawing.</summary>
     /// <exception cref="ServerStartException">Settings, files or ports are not as they must be.</exception>
     public static Task<KelirServer> StartAsync(ServerSettings settings) => Task.Run(async () =>
@@ -94,7 +97,9 @@ public sealed class KelirServer : IAsyncDisposable
         var sessions = new Sessions(database, tickets, clock);
         var bakedFiles = new BakedFiles(settings.ContentFolder ?? BakedFiles.FindRoot());
         var content = new ContentDelivery(bakedFiles, signer, clock);
-        var parties = StartRealTimeServices(tickets);
+        var seats = Seats = new SeatRegistry(database, rules, clock);
+        var admission = new PartyAdmission(seats, clock);
+        var parties = StartRealTimeServices(tickets, seats, admission);
         var ledger = Ledger;
 
         IBackendFeature[] features =
@@ -111,9 +116,9 @@ public sealed class KelirServer : IAsyncDisposable
             new Progression(ledger),
             new Matchmaker(ticketPool),
             new MatchResults(ledger),
-            new Conduct(ledger, parties),
+            new Conduct(ledger, seats, parties),
             new Friends(settings.Limits),
-            new PartyInvites(parties),
+            new PartyInvites(parties, admission),
             content,
         ];
 
@@ -124,22 +129,26 @@ public sealed class KelirServer : IAsyncDisposable
         router.MapUnknownCalls();
         content.MapFiles(web);
         var tracker = Path.Combine(settings.DataFolder, "tracker");
-        new BugTracker(sessions, new CardFiles(tracker, clock), new CardQuota(tracker, settings.Limits), clock).Map(web);
+        var quota = new CardQuota(tracker, settings.Limits);
+        new BugTracker(sessions, new CardFiles(tracker, clock), quota, clock).Map(web);
     }
 
-    private IPartyDirectory StartRealTimeServices(IConnectionTickets tickets)
+    private IPartyDirectory StartRealTimeServices(
+        IConnectionTickets tickets, ISeatRegistry seats, IPartyAdmission admission)
     {
         var (clock, logging) = (settings.Clock, settings.Logging);
         var partyEndPoint = new IPEndPoint(endPoint.Address, settings.PartyPort);
         var relayEndPoint = new IPEndPoint(endPoint.Address, settings.RelayPort);
 
-        var party = Own(new PartyServer(partyEndPoint, tickets, clock, logging.CreateLogger("Party"), settings.Limits));
+        var party = Own(new PartyServer(
+            partyEndPoint, tickets, admission, clock, logging.CreateLogger("Party"), settings.Limits));
         var ledger = this.ledger = new MatchLedger(ticketPool, party.Directory, clock);
         var referee = Own(new MatchReferee(ledger, logging.CreateLogger("Referee")));
         var relay = Own(new RelayServer(
             relayEndPoint,
             tickets,
             ledger,
+            seats,
             party.Directory,
             clock,
             logging.CreateLogger("Relay"),

@@ -1,3 +1,6 @@
+using Kelir.Driver;
+using Kelir.Lockstep.Session;
+
 namespace Kelir.Scenarios;
 
 public sealed class RejoinScenarios
@@ -78,6 +81,46 @@ public sealed class RejoinScenarios
         await budi.Screenshot("rejoin-unanswered");
         await budi.Click("OK");
         await budi.WaitFor("Choose a Mode");
+    }
+
+    [Fact]
+    public async Task A_lone_player_against_bots_whose_game_crashed_rejoins_from_the_referee_and_is_paid()
+    {
+        await using var scenario = new Scenario(speed: 4);
+        await scenario.StartServer();
+        var ana = (await scenario.SignInPlayers("Ana"))[0];
+        await ana.OpenPartyLobby();
+        var before = await ana.Ask<AccountView>("account");
+
+        // Alone on a shared server, the search runs out after a minute and the party plays with bots.
+        await ana.Send("patience 120");
+        await ana.Click("Find Match");
+        await ana.WaitFor("5/6");
+        await ana.AcceptMatch();
+        await ana.LockHero("Gatot");
+        await ana.WaitForPlay();
+        await ana.Send("hold D");
+        await ana.Wait(20);
+        var stayed = await ana.Match();
+
+        // Nobody else is in the room to hand the match over: the server's referee does, from its replay.
+        await ana.Kill();
+        ana = await ComeBack(scenario, "Ana");
+        await ana.WaitForPlay();
+        var returned = await ana.Match();
+        Assert.Equal("gatot", returned.Hero);
+        Assert.InRange(returned.Tick, stayed.Tick, stayed.Tick + (90 * SessionConfig.TickRate));
+        Assert.InRange(returned.Deaths, stayed.Deaths, stayed.Deaths + 1);
+
+        await ana.Send("hold D");
+        await ana.WaitForMatchEnd();
+        await ana.Send("lift D");
+        await ana.SeeMatchOut();
+
+        var after = await ana.Ask<AccountView>("account");
+        Assert.True(after.Gold > before.Gold && after.Experience > before.Experience, $"{before} then {after}");
+        Assert.Equal(0, returned.ChecksumMismatches);
+        Assert.Empty(await ana.Errors());
     }
 
     private static async Task<Player> ComeBack(Scenario scenario, string name)

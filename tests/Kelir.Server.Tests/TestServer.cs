@@ -81,7 +81,7 @@ internal sealed class TestServer : IAsyncDisposable
     /// Plays a room that the back end issued, as if it had matched these players on the blue team against three bots,
     /// and gives the referee's word that each of them won with Gatot, 5/2/3, as the best of the winners.
     /// </summary>
-    public void PlayPublic(params BackendClient[] players) => PlayPublic(
+    public Guid PlayPublic(params BackendClient[] players) => PlayPublic(
         players,
         [.. players.Select(player => Hero(player.Id(), IssuedRoom.BlueTeam, 5, 2, 3)), Bot(), Bot(), Bot()]);
 

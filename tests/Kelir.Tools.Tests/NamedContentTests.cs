@@ -30,6 +30,7 @@ public sealed class NamedContentTests
     [InlineData(NameKind.Clip, "nakula/skill4", "The clip 'nakula/skill4'", "skill 'nakula_dashshot_strike'")]
     [InlineData(NameKind.Clip, "kelto/Intro", "The clip 'kelto/Intro'", "every puppet")]
     [InlineData(NameKind.Sound, "arjuna/12", "The sound event 'arjuna/12'", "Views/Heroes/ArjunaCharView.cs:")]
+    [InlineData(NameKind.Sound, "arjuna/6", "The sound event 'arjuna/6'", "Views/Heroes/ArjunaCharView.cs:")]
     [InlineData(NameKind.Sound, "bima/3", "The sound event 'bima/3'", "the start of 'bima_")]
     [InlineData(NameKind.Sound, "kelto/12", "The sound event 'kelto/12'", "the start of 'kelto_")]
     [InlineData(NameKind.Parameter, "IsCharge", "The animator parameter 'IsCharge'", "Heroes/HeroCharView.Cues.cs:")]

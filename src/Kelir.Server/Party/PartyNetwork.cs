@@ -6,7 +6,10 @@ using Kelir.Server.Transport;
 
 namespace Kelir.Server.Party;
 
-/// <summary>Players who hear each other. It belongs to none of them, and its id is the only key to it.</summary>
+/// <summary>
+/// Players who hear each other. It belongs to none of them, and its id alone opens it to nobody: it lets in those who
+/// have been in it, and those whom <see cref="IPartyAdmission"/> admits.
+/// </summary>
 internal sealed class PartyNetwork
 {
     private const int MaxMembers = 16;
@@ -25,9 +28,13 @@ internal sealed class PartyNetwork
 
     public IReadOnlyList<string> UserIds => [.. members.Values.Select(member => member.UserId)];
 
+    /// <summary>Everybody who has been a member, so that a member whose game restarted may come back.</summary>
+    public HashSet<string> Admitted { get; } = [];
+
     public void Add(Peer peer)
     {
         var member = new MemberEntry(++lastNumber, peer.UserId, peer.EntityId);
+        Admitted.Add(peer.UserId);
         peer.Send(Wire.Encode<IPartyNotice>(new NetworkEntered(Id, member, [.. members.Values])));
         TellOthers(peer, new MemberEntered(member));
         members.Add(peer, member);

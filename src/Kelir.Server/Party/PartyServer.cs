@@ -12,9 +12,14 @@ public sealed class PartyServer : IDisposable
 
     /// <exception cref="IOException">The port is taken.</exception>
     public PartyServer(
-        IPEndPoint endPoint, IConnectionTickets tickets, TimeProvider time, ILogger log, ServerLimits? limits = null)
+        IPEndPoint endPoint,
+        IConnectionTickets tickets,
+        IPartyAdmission admission,
+        TimeProvider time,
+        ILogger log,
+        ServerLimits? limits = null)
     {
-        service = new PartyService(time);
+        service = new PartyService(time, admission);
         host = new UdpHost(endPoint, service, tickets, time, log, limits);
     }
 

@@ -6,7 +6,7 @@ using Kelir.Server.Transport;
 namespace Kelir.Server.Party;
 
 /// <summary>Moves clients between party networks, and passes on their messages and their voices.</summary>
-internal sealed class PartyService(TimeProvider time) : IUdpService, IPartyDirectory
+internal sealed class PartyService(TimeProvider time, IPartyAdmission admission) : IUdpService, IPartyDirectory
 {
     /// <summary>How long an empty network waits for those on their way to it, or back to it after a restart.</summary>
     private static readonly TimeSpan Grace = TimeSpan.FromMinutes(2);
@@ -86,7 +86,9 @@ internal sealed class PartyService(TimeProvider time) : IUdpService, IPartyDirec
     private PartyErrorCode? Enter(Peer peer, string? networkId)
     {
         var network = networkId is null ? new PartyNetwork() : networks.GetValueOrDefault(networkId);
-        if (network is null)
+
+        // One who may not enter learns no more than one who asks for a network that does not exist.
+        if (network is null || (networkId is not null && !MayEnter(peer, network)))
             return PartyErrorCode.NetworkNotFound;
 
         if (network.IsFull)
@@ -100,6 +102,9 @@ internal sealed class PartyService(TimeProvider time) : IUdpService, IPartyDirec
 
         return null;
     }
+
+    private bool MayEnter(Peer peer, PartyNetwork network) =>
+        network.Admitted.Contains(peer.UserId) || admission.Admits(peer.UserId, network.Id, network.Admitted);
 
     private void Leave(Peer peer)
     {

@@ -21,7 +21,7 @@ internal sealed class Replay
     private readonly TickCodec codec;
     private readonly TickInput input;
     private readonly Dictionary<int, ulong> checksums = [];
-    private readonly List<byte> unread = [];
+    private byte[] unread = [];
     private (int Blue, int Red)? progress;
 
     /// <param name="preset">The clients' preset: <see cref="MatchPresets.Arena"/> for every public match.</param>
@@ -43,10 +43,10 @@ internal sealed class Replay
     public bool IsFinished => frame.Game is { State: GameStateEnum.Finished };
 
     /// <summary>Plays the ticks of the next stretch of the log. A tick cut short waits for the next stretch.</summary>
-    public void Play(ReadOnlySpan<byte> stretch)
+    /// <remarks>The relay hands over whole ticks, so the stretch is normally read where it lies, without a copy.</remarks>
+    public void Play(byte[] stretch)
     {
-        unread.AddRange(stretch);
-        var log = unread.ToArray().AsMemory();
+        ReadOnlyMemory<byte> log = unread.Length == 0 ? stretch : [.. unread, .. stretch];
         var offset = 0;
         while (!IsFinished && codec.Read(log[offset..], input) is > 0 and var length)
         {
@@ -54,7 +54,7 @@ internal sealed class Replay
             Step();
         }
 
-        unread.RemoveRange(0, offset);
+        unread = offset == log.Length || IsFinished ? [] : log[offset..].ToArray();
     }
 
     /// <returns>The checksum of a tick that has one, as every client computes it; null for a tick not yet played.</returns>

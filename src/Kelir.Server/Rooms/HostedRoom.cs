@@ -17,6 +17,7 @@ internal sealed class HostedRoom
     private readonly Door door;
     private readonly RelayContext context;
     private readonly Action<HostedRoom> listingChanged;
+    private readonly RecordGuard guard;
     private RoomSettings settings;
     private int lastActorNumber;
     private int masterNumber;
@@ -30,6 +31,7 @@ internal sealed class HostedRoom
         this.context = context;
         this.listingChanged = listingChanged;
         settings = blueprint.Settings;
+        guard = new RecordGuard(id, door.Issued, context);
         properties = new PropertyTable(blueprint.Properties);
         properties[RoomInfo.PasswordKey] = door.HasPassword ? true : null;
     }
@@ -92,6 +94,8 @@ internal sealed class HostedRoom
             actors.Add(actor = new Actor(this, ++lastActorNumber, peer.UserId));
 
         actor.Peer = peer;
+        guard.Expect(peer);
+        context.Seats.RecordPresence(id, peer.UserId, isPresent: true);
         actor.NickName = request.NickName;
         actor.Properties.Merge(request.PlayerProperties);
         if (wasCreated)
@@ -117,6 +121,7 @@ internal sealed class HostedRoom
         keepSlot &= settings.PlayerTtl > 0;
         actor.Peer = null;
         actor.InactiveSince = context.Time.GetTimestamp();
+        context.Seats.RecordPresence(id, actor.UserId, isPresent: false);
         Match?.Stop(actor);
 
         if (!keepSlot)
@@ -143,6 +148,8 @@ internal sealed class HostedRoom
                 Write(sender.Properties, set.Properties, RoomLimits.MaxPlayerPropertiesSize);
                 Peers.Notify(new PlayerPropertiesChanged(sender.Number, set.Properties));
                 break;
+            case ChangeSettings when sender.Number != masterNumber:
+                break;
             case ChangeSettings change:
                 settings = change.ApplyTo(settings);
                 Peers.Notify(new SettingsChanged(change));
@@ -159,6 +166,11 @@ internal sealed class HostedRoom
                 break;
             case StartSession start:
                 StartSession(sender, peer, start);
+                break;
+            case SeatMessage { IsCommand: false } record:
+                if (guard.Check(sender, record.Bytes) is { } checkedRecord)
+                    Match?.Handle(sender, record with { Bytes = checkedRecord });
+
                 break;
             default:
                 Match?.Handle(sender, request);
@@ -196,6 +208,7 @@ internal sealed class HostedRoom
         if (changes.Any(change => change.Key == RoomInfo.PasswordKey))
             throw new MalformedTrafficException("An attempt to write the password mark.");
 
+        changes = MasterKeys.AllowedOf(changes, writer.Number == masterNumber);
         Write(properties, changes, RoomLimits.MaxRoomPropertiesSize);
         Peers.Notify(new RoomPropertiesChanged(writer.Number, changes));
 

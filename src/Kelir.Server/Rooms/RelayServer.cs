@@ -14,15 +14,22 @@ public sealed class RelayServer : IDisposable
         IPEndPoint endPoint,
         IConnectionTickets tickets,
         IRoomRegistry registry,
+        ISeatRegistry seats,
         IPartyDirectory parties,
         TimeProvider time,
         ILogger log,
         Referee.MatchReferee? referee = null,
         ServerLimits? limits = null)
     {
-        limits ??= new ServerLimits();
         var context = new RelayContext(
-            registry, parties, time, log, lateness => TickConfirmed?.Invoke(lateness), limits, referee);
+            registry,
+            parties,
+            time,
+            log,
+            lateness => TickConfirmed?.Invoke(lateness),
+            limits ?? new ServerLimits(),
+            seats,
+            referee);
         host = new UdpHost(endPoint, new RelayService(context), tickets, time, log, limits);
     }
 
@@ -43,4 +50,5 @@ internal sealed record RelayContext(
     ILogger Log,
     Action<TimeSpan> TickConfirmed,
     ServerLimits Limits,
+    ISeatRegistry Seats,
     Referee.MatchReferee? Referee = null);

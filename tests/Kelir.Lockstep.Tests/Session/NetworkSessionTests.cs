@@ -90,6 +90,17 @@ public sealed class NetworkSessionTests
     }
 
     [Fact]
+    public void A_guess_from_a_confirmed_cast_walks_on_but_casts_no_more()
+    {
+        StartPlay();
+
+        link.Confirm(Still, new SeatInput(Skirmish.Cast | 1));
+        UpdateAt(8);
+
+        Assert.True(session.Predicted.Fighters[1] is { Casts: 1, Position: 7 });
+    }
+
+    [Fact]
     public void Prediction_stalls_at_the_end_of_its_window()
     {
         StartPlay();

@@ -3,7 +3,7 @@ using System.Net.Sockets;
 
 namespace Kelir.Scenarios;
 
-/// <summary>An HTTP listener on a free port of the loopback, which answers each request on a thread of its own.</summary>
+/// <summary>An HTTP listener on a free loopback port, which answers each request on a thread of its own.</summary>
 internal sealed class LoopbackListener : IDisposable
 {
     private readonly HttpListener listener = new();

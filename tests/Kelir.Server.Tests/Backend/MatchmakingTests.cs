@@ -1,4 +1,5 @@
 using Kelir.Net.Backend;
+using Kelir.Simulation.State;
 
 namespace Kelir.Server.Tests.Backend;
 
@@ -79,7 +80,7 @@ public sealed class MatchmakingTests
     }
 
     [Theory]
-    [InlineData(20, Violations.FailMatch, 30)]
+    [InlineData(40, Violations.FailMatch, 30)]
     [InlineData(400, Violations.LeftMatch, 300)]
     public async Task An_absent_player_serves_one_penalty_for_the_match(int reportedAfter, string reason, int seconds)
     {
@@ -87,9 +88,22 @@ public sealed class MatchmakingTests
         var (present, absent) = (await server.SignInAsync("Present"), await server.SignInAsync("Absent"));
         var report = MatchmakingReportArgument.Of([absent.Id(), "011"]);
         var check = PenaltyCheckArgument.Of([absent.Id()]);
-        server.PlayPublic(present, absent);
+        var room = server.PlayPublic(present, absent);
+
+        // What the relay sees: both connect, the absent player never accepts or leaves after accepting.
+        var seats = server.Server.Seats!;
+        foreach (var (player, accepts) in new[] { (present, true), (absent, reason == Violations.LeftMatch) })
+        {
+            seats.RecordPresence(room, player.Id(), isPresent: true);
+            seats.RecordPhase(room, player.Id(), PhaseCodes.Connected);
+            if (accepts)
+                seats.RecordPhase(room, player.Id(), PhaseCodes.Accepted);
+        }
 
         server.Clock.Advance(TimeSpan.FromSeconds(reportedAfter));
+        if (reason == Violations.LeftMatch)
+            seats.RecordPresence(room, absent.Id(), isPresent: false);
+
         await present.CallAsync(CloudFunctions.ReportPlayerMatchmaking, report);
         server.Clock.Advance(TimeSpan.FromSeconds(10));
         await absent.CallAsync(CloudFunctions.ReportPlayerMatchmaking, report);

@@ -21,6 +21,7 @@ public sealed class PartyTests : IDisposable
         var id = Gather(a, b);
         c.CreateAndJoinNetwork();
         rig.Until(() => c.State == PartyClientState.ConnectedToNetwork);
+        rig.Services.Passes[("c", id)] = true;
         c.JoinNetwork(id);
         rig.Until(() => c.NetworkId == id);
 
@@ -109,6 +110,7 @@ public sealed class PartyTests : IDisposable
 
         foreach (var other in others)
         {
+            rig.Services.Passes[(rig.PartyUsers[other], creator.NetworkId)] = true;
             other.JoinNetwork(creator.NetworkId);
             rig.Until(() => other.State == PartyClientState.ConnectedToNetwork);
         }

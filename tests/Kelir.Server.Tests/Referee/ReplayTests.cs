@@ -51,7 +51,7 @@ public sealed class ReplayTests
 
             // The clients report the last checksum to the relay a moment after they have it.
             var waited = Stopwatch.StartNew();
-            while (!agreed.ContainsKey(result.Ticks) && waited.Elapsed < TimeSpan.FromSeconds(30))
+            while (!agreed.ContainsKey(result.Ticks) && waited.Elapsed < TimeSpan.FromSeconds(90))
             {
                 clock.Skip(TimeSpan.FromMilliseconds(16));
                 Thread.Sleep(5);

@@ -31,7 +31,8 @@ public sealed class HostLimitsTests
     {
         const int Attempts = 50;
         var lines = new List<string>();
-        using var rig = new Rig(limits: new() { StrangerLogInterval = TimeSpan.FromHours(1) }, log: new LineBook(lines));
+        var limits = new ServerLimits { StrangerLogInterval = TimeSpan.FromHours(1) };
+        using var rig = new Rig(limits: limits, log: new LineBook(lines));
         var manager = new NetManager(new EventBasedNetListener(), new PacketSeal()) { IPv6Enabled = false };
         manager.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, port: 0);
         rig.Frame += manager.PollEvents;
@@ -48,7 +49,8 @@ public sealed class HostLimitsTests
 
         rig.Clock.Skip(TimeSpan.FromHours(1));
         rig.Until(() => lines.Count > 0);
-        Assert.Matches($"refused {Attempts} times.* from 1 addresses: {Attempts} × a malformed request", Assert.Single(lines));
+        var summary = $"refused {Attempts} times.* from 1 addresses: {Attempts} × a malformed request";
+        Assert.Matches(summary, Assert.Single(lines));
     }
 
     /// <summary>Keeps each line that is logged.</summary>

@@ -85,9 +85,13 @@ internal sealed class Rig : IDisposable
     {
         var admit = LoopbackServices.Admit(Services.Party.Port, Services.Issue(user, isGuest));
         var party = Own(new PartyClient(admit, voice));
+        PartyUsers[party] = user;
         Frame += party.Update;
         return party;
     }
+
+    /// <summary>Whose each party client is.</summary>
+    public Dictionary<PartyClient, string> PartyUsers { get; } = [];
 
     public void Until(Func<bool> isDone, [CallerArgumentExpression(nameof(isDone))] string what = "")
     {

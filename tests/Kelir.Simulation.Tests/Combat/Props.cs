@@ -13,6 +13,13 @@ internal static class Props
           Passive: !PassiveSpec {}
           BaseAttackSkill: bow
           Skills: [stand, lob, blast]
+        dasher: !GenericCharacterSpec
+          ShapeConfig: { CircleRadius: 0.5 }
+          Health: 100
+          MoveSpeed: 6
+          Passive: !PassiveSpec {}
+          BaseAttackSkill: bow
+          Skills: [late_dash, lob, blast]
         bow: !ChargeAlterBasicAttack
           { CharSkillId: 11, AnimationFrameCount: 20, ActionFrames: [10], Cooldown: 1, MaxCastingRange: 5, Damage: 10,
             IsCastableWhileMoving: true, IsChargeable: true, ProjectileSpec: arrow, MaxRange: 12, ChargeTime: 0.5,
@@ -29,6 +36,9 @@ internal static class Props
         lob: !GenericSkill
           { CharSkillId: 2, AnimationFrameCount: 20, ActionFrames: [10], IsCastableWhileMoving: true, Cooldown: 5,
             MaxCastingRange: 10, AreaOfEffect: { Area: { CircleRadius: 1 } }, Power: 7 }
+        late_dash: !GenericMovingSkill
+          { CharSkillId: 1, AnimationFrameCount: 40, ActionFrames: [6, 30], StartMoveActionIdx: 0, EndMoveActionIdx: 1,
+            MaxCastingRange: 8, AreaOfEffect: { Area: { CircleRadius: 1 } }, Power: 5 }
         blast: !GenericSkill
           { CharSkillId: 3, AnimationFrameCount: 20, ActionFrames: [10], AreaOfEffect: { Area: { CircleRadius: 3 } } }
 

@@ -1,3 +1,5 @@
+using Kelir.Lockstep.Assets;
+
 namespace Kelir.Simulation.Tests.Combat;
 
 using static Kelir.Simulation.Tests.Duel;
@@ -54,6 +56,34 @@ public sealed class SkillTests
         duel.Wait(2);
         Assert.Equal([7], duel.Blows(enemy));
         AssertFree(hero);
+    }
+
+    [Fact]
+    public void A_dash_that_sets_off_at_an_action_frame_goes_through_bodies_from_then_on()
+    {
+        var dasher = duel.Blue("dasher", 0, -4);
+        var (between, target) = (duel.Red("tester", 0, -1), duel.Red("tester", 1.2, 4));
+
+        duel.Cast(dasher, 1, At(0, 4));
+        Assert.Equal(Layers.BodyOf(TeamEnum.BlueTeam), dasher.DynamicBody.Layer);
+        duel.Finish(dasher);
+
+        AssertNear(At(0, 4), dasher.Position);
+        AssertNear(At(0, -1), between.Position);
+        Assert.Equal([[], [5]], new[] { between, target }.Select(duel.Blows));
+        AssertFree(dasher);
+    }
+
+    [Fact]
+    public void A_dash_cast_on_the_move_is_refused()
+    {
+        var error = Assert.Throws<AssetException>(() => Content("""
+            drift: !GenericMovingSkill
+              { CharSkillId: 1, AnimationFrameCount: 40, ActionFrames: [6, 30], StartMoveActionIdx: 0,
+                EndMoveActionIdx: 1, IsCastableWhileMoving: true, AreaOfEffect: { Area: { CircleRadius: 1 } } }
+            """));
+
+        Assert.Contains("drift: a dash moves the caster itself", error.Message);
     }
 
     [Fact]

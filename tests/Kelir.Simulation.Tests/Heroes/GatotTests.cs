@@ -52,6 +52,24 @@ public sealed class GatotTests
         AssertNear(At(0, WallY - 0.5), gatot.Position);
     }
 
+    [Theory]
+    [InlineData(16, 22, 20)]
+    [InlineData(19.4, 25.5, 25.5)]
+    public void A_leap_ends_at_a_wall_only_when_it_would_land_in_it(double from, double aim, double farthest)
+    {
+        gatot.Position = At(0, from);
+        var reached = from;
+
+        duel.Cast(gatot, 1, At(0, aim));
+        duel.StepUntil(() =>
+        {
+            reached = Math.Max(reached, gatot.Position.Y.AsDouble);
+            return gatot.CurrentUsedSkill is null;
+        });
+
+        Assert.Equal(farthest, reached, tolerance: 0.05);
+    }
+
     [Fact]
     public void The_shock_wave_widens_and_throws_back_all_but_friends_and_the_immune()
     {

@@ -57,7 +57,7 @@ internal sealed class HeadlessMatch
         var state = match.State;
         var winner = state.State == GameStateEnum.Finished ? state.Winner : default(TeamEnum?);
         var seats = match.Seats().ToList();
-        return new MatchResult(plan, match.ticks, winner, seats, errors, desync, checksum)
+        return new MatchResult(plan, match.ticks, winner, seats, errors, desync, checksum, match.UnmatchedKills())
         {
             IsWonByCapture = winner is not null && state.IsWonByCapture,
             Kills = state.TeamAScore + state.TeamBScore,
@@ -104,6 +104,23 @@ internal sealed class HeadlessMatch
         {
             EventCharacterSkillStart.OnRaisedFromGame -= CountCast;
         }
+    }
+
+    /// <summary>A side's kills beyond the other side's deaths. A death in a base is nobody's kill.</summary>
+    private int UnmatchedKills()
+    {
+        Span<int> kills = stackalloc int[2], deaths = stackalloc int[2];
+        foreach (var stat in State.PlayerStats[..State.NPlayer])
+        {
+            var team = session.Verified.GetCharacter(stat.CharEntity)?.Team;
+            if (team is TeamEnum.BlueTeam or TeamEnum.RedTeam)
+            {
+                kills[(int)team.Value] += stat.Kills;
+                deaths[(int)team.Value] += stat.Deaths;
+            }
+        }
+
+        return Math.Max(0, kills[0] - deaths[1]) + Math.Max(0, kills[1] - deaths[0]);
     }
 
     private void Step()

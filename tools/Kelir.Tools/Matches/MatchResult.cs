@@ -10,6 +10,7 @@ namespace Kelir.Tools.Matches;
 /// <param name="Errors">The lines of the simulation's error log.</param>
 /// <param name="Desync">What differed after a rollback or a restore, if anything did.</param>
 /// <param name="Checksum">Of the last frame; the same on every machine.</param>
+/// <param name="UnmatchedKills">Kills of a side beyond the deaths of the other side, which no rule allows.</param>
 internal sealed record MatchResult(
     MatchPlan Plan,
     int Ticks,
@@ -17,7 +18,8 @@ internal sealed record MatchResult(
     IReadOnlyList<SeatRecord> Seats,
     IReadOnlyList<string> Errors,
     string? Desync,
-    ulong Checksum)
+    ulong Checksum,
+    int UnmatchedKills)
 {
     /// <summary>Whether the winner took the point, rather than running the other team out of lives or time.</summary>
     public bool IsWonByCapture { get; init; }
@@ -29,6 +31,7 @@ internal sealed record MatchResult(
     public string? Failure =>
         Errors.FirstOrDefault()
         ?? Desync
+        ?? (UnmatchedKills > 0 ? $"a side's kills outnumbered the other side's deaths by {UnmatchedKills}" : null)
         ?? (Winner is null && Plan.Input == InputSource.Bots ? "the bots did not finish" : null);
 }
 

@@ -75,6 +75,7 @@ internal static class SoakCommand
             Finished = results.Count(result => result.Winner is not null),
             Errors = results.Sum(result => result.Errors.Count),
             Desyncs = results.Count(result => result.Desync is not null),
+            UnmatchedKills = results.Sum(result => result.UnmatchedKills),
             BlueWins = results.Count(result => result.Winner == TeamEnum.BlueTeam),
             WonByCapture = results.Count(result => result.IsWonByCapture),
             MedianMinutes = Math.Round((double)medianTicks / HeadlessMatch.TicksPerMinute, 1),

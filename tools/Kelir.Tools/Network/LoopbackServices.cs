@@ -10,7 +10,7 @@ using Microsoft.Extensions.Logging;
 namespace Kelir.Tools.Network;
 
 /// <summary>The real relay and party service on loopback, with a notebook in place of the back end.</summary>
-public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, IDisposable
+public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, ISeatRegistry, IPartyAdmission, IDisposable
 {
     private readonly ConcurrentDictionary<string, TicketHolder> tickets = new();
 
@@ -21,8 +21,8 @@ public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, IDispo
     public LoopbackServices(TimeProvider time, ILogger log, MatchReferee? referee = null, ServerLimits? limits = null)
     {
         var anyPort = new IPEndPoint(IPAddress.Loopback, 0);
-        Party = new PartyServer(anyPort, this, time, log, limits);
-        Relay = new RelayServer(anyPort, this, this, Party.Directory, time, log, referee, limits);
+        Party = new PartyServer(anyPort, this, this, time, log, limits);
+        Relay = new RelayServer(anyPort, this, this, this, Party.Directory, time, log, referee, limits);
     }
 
     public RelayServer Relay { get; }
@@ -53,6 +53,28 @@ public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, IDispo
         : null;
 
     public void RecordPlayer(RoomVisit visit) => Visits.Enqueue(visit);
+
+    /// <summary>What each account may play; an account not listed may play anything.</summary>
+    public ConcurrentDictionary<string, Holdings> Holdings { get; } = new();
+
+    /// <summary>The phases that the relay saw each account reach, and its comings and goings, in order.</summary>
+    public ConcurrentQueue<string> Attendance { get; } = new();
+
+    public Task<Holdings> HoldingsOf(string userId) =>
+        Task.FromResult(Holdings.GetValueOrDefault(userId) ?? Server.Rooms.Holdings.Everything);
+
+    public void RecordPhase(Guid roomId, string userId, int phaseCode) => Attendance.Enqueue($"{userId} {phaseCode}");
+
+    public void RecordTeam(Guid roomId, string userId, int team) => Attendance.Enqueue($"{userId} on {team}");
+
+    public void RecordPresence(Guid roomId, string userId, bool isPresent) =>
+        Attendance.Enqueue($"{userId} {(isPresent ? "came" : "went")}");
+
+    /// <summary>The networks that each account has been let into, as if invited.</summary>
+    public ConcurrentDictionary<(string UserId, string NetworkId), bool> Passes { get; } = new();
+
+    public bool Admits(string userId, string networkId, IReadOnlyCollection<string> members) =>
+        Passes.ContainsKey((userId, networkId));
 
     public void Dispose()
     {

@@ -39,7 +39,7 @@ public sealed partial class UIResourceLoader
             retry: OnDownloadBundleSuccessful);
     }
 
-    /// <summary>A name that would leave the folder is passed over: the other packages still make the game sound.</summary>
+    /// <summary>A name that would leave the folder is passed over: the other packages still give the sound.</summary>
     private static bool IsSafeToStore(PackageVersionData package)
     {
         if (SoundPackageStore.IsPlainFileName(package.Name))

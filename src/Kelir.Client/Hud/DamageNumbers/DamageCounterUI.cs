@@ -160,27 +160,30 @@ public sealed class DamageCounterUI : Widget
     }
 
     /// <summary>
-    /// The first place around the bar where the number would cover no bar and no other number: over it, then beside
-    /// it, then in rows further up; else the highest of those.
+    /// The first place around the bar where the number would cover no bar and no other number: beside it, then over
+    /// it and a number's width or two to either side, in rows further up; else over it in the highest row.
     /// </summary>
     private Vector2 FreeSlot(Widget parent, Rect box)
     {
         var half = Room / 2;
-        var (left, middle, right) = (-half.X - Gap, box.Width / 2, box.Width + half.X + Gap);
+        var step = Room.X + Gap;
+        Span<float> across =
+            [box.Width / 2, box.Width + half.X + Gap, -half.X - Gap, box.Width + half.X + Gap + step, -half.X - Gap - step];
         var candidate = Vector2.Zero;
 
+        // Beside the bar there is no room in the middle, where the bar is.
         for (var row = -1; row < Rows; row++)
         {
             var height = row < 0 ? box.Height / 2 : -half.Y - Gap - row * (Room.Y + Gap);
-            foreach (var across in row < 0 ? (float[])[right, left] : [middle, right, left])
+            for (var place = row < 0 ? 1 : 0; place < across.Length; place++)
             {
-                candidate = new Vector2(across, height);
+                candidate = new Vector2(across[place], height);
                 if (!Covers(parent, Rect.Around(box.Position + candidate, Room)))
                     return candidate;
             }
         }
 
-        return candidate with { X = middle };
+        return candidate with { X = across[0] };
     }
 
     private bool Covers(Widget parent, Rect area)

@@ -56,10 +56,9 @@ public sealed class OwnMarker : Widget
     {
         var (left, tip, right) = (new Vector2(Outline / 2, Outline / 2), new Vector2(Size.X / 2, Size.Y - Outline / 2),
             new Vector2(Size.X - Outline / 2, Outline / 2));
-        foreach (var (thickness, color) in ((float, Color)[])[(Outline, Theme.Night), (Stroke, Theme.BrightGold)])
-        {
-            painter.DrawLine(left, tip, thickness, color);
-            painter.DrawLine(tip, right, thickness, color);
-        }
+        painter.DrawLine(left, tip, Outline, Theme.Night);
+        painter.DrawLine(tip, right, Outline, Theme.Night);
+        painter.DrawLine(left, tip, Stroke, Theme.BrightGold);
+        painter.DrawLine(tip, right, Stroke, Theme.BrightGold);
     }
 }

@@ -21,7 +21,10 @@ internal sealed class Call(KelirDbContext db, GameRules rules, string callerId, 
     public int Day => (now - DateTimeOffset.UnixEpoch).Days;
 
     /// <summary>Weeks turn on Monday.</summary>
-    public int Week => (Day + DaysFromMondayToEpoch) / 7;
+    public int Week => WeekOf(now);
+
+    public static int WeekOf(DateTimeOffset time) =>
+        ((time - DateTimeOffset.UnixEpoch).Days + DaysFromMondayToEpoch) / 7;
 
     public Player Get(string playerId) => new(this, db.FindAccount(playerId) ?? throw Refuse.NoSuchPlayer());
 

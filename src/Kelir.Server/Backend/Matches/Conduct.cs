@@ -4,7 +4,7 @@ using Kelir.Server.Party;
 namespace Kelir.Server.Backend;
 
 /// <summary>Reports about players, and the conduct points and queue penalties that follow from them.</summary>
-internal sealed class Conduct(MatchLedger ledger, IPartyDirectory parties) : IBackendFeature
+internal sealed class Conduct(MatchLedger ledger, SeatRegistry seats, IPartyDirectory parties) : IBackendFeature
 {
     private const string NoticesKey = "PendingNotices";
 
@@ -36,14 +36,14 @@ internal sealed class Conduct(MatchLedger ledger, IPartyDirectory parties) : IBa
         offender.AddCredit(-points);
     }
 
-    private static void Penalise(Call call, Player offender, RecordedMatch match)
+    private static void Penalise(Call call, Player offender, RecordedMatch match, Absence absence)
     {
         if (MatchResults.IsSettled(offender, match) || !offender.IssueReceipt($"penalty:{match.Id}"))
             return;
 
         var rules = call.Rules.Conduct;
         var wasUnderWay = call.Now > match.StartedAt.AddSeconds(rules.MatchUnderWayAfterSeconds);
-        var violation = wasUnderWay ? Violations.LeftMatch : Violations.FailMatch;
+        var violation = wasUnderWay && absence == Absence.Left ? Violations.LeftMatch : Violations.FailMatch;
         var penalty = rules.Penalties[violation];
 
         Warn(offender, [violation], penalty.Points);
@@ -91,10 +91,38 @@ internal sealed class Conduct(MatchLedger ledger, IPartyDirectory parties) : IBa
         if (!absent.IsSubsetOf(match.Players))
             return Verdict.Refused("Not all of those players were in your last match.");
 
-        foreach (var id in absent)
-            Penalise(call, call.Get(id), match);
+        var absences = absent.Select(id => (Id: id, Absence: AbsenceOf(call, match, id))).ToList();
+        foreach (var (id, absence) in absences.Where(each => each.Absence != Absence.None))
+            Penalise(call, call.Get(id), match, absence);
 
-        return Verdict.Accepted;
+        return absences.All(each => each.Absence != Absence.None)
+            ? Verdict.Accepted
+            : Verdict.Refused("The server did not see all of those players fail to accept or leave.");
+    }
+
+    /// <summary>
+    /// How the relay saw a player be absent: not accepting before the time to accept was up, or leaving the room
+    /// before the reporter did. A player who accepted and is still there was not absent, whatever anyone says.
+    /// </summary>
+    private Absence AbsenceOf(Call call, RecordedMatch match, string playerId)
+    {
+        if (seats.Find(match.Id, playerId) is not { } seen)
+            return Absence.None;
+
+        var allConnectedAt = match.Issued is { } issued ? seats.AllConnectedAt(match.Id, issued.Members) : null;
+        var acceptEnded = allConnectedAt?.AddSeconds(call.Rules.Conduct.AcceptWithinSeconds);
+        if (!seen.HasAccepted && call.Now >= acceptEnded)
+            return Absence.NotAccepted;
+
+        var reporterLeftAt = seats.Find(match.Id, call.CallerId)?.LeftAt ?? DateTimeOffset.MaxValue;
+        return seen.LeftAt < reporterLeftAt ? Absence.Left : Absence.None;
+    }
+
+    private enum Absence
+    {
+        None,
+        NotAccepted,
+        Left,
     }
 
     // Ids from outside the party are passed over and not refused: a member may have left a moment ago.

@@ -5,7 +5,7 @@ using Kelir.Server.Party;
 namespace Kelir.Server.Backend;
 
 /// <summary>Invitations to parties. Like the parties themselves, they do not outlive the server.</summary>
-internal sealed class PartyInvites(IPartyDirectory parties) : IBackendFeature
+internal sealed class PartyInvites(IPartyDirectory parties, PartyAdmission admission) : IBackendFeature
 {
     private static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(2);
 
@@ -43,6 +43,8 @@ internal sealed class PartyInvites(IPartyDirectory parties) : IBackendFeature
             pending.RemoveAll(earlier => earlier.Receiver == receiver && earlier.Record.sender == call.CallerId);
             pending.Add(new Invitation(receiver, record, call.Now + Lifetime));
         }
+
+        admission.Invite(receiver, network, call.Now + Lifetime);
     }
 
     private List<PartyInviteRecord> List(Call call)
@@ -67,7 +69,13 @@ internal sealed class PartyInvites(IPartyDirectory parties) : IBackendFeature
         call.RequireCaller(argument.InvitationReceiver);
 
         lock (gate)
-            pending.RemoveAll(held => held.Receiver == call.CallerId && held.Record.sender == argument.Sender);
+        {
+            bool IsRefused(Invitation held) => held.Receiver == call.CallerId && held.Record.sender == argument.Sender;
+            foreach (var refused in pending.Where(IsRefused))
+                admission.Refuse(call.CallerId, refused.Record.partyNetworkId);
+
+            pending.RemoveAll(IsRefused);
+        }
     }
 
     private sealed record Invitation(string Receiver, PartyInviteRecord Record, DateTimeOffset ExpiresAt);

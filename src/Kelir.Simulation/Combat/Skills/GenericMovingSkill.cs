@@ -22,6 +22,8 @@ public sealed class GenericMovingSkill : MovingSkill
 
     public override void SkillExecute(Frame frame, Character character, ushort executionId)
     {
+        // The dash's own step first, which takes the caster through bodies when it sets off at an action frame.
+        base.SkillExecute(frame, character, executionId);
         if (executionId == Landing)
             HitArea(frame, character, character.AnimationState.TargetPosition, AreaOfEffect);
     }

@@ -45,6 +45,9 @@ public class MovingSkill : SkillSpec
             && StartFrame < actionFrames[EndMoveActionIdx]
             && actionFrames[EndMoveActionIdx] % 2 == 0,
             "a dash must arrive at a later action frame than it leaves at, and an even one, or it stops short");
+        checks.Require(
+            !isCastableWhileMoving,
+            "a dash moves the caster itself, and one cast on the move would be turned aside at each action frame");
     }
 
     public override void SkillStart(Frame frame, Character character, FPVector2 targetPoint)

@@ -24,8 +24,10 @@ internal sealed class Part : Line
     public List<int> Cycles { get; init; } = [];
 
     /// <param name="cycles">The balungan of each gong cycle, as steps of the tuning.</param>
+    /// <param name="levels">Decibels by which each gong cycle is played louder.</param>
     /// <param name="hand">Makes each stroke a little early, late, soft or hard, as a player would.</param>
-    public IEnumerable<Note> Perform(Gamelan gamelan, Tuning tuning, List<int[]> cycles, double beat, Random hand)
+    public IEnumerable<Note> Perform(
+        Gamelan gamelan, Tuning tuning, List<int[]> cycles, IReadOnlyList<float> levels, double beat, Random hand)
     {
         var pattern = Signs(Notes);
         var place = beat / Density;
@@ -48,7 +50,8 @@ internal sealed class Part : Line
                 var held = places + (index + places == count ? pattern.TakeWhile(next => next == Hold).Count() : 0);
                 var length = instrument.Damped || instrument.Breath is not null ? (float?)(held * place) : null;
                 var accent = (index + 1) % Density == 0 ? 0 : OffBeatDecibels;
-                var gain = Decibels.ToGain(Level + accent + (DecibelSlack * ((2 * hand.NextSingle()) - 1)));
+                var gain = Decibels.ToGain(
+                    Level + levels[number] + accent + (DecibelSlack * ((2 * hand.NextSingle()) - 1)));
                 var time = start + ((index + 1) * place) + (2 * TimingSlack * hand.NextDouble());
 
                 yield return new Note(instrument, hertz, time, length, gain, Pan);

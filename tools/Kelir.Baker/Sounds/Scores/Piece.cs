@@ -22,6 +22,9 @@ internal sealed class Piece
     /// <summary>Decibels against the score's loudness.</summary>
     public float Level { get; init; }
 
+    /// <summary>Decibels by which each gong cycle of the loop is played louder, so that the music grows.</summary>
+    public List<float> Dynamics { get; init; } = [];
+
     public List<Part> Parts { get; init; } = [];
 
     public double Seconds => Beat * Rounds * Balungan.Sum(cycle => Line.Signs(cycle).Length);
@@ -38,6 +41,10 @@ internal sealed class Piece
             .Select(cycle => Line.Signs(cycle).Select(tuning.StepOf).ToArray())
             .ToList();
 
-        return Parts.SelectMany((part, seat) => part.Perform(gamelan, tuning, cycles, Beat, new Random(seat)));
+        if (Dynamics.Count is not 0 && Dynamics.Count != cycles.Count)
+            throw new ContentException($"The dynamics name {Dynamics.Count} gong cycles; the loop has {cycles.Count}.");
+
+        var levels = Dynamics.Count == 0 ? [.. cycles.Select(_ => 0f)] : Dynamics;
+        return Parts.SelectMany((part, seat) => part.Perform(gamelan, tuning, cycles, levels, Beat, new Random(seat)));
     }
 }
