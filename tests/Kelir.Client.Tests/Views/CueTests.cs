@@ -55,4 +55,22 @@ public sealed class CueTests
         stage.StepUntil(() => stage.Playing("GatotKaca_Ability02") > 0);
         Assert.True(stage.Hears("2"));
     }
+
+    [Fact]
+    public void Gatots_flight_is_heard_and_worn_from_the_take_off_to_the_stop()
+    {
+        const string Flight = "GatotKaca_Ulti";
+        using var stage = new MatchStage("gatot");
+        var heard = Sound.HeroSoundTests.Listen(stage);
+
+        stage.Cast(skill: 3);
+        stage.StepUntil(() => heard.Contains("gatot/3"));
+        Assert.Equal(1, stage.Playing(Flight));
+
+        // He is heard to stop before he slams the ground.
+        stage.StepUntil(() => heard.Contains("gatot/2"));
+        Assert.Equal((0, 0), (stage.Playing(Flight), stage.Playing("GatotKaca_Ulti_AoE")));
+        stage.StepUntil(() => stage.Playing("GatotKaca_Ulti_AoE") > 0);
+        Assert.Equal(["gatot/VO_Ultimate_Ally", "gatot/3", "gatot/2"], heard);
+    }
 }
