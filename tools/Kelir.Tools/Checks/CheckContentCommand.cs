@@ -72,7 +72,11 @@ internal static class CheckContentCommand
         try
         {
             var assets = SimulationContent.Assets;
-            return [.. RosterCheck.FindFaults(assets), .. new ArenaCheck(assets).FindFaults()];
+            return
+            [
+                .. RosterCheck.FindFaults(assets), .. new ArenaCheck(assets).FindFaults(),
+                .. DescriptionCheck.FindFaults(assets),
+            ];
         }
         catch (AssetException refused)
         {
