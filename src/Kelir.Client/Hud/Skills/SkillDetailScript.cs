@@ -21,7 +21,7 @@ public sealed class SkillDetailScript : Row
 
     public void SetDisplay(SkillSpec skill, string iconId)
     {
-        SetDisplay(skill.name, skill.description, iconId);
+        SetDisplay(skill.name, Descriptions.Of(skill), iconId);
         skillCD.Text = FormattableString.Invariant($"{skill.cooldown.AsFloat:0.00}s");
         skillCD.SetActive(skill.cooldown > 0);
     }
