@@ -34,7 +34,7 @@ public sealed partial class BackendLogin
                 .Centred(),
             new Row(Align.Centre, Theme.Gap)
             {
-                new Button("Back", () => ShowCustomId(false)),
+                new Button("Back", () => ShowCustomId(false)) { IsWayBack = true },
                 new PrimaryButton("Sign In", LoginWithCustomID),
             },
         ]);
