@@ -53,6 +53,33 @@ public sealed class AbsenceTests
         Assert.Equal([Violations.FailMatch, null, null, null, Violations.LeftMatch], reasons);
     }
 
+    [Fact]
+    public async Task A_matched_player_who_never_connects_has_failed_to_start_the_match_once_the_time_to_connect_is_up()
+    {
+        await using var server = await TestServer.StartAsync(
+            settings => settings with { ShortHandedWait = ServerSettings.Shared("").ShortHandedWait });
+        var players = await Task.WhenAll(new[] { "Reporter", "Player", "Sleeper", "Other" }.Select(server.SignInAsync));
+        var (reporter, sleeper) = (players[0], players[2]);
+        using var room = await MatchedRoom.SeatAsync(server, [reporter, players[1]], [sleeper, players[3]]);
+
+        var roomId = Assert.IsType<MatchLedger>(server.Server.Rooms).LastMatchOf(reporter.Id())?.Id ?? Guid.Empty;
+        foreach (var seat in new[] { 0, 1, 3 })
+            room.Send(seat, PhaseCodes.Connected);
+
+        room.PumpUntil(() => server.Server.Seats!.Find(roomId, players[3].Id())?.ConnectedAt is not null);
+
+        Task<Verdict> ReportSleeperAsync() => reporter.CallAsync(
+            CloudFunctions.ReportPlayerMatchmaking, MatchmakingReportArgument.Of([sleeper.Id()]));
+
+        // Still within the time to connect, and then past it, as the match's ready check gives up.
+        Assert.False((await ReportSleeperAsync()).isSuccess);
+        server.Clock.Advance(TimeSpan.FromSeconds(31));
+        Assert.True((await ReportSleeperAsync()).isSuccess);
+
+        List<string?> reasons = [.. await Task.WhenAll(players.Select(ReasonAsync))];
+        Assert.Equal([null, null, Violations.FailMatch, null], reasons);
+    }
+
     private static async Task<string?> ReasonAsync(BackendClient player)
     {
         var own = await player.CallAsync(

@@ -88,7 +88,7 @@ internal sealed class Conduct(MatchLedger ledger, SeatRegistry seats, IPartyDire
         if (ledger.LastMatchOf(call.CallerId) is not { IsPublic: true } match)
             return MatchLedger.NoPublicMatch;
 
-        if (!absent.IsSubsetOf(match.Players))
+        if (!absent.IsSubsetOf(match.Players.Union(match.Issued?.Members ?? [])))
             return Verdict.Refused("Not all of those players were in your last match.");
 
         var absences = absent.Select(id => (Id: id, Absence: AbsenceOf(call, match, id))).ToList();
@@ -101,13 +101,18 @@ internal sealed class Conduct(MatchLedger ledger, SeatRegistry seats, IPartyDire
     }
 
     /// <summary>
-    /// How the relay saw a player be absent: not accepting before the time to accept was up, or leaving the room
-    /// before the reporter did. A player who accepted and is still there was not absent, whatever anyone says.
+    /// How the relay saw a player be absent: one of the named players not connecting before the time to connect was
+    /// up, not accepting before the time to accept was up, or leaving the room before the reporter did. A player who
+    /// accepted and is still there was not absent, whatever anyone says.
     /// </summary>
     private Absence AbsenceOf(Call call, RecordedMatch match, string playerId)
     {
-        if (seats.Find(match.Id, playerId) is not { } seen)
-            return Absence.None;
+        if (seats.Find(match.Id, playerId) is not { ConnectedAt: not null } seen)
+        {
+            var connectEnded = match.StartedAt.AddSeconds(call.Rules.Conduct.ConnectWithinSeconds);
+            var wasNamed = match.Issued?.Members.Contains(playerId) == true;
+            return wasNamed && call.Now >= connectEnded ? Absence.NotAccepted : Absence.None;
+        }
 
         var allConnectedAt = match.Issued is { } issued ? seats.AllConnectedAt(match.Id, issued.Members) : null;
         var acceptEnded = allConnectedAt?.AddSeconds(call.Rules.Conduct.AcceptWithinSeconds);

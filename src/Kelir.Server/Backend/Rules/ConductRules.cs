@@ -9,6 +9,9 @@ internal sealed class ConductRules
     /// <summary>The violations that players may report, and the points that each costs.</summary>
     public Dictionary<string, int> Reports { get; init; } = [];
 
+    /// <summary>Seconds that the players of a found match have to connect to its room, from the first one's arrival.</summary>
+    public int ConnectWithinSeconds { get; init; }
+
     /// <summary>Seconds that the players of a found match have to accept it, once they have all connected.</summary>
     public int AcceptWithinSeconds { get; init; }
 
