@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.CommandLine;
 using System.Diagnostics;
 using Kelir.Lockstep.Session;
+using Kelir.Server;
 using Kelir.Server.Referee;
 using Kelir.Server.Rooms;
 using Kelir.Tools.Matches;
@@ -43,7 +44,8 @@ internal static class RelayBench
     {
         using var logging = ConsoleLog.Create();
         using var referee = referees ? new MatchReferee(new Unpaid(), logging.CreateLogger("Referee")) : null;
-        using var services = new LoopbackServices(TimeProvider.System, logging.CreateLogger("Relay"), referee);
+        using var services = new LoopbackServices(
+            TimeProvider.System, logging.CreateLogger("Relay"), referee, LimitsFor(rooms * LightClient.RoomSize));
         using var stop = new CancellationTokenSource();
         var (endedMatch, _, endedTicks) = referees ? ReplayBench.Record(seed: 1, 10 * HeadlessMatch.TicksPerMinute) : ([], 0, 0);
         for (var room = 0; referees && room < rooms; room++)
@@ -105,6 +107,16 @@ internal static class RelayBench
         Task.WaitAll([.. drivers, ender]);
         clients.ForEach(client => client.Dispose());
         return Report.Print(result, result.Clients == clients.Count);
+    }
+
+    /// <summary>
+    /// The shared server's limits, but for the connections from one address: every light client comes from loopback,
+    /// where a real server would see one address for each.
+    /// </summary>
+    internal static ServerLimits LimitsFor(int clients)
+    {
+        var limits = new ServerLimits();
+        return limits with { ConnectionsPerAddress = clients, Connections = Math.Max(limits.Connections, clients) };
     }
 
     /// <summary>Hands the referee a whole match for each room, spread over the time measured.</summary>
