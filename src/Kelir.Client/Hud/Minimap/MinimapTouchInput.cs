@@ -15,6 +15,8 @@ internal sealed class MinimapTouchInput : Widget, IPressHandler, IDragHandler
 
     public float DragThreshold => 0;
 
+    private MatchScope? Scope => MatchScope.Of(this);
+
     public void OnPointerDown(PointerEvent pointer) => OnDrag(pointer);
 
     public void OnDrag(PointerEvent pointer)
@@ -29,7 +31,7 @@ internal sealed class MinimapTouchInput : Widget, IPressHandler, IDragHandler
 
     protected override void OnAnimate(float seconds)
     {
-        if (cameraScript is not null || CameraFollow.Instance is not { } rig)
+        if (cameraScript is not null || Scope?.Rig is not { } rig)
             return;
 
         // The rig belongs to the same scene, and takes its listeners with it.

@@ -10,6 +10,9 @@ public abstract class HudWidget : Widget
 
     protected static Frame? CurrentFrame => SimulationView.CurrentFrame;
 
+    /// <summary>The match that the widget belongs to; null outside the match scene.</summary>
+    protected MatchScope? Scope => MatchScope.Of(this);
+
     protected virtual void OnEvent(EventBase raised)
     {
     }

@@ -21,7 +21,7 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
 
     private static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
 
-    private static LocalRuntimePlayerManager? Roster => ArenaGameManager.Instance?.runtimePlayerManager;
+    private static LocalRuntimePlayerManager? Roster => MatchScope.Current?.Roster;
 
     /// <summary>Selects a hero, or with an empty id none. A skin that was chosen for the same hero is kept.</summary>
     public void ChooseCharacter(string guid)

@@ -38,7 +38,7 @@ public sealed partial class ArenaGameManager
             end.FinalGameState,
             end.WinnerTeam,
             (short)Math.Min(teamAScore, FullCapture),
-            (short)Math.Min(teamBScore, FullCapture)))
+            (short)Math.Min(teamBScore, FullCapture)), runtimePlayerManager)
         {
             isTutorial = RoomManager.Instance.IsTutorial,
             isCustomLobby = RoomManager.Instance.HasFlag(RoomKeys.CustomLobby),

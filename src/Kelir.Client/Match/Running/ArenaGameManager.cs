@@ -10,7 +10,8 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
     private bool hasStarted;
 
-    public static ArenaGameManager? Instance { get; private set; }
+    /// <summary>The controller of the open match scene; null while none is open.</summary>
+    public static ArenaGameManager? Instance => MatchScope.Current?.Controller;
 
     public LocalInput localInput => hud.LocalInput;
 
@@ -44,6 +45,8 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
     private static GameManager Game => GameManager.Instance;
 
+    private MatchScope Scope => MatchScope.Of(this)!;
+
     private static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
 
     private IEnumerable<CharacterView> BothTeams => players[TeamEnum.BlueTeam].Concat(players[TeamEnum.RedTeam]);
@@ -63,7 +66,6 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
     protected override void OnCreate()
     {
-        Instance = this;
         Object.AddComponent(runtimePlayerManager);
 
         EventBase.OnRaised += OnSimulationEvent;
@@ -73,9 +75,6 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
-
         EventBase.OnRaised -= OnSimulationEvent;
         EventManager.instance.onCharacterInstantiated -= OnCharacterInstantiated;
         World.Current.FocusChanged -= OnFocusChanged;
@@ -214,7 +213,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
     }
 
     private void AnnounceLocalView() =>
-        EventManager.instance.GameInitiated(BothTeams.FirstOrDefault(view => view == ClientInfoScript.cv));
+        EventManager.instance.GameInitiated(BothTeams.FirstOrDefault(view => view == Scope.LocalView));
 
     private void OnGameStart()
     {

@@ -42,8 +42,6 @@ public sealed class CameraFollow : SimulationView
         freeCam,
     }
 
-    public static CameraFollow? Instance { get; private set; }
-
     public CameraState currState { get; private set; }
 
     public Camera camera { get; } = new()
@@ -103,7 +101,6 @@ public sealed class CameraFollow : SimulationView
     protected override void OnCreate()
     {
         base.OnCreate();
-        Instance = this;
         EventManager.instance.onGameInitiated += SetLocalPCInstance;
         EventManager.instance.onTargettingMove += SetCameraGroundOffset;
         EventManager.instance.onTargettingDisabled += OnTargettingDisabled;
@@ -119,9 +116,6 @@ public sealed class CameraFollow : SimulationView
         EventManager.instance.onTargettingMove -= SetCameraGroundOffset;
         EventManager.instance.onTargettingDisabled -= OnTargettingDisabled;
         EventManager.instance.onMovementInput -= FollowToLocalPCInstance;
-
-        if (Instance == this)
-            Instance = null;
     }
 
     protected override void OnEvent(EventBase raised)

@@ -9,6 +9,9 @@ public abstract class SimulationView : Component
     /// <summary>The newest frame, predicted or not. Null while no simulation runs.</summary>
     public static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
 
+    /// <summary>The match that the view belongs to; null outside the match scene.</summary>
+    protected MatchScope? Scope => MatchScope.Of(this);
+
     protected virtual void OnEvent(EventBase raised)
     {
     }

@@ -7,6 +7,8 @@ namespace Kelir.Client.Views;
 /// <param name="warningRadius">0 for a summon that needs no warning.</param>
 public sealed class EntityVFXVisualScript(TeamEnum team, float warningRadius, string? VFXId) : Component
 {
+    private MatchScope? Scope => MatchScope.Of(this);
+
     protected override void OnStart()
     {
         if (warningRadius == 0 || (Sides.IsOwn(team) && !ClientInfoScript.IsSpectator()))
@@ -17,5 +19,5 @@ public sealed class EntityVFXVisualScript(TeamEnum team, float warningRadius, st
     }
 
     protected override void OnDestroy() =>
-        VFXDatabase.instance?.PlayVfxFromId(VFXId, Object, follow: false, followScale: false);
+        Scope?.Effects?.PlayVfxFromId(VFXId, Object, follow: false, followScale: false);
 }

@@ -1,0 +1,53 @@
+namespace Kelir.Client.Match;
+
+/// <summary>
+/// What lives for one match and ends with it: the controller, the roster, the arena's views and the HUD. The match
+/// scene puts it on its root object, so that whatever the scene holds finds it up the tree, and nothing outside the
+/// scene keeps hold of it.
+/// </summary>
+public sealed class MatchScope : Component
+{
+    /// <summary>The scope of the open match scene, for callers that live outside it; null while none is open.</summary>
+    public static MatchScope? Current =>
+        World.Current.FindScene(GameScene.Name)?.Root.GetComponent<MatchScope>() is { IsDestroyed: false } scope
+            ? scope
+            : null;
+
+    private ArenaViews arena = null!;
+    private MatchHud hud = null!;
+
+    public ArenaGameManager Controller { get; private set; } = null!;
+
+    public LocalRuntimePlayerManager Roster => Controller.runtimePlayerManager;
+
+    public LocalInput Input => hud.LocalInput;
+
+    public UIManager Hud => hud.UIManager;
+
+    public TutorialManager Tutorial => hud.TutorialManager;
+
+    public PoolManager Numbers => hud.Numbers;
+
+    public Camera Camera => arena.Camera;
+
+    public CameraFollow Rig => arena.Rig;
+
+    public LoSController Sight => arena.Sight;
+
+    public VFXDatabase Effects => arena.Effects;
+
+    public EntityViews Entities => arena.Entities;
+
+    /// <summary>The local player's hero; null for a spectator, and until the hero has spawned.</summary>
+    public CharacterView? LocalView { get; internal set; }
+
+    /// <summary>The scope of the match scene that holds the object; null outside one.</summary>
+    public static MatchScope? Of(SceneObject part) => part.GetComponentInParent<MatchScope>();
+
+    /// <inheritdoc cref="Of(SceneObject)"/>
+    public static MatchScope? Of(Component part) => Of(part.Object);
+
+    /// <summary>Takes what the scene has built, before the controller comes to life.</summary>
+    internal void Open(ArenaViews arenaViews, MatchHud matchHud, ArenaGameManager controller) =>
+        (arena, hud, Controller) = (arenaViews, matchHud, controller);
+}
