@@ -43,7 +43,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
     public List<LocalPlayerData> localRedTeamPlayerData { get; } = [];
 
-    private static GameManager Game => GameManager.Instance;
+    private GameManager Game => Scope.Game;
 
     private MatchScope Scope => MatchScope.Of(this)!;
 
@@ -154,7 +154,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
         }
 
         if (Game.isRejoin && Services.Rooms.CurrentRoom is { } room)
-            GamePartyClient.Instance.RejoinNetwork(room.Name);
+            Scope.Party.RejoinNetwork(room.Name);
     }
 
     private void StartGame()
@@ -182,7 +182,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
             uiManager.SkillDescription.InitSkillDescriptions(hero);
 
         arena.Sight.FirstFowUpdate();
-        LoadingManager.Instance.ToggleSimpleLoading(false);
+        Scope.Loading.ToggleSimpleLoading(false);
         Log.Info("Match begins");
         Log.MinimumLevel = LogLevel.Error;
     }
@@ -221,10 +221,10 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
         if (!ClientInfoScript.isSimulationRunning || !Services.Rooms.InRoom || Game.inGameJoin)
             return;
 
-        RoomManager.Instance.SetRoomState(RoomStates.InGame);
+        Scope.Rooms.SetRoomState(RoomStates.InGame);
         EnableCameraAndUICanvas(true);
         After(WelcomeDelay, () => AudioManager.instance?.PlayAnnouncerEvent("Play_Welcome"));
-        RoomManager.Instance.StopLoadScreen();
+        Scope.Rooms.StopLoadScreen();
     }
 
     private void OnFocusChanged(bool hasFocus)

@@ -15,6 +15,10 @@ public sealed class MatchScope : Component
 
     private ArenaViews arena = null!;
     private MatchHud hud = null!;
+    private GameManager? game;
+    private LoadingManager? loading;
+    private GamePartyClient? party;
+    private RoomManager? rooms;
 
     public ArenaGameManager Controller { get; private set; } = null!;
 
@@ -38,6 +42,14 @@ public sealed class MatchScope : Component
 
     public EntityViews Entities => arena.Entities;
 
+    public GameManager Game => Service(ref game);
+
+    public LoadingManager Loading => Service(ref loading);
+
+    public GamePartyClient Party => Service(ref party);
+
+    public RoomManager Rooms => Service(ref rooms);
+
     /// <summary>The local player's hero; null for a spectator, and until the hero has spawned.</summary>
     public CharacterView? LocalView { get; internal set; }
 
@@ -50,4 +62,8 @@ public sealed class MatchScope : Component
     /// <summary>Takes what the scene has built, before the controller comes to life.</summary>
     internal void Open(ArenaViews arenaViews, MatchHud matchHud, ArenaGameManager controller) =>
         (arena, hud, Controller) = (arenaViews, matchHud, controller);
+
+    /// <summary>One of the services that outlive the scenes, found among them once and handed to the match.</summary>
+    private T Service<T>(ref T? kept)
+        where T : Component => kept ??= PersistentServices.Find<T>(Object);
 }

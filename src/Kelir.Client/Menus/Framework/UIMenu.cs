@@ -54,6 +54,10 @@ public abstract class UIMenu : Component
 
     protected SettingsManager SettingsManager => uiManager.Settings;
 
+    /// <summary>The manager of the screen that a widget is part of, which hands the widget the client's services.</summary>
+    public static UIMenuManager ManagerOf(SceneObject part) => part.GetComponentInParent<UIMenu>()?.uiManager
+        ?? throw new InvalidOperationException($"{part} is part of no screen.");
+
     /// <summary>Called by the manager that builds the screen.</summary>
     internal void BuiltBy(UIMenuManager builder) => manager = builder;
 

@@ -172,8 +172,7 @@ public sealed partial class UIMenuManager : Component
 
     /// <summary>One of the services that outlive the scenes, found among them once and handed to the screens.</summary>
     private T Service<T>(ref T? kept)
-        where T : Component => kept ??= Object.World?.Persistent.GetComponentInChildren<T>()
-        ?? throw new InvalidOperationException($"The client has no {typeof(T).Name}.");
+        where T : Component => kept ??= PersistentServices.Find<T>(Object);
 
     private static void Activate(UIMenu screen)
     {
