@@ -8,10 +8,22 @@ namespace Kelir.Client.Match;
 public sealed class MatchScope : Component
 {
     /// <summary>The scope of the open match scene, for callers that live outside it; null while none is open.</summary>
-    public static MatchScope? Current =>
-        World.Current.FindScene(GameScene.Name)?.Root.GetComponent<MatchScope>() is { IsDestroyed: false } scope
-            ? scope
-            : null;
+    /// <remarks>The local input is polled through it every tick, so it looks without allocating.</remarks>
+    public static MatchScope? Current
+    {
+        get
+        {
+            var scenes = World.Current.Scenes;
+            for (var index = 0; index < scenes.Count; index++)
+            {
+                if (scenes[index] is { Name: GameScene.Name } scene
+                    && scene.Root.GetComponent<MatchScope>() is { IsDestroyed: false } scope)
+                    return scope;
+            }
+
+            return null;
+        }
+    }
 
     private ArenaViews arena = null!;
     private MatchHud hud = null!;
