@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Client.Match;
 using Kelir.Client.Views;
 using Kelir.Engine.Input;
 

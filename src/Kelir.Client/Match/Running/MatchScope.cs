@@ -1,3 +1,9 @@
+using Kelir.Client.Core;
+using Kelir.Client.Hud;
+using Kelir.Client.Online;
+using Kelir.Client.Views;
+using Input = Kelir.Simulation.State.Input;
+
 namespace Kelir.Client.Match;
 
 /// <summary>
@@ -64,6 +70,9 @@ public sealed class MatchScope : Component
 
     /// <summary>The local player's hero; null for a spectator, and until the hero has spawned.</summary>
     public CharacterView? LocalView { get; internal set; }
+
+    /// <summary>What the local player does in this tick, as the match's controls read it.</summary>
+    public Input PollInput() => hud.LocalInput.PollInput();
 
     /// <summary>The scope of the match scene that holds the object; null outside one.</summary>
     public static MatchScope? Of(SceneObject part) => part.GetComponentInParent<MatchScope>();

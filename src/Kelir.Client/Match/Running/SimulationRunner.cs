@@ -112,5 +112,5 @@ public sealed class SimulationRunner
             Session.Update();
     }
 
-    private Input? PollLocalInput() => PollInput is { } poll ? poll() : MatchScope.Current?.Input.PollInput();
+    private Input? PollLocalInput() => PollInput is { } poll ? poll() : MatchScope.Current?.PollInput();
 }

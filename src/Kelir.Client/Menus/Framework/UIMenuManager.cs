@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kelir.Client.Core;
 using Kelir.Client.Match;
+using Kelir.Client.Online;
 using Kelir.Client.Theming;
 using Kelir.Client.Views;
 

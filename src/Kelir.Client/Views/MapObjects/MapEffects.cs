@@ -1,4 +1,5 @@
 using Kelir.Client.Core;
+using Kelir.Client.Match;
 
 namespace Kelir.Client.Views;
 

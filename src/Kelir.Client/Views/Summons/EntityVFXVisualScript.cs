@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelir.Client.Core;
+using Kelir.Client.Match;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Views;
