@@ -25,7 +25,6 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
 
     public string selectedCharSkin { get; private set; } = "";
 
-
     private static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
 
     private static LocalRuntimePlayerManager? Roster => MatchScope.Current?.Roster;

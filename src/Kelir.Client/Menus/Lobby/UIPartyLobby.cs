@@ -12,7 +12,6 @@ public sealed partial class UIPartyLobby : UIMenu
 
     public Widget backBtn => partyDisplay.Back;
 
-
     private static Matchmaking Matchmaking => Matchmaking.Instance;
 
     public override void Init()

@@ -14,7 +14,6 @@ public sealed partial class UIShop : UIMenu
 
     private PlayerItemManager Items => Game.ItemManager;
 
-
     public override void InitializeWhenReachMainMenu()
     {
         FillShelves();

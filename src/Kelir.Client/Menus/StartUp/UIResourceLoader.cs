@@ -12,7 +12,6 @@ public sealed partial class UIResourceLoader : UIMenu
     /// <summary>Signs the addresses of bundles. It lasts an hour, and background threads read it.</summary>
     private volatile string signedURLSuffix = "";
 
-
     public override void OnShowScreen()
     {
         if (Services.IsDebugBuild)

@@ -43,9 +43,7 @@ public sealed partial class Matchmaking(UIMatchmaking screen) : Component
 
     public bool IsTimerShown => screen.matchmakingTimer.ActiveInHierarchy;
 
-
     private UIPartyLobby Lobby => Menus.partyLobbyUI;
-
 
     private bool IsRequestClear => requestQueue.Count == 0 && CurrentState == MatchmakingState.Idle;
 
