@@ -12,8 +12,11 @@ public abstract class HudWidget : Widget
 
     protected static Frame? CurrentFrame => SimulationView.CurrentFrame;
 
-    /// <summary>The match that the widget belongs to; null outside the match scene.</summary>
-    protected MatchScope? Scope => MatchScope.Of(this);
+    /// <summary>
+    /// The match that the widget belongs to: that of the scene that holds it, or for a widget that is still being built
+    /// and not yet placed, that of the open match scene.
+    /// </summary>
+    protected MatchScope? Scope => MatchScope.Of(this) ?? MatchScope.Current;
 
     protected virtual void OnEvent(EventBase raised)
     {
