@@ -35,11 +35,10 @@ public sealed record ArenaView(
 {
     internal static ArenaView? Now()
     {
-        if (ArenaGameManager.Instance is not { } match || ClientInfoScript.cv is not { IsDestroyed: false } view
-            || view.Character is not { } hero)
+        if (MatchScope.Current is not { LocalView: { IsDestroyed: false } view } scope || view.Character is not { } hero)
             return null;
 
-        var (camera, feet) = (match.mainCamera, view.Object.Position);
+        var (camera, feet) = (scope.Camera, view.Object.Position);
         var enemies = hero.Frame.GetAllCharacters()
             .Where(other => other.Team != hero.Team && other.IsAlive)
             .Select(other => Ground.PointOf(other.Position))
@@ -52,7 +51,7 @@ public sealed record ArenaView(
             [.. enemies.Select(SpotAt)],
             marker is null ? null : SpotAt(Ground.PointOf(marker.Position)),
             [hero.SkillCooldowns[0].AsFloat, hero.SkillCooldowns[1].AsFloat],
-            [.. match.localInput.inputs.Select(stick => stick is { IsUsable: true, dragable: true })],
+            [.. scope.Input.inputs.Select(stick => stick is { IsUsable: true, dragable: true })],
             hero.UltiCharge.AsFloat / CharacterSpec.FullCharge,
             hero.Health.CurrentHealth.AsFloat / hero.Health.MaxHealth.AsFloat,
             hero.isAFK,

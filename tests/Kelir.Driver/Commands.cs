@@ -178,7 +178,7 @@ internal static class Commands
     private static void LookAt(DrivenGame game, string point)
     {
         var (x, z) = (Point(point).X, Point(point).Y);
-        if (CameraFollow.Instance?.SetFreeCam(new Vector3(x, 0, z)) != true)
+        if (MatchScope.Current?.Rig.SetFreeCam(new Vector3(x, 0, z)) != true)
             throw new CommandException("The camera does not follow a hero, or a skill is being aimed.");
 
         game.Step();

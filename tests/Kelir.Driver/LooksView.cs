@@ -34,11 +34,13 @@ public sealed record LooksView(float CameraHeading, bool IsFogged, List<Characte
 {
     internal static LooksView? Now()
     {
-        if (CameraFollow.Instance is not { Object.Parent: { } arm } rig || ArenaGameManager.Instance is not { } match)
+        if (MatchScope.Current is not { Rig.Object.Parent: { } arm } scope)
             return null;
 
+        var (rig, match) = (scope.Rig, scope.Controller);
+
         // Training dummies play for nobody, so only the views of the arena know them.
-        var dummies = (EntityViews.Instance?.Object.GetComponentsInChildren<CharacterView>() ?? [])
+        var dummies = scope.Entities.Object.GetComponentsInChildren<CharacterView>()
             .Where(view => view.Character is { IsClone: false });
         var characters = match.players.Values.SelectMany(team => team).Concat(dummies).Distinct()
             .Where(view => !view.IsDestroyed && view.Character is not null)

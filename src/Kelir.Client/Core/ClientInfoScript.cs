@@ -18,9 +18,6 @@ public sealed class ClientInfoScript : Component
 
     public static EntityRef PlayerCharacterEntityRef { get; set; }
 
-    /// <summary>The view of the player's character.</summary>
-    public static CharacterView? cv { get; set; }
-
     /// <summary>0 for blue, 1 for red, or <see cref="SpectatorTeamId"/>.</summary>
     public static ushort TeamId { get; set; }
 
@@ -64,7 +61,6 @@ public sealed class ClientInfoScript : Component
     private static void OnLocalPlayerSpawned(CharacterView view)
     {
         PlayerCharacterEntityRef = view.EntityRef;
-        cv = view;
         TeamId = (ushort)view.team;
     }
 

@@ -1,7 +1,8 @@
 namespace Kelir.Client.Hud;
 
 /// <summary>Everything of the match scene that lies over the arena. Its canvases start switched off.</summary>
-public sealed record MatchHud(UIManager UIManager, LocalInput LocalInput, TutorialManager TutorialManager)
+public sealed record MatchHud(
+    UIManager UIManager, LocalInput LocalInput, TutorialManager TutorialManager, PoolManager Numbers)
 {
     public static MatchHud Build(Scene scene)
     {
@@ -12,7 +13,7 @@ public sealed record MatchHud(UIManager UIManager, LocalInput LocalInput, Tutori
         var tutorial = root.AddComponent(new TutorialManager(hud, input));
 
         root.AddComponent(new AFKTimer());
-        root.AddComponent(new PoolManager(hud.characterUIParent));
+        var numbers = root.AddComponent(new PoolManager(hud.characterUIParent));
         root.AddComponent(new ConnectionStall());
         root.AddChild(hud.MainCanvas);
         root.AddChild(hud.SecondaryCanvas);
@@ -21,6 +22,6 @@ public sealed record MatchHud(UIManager UIManager, LocalInput LocalInput, Tutori
             root.AddChild(indicator);
 
         scene.Add(root);
-        return new MatchHud(hud, input, tutorial);
+        return new MatchHud(hud, input, tutorial, numbers);
     }
 }

@@ -14,10 +14,10 @@ public sealed partial class UIManager : SimulationView
     private readonly MatchClock clock = new();
     private bool audioPlayed;
 
-    private static bool IsTutorial => TutorialManager.Instance is { isTutorial: true };
+    private bool IsTutorial => Scope?.Tutorial is { isTutorial: true };
 
     public void ShowRuneTaken(PlayerRef taker, byte runeTypeId, TeamEnum team) =>
-        killBanner.SetPrefab(Roster.PortraitOf(taker), runeTypeId, ClientInfoScript.IsBlueTeam(team));
+        killBanner.SetPrefab(Roster.PortraitOf(Scope, taker), runeTypeId, ClientInfoScript.IsBlueTeam(team));
 
     /// <param name="seconds">Below 0 for a hero who will not return.</param>
     public void SetRespawnTime(float seconds) => (respawnCaption.Text, respawnTime.Text) =
@@ -86,7 +86,7 @@ public sealed partial class UIManager : SimulationView
 
     protected override void OnUpdate()
     {
-        if (ArenaGameManager.Instance is not { } match)
+        if (Scope?.Controller is not { } match)
             return;
 
         gameTimer.Text = clock.TimerUpdate(match.GameTime);
@@ -121,11 +121,11 @@ public sealed partial class UIManager : SimulationView
         EventManager.instance.KillAnnounced(title, killed.Fields, e);
 
         killBanner.SetPrefab(
-            kill.KillerPlayerStat.CharEntity.IsNone ? null : Roster.PortraitOf(kill.KillerPlayerStat.Player),
-            Roster.PortraitOf(kill.KilledPlayerStat.Player),
+            kill.KillerPlayerStat.CharEntity.IsNone ? null : Roster.PortraitOf(Scope, kill.KillerPlayerStat.Player),
+            Roster.PortraitOf(Scope, kill.KilledPlayerStat.Player),
             isEnemyKilled: !ClientInfoScript.IsBlueTeam(killed.Team),
             title,
-            [.. assists.Select(stat => Roster.PortraitOf(stat.Player))]);
+            [.. assists.Select(stat => Roster.PortraitOf(Scope, stat.Player))]);
     }
 
     private void AskToLeave()
@@ -139,7 +139,7 @@ public sealed partial class UIManager : SimulationView
         {
             modals.CloseModal();
 
-            if (IsDestroyed || ArenaGameManager.Instance is not { IsGameRunning: true })
+            if (IsDestroyed || Scope?.Controller is not { IsGameRunning: true })
                 return;
 
             LeaveGame();

@@ -4,7 +4,8 @@ namespace Kelir.Client.Views;
 
 /// <summary>Everything of the match scene that lies under the HUD.</summary>
 /// <param name="Camera">Its object starts switched off.</param>
-public sealed record ArenaViews(Camera Camera, CameraFollow Rig, LoSController Sight, VFXDatabase Effects)
+public sealed record ArenaViews(
+    Camera Camera, CameraFollow Rig, LoSController Sight, VFXDatabase Effects, EntityViews Entities)
 {
     public static ArenaViews Build(Scene scene)
     {
@@ -17,7 +18,7 @@ public sealed record ArenaViews(Camera Camera, CameraFollow Rig, LoSController S
         var sight = fog.AddComponent(new LoSController(grid, fog.AddComponent(new FOWPostProcess(rig.camera, grid))));
 
         var effects = scene.Add(new SceneObject("Effects")).AddComponent(new VFXDatabase());
-        scene.Add(new SceneObject("Entities")).AddComponent(new EntityViews());
-        return new ArenaViews(rig.camera, rig, sight, effects);
+        var entities = scene.Add(new SceneObject("Entities")).AddComponent(new EntityViews());
+        return new ArenaViews(rig.camera, rig, sight, effects, entities);
     }
 }

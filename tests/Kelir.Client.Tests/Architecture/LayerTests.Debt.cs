@@ -23,6 +23,8 @@ public sealed partial class LayerTests
         "Match.CustomRoomCallbacks -> Menus",
         "Match.GameScene -> Hud",
         "Match.GameScene -> Views",
+        "Match.MatchScope -> Hud",
+        "Match.MatchScope -> Views",
         "Match.MatchReport -> Hud",
         "Match.MatchReport -> Menus",
         "Match.RoomManager -> Menus",

@@ -13,8 +13,9 @@ public sealed class InventoryScreenTests : OnClientStage
     public void Only_the_chosen_category_glimmers()
     {
         Stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new GameManager());
-        var inventory = new UIInventory();
-        Stage.World.Persistent.AddChild(inventory.CreateView());
+        var menus = Stage.World.Persistent.AddChild(UIMenuManager.Create()).GetComponent<UIMenuManager>()!;
+        var inventory = menus.inventoryUI;
+        menus.ShowScreen(inventory);
         inventory.InitializeWhenReachMainMenu();
         Stage.Step();
 

@@ -25,7 +25,7 @@ public sealed class BarTests : OnClientStage
     {
         var effects = Stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new VFXDatabase());
         var anchor = Stage.World.Persistent.AddChild(new SceneObject());
-        var display = new ActiveBuffOverheadDisplay(anchor);
+        var display = new ActiveBuffOverheadDisplay(anchor) { Effects = effects };
 
         display.AddOverheadBuff("Overhead_Silence", priority: 1, duration: 4);
         display.AddOverheadBuff("Overhead_Stun", priority: 3, duration: 1);

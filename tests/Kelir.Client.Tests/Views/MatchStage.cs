@@ -29,8 +29,9 @@ internal sealed class MatchStage : IDisposable
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("kelir-match-");
     private readonly FakeTimeProvider clock = new();
     private readonly Application application;
-    private readonly ScriptedRelay relay;
     private readonly string[] heroes;
+    private readonly CustomAssetLoader loader;
+    private ScriptedRelay relay;
 
     /// <param name="heroes">The hero of each seat.</param>
     public MatchStage(params string[] heroes)
@@ -61,34 +62,17 @@ internal sealed class MatchStage : IDisposable
         WaitFor(() => opening.IsDone);
         SpriteDatabase.Instance.LoadSpriteLocations();
 
-        application.World.OpenScene(GameScene.Name, GameScene.Build);
-        var loader = root.AddChild(new SceneObject("Loader")).AddComponent(new CustomAssetLoader());
-        var isLoaded = false;
-        var skins = heroes.Distinct().ToDictionary(hero => hero, _ => new HashSet<string>());
-        loader.LoadNeededAsset(skins, () => isLoaded = true);
-        WaitFor(() => isLoaded);
-
-        SimulationRunner.Start(MatchPresets.Arena(), new SessionConfig(heroes.Length), relay);
-        SimulationRunner.PollInput = () => Input;
-
-        Report(PhaseCodes.Connected);
-        Report(PhaseCodes.Accepted, number: 1);
-        Report(PhaseCodes.HeroLocked, withHero: true);
-        StepUntil(() => Frame?.Game is not null);
-        Report(PhaseCodes.AssetsLoaded);
-        Report(PhaseCodes.SceneReady);
-        StepUntil(() => Hero is { } character && character.Frame.Game?.State == GameStateEnum.Running);
-
-        // The match controller does this once the client has begun the match in earnest, which the stage leaves out.
-        var views = Enumerable.Range(0, heroes.Length).Select(seat => ViewOf(HeroOf(seat)!)).ToList();
-        views.ForEach(view => view.InitializeAfterReady());
+        loader = root.AddChild(new SceneObject("Loader")).AddComponent(new CustomAssetLoader());
+        Play();
     }
 
     public AudioEngine Audio { get; } = new();
 
     public World World => application.World;
 
-    public LoSController Sight => LoSController.Instance ?? throw new InvalidOperationException("There is no fog.");
+    public MatchScope Scope => MatchScope.Current ?? throw new InvalidOperationException("No match scene is open.");
+
+    public LoSController Sight => Scope.Sight;
 
     /// <summary>What the local player holds down.</summary>
     public Input Input { get; set; }
@@ -103,7 +87,7 @@ internal sealed class MatchStage : IDisposable
         Frame?.GetAllCharacters().FirstOrDefault(character => character.Player.Index == seat && !character.IsClone);
 
     public CharacterView ViewOf(Character character) =>
-        EntityViews.Instance?.Find(character.EntityRef)?.Object.GetComponent<CharacterView>()
+        Scope.Entities.Find(character.EntityRef)?.Object.GetComponent<CharacterView>()
         ?? throw new InvalidOperationException($"{character} has no view.");
 
     /// <summary>What a seat holds down.</summary>
@@ -122,6 +106,42 @@ internal sealed class MatchStage : IDisposable
     {
         get => relay.IsHoldingBack;
         set => relay.IsHoldingBack = value;
+    }
+
+    /// <summary>Ends the match and its scene, as leaving the room does.</summary>
+    public void EndMatch()
+    {
+        var scene = World.FindScene(GameScene.Name)!;
+        SimulationRunner.Current?.Shutdown(immediately: true);
+        ClientInfoScript.PlayerCharacterEntityRef = default;
+        World.UnloadScene(scene);
+        StepUntil(() => scene.Root.IsDestroyed);
+        (relay, Input) = (new ScriptedRelay(heroes.Length), default);
+    }
+
+    /// <summary>Opens the match scene and plays a match from its start, with a relay of its own.</summary>
+    public void Play()
+    {
+        application.World.OpenScene(GameScene.Name, GameScene.Build);
+        var isLoaded = false;
+        var skins = heroes.Distinct().ToDictionary(hero => hero, _ => new HashSet<string>());
+        loader.LoadNeededAsset(skins, () => isLoaded = true);
+        WaitFor(() => isLoaded);
+
+        SimulationRunner.Start(MatchPresets.Arena(), new SessionConfig(heroes.Length), relay);
+        SimulationRunner.Current!.PollInput = () => Input;
+
+        Report(PhaseCodes.Connected);
+        Report(PhaseCodes.Accepted, number: 1);
+        Report(PhaseCodes.HeroLocked, withHero: true);
+        StepUntil(() => Frame?.Game is not null);
+        Report(PhaseCodes.AssetsLoaded);
+        Report(PhaseCodes.SceneReady);
+        StepUntil(() => Hero is { } character && character.Frame.Game?.State == GameStateEnum.Running);
+
+        // The match controller does this once the client has begun the match in earnest, which the stage leaves out.
+        var views = Enumerable.Range(0, heroes.Length).Select(seat => ViewOf(HeroOf(seat)!)).ToList();
+        views.ForEach(view => view.InitializeAfterReady());
     }
 
     public void Step(int frames = 1)
@@ -156,7 +176,7 @@ internal sealed class MatchStage : IDisposable
     public void ConfirmAsMissing() => relay.ConfirmHeldAsMissing();
 
     /// <summary>The views of entities that are shown now, by their templates' names.</summary>
-    public IEnumerable<string> Shown => EntityViews.Instance!.Object.Children.Select(view => view.Name);
+    public IEnumerable<string> Shown => Scope.Entities.Object.Children.Select(view => view.Name);
 
     /// <summary>Walks a seat's hero to a place, and waits there until it hides if asked to.</summary>
     public void Walk(int seat, FPVector2 place, bool toHide = false) => StepUntil(() =>
@@ -200,7 +220,6 @@ internal sealed class MatchStage : IDisposable
 
     public void Dispose()
     {
-        SimulationRunner.PollInput = null;
         SimulationRunner.Current?.Shutdown(immediately: true);
         ClientInfoScript.PlayerCharacterEntityRef = default;
         application.Dispose();

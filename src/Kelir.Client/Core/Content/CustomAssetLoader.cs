@@ -91,7 +91,7 @@ public sealed class CustomAssetLoader : Component
         var figures = PuppetsLabelled(heroIds).Except(heroIds.SelectMany(id => database.Heroes[id].skins.Keys));
         yield return Load(figures.Concat(heroIds.Select(database.GetHeroDefaultSkin)), loadedForMatch);
 
-        if (VFXDatabase.instance is { } effects)
+        if (MatchScope.Current?.Effects is { } effects)
             yield return Wait.For(effects.PrepareAssets(heroIds));
 
         assetLoad = null;
@@ -115,7 +115,7 @@ public sealed class CustomAssetLoader : Component
         yield return Wait.While(
             () => new[] { assetLoad, sceneLoad, earlier }.Any(routine => routine?.IsRunning == true));
 
-        VFXDatabase.instance?.ClearAllCache();
+        MatchScope.Current?.Effects.ClearAllCache();
         foreach (var scene in loadedScenes.Values)
             World.Current.UnloadScene(scene);
 

@@ -15,6 +15,8 @@ public sealed class AFKTimer : Component
 
     public bool isAFK { get; private set; }
 
+    private MatchScope? Scope => MatchScope.Of(this);
+
     public void Disable() => Enabled = false;
 
     protected override void OnUpdate()
@@ -25,7 +27,7 @@ public sealed class AFKTimer : Component
         timer = Touches.Count > 0 || Keyboard.AnyKey || Mouse.AnyButton ? 0 : timer + Time.Delta;
 
         // Before play there is no hero to mark, and the command would be lost.
-        if (timer > MaxAFKtime == isAFK || ArenaGameManager.Instance is not { IsGameRunning: true })
+        if (timer > MaxAFKtime == isAFK || Scope?.Controller is not { IsGameRunning: true })
             return;
 
         isAFK = !isAFK;

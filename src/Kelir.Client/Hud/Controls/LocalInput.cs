@@ -50,7 +50,7 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
 
     public Input PollInput()
     {
-        if (ArenaGameManager.Instance is not { } match)
+        if (MatchScope.Of(this)?.Controller is not { } match)
         {
             // Once for each spell without a match controller, since the polls come every tick.
             if (!isUncontrolled)
@@ -147,17 +147,7 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
         controls.inputBlocker.SetActive(isAiming);
     }
 
-    protected override void OnCreate()
-    {
-        SimulationRunner.PollInput = PollInput;
-        controls.cancelInput.Changed += isOver => canceled = isOver;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (SimulationRunner.PollInput?.Target == this)
-            SimulationRunner.PollInput = null;
-    }
+    protected override void OnCreate() => controls.cancelInput.Changed += isOver => canceled = isOver;
 
     protected override void OnUpdate()
     {

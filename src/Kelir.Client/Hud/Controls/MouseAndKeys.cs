@@ -160,7 +160,7 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
     private void Steer(JoybuttonStick stick)
     {
         if (stick.undragableSkill || stick.GetMaxRange() is not (> 0 and var range)
-            || ArenaGameManager.Instance?.mainCamera.ScreenRay(Mouse.Position).OnGround() is not { } ground)
+            || MatchScope.Of(controls)?.Camera.ScreenRay(Mouse.Position).OnGround() is not { } ground)
             return;
 
         var way = (ground - stick.currentChar.Object.Position) / range;

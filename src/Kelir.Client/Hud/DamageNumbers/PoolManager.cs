@@ -7,8 +7,6 @@ public sealed class PoolManager(Widget poolParent) : Component
 
     private readonly Queue<DamageCounterUI> idle = [];
 
-    public static PoolManager? Instance { get; private set; }
-
     public DamageCounterUI GetDamageCounterPooledObject()
     {
         if (idle.Count == 0)
@@ -34,18 +32,10 @@ public sealed class PoolManager(Widget poolParent) : Component
 
     public void ReturnDamageCounterPooledObject(DamageCounterUI counter) => idle.Enqueue(counter);
 
-    protected override void OnCreate() => Instance = this;
-
     protected override void OnStart()
     {
         while (idle.Count < InitialCount)
             AddNewToPool();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
     }
 
     private void AddNewToPool() => idle.Enqueue(poolParent.AddChild(new DamageCounterUI(this)));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelir.Client.Core;
+using Kelir.Client.Match;
 using Kelir.Client.Views;
 
 namespace Kelir.Client.Hud;
@@ -26,6 +27,8 @@ public sealed class MinimapManager : Widget
     private static Vector2 MapScale =>
         HalfMap / HalfArena * new Vector2(1, -1) * (ClientInfoScript.IsBlueTeam() ? 1 : -1);
 
+    private MatchScope? Scope => MatchScope.Of(this);
+
     /// <summary>Where a place in the arena lies, from the middle of the map.</summary>
     public static Vector2 GetViewportPosition(Vector3 world) => new Vector2(world.X, world.Z) * MapScale;
 
@@ -34,8 +37,8 @@ public sealed class MinimapManager : Widget
 
     public void InitializeMinimapPortrait(CharacterView view)
     {
-        if (view.Character is { } character && Roster.Find(character.Player) is not null)
-            minimapUIParent.Add(new MinimapPortrait(view, character.Team, Roster.PortraitOf(character.Player)));
+        if (view.Character is { } character && Roster.Find(Scope, character.Player) is not null)
+            minimapUIParent.Add(new MinimapPortrait(view, character.Team, Roster.PortraitOf(Scope, character.Player)));
     }
 
     protected override void OnAnimate(float seconds) => plan.IsTurned = !ClientInfoScript.IsBlueTeam();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Client.Match;
 using Kelir.Client.Theming;
 using Kelir.Client.Views;
 
@@ -17,6 +18,8 @@ internal sealed class MinimapTouchInput : Widget, IPressHandler, IDragHandler
 
     public float DragThreshold => 0;
 
+    private MatchScope? Scope => MatchScope.Of(this);
+
     public void OnPointerDown(PointerEvent pointer) => OnDrag(pointer);
 
     public void OnDrag(PointerEvent pointer)
@@ -31,7 +34,7 @@ internal sealed class MinimapTouchInput : Widget, IPressHandler, IDragHandler
 
     protected override void OnAnimate(float seconds)
     {
-        if (cameraScript is not null || CameraFollow.Instance is not { } rig)
+        if (cameraScript is not null || Scope?.Rig is not { } rig)
             return;
 
         // The rig belongs to the same scene, and takes its listeners with it.

@@ -59,8 +59,8 @@ public sealed partial class GameQuickChatManager : HudWidget
         buttons.Interactable = cooldownRemaining <= 0;
     }
 
-    private static string GetMessageSenderName(string? playerId) =>
-        ArenaGameManager.Instance is { } match && match.localBlueTeamPlayerData.Concat(match.localRedTeamPlayerData)
+    private string GetMessageSenderName(string? playerId) =>
+        Scope?.Controller is { } match && match.localBlueTeamPlayerData.Concat(match.localRedTeamPlayerData)
             .FirstOrDefault(card => card.playerId == playerId) is { } sender
             ? $"{sender.playerName} [{sender.heroName}]"
             : "sender not found (error)";
@@ -83,7 +83,7 @@ public sealed partial class GameQuickChatManager : HudWidget
     {
         // Every field but the caller is the sender's own word.
         if (e.Team != ClientInfoScript.TeamId || e.NotificationType >= quickChatDictionaryList.Length
-            || Roster.Find(e.Caller) is not { } sender || sender.TeamId != e.Team)
+            || Roster.Find(Scope, e.Caller) is not { } sender || sender.TeamId != e.Team)
             return;
 
         var message = QuickChatDatabase.Instance.GetMessageFromId(
@@ -92,7 +92,7 @@ public sealed partial class GameQuickChatManager : HudWidget
         if (e.NotificationType == NotifyCategory)
         {
             quickChatText.Text = message;
-            quickChatPortraitImage.Show(Roster.PortraitOf(e.Caller), isOwnSide: true);
+            quickChatPortraitImage.Show(Roster.PortraitOf(Scope, e.Caller), isOwnSide: true);
             quickChatUI.Show();
 
             if (SpokenCommands.ElementAtOrDefault(e.NotificationIdx) is { } command)

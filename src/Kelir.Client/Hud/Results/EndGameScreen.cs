@@ -16,7 +16,7 @@ public sealed partial class EndGameScreen : PlayerStatPanel
 
     public void PrepareEndScreen(bool isWin, GameResultData result)
     {
-        var (blue, red) = ArenaGameManager.Instance is { } match ? (match.teamAScore, match.teamBScore) : (0, 0);
+        var (blue, red) = Scope?.Controller is { } match ? (match.teamAScore, match.teamBScore) : (0, 0);
         var (own, other) = ClientInfoScript.IsBlueTeam() ? (blue, red) : (red, blue);
 
         isTutorial = result.isTutorial;
@@ -80,7 +80,7 @@ public sealed partial class EndGameScreen : PlayerStatPanel
 
         ClientInfoScript.LeaveGame();
         SetActive(false);
-        ArenaGameManager.Instance?.EnableCameraAndUICanvas(false);
+        Scope?.Controller.EnableCameraAndUICanvas(false);
         menus.roomManager.UnloadAndCloseGameScene();
         menus.EnableUICameraAndBackground(true);
         menus.StartRoutine(ReturnTo(next));

@@ -15,14 +15,14 @@ public readonly record struct GameFinalState(
 /// <summary>The result of a finished match for each of its players.</summary>
 public sealed class GameResultData
 {
-    public GameResultData(GameFinalState finalState)
+    public GameResultData(GameFinalState finalState, LocalRuntimePlayerManager roster)
     {
         var game = SimulationView.CurrentFrame?.GetGame(finalState.game)
             ?? throw new InvalidOperationException("The match that ended is not in the current frame.");
 
         for (var slot = 0; slot < game.NPlayer; slot++)
         {
-            if (Roster.Find(game.PlayerStats[slot].Player) is { } player)
+            if (roster.GetRuntimePlayerData(game.PlayerStats[slot].Player) is { } player)
                 resultData.Add(new(player.PlayerID, player.PlayerName, ResultOf(game, slot, player, finalState)));
         }
 

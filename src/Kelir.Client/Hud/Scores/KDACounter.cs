@@ -23,7 +23,7 @@ public sealed class KDACounter : PlayerStatDisplay
         if (raised is EventScoreUpdated score)
             HandleScoreUpdated(score.PlayerData);
         else if (raised is EventGameStateUpdated && !ClientInfoScript.IsSpectator())
-            World?.Post(() => UpdateStats(Roster.StatOf(ClientInfoScript.ClientPlayer)));
+            World?.Post(() => UpdateStats(Roster.StatOf(Scope, ClientInfoScript.ClientPlayer)));
     }
 
     private void HandleScoreUpdated(KillEventStats e)

@@ -22,8 +22,8 @@ public abstract class PlayerStatDisplay(float portraitSize = 68) : HudWidget
     public void SetDisplay(PlayerRef player, TeamEnum team)
     {
         Player = player;
-        playerCharImg.Show(Roster.PortraitOf(player), ClientInfoScript.IsBlueTeam(team));
-        playerName.Text = Roster.Find(player)?.PlayerName ?? "";
+        playerCharImg.Show(Roster.PortraitOf(Scope, player), ClientInfoScript.IsBlueTeam(team));
+        playerName.Text = Roster.Find(Scope, player)?.PlayerName ?? "";
     }
 
     public void UpdateStats(PlayerStat stat) => ShowTally(stat.Kills, stat.Deaths, stat.Assists);

@@ -53,22 +53,22 @@ public abstract class Scoreboard : PlayerStatPanel
         RefreshRows();
         RowOf(victim)?.SetDisplayDeadStatus(isAlive: false);
 
-        if (!IsDestroyed && Roster.Find(victim) is { } entry && TeamLine(victim, entry.TeamId, teams) is { } line)
+        if (!IsDestroyed && Roster.Find(Scope, victim) is { } entry && TeamLine(victim, entry.TeamId, teams) is { } line)
             AudioManager.instance?.PlayAnnouncerEvent(line);
     });
 
     private void RefreshRows()
     {
         foreach (var row in rows)
-            row.UpdateStats(Roster.StatOf(row.Player));
+            row.UpdateStats(Roster.StatOf(Scope, row.Player));
     }
 
     private string? TeamLine(PlayerRef victim, int team, TeamStats teams)
     {
         var waits = rows.Select(row => row.Player)
-            .Where(player => Roster.Find(player)?.TeamId == team)
+            .Where(player => Roster.Find(Scope, player)?.TeamId == team)
             .Prepend(victim)
-            .Select(player => Roster.StatOf(player).RespawnTime)
+            .Select(player => Roster.StatOf(Scope, player).RespawnTime)
             .ToList();
 
         var isOwnSide = ClientInfoScript.IsBlueTeam(team);

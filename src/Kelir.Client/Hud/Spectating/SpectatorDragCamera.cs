@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Client.Match;
 using Kelir.Client.Views;
 using Kelir.Engine.Input;
 
@@ -15,8 +16,10 @@ internal sealed class SpectatorDragCamera : Widget, IPressHandler, IDragHandler,
 
     private Vector3 cameraStartPosition;
 
+    private MatchScope? Scope => MatchScope.Of(this);
+
     public void OnPointerDown(PointerEvent pointer) =>
-        cameraStartPosition = CameraFollow.Instance?.GetCameraRootPosition() ?? default;
+        cameraStartPosition = Scope?.Rig.GetCameraRootPosition() ?? default;
 
     public void OnDrag(PointerEvent pointer)
     {
@@ -24,14 +27,14 @@ internal sealed class SpectatorDragCamera : Widget, IPressHandler, IDragHandler,
             return;
 
         var pull = (pointer.Position - pointer.PressPosition) * DragScale;
-        CameraFollow.Instance?.SetFreeCam(cameraStartPosition + Ground.PointOf(pull));
+        Scope?.Rig.SetFreeCam(cameraStartPosition + Ground.PointOf(pull));
     }
 
     public void OnPointerUp(PointerEvent pointer)
     {
     }
 
-    public void OnWheel(float notches) => CameraFollow.Instance?.ZoomCamera(notches * ZoomPerNotch);
+    public void OnWheel(float notches) => Scope?.Rig.ZoomCamera(notches * ZoomPerNotch);
 
     protected override void OnAnimate(float seconds)
     {
@@ -41,6 +44,6 @@ internal sealed class SpectatorDragCamera : Widget, IPressHandler, IDragHandler,
         var (first, second) = (Touches.Get(0), Touches.Get(1));
         var span = first.Position - second.Position;
         var spanBefore = span - first.Delta + second.Delta;
-        CameraFollow.Instance?.ZoomCamera((span.Length() - spanBefore.Length()) / PixelsPerFullZoom);
+        Scope?.Rig.ZoomCamera((span.Length() - spanBefore.Length()) / PixelsPerFullZoom);
     }
 }

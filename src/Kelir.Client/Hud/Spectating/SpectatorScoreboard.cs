@@ -61,7 +61,7 @@ public sealed class SpectatorScoreboard : Scoreboard
 
     private void Focus(SpectatorRow row, CharacterView view)
     {
-        CameraFollow.Instance?.SetFollowTarget(view);
+        Scope?.Rig.SetFollowTarget(view);
 
         if (focusedCharStat is null)
         {

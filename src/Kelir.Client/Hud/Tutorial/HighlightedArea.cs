@@ -9,8 +9,10 @@ public sealed class HighlightedArea : Component
 {
     private Widget? trail;
 
+    private MatchScope? Scope => MatchScope.Of(this);
+
     protected override void OnStart() =>
-        trail = ArenaGameManager.Instance?.uiManager.characterUIParent.AddChild(new Trail(Object));
+        trail = Scope?.Hud.characterUIParent.AddChild(new Trail(Object));
 
     protected override void OnDestroy() => trail?.Destroy();
 
@@ -45,7 +47,7 @@ public sealed class HighlightedArea : Component
 
         protected override void Draw(Painter painter)
         {
-            if (ClientInfoScript.cv is not { IsDestroyed: false } hero
+            if (MatchScope.Of(this)?.LocalView is not { IsDestroyed: false } hero
                 || WorldPoints.In(this, hero.Object.Position) is not { } feet)
                 return;
 

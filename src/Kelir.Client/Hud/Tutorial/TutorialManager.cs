@@ -27,8 +27,6 @@ public sealed class TutorialManager : SimulationView
         dialoguePanel = hud.TutorialLayer.AddChild(new DialoguePanel(this, input));
     }
 
-    public static TutorialManager? Instance { get; private set; }
-
     /// <summary>Whether the lesson has begun.</summary>
     public bool isTutorial { get; private set; }
 
@@ -38,20 +36,6 @@ public sealed class TutorialManager : SimulationView
     public SceneObject? bigRune { get; set; }
 
     public SceneObject? controlPoint { get; set; }
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-
-        if (Instance == this)
-            Instance = null;
-    }
 
     protected override void OnEvent(EventBase raised)
     {
@@ -122,7 +106,7 @@ public sealed class TutorialManager : SimulationView
         dialoguePanel.InstantiateDialogue(dialogue, dialogue.timeUntilContinueAvaliable, autoNext: false);
     }
 
-    private static bool IsAnEnemyShown() => EntityViews.Instance?.Object.GetComponentsInChildren<CharacterView>()
+    private bool IsAnEnemyShown() => Scope?.Entities.Object.GetComponentsInChildren<CharacterView>()
         .Any(view => view is { IsDestroyed: false, Character.IsAlive: true, IsShown: true } && !Sides.IsOwn(view.team))
         ?? false;
 

@@ -1,3 +1,4 @@
+using Kelir.Client.Match;
 using Kelir.Client.Views;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
@@ -10,6 +11,12 @@ public abstract class HudWidget : Widget
     protected HudWidget() => AddComponent(new Listener(this));
 
     protected static Frame? CurrentFrame => SimulationView.CurrentFrame;
+
+    /// <summary>
+    /// The match that the widget belongs to: that of the scene that holds it, or for a widget that is still being built
+    /// and not yet placed, that of the open match scene.
+    /// </summary>
+    protected MatchScope? Scope => MatchScope.Of(this) ?? MatchScope.Current;
 
     protected virtual void OnEvent(EventBase raised)
     {

@@ -7,15 +7,17 @@ namespace Kelir.Client.Hud;
 /// <summary>What the HUD asks about the players of the match.</summary>
 internal static class Roster
 {
-    public static LocalRuntimePlayer? Find(PlayerRef player) =>
-        ArenaGameManager.Instance?.runtimePlayerManager.GetRuntimePlayerData(player);
+    public static LocalRuntimePlayer? Find(MatchScope? match, PlayerRef player) =>
+        match?.Roster.GetRuntimePlayerData(player);
 
     /// <summary>The sprite key of the portrait of the player's skin.</summary>
-    public static string PortraitOf(PlayerRef player) => PortraitOf(Find(player)?.characterSkin);
+    public static string PortraitOf(MatchScope? match, PlayerRef player) =>
+        PortraitOf(Find(match, player)?.characterSkin);
 
     public static string PortraitOf(string? skinId) =>
         string.IsNullOrEmpty(skinId) ? SpriteDatabase.Blank : HeroDatabase.Instance.GetHeroPortrait(skinId);
 
     /// <summary>The match controller's copy of the player's statistics.</summary>
-    public static PlayerStat StatOf(PlayerRef player) => ArenaGameManager.Instance?.SetStatistic(player) ?? default;
+    public static PlayerStat StatOf(MatchScope? match, PlayerRef player) =>
+        match?.Controller.SetStatistic(player) ?? default;
 }

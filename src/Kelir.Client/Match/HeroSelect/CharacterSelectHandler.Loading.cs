@@ -26,7 +26,7 @@ public sealed partial class CharacterSelectHandler
             ? [entry.characterSkin, entry.characterSkin.Replace("blue", "red", StringComparison.Ordinal)]
             : [entry.characterSkin];
 
-    private static void OnCharStartLoading()
+    private void OnCharStartLoading()
     {
         if (Roster is not { } roster)
         {
@@ -42,7 +42,7 @@ public sealed partial class CharacterSelectHandler
         ShowLoadingScreen(participants);
 
         var heroes = HeroLoadMap(participants);
-        if (RoomManager.Instance.IsTutorial)
+        if (Menus.roomManager.IsTutorial)
             heroes.TryAdd(TutorialOpponent, []);
 
         if (Services.Rooms.IsMasterClient)
@@ -54,12 +54,12 @@ public sealed partial class CharacterSelectHandler
             });
         }
 
-        CustomAssetLoader.Instance.LoadNeededAsset(heroes, OnFinishedLoadingNeededAsset);
+        Menus.Assets.LoadNeededAsset(heroes, OnFinishedLoadingNeededAsset);
     }
 
-    private static void HideMenus()
+    private void HideMenus()
     {
-        var menus = UIMenuManager.Instance;
+        var menus = Menus;
         AudioManager.instance?.heroIntroAudio.UnloadAll();
         menus.HideScreen(menus.characterSelectUI);
         menus.HideScreen(menus.teamSelectUI);
@@ -67,12 +67,12 @@ public sealed partial class CharacterSelectHandler
         menus.RemoveCover();
     }
 
-    private static void ShowLoadingScreen(List<LocalRuntimePlayer> participants)
+    private void ShowLoadingScreen(List<LocalRuntimePlayer> participants)
     {
         var loading = GameTransition.InitGameTransition(MatchSecondsShown);
         foreach (var entry in participants)
         {
-            if (HeroDatabase.Instance.GetHeroData(entry.HeroId) is not { } hero)
+            if (Menus.Heroes.GetHeroData(entry.HeroId) is not { } hero)
                 continue;
 
             Log.Info($"CharacterSelectHandler {entry.PlayerName} : {entry.TeamId}");
@@ -84,20 +84,20 @@ public sealed partial class CharacterSelectHandler
         loading.StartFakeLoading(FakeLoadingSeconds);
     }
 
-    private static void OnFinishedLoadingNeededAsset()
+    private void OnFinishedLoadingNeededAsset()
     {
         Log.Info("FinishedLoadingNeededAsset");
-        HeroDatabase.Instance.ClearHeroPreview();
+        Menus.Heroes.ClearHeroPreview();
         if (Services.Rooms.InRoom && !Game.inGameJoin)
             LocalRecord.Report(PhaseCodes.AssetsLoaded);
         else
             Log.Info("Not in room");
     }
 
-    private static void AbandonLoading()
+    private void AbandonLoading()
     {
-        RoomManager.Instance.AbandonMatch();
-        RoomManager.Instance.StopLoadScreen();
-        UIMenuManager.Instance.HideAllAndSwitch(UIMenuManager.Instance.gameModeSelectionUI);
+        Menus.roomManager.AbandonMatch();
+        Menus.roomManager.StopLoadScreen();
+        Menus.HideAllAndSwitch(Menus.gameModeSelectionUI);
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class CharacterSelectHandler
     private const string TutorialHero = "gatot";
     private const float SecondsToBeSeated = 20;
 
-    private static LoadingManager Overlays => LoadingManager.Instance;
+    private LoadingManager Overlays => Menus.Loading;
 
     public void StartLoadingCharacterSelect()
     {
@@ -34,11 +34,11 @@ public sealed partial class CharacterSelectHandler
             return;
 
         Overlays.ShowSimpleLoading();
-        CustomAssetLoader.Instance.LoadScene(GameScene.Name, OnGameSceneLoaded);
+        Menus.Assets.LoadScene(GameScene.Name, OnGameSceneLoaded);
     }
 
     /// <summary>The first of each team to have accepted the match makes the team's party.</summary>
-    private static void InitializeInGameParty()
+    private void InitializeInGameParty()
     {
         if (CurrentFrame is not { ReadyCheck: { } check } frame)
             return;
@@ -47,16 +47,16 @@ public sealed partial class CharacterSelectHandler
         if (!ready.Any(IsLocal))
             return;
 
-        GamePartyClient.Instance.InitInGameParty(isCreator: ready
+        Menus.Party.InitInGameParty(isCreator: ready
             .TakeWhile(player => !IsLocal(player))
             .All(player => frame.GetPlayerData(player)?.TeamId != ClientInfoScript.TeamId));
     }
 
-    private static bool TryResumeSimulation()
+    private bool TryResumeSimulation()
     {
         try
         {
-            RoomManager.Instance.StartSimulation();
+            Menus.roomManager.StartSimulation();
         }
         catch (InvalidDataException error)
         {
@@ -66,10 +66,10 @@ public sealed partial class CharacterSelectHandler
         return SimulationRunner.Current is not null;
     }
 
-    private static void GiveUpRejoin()
+    private void GiveUpRejoin()
     {
-        RoomManager.Instance.UnloadAndCloseGameScene();
-        RoomManager.Instance.GiveUpRejoin();
+        Menus.roomManager.UnloadAndCloseGameScene();
+        Menus.roomManager.GiveUpRejoin();
     }
 
     private void OnGameSceneLoaded(SceneLoad load)
@@ -78,7 +78,7 @@ public sealed partial class CharacterSelectHandler
         if (!screen.IsScreenVisible())
             return;
 
-        Game.inGameJoin = Game.isRejoin && RoomManager.Instance.GetRoomState() == RoomStates.InGame;
+        Game.inGameJoin = Game.isRejoin && Menus.roomManager.GetRoomState() == RoomStates.InGame;
         if (load.Error is null && Game.isRejoin)
             StartRoutine(Rejoin());
         else if (load.Error is null)
@@ -92,7 +92,7 @@ public sealed partial class CharacterSelectHandler
     {
         if (Game.inGameJoin)
         {
-            RoomManager.Instance.TryGetRoomProperty(RoomKeys.Heroes, out string? json);
+            Menus.roomManager.TryGetRoomProperty(RoomKeys.Heroes, out string? json);
             var heroes = StoredJson.Read<Dictionary<string, HashSet<string>>>(json);
             if (heroes is null || heroes.Values.Any(skins => skins is null))
             {
@@ -100,7 +100,7 @@ public sealed partial class CharacterSelectHandler
                 yield break;
             }
 
-            yield return Wait.For(CustomAssetLoader.Instance.LoadNeededAsset(heroes, callback: null));
+            yield return Wait.For(Menus.Assets.LoadNeededAsset(heroes, callback: null));
         }
 
         if (!Services.Rooms.InRoom)
@@ -152,7 +152,7 @@ public sealed partial class CharacterSelectHandler
             LockChar(entry);
 
         screen.EndRejoinCover();
-        if (RoomManager.Instance.IsTutorial && !hasPickedCharacter)
+        if (Menus.roomManager.IsTutorial && !hasPickedCharacter)
         {
             ChooseCharacter(TutorialHero);
             PlayerReady();

@@ -10,6 +10,11 @@ namespace Kelir.Client.Match;
 /// <summary>Keeps the player's pick and asks the simulation for it, which alone makes a lock final.</summary>
 public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : Component
 {
+    /// <summary>The screens' manager, which hands the handler the services of the client.</summary>
+    private UIMenuManager Menus => screen.uiManager;
+
+    private GameManager Game => Menus.Game;
+
     private const string FallbackHero = "dursilawati";
 
     /// <summary>The simulation has accepted the lock, and further choices are ignored.</summary>
@@ -20,11 +25,9 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
 
     public string selectedCharSkin { get; private set; } = "";
 
-    private static GameManager Game => GameManager.Instance;
-
     private static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
 
-    private static LocalRuntimePlayerManager? Roster => ArenaGameManager.Instance?.runtimePlayerManager;
+    private static LocalRuntimePlayerManager? Roster => MatchScope.Current?.Roster;
 
     /// <summary>Selects a hero, or with an empty id none. A skin that was chosen for the same hero is kept.</summary>
     public void ChooseCharacter(string guid)
@@ -35,7 +38,7 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
         selectedCharGuid = guid;
         screen.preview.SetPlayerPreview(guid);
         if (guid.Length > 0)
-            ChooseSkin(HeroDatabase.Instance.GetKnownSkin(guid, selectedCharSkin));
+            ChooseSkin(Menus.Heroes.GetKnownSkin(guid, selectedCharSkin));
         else
             selectedCharSkin = "";
     }
@@ -46,7 +49,7 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
             return;
 
         selectedCharSkin = skinId;
-        HeroDatabase.Instance.SetHeroPreviewSkin(skinId);
+        Menus.Heroes.SetHeroPreviewSkin(skinId);
     }
 
     /// <summary>Asks to lock the selected hero.</summary>
@@ -55,7 +58,7 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
         if (CurrentFrame is null)
         {
             const string Message = "You're disconnected, check your connection and wait until it reconnects";
-            ModalManager.Instance.AttentionOneButton("Error", Message, "Ok", ModalManager.Instance.CloseModal);
+            Menus.Modals.AttentionOneButton("Error", Message, "Ok", Menus.Modals.CloseModal);
             return;
         }
 
@@ -73,11 +76,11 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
 
     private static bool IsLocal(PlayerRef player) => SimulationRunner.Current?.IsLocalPlayer(player) == true;
 
-    private static void Dress(RuntimePlayer record, string heroId, string? skinId)
+    private void Dress(RuntimePlayer record, string heroId, string? skinId)
     {
         record.PlayerCharSpec = new(heroId);
-        record.characterSkin = HeroDatabase.Instance.GetKnownSkin(heroId, skinId);
-        record.characterPrefabOverwrite = HeroDatabase.Instance.GetPrefabOverwrite(record.characterSkin);
+        record.characterSkin = Menus.Heroes.GetKnownSkin(heroId, skinId);
+        record.characterPrefabOverwrite = Menus.Heroes.GetPrefabOverwrite(record.characterSkin);
     }
 
     private void OnSimulationEvent(EventBase raised)
@@ -96,14 +99,14 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
                 break;
 
             // Whoever rejoins a running match may catch up through its loading, which is long over for the others.
-            case EventCharStartLoading when !Game.inGameJoin:
+            case EventCharStartLoading when !Menus.Game.inGameJoin:
                 OnCharStartLoading();
                 break;
             case EventPlayerReady loaded when Roster?.GetRuntimePlayerData(loaded.Player) is { } entry:
                 GameTransition.Instance?.UpdateLoadingProgress(entry.PlayerID, 1);
                 break;
             case EventPlayerLoadingTimeout late
-                when IsLocal(late.Player) && ClientInfoScript.isSimulationRunning && !Game.inGameJoin:
+                when IsLocal(late.Player) && ClientInfoScript.isSimulationRunning && !Menus.Game.inGameJoin:
                 AbandonLoading();
                 break;
         }

@@ -42,10 +42,10 @@ public sealed partial class ArenaGameManager
             end.FinalGameState,
             end.WinnerTeam,
             (short)Math.Min(teamAScore, FullCapture),
-            (short)Math.Min(teamBScore, FullCapture)))
+            (short)Math.Min(teamBScore, FullCapture)), runtimePlayerManager)
         {
-            isTutorial = RoomManager.Instance.IsTutorial,
-            isCustomLobby = RoomManager.Instance.HasFlag(RoomKeys.CustomLobby),
+            isTutorial = Scope.Rooms.IsTutorial,
+            isCustomLobby = Scope.Rooms.HasFlag(RoomKeys.CustomLobby),
             timeElapsed = game.GameTimeElapsed.AsFloat,
         };
 
@@ -57,7 +57,7 @@ public sealed partial class ArenaGameManager
             EventManager.instance.GamePlayed(new(hero, isCustom, IsWin, Math.Max(party.Count - 1, 0), stat));
         }
 
-        LoadingManager.Instance.ToggleSimpleLoading(false);
+        Scope.Loading.ToggleSimpleLoading(false);
         uiManager.StartEndGame(IsWin, result);
         Object.AddComponent(new MatchReport(uiManager, result)).Send(Deserters(game));
 
@@ -65,11 +65,11 @@ public sealed partial class ArenaGameManager
         if (party.Count > 1)
         {
             Log.Info("remaking party lobby, leaving game party and recreate/rejoin party lobby");
-            GamePartyClient.Instance.RejoinLobbyPartyOnGameEnd(party[0] == LocalAccount.Id, RejoinLobbyPartyFinished);
+            Scope.Party.RejoinLobbyPartyOnGameEnd(party[0] == LocalAccount.Id, RejoinLobbyPartyFinished);
         }
         else
         {
-            GamePartyClient.Instance.LeaveParty();
+            Scope.Party.LeaveParty();
             RejoinLobbyPartyFinished();
         }
     }

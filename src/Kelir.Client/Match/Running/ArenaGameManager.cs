@@ -14,7 +14,8 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
     private bool hasStarted;
 
-    public static ArenaGameManager? Instance { get; private set; }
+    /// <summary>The controller of the open match scene; null while none is open.</summary>
+    public static ArenaGameManager? Instance => MatchScope.Current?.Controller;
 
     public LocalInput localInput => hud.LocalInput;
 
@@ -46,7 +47,9 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
     public List<LocalPlayerData> localRedTeamPlayerData { get; } = [];
 
-    private static GameManager Game => GameManager.Instance;
+    private GameManager Game => Scope.Game;
+
+    private MatchScope Scope => MatchScope.Of(this)!;
 
     private static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
 
@@ -67,7 +70,6 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
     protected override void OnCreate()
     {
-        Instance = this;
         Object.AddComponent(runtimePlayerManager);
 
         EventBase.OnRaised += OnSimulationEvent;
@@ -77,9 +79,6 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
-
         EventBase.OnRaised -= OnSimulationEvent;
         EventManager.instance.onCharacterInstantiated -= OnCharacterInstantiated;
         World.Current.FocusChanged -= OnFocusChanged;
@@ -159,7 +158,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
         }
 
         if (Game.isRejoin && Services.Rooms.CurrentRoom is { } room)
-            GamePartyClient.Instance.RejoinNetwork(room.Name);
+            Scope.Party.RejoinNetwork(room.Name);
     }
 
     private void StartGame()
@@ -187,7 +186,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
             uiManager.SkillDescription.InitSkillDescriptions(hero);
 
         arena.Sight.FirstFowUpdate();
-        LoadingManager.Instance.ToggleSimpleLoading(false);
+        Scope.Loading.ToggleSimpleLoading(false);
         Log.Info("Match begins");
         Log.MinimumLevel = LogLevel.Error;
     }
@@ -218,7 +217,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
     }
 
     private void AnnounceLocalView() =>
-        EventManager.instance.GameInitiated(BothTeams.FirstOrDefault(view => view == ClientInfoScript.cv));
+        EventManager.instance.GameInitiated(BothTeams.FirstOrDefault(view => view == Scope.LocalView));
 
     private void OnGameStart()
     {
@@ -226,10 +225,10 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
         if (!ClientInfoScript.isSimulationRunning || !Services.Rooms.InRoom || Game.inGameJoin)
             return;
 
-        RoomManager.Instance.SetRoomState(RoomStates.InGame);
+        Scope.Rooms.SetRoomState(RoomStates.InGame);
         EnableCameraAndUICanvas(true);
         After(WelcomeDelay, () => AudioManager.instance?.PlayAnnouncerEvent("Play_Welcome"));
-        RoomManager.Instance.StopLoadScreen();
+        Scope.Rooms.StopLoadScreen();
     }
 
     private void OnFocusChanged(bool hasFocus)

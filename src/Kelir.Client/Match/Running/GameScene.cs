@@ -10,11 +10,14 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
-        // It goes in first, so that the arena and the HUD find it when they come to life.
+        // They go in first, so that the arena and the HUD find them when they come to life.
+        var scope = scene.Root.AddComponent(new MatchScope());
         var controller = scene.Add(new SceneObject("Match"));
         var arena = ArenaViews.Build(scene);
         var hud = MatchHud.Build(scene);
 
-        controller.AddComponent(new ArenaGameManager(arena, hud));
+        var match = new ArenaGameManager(arena, hud);
+        scope.Open(arena, hud, match);
+        controller.AddComponent(match);
     }
 }

@@ -21,14 +21,17 @@ public sealed class SimulationRunner
             new SimulationGame(Services.Assets, runtimeConfig, sessionConfig),
             sessionConfig,
             link,
-            () => PollInput?.Invoke().Pack() ?? 0,
+            () => PollLocalInput()?.Pack() ?? 0,
             snapshot);
     }
 
     public static SimulationRunner? Current { get; private set; }
 
-    /// <summary>Asked once a tick what the local player does. While it is null, the player does nothing.</summary>
-    public static Func<Input>? PollInput { get; set; }
+    /// <summary>
+    /// Asked once a tick what the local player does, in place of the controls of the open match scene. While neither
+    /// is there, the player does nothing.
+    /// </summary>
+    public Func<Input>? PollInput { get; set; }
 
     public NetworkSession<Frame> Session { get; }
 
@@ -108,4 +111,6 @@ public sealed class SimulationRunner
         else
             Session.Update();
     }
+
+    private Input? PollLocalInput() => PollInput is { } poll ? poll() : MatchScope.Current?.PollInput();
 }

@@ -12,7 +12,7 @@ public sealed partial class UIEventQuest : UIMenu
     private readonly Dictionary<string, (SideEntry Entry, EventPage Page)> eventQuestDisplay = [];
     private bool eventNotifActive;
 
-    private static PlayerQuestManager Quests => GameManager.Instance.questManager;
+    private PlayerQuestManager Quests => Game.questManager;
 
     public override void OnShowScreen()
     {
@@ -93,14 +93,14 @@ public sealed partial class UIEventQuest : UIMenu
 
     private void QuestClaimed(QuestClaimResult result)
     {
-        ModalManager.Instance.Inform("Claim Reward", result.message);
+        Modals.Inform("Claim Reward", result.message);
         Quests.UpdateQuestData(result.EventQuest);
         if (Quests.currentEventQuests.TryGetValue(result.EventQuest.eventName, out var running))
             UpdateComponent(running);
 
         if (result.claimSuccess)
         {
-            var player = GameManager.Instance.Player;
+            var player = Game.Player;
             player.ClaimLevelUpRewards();
             player.InitializePlayerInventory(false);
             player.UpdatePlayerStatistics(true, false);

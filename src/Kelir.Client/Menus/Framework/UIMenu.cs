@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>A screen. It is built once, and from then on only shown and hidden.</summary>
@@ -11,7 +14,10 @@ public abstract class UIMenu : Component
         GameMode = 1,
     }
 
-    public UIMenuManager uiManager => UIMenuManager.Instance;
+    private UIMenuManager? manager;
+
+    /// <summary>The manager that built the screen, which hands it the services of the client.</summary>
+    public UIMenuManager uiManager => manager ?? UIMenuManager.Instance;
 
     /// <summary>The background that the screen wants behind it.</summary>
     public virtual bgEnum BgId => bgEnum.none;
@@ -38,6 +44,25 @@ public abstract class UIMenu : Component
     public virtual void InitializeWhenReachMainMenu()
     {
     }
+
+    protected GameManager Game => uiManager.Game;
+
+    protected HeroDatabase Heroes => uiManager.Heroes;
+
+    protected LoadingManager Loading => uiManager.Loading;
+
+    protected ModalManager Modals => uiManager.Modals;
+
+    protected GamePartyClient Party => uiManager.Party;
+
+    protected SettingsManager SettingsManager => uiManager.Settings;
+
+    /// <summary>The manager of the screen that a widget is part of, which hands the widget the client's services.</summary>
+    public static UIMenuManager ManagerOf(SceneObject part) => part.GetComponentInParent<UIMenu>()?.uiManager
+        ?? throw new InvalidOperationException($"{part} is part of no screen.");
+
+    /// <summary>Called by the manager that builds the screen.</summary>
+    internal void BuiltBy(UIMenuManager builder) => manager = builder;
 
     protected abstract Widget BuildLayout();
 

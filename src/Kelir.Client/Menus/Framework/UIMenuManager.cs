@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kelir.Client.Core;
 using Kelir.Client.Match;
+using Kelir.Client.Online;
 using Kelir.Client.Theming;
 using Kelir.Client.Views;
 
@@ -18,7 +19,30 @@ public sealed partial class UIMenuManager : Component
 
     public static UIMenuManager Instance { get; private set; } = null!;
 
-    public RoomManager roomManager => RoomManager.Instance;
+    private CustomAssetLoader? assets;
+    private GameManager? game;
+    private HeroDatabase? heroes;
+    private LoadingManager? loading;
+    private ModalManager? modals;
+    private GamePartyClient? party;
+    private RoomManager? rooms;
+    private SettingsManager? settings;
+
+    public RoomManager roomManager => Service(ref rooms);
+
+    public CustomAssetLoader Assets => Service(ref assets);
+
+    public GameManager Game => Service(ref game);
+
+    public HeroDatabase Heroes => Service(ref heroes);
+
+    public LoadingManager Loading => Service(ref loading);
+
+    public ModalManager Modals => Service(ref modals);
+
+    public GamePartyClient Party => Service(ref party);
+
+    public SettingsManager Settings => Service(ref settings);
 
     /// <summary>The root of the menus. Every screen is a direct child of it.</summary>
     public Canvas UI { get; } = new("Menus", CanvasOrder.Menus);
@@ -39,7 +63,10 @@ public sealed partial class UIMenuManager : Component
 
         manager.backgrounds.Add(manager.backgroundImages);
         foreach (var screen in manager.ScreensFromBackToFront())
+        {
+            screen.BuiltBy(manager);
             manager.UI.Add(screen.CreateView().Hidden());
+        }
 
         root.AddChild(manager.backgrounds);
         root.AddChild(manager.UI);
@@ -147,6 +174,10 @@ public sealed partial class UIMenuManager : Component
         dialogUI.Show(args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args));
 
     protected override void OnCreate() => Instance = this;
+
+    /// <summary>One of the services that outlive the scenes, found among them once and handed to the screens.</summary>
+    private T Service<T>(ref T? kept)
+        where T : Component => kept ??= PersistentServices.Find<T>(Object);
 
     private static void Activate(UIMenu screen)
     {

@@ -7,7 +7,7 @@ namespace Kelir.Client.Menus;
 /// <summary>The friends screen: the list, the requests that wait for an answer, and the search.</summary>
 public sealed partial class FriendListScript : UIMenu
 {
-    private static PlayerFriendManager Friends => GameManager.Instance.Player.FriendManager;
+    private PlayerFriendManager Friends => Game.Player.FriendManager;
 
     public override void Init() => tabs.Select(0);
 
@@ -22,9 +22,9 @@ public sealed partial class FriendListScript : UIMenu
 
     protected override void OnDisable() => EventManager.instance.onGettingFriendDataCompleted -= InitializeFriends;
 
-    private static void RefreshFriendList() => Friends.ForceUpdateFriendList();
+    private void RefreshFriendList() => Friends.ForceUpdateFriendList();
 
-    private static void AcceptFriendRequest(string id)
+    private void AcceptFriendRequest(string id)
     {
         if (Friends.friendList.Count < FriendEntry.MaxFriends)
         {
@@ -32,14 +32,14 @@ public sealed partial class FriendListScript : UIMenu
             return;
         }
 
-        ModalManager.Instance.Inform(
+        Modals.Inform(
             "Friend Request", "Cannot accept friend request\nFriend list cannot exceed 80 people");
     }
 
     /// <summary>Turns a request down, or ends a friendship.</summary>
-    private static void RejectFriendRequest(string id) => ChangeFriendship(CloudFunctions.RejectFriendRequest, id);
+    private void RejectFriendRequest(string id) => ChangeFriendship(CloudFunctions.RejectFriendRequest, id);
 
-    private static void ChangeFriendship(
+    private void ChangeFriendship(
         CloudFunction<FriendArgument, Nothing> change, string id, Action? onDone = null) =>
         BackendManager.instance.Request(change.Name, change, new FriendArgument(id), _ =>
         {

@@ -14,13 +14,15 @@ public sealed class ButtonFocusGroup : Widget
 
     public ButtonFocusGroup() => Add(list);
 
+    private HeroDatabase Heroes => UIMenu.ManagerOf(this).Heroes;
+
     public void InitHeroes(CharacterSelectHandler handler)
     {
         lockedChar.Clear();
-        foreach (var (id, hero) in HeroDatabase.Instance.Heroes.ExceptBy(buttonDict.Keys, hero => hero.Key).ToList())
+        foreach (var (id, hero) in Heroes.Heroes.ExceptBy(buttonDict.Keys, hero => hero.Key).ToList())
         {
             var card = new HeroCard();
-            card.Show(HeroDatabase.Instance.GetHeroDefaultPortrait(id), hero.stats.HeroName);
+            card.Show(Heroes.GetHeroDefaultPortrait(id), hero.stats.HeroName);
             buttonDict[id] = (new Tile(() => handler.ChooseCharacter(id)) { card }.Padded(6), card);
             list.Add(buttonDict[id].Button);
         }
@@ -31,7 +33,7 @@ public sealed class ButtonFocusGroup : Widget
     /// <summary>A public match offers the owned and free heroes that are not taken. Any other offers all.</summary>
     public void ResetAllButton()
     {
-        var game = GameManager.Instance;
+        var game = UIMenu.ManagerOf(this).Game;
         var offersAll = !game.useBackend || !game.isPublicMatchmaking;
 
         foreach (var (id, (button, card)) in buttonDict)
@@ -67,7 +69,7 @@ public sealed class ButtonFocusGroup : Widget
     {
         foreach (var (id, (button, _)) in buttonDict)
         {
-            var classes = HeroDatabase.Instance.Heroes[id].stats.HeroesClasses;
+            var classes = Heroes.Heroes[id].stats.HeroesClasses;
             button.SetActive(heroClass is not { } kind || classes.Contains(kind));
         }
     }

@@ -32,15 +32,15 @@ public sealed partial class UICharacterSelect : UIMenu
 
     public override void OnShowScreen()
     {
-        var isRejoin = GameManager.Instance.isRejoin;
+        var isRejoin = Game.isRejoin;
         AudioManager.instance?.menuAudio.PostEvent("BGM_SelectCharacter");
         AudioManager.instance?.menuAudio.StopEvent("BGM_MainTheme");
         AudioManager.instance?.heroIntroAudio.LoadFilePackages();
         AudioManager.instance?.heroIntroAudio.LoadBank();
-        HeroDatabase.Instance.ClearHeroPreview();
+        Heroes.ClearHeroPreview();
 
         if (!isRejoin)
-            RoomManager.Instance.SetRoomState(RoomStates.CharacterSelect);
+            uiManager.roomManager.SetRoomState(RoomStates.CharacterSelect);
 
         if (Rooms.CurrentRoom is { } room)
             roomName.Text = FormattableString.Invariant($"{room.Name} ({room.PlayerCount}/{room.MaxPlayers})");
@@ -56,7 +56,7 @@ public sealed partial class UICharacterSelect : UIMenu
         InitPlayerList();
 
         rejoinOverlay.SetActive(isRejoin);
-        LoadingManager.Instance.ToggleSimpleLoading(!isRejoin);
+        Loading.ToggleSimpleLoading(!isRejoin);
     }
 
     public override void OnHideScreen() => EndRejoinCover();
@@ -64,7 +64,7 @@ public sealed partial class UICharacterSelect : UIMenu
     public void EndRejoinCover()
     {
         rejoinOverlay.SetActive(false);
-        LoadingManager.Instance.ToggleSimpleLoading(true);
+        Loading.ToggleSimpleLoading(true);
     }
 
     public void AddBots(IEnumerable<LocalRuntimePlayer> roster)
@@ -102,15 +102,15 @@ public sealed partial class UICharacterSelect : UIMenu
     public void HeroClassFilterTab(bool isOpen) => classFilterObj.SetActive(isOpen);
 
     /// <summary>Reports the matched players who have locked no hero.</summary>
-    public void ReportMatchReadyTimeOut() => GameManager.Instance.ReportMultipleMatchFoundTimeOut(
+    public void ReportMatchReadyTimeOut() => Game.ReportMultipleMatchFoundTimeOut(
         (Rooms.CurrentRoom?.Players ?? []).Select(player => player.UserId).Except(lockedAccountId));
 
     public void ReturnToLobbyAfterTimeout()
     {
-        GameManager.Instance.Player.lastRoom = "";
+        Game.Player.lastRoom = "";
         ClientInfoScript.LeaveGame();
-        RoomManager.Instance.LeaveSimulationRoomFromCharSelect(this);
-        LoadingManager.Instance.HideLoading();
+        uiManager.roomManager.LeaveSimulationRoomFromCharSelect(this);
+        Loading.HideLoading();
     }
 
     protected override void OnUpdate()
@@ -120,8 +120,8 @@ public sealed partial class UICharacterSelect : UIMenu
             tile.IsSelected = skinId == handler.selectedCharSkin;
     }
 
-    private static bool IsOffered(string skinId) => HeroSkinData.KindOf(skinId) == HeroSkinData.Common
-        || GameManager.Instance.Player.playerData.IsSkinOwned(skinId);
+    private bool IsOffered(string skinId) => HeroSkinData.KindOf(skinId) == HeroSkinData.Common
+        || Game.Player.playerData.IsSkinOwned(skinId);
 
     private void ToggleSpectatorView(bool isSpectator)
     {
@@ -164,12 +164,12 @@ public sealed partial class UICharacterSelect : UIMenu
     {
         skinList.Clear();
         skinSelectionButtons.Clear();
-        if (!HeroDatabase.Instance.Heroes.TryGetValue(heroId, out var hero))
+        if (!Heroes.Heroes.TryGetValue(heroId, out var hero))
             return;
 
         foreach (var skinId in hero.skins.Keys.Where(IsOffered))
         {
-            var name = GameManager.Instance.ItemManager.GetCatalogItem(skinId)?.DisplayName ?? hero.stats.HeroName;
+            var name = Game.ItemManager.GetCatalogItem(skinId)?.DisplayName ?? hero.stats.HeroName;
             skinList.Add(skinSelectionButtons[skinId] = SkinTile(skinId, name));
         }
     }

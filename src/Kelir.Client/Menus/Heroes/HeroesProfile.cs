@@ -16,13 +16,15 @@ public sealed partial class HeroesProfile : Row
     public HeroesProfile()
         : base(gap: Theme.LargeGap) => BuildLayout();
 
+    private HeroDatabase Heroes => UIMenu.ManagerOf(this).Heroes;
+
     /// <summary>An empty id clears the panel.</summary>
     public void SetCurrent(string heroId)
     {
         ShowSkill(NoSkill);
-        HeroDatabase.Instance.ResetAll();
+        Heroes.ResetAll();
 
-        currentHero = HeroDatabase.Instance.Heroes.GetValueOrDefault(heroId)?.stats;
+        currentHero = Heroes.Heroes.GetValueOrDefault(heroId)?.stats;
         if (currentHero is not { } hero)
             return;
 
@@ -37,7 +39,7 @@ public sealed partial class HeroesProfile : Row
         foreach (var (rating, bar) in Ratings.Zip(powerStats))
             bar.Value = (float)rating.Of(hero.PowerStat) / PowerStat.Highest;
 
-        HeroDatabase.Instance.InstantiateHeroPreview(heroId);
+        Heroes.InstantiateHeroPreview(heroId);
         SetSkinSelectionButton(heroId);
     }
 
@@ -57,7 +59,7 @@ public sealed partial class HeroesProfile : Row
         if (!ActiveInHierarchy)
             return;
 
-        HeroDatabase.Instance.ClearHeroPreview();
+        Heroes.ClearHeroPreview();
         AudioManager.instance?.heroIntroAudio?.InitializeAudioEngine();
     }
 
@@ -74,10 +76,10 @@ public sealed partial class HeroesProfile : Row
     private void SetSkinSelectionButton(string heroId)
     {
         skinSelectionParent.DestroyChildren();
-        foreach (var skin in GameManager.Instance.ItemManager.GetHeroSkinsInCatalog(heroId))
+        foreach (var skin in UIMenu.ManagerOf(this).Game.ItemManager.GetHeroSkinsInCatalog(heroId))
         {
             var card = new HeroCard().With(card => card.Show(skin.ItemId, skin.DisplayName));
-            skinSelectionParent.Add(SkinTile(card, () => HeroDatabase.Instance.SetHeroPreviewSkin(skin.ItemId)));
+            skinSelectionParent.Add(SkinTile(card, () => Heroes.SetHeroPreviewSkin(skin.ItemId)));
         }
     }
 }

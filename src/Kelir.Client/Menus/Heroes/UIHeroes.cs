@@ -16,7 +16,7 @@ public sealed partial class UIHeroes : UIMenu
 
     public override void InitializeWhenReachMainMenu()
     {
-        foreach (var (heroId, hero) in HeroDatabase.Instance.Heroes.OrderBy(entry => entry.Key, StringComparer.Ordinal))
+        foreach (var (heroId, hero) in Heroes.Heroes.OrderBy(entry => entry.Key, StringComparer.Ordinal))
         {
             var card = new HeroCard().With(card => card.ShowHero(heroId, hero.stats));
             var tile = HeroTile(card, () => OpenHeroDetails(heroId));
@@ -36,7 +36,7 @@ public sealed partial class UIHeroes : UIMenu
 
     private void SetHeroPortraitUI()
     {
-        var game = GameManager.Instance;
+        var game = Game;
         foreach (var (heroId, (_, card, _)) in heroPortraitList)
         {
             card.ShowAvailability(

@@ -21,7 +21,7 @@ public sealed partial class UIInventory : UIMenu
     private InventoryCategory currCategory;
     private string chosenItemId = "";
 
-    private static PlayerScript Player => GameManager.Instance.Player;
+    private PlayerScript Player => Game.Player;
 
     public override void InitializeWhenReachMainMenu()
     {

@@ -13,15 +13,15 @@ public sealed partial class UIGameModeSelection : UIMenu
 
     private static RoomClient Rooms => Services.Rooms;
 
-    private static string LastRoom => GameManager.Instance.Player.lastRoom;
+    private string LastRoom => Game.Player.lastRoom;
 
-    private static RoomInfo? ListedLastRoom =>
+    private RoomInfo? ListedLastRoom =>
         string.IsNullOrEmpty(LastRoom) ? null : Rooms.RoomList.FirstOrDefault(room => room.Name == LastRoom);
 
     public override void OnShowScreen()
     {
-        LoadingManager.Instance.ToggleSimpleLoading(true);
-        GameManager.Instance.isRejoin = false;
+        Loading.ToggleSimpleLoading(true);
+        Game.isRejoin = false;
         onlineCard.IsSelected = customCard.IsSelected = false;
     }
 
@@ -30,7 +30,7 @@ public sealed partial class UIGameModeSelection : UIMenu
     {
         var canRejoin = ListedLastRoom is not null;
         if (!canRejoin)
-            GameManager.Instance.Player.lastRoom = "";
+            Game.Player.lastRoom = "";
 
         rejoinBtn.SetActive(canRejoin);
         gameModeBtns.SetActive(!canRejoin);
@@ -43,7 +43,7 @@ public sealed partial class UIGameModeSelection : UIMenu
             CheckIfRejoin();
     }
 
-    private static bool IsRejoiningTeamSelect() => ListedLastRoom?.CustomProperties[RoomKeys.State]
+    private bool IsRejoiningTeamSelect() => ListedLastRoom?.CustomProperties[RoomKeys.State]
         is RoomStates.TeamSelect or RoomStates.TeamSelectLocked or RoomStates.CustomGameReadyCheck;
 
     private void OnSelectOnlineGameMode() => Choose(onlineCard, uiManager.partyLobbyUI);
@@ -63,10 +63,10 @@ public sealed partial class UIGameModeSelection : UIMenu
 
     private void RejoinRoom()
     {
-        if (GameManager.Instance.isRejoin)
+        if (Game.isRejoin)
         {
             Log.Warning("Cannot rejoin because you are rejoining!");
-            ModalManager.Instance.ErrorOneButton("You are rejoining...", ModalManager.Instance.CloseModal);
+            Modals.ErrorOneButton("You are rejoining...", Modals.CloseModal);
             return;
         }
 
@@ -76,7 +76,7 @@ public sealed partial class UIGameModeSelection : UIMenu
 
     private IEnumerator<Wait> Rejoin()
     {
-        LoadingManager.Instance.ShowReconnectLoading();
+        Loading.ShowReconnectLoading();
         Rooms.LeaveRoom(becomeInactive: false);
         while (!Rooms.InLobby)
         {
@@ -87,7 +87,7 @@ public sealed partial class UIGameModeSelection : UIMenu
         }
 
         var rejoiningTeamSelect = IsRejoiningTeamSelect();
-        GameManager.Instance.isRejoin = !rejoiningTeamSelect;
+        Game.isRejoin = !rejoiningTeamSelect;
         if (rejoiningTeamSelect)
             Rooms.RejoinRoom(LastRoom);
         else
@@ -95,7 +95,7 @@ public sealed partial class UIGameModeSelection : UIMenu
 
         yield return Wait.While(() => Rooms.State == ClientState.Joining);
 
-        LoadingManager.Instance.HideReconnectLoading();
+        Loading.HideReconnectLoading();
         if (rejoiningTeamSelect && Rooms.InRoom)
             uiManager.SwitchScreen(this, uiManager.teamSelectUI);
     }

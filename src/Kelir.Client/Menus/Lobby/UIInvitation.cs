@@ -9,7 +9,7 @@ public sealed partial class UIInvitation : UIMenu
     private List<PartyInviteRecord> pendingInvites = [];
     private int currentShownInviteIdx;
 
-    private static PartyInvitationHandler Handler => GamePartyClient.Instance.invitationHandler;
+    private PartyInvitationHandler Handler => Party.invitationHandler;
 
     private PartyInviteRecord ShownInvite => pendingInvites[currentShownInviteIdx];
 

@@ -12,8 +12,6 @@ public sealed partial class UIPartyLobby : UIMenu
 
     public Widget backBtn => partyDisplay.Back;
 
-    private static GamePartyClient Party => GamePartyClient.Instance;
-
     private static Matchmaking Matchmaking => Matchmaking.Instance;
 
     public override void Init()
@@ -26,9 +24,9 @@ public sealed partial class UIPartyLobby : UIMenu
     {
         friendInvitePartyLobbyScreen.SetActive(false);
         partyDisplay.SetActive(true);
-        LoadingManager.Instance.ToggleSimpleLoading(true);
+        Loading.ToggleSimpleLoading(true);
         uiManager.ShowScreen(uiManager.matchmakingUI);
-        GameManager.Instance.isRejoin = false;
+        Game.isRejoin = false;
 
         if (Party.lobbyParty.partyMemberList.Count == 0)
         {
@@ -109,12 +107,12 @@ public sealed partial class UIPartyLobby : UIMenu
 
     private static void OnClickedFindMatch(string mode) => Matchmaking.OnClickedFindMatch(mode);
 
-    private static void Promote(PartyMember member) =>
+    private void Promote(PartyMember member) =>
         Party.lobbyParty.SendPromotePartyLeader(member.memberEntityKey.Id);
 
-    private static void RefreshFriendList() => GameManager.Instance.Player.FriendManager.ForceUpdateFriendList();
+    private void RefreshFriendList() => Game.Player.FriendManager.ForceUpdateFriendList();
 
-    private static Button? InviteButtonFor(string friendId, OnlineStatusEnum status)
+    private Button? InviteButtonFor(string friendId, OnlineStatusEnum status)
     {
         if (status != OnlineStatusEnum.Online)
             return null;
@@ -128,7 +126,7 @@ public sealed partial class UIPartyLobby : UIMenu
     private void OpenFriendInvite()
     {
         friendInvitePartyLobbyScreen.SetActive(true);
-        GameManager.Instance.Player.FriendManager.GetFriendList();
+        Game.Player.FriendManager.GetFriendList();
     }
 
     private void CloseFriendInvite() =>

@@ -22,7 +22,7 @@ public sealed partial class UIMail : UIMenu
 
     public override void OnShowScreen() => tabs.Select(0);
 
-    public override void OnHideScreen() => GameManager.Instance.UpdateReadMails(mails, null);
+    public override void OnHideScreen() => Game.UpdateReadMails(mails, null);
 
     public void InitializeMailData(List<MailData> mailData)
     {
@@ -108,7 +108,7 @@ public sealed partial class UIMail : UIMenu
                 gift.claimed = gift.read = true;
 
             CheckNotif();
-            GameManager.Instance.Player.InitializePlayerInventory(false);
+            Game.Player.InitializePlayerInventory(false);
         });
 
     private void DeleteMail()
@@ -123,13 +123,13 @@ public sealed partial class UIMail : UIMenu
             World.Current.StartRoutine(ReportThenDelete(held));
     }
 
-    private static IEnumerator<Wait> ReportThenDelete(Dictionary<string, List<MailData>> held)
+    private IEnumerator<Wait> ReportThenDelete(Dictionary<string, List<MailData>> held)
     {
         // A report made while another runs would be dropped, and the deletion with it.
-        while (GameManager.Instance.updatingReadMails)
+        while (Game.updatingReadMails)
             yield return Wait.NextFrame;
 
-        GameManager.Instance.UpdateReadMails(held, () => World.Current.StartRoutine(DeleteOnServer(delay: 0)));
+        Game.UpdateReadMails(held, () => World.Current.StartRoutine(DeleteOnServer(delay: 0)));
     }
 
     private void Remove(MailData mail)

@@ -15,7 +15,7 @@ public sealed partial class UIMainMenu : UIMenu
     private Routine? leaving;
     private ModalScript? quitQuestion;
 
-    private static PlayerScript Player => GameManager.Instance.Player;
+    private PlayerScript Player => Game.Player;
 
     public override void Init()
     {
@@ -29,7 +29,7 @@ public sealed partial class UIMainMenu : UIMenu
     public override void OnShowScreen()
     {
         RefreshHeader();
-        LoadingManager.Instance.ToggleSimpleLoading(true);
+        Loading.ToggleSimpleLoading(true);
         uiManager.currMainUI = UIMenuManager.MainMenuHub;
 
         if (!uiManager.currencyUI.Object.ActiveSelf)
@@ -60,7 +60,7 @@ public sealed partial class UIMainMenu : UIMenu
     /// <summary>Asks before the game closes, as closing its window does without asking.</summary>
     public void QuitButton()
     {
-        var modals = ModalManager.Instance;
+        var modals = Modals;
         if (quitQuestion is { IsDestroyed: false })
             return;
 
@@ -76,14 +76,14 @@ public sealed partial class UIMainMenu : UIMenu
         AudioManager.instance?.PlayButtonEvent2(true);
         leaving = After(PlayDelay, () =>
         {
-            Replace(GamePartyClient.Instance.IsConnected() ? uiManager.partyLobbyUI : uiManager.gameModeSelectionUI);
+            Replace(Party.IsConnected() ? uiManager.partyLobbyUI : uiManager.gameModeSelectionUI);
             uiManager.SwitchBackground((int)bgEnum.GameMode);
         });
     }
 
     protected override void OnEnable()
     {
-        GamePartyClient.Instance.EnableCheckPartyInvite(true);
+        Party.EnableCheckPartyInvite(true);
         versionInfo.Text = $"Version: {Services.Version} ({BuildTypeBasedInfos.GetBuildTypeString()})";
     }
 
@@ -95,7 +95,7 @@ public sealed partial class UIMainMenu : UIMenu
         EventManager.instance.onAvatarChanged -= OnAvatarChanged;
     }
 
-    private static int Statistic(string name) => Player.playerData.stats.GetValueOrDefault(name);
+    private int Statistic(string name) => Player.playerData.stats.GetValueOrDefault(name);
 
     private static void OnGamesPlayed(GamePlayedInfo info) => RatePrompt.CountGame();
 
@@ -118,9 +118,9 @@ public sealed partial class UIMainMenu : UIMenu
     private void TutorialButton()
     {
         var matchmaking = Matchmaking.Instance;
-        if (matchmaking.isFindingMatch || GamePartyClient.Instance.IsPlayerInParty() || matchmaking.IsTimerShown)
+        if (matchmaking.isFindingMatch || Party.IsPlayerInParty() || matchmaking.IsTimerShown)
         {
-            ModalManager.Instance.Inform("Tutorial", "Cannot go to tutorial while in party/queue");
+            Modals.Inform("Tutorial", "Cannot go to tutorial while in party/queue");
             return;
         }
 

@@ -11,6 +11,9 @@ namespace Kelir.Client.Menus;
 /// <summary>Takes a custom room from the choice of teams into the simulation's ready check.</summary>
 internal sealed class TeamSelectHandler(UITeamSelect uiTeam) : Component
 {
+    /// <summary>The screens' manager, which hands the handler the services of the client.</summary>
+    private UIMenuManager Menus => uiTeam.uiManager;
+
     /// <summary>Seconds between the master's start and each player's answer.</summary>
     private const float StartDelay = 3;
 
@@ -55,7 +58,7 @@ internal sealed class TeamSelectHandler(UITeamSelect uiTeam) : Component
 
     private void OnRoomPropertiesChanged(PropertyTable changed)
     {
-        if (GameManager.Instance is { isPublicMatchmaking: true } or { isRejoin: true })
+        if (Menus.Game is { isPublicMatchmaking: true } or { isRejoin: true })
             return;
 
         uiTeam.UpdatePlayer();
@@ -91,11 +94,11 @@ internal sealed class TeamSelectHandler(UITeamSelect uiTeam) : Component
         ClientInfoScript.ClientRuntimePlayer = new RuntimePlayer
         {
             dataFlag = PhaseCodes.CustomGameStart,
-            alternateCharacter = GameManager.Instance.Get3AlternateCharacter(),
+            alternateCharacter = Menus.Game.Get3AlternateCharacter(),
             TeamId = (byte)(CustomRooms.TeamOf(Rooms.LocalPlayer) ?? 0),
             flexIntData = players.Count + (picksBots ? BotChoiceCode.Draw(Random.Shared) : 0),
             PlayerName = Rooms.LocalPlayer.CustomProperties[PlayerProps.DisplayName] as string ?? "",
-            PlayerID = GameManager.Instance.Player.playerData.accountId,
+            PlayerID = Menus.Game.Player.playerData.accountId,
         };
         runner.SendPlayerData(ClientInfoScript.ClientRuntimePlayer);
     }
@@ -105,8 +108,8 @@ internal sealed class TeamSelectHandler(UITeamSelect uiTeam) : Component
         if (Rooms.IsMasterClient)
             restart.ReplaceRoom();
 
-        ModalManager.Instance.ErrorOneButton(
-            "Failed to start game, a player is not ready", ModalManager.Instance.CloseModal);
+        Menus.Modals.ErrorOneButton(
+            "Failed to start game, a player is not ready", Menus.Modals.CloseModal);
         uiTeam.ToggleBackButton(true);
     }
 

@@ -17,8 +17,8 @@ public sealed partial class UICreateRoom : UIMenu
     public override void OnShowScreen()
     {
         uiManager.partyLobbyUI.StandAside();
-        GameManager.Instance.isRejoin = false;
-        GameManager.Instance.isPublicMatchmaking = false;
+        Game.isRejoin = false;
+        Game.isPublicMatchmaking = false;
         if (!IsForTutorial)
             return;
 
@@ -61,8 +61,8 @@ public sealed partial class UICreateRoom : UIMenu
             CustomRooms.UniqueName(roomName.Text), CustomRooms.Options(properties, password.Text, !isHidden.IsOn)))
             return;
 
-        LoadingManager.Instance.ShowSimpleLoading();
-        LoadingManager.Instance.AddHideOnDisconnected();
+        Loading.ShowSimpleLoading();
+        Loading.AddHideOnDisconnected();
         uiManager.HideScreen(uiManager.lobbyUI);
     }
 
@@ -79,7 +79,7 @@ public sealed partial class UICreateRoom : UIMenu
     {
         // The tutorial waits under the cover, without an overlay.
         if (isCreatingRoom && !IsForTutorial)
-            LoadingManager.Instance.EndWaitForRoom();
+            Loading.EndWaitForRoom();
 
         StopWaiting();
         uiManager.ShowDialog("Room Creation Failed");

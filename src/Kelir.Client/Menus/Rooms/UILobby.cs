@@ -14,8 +14,8 @@ public sealed partial class UILobby : UIMenu
         ClearActiveRooms();
         password.ClosePasswordPanel();
         uiManager.partyLobbyUI.StandAside();
-        GameManager.Instance.isRejoin = false;
-        GameManager.Instance.isPublicMatchmaking = false;
+        Game.isRejoin = false;
+        Game.isPublicMatchmaking = false;
     }
 
     public override void OnHideScreen() => ClearActiveRooms();
@@ -30,14 +30,14 @@ public sealed partial class UILobby : UIMenu
             UpdateRoomList(Services.Rooms.RoomList);
     }
 
-    private static void JoinRoom(RoomInfo room, string typedPassword)
+    private void JoinRoom(RoomInfo room, string typedPassword)
     {
         if (!Services.Rooms.JoinRoom(room.Name, typedPassword))
             return;
 
-        LoadingManager.Instance.ShowSimpleLoading();
-        LoadingManager.Instance.AddHideOnDisconnected();
-        GamePartyClient.Instance.EnableCheckPartyInvite(false);
+        Loading.ShowSimpleLoading();
+        Loading.AddHideOnDisconnected();
+        Party.EnableCheckPartyInvite(false);
     }
 
     private void UpdateRoomList(IReadOnlyCollection<RoomInfo> rooms)
@@ -71,7 +71,7 @@ public sealed partial class UILobby : UIMenu
 
     private void OnJoinRoomFailed(RoomError error)
     {
-        GamePartyClient.Instance.EnableCheckPartyInvite(true);
+        Party.EnableCheckPartyInvite(true);
         if (error.Code == RoomErrorCode.WrongPassword)
             password.ShowWrongPassword();
     }

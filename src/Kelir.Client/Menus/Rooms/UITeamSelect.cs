@@ -61,7 +61,7 @@ public sealed partial class UITeamSelect : UIMenu
 
         // Leaving hides this screen, which would end a routine of its own.
         World.Current.StartRoutine(Routine.Delayed(
-            Wait.While(() => Rooms.InRoom), () => GamePartyClient.Instance.EnableCheckPartyInvite(true)));
+            Wait.While(() => Rooms.InRoom), () => Party.EnableCheckPartyInvite(true)));
     }
 
     protected override void OnCreate() => Object.AddComponent(handler);
@@ -129,14 +129,14 @@ public sealed partial class UITeamSelect : UIMenu
 
     private void KickedToLobby()
     {
-        GamePartyClient.Instance.EnableCheckPartyInvite(true);
+        Party.EnableCheckPartyInvite(true);
         uiManager.RemoveCover();
         uiManager.HideAllAndSwitch(uiManager.lobbyUI);
     }
 
     private void OnAllPlayerReady(EventAllPlayerReadyChecked ready)
     {
-        GameManager.Instance.SaveLastRoom();
+        Game.SaveLastRoom();
         uiManager.SwitchScreen(this, uiManager.characterSelectPublicUI);
         uiManager.HideBackground();
 

@@ -23,9 +23,9 @@ public sealed partial class UISettings : UIMenu
         aimSensitivitySlider.ValueChanged += value => Settings.aimSensitivity = value;
         cameraToggle.onValueChanged += isOn => Settings.cameraOffsetOnAim = isOn;
         fullScreenToggle.onValueChanged += SetFullScreen;
-        masterSlider.ValueChanged += value => SettingsManager.Instance.SetVolume("MasterVolume", value);
-        sfxSlider.ValueChanged += value => SettingsManager.Instance.SetVolume("SFXVolume", value);
-        bgmSlider.ValueChanged += value => SettingsManager.Instance.SetVolume("MusicVolume", value);
+        masterSlider.ValueChanged += value => SettingsManager.SetVolume("MasterVolume", value);
+        sfxSlider.ValueChanged += value => SettingsManager.SetVolume("SFXVolume", value);
+        bgmSlider.ValueChanged += value => SettingsManager.SetVolume("MusicVolume", value);
     }
 
     public override void OnShowScreen()
@@ -34,7 +34,7 @@ public sealed partial class UISettings : UIMenu
         tabs.OnTabSelected(generalTab);
     }
 
-    public override void OnHideScreen() => SettingsManager.Instance.SaveSettings();
+    public override void OnHideScreen() => SettingsManager.SaveSettings();
 
     // The key for it switches the screen while the settings are open, too.
     protected override void OnUpdate()
@@ -43,30 +43,30 @@ public sealed partial class UISettings : UIMenu
             fullScreenToggle.value = Settings.fullScreen;
     }
 
-    private static void SetFullScreen(bool isOn)
+    private void SetFullScreen(bool isOn)
     {
         Settings.fullScreen = isOn;
-        SettingsManager.Instance.SetFullScreen();
+        SettingsManager.SetFullScreen();
     }
 
-    private static void SetVoiceChat(bool isOn)
+    private void SetVoiceChat(bool isOn)
     {
         Settings.voiceChatEnabled = isOn;
-        GamePartyClient.Instance.voiceChat.SetVoiceChat(isOn);
+        Party.voiceChat.SetVoiceChat(isOn);
     }
 
-    private static void SetGraphicQuality(float step)
+    private void SetGraphicQuality(float step)
     {
         Settings.renderResValue = (int)step;
-        SettingsManager.Instance.SetResolution();
-        SettingsManager.Instance.SetQuality();
+        SettingsManager.SetResolution();
+        SettingsManager.SetQuality();
         Log.Info("GRAPHICS CHANGED");
     }
 
-    private static void SetFrameRate(float step)
+    private void SetFrameRate(float step)
     {
         Settings.fps = step;
-        SettingsManager.Instance.SetFPS();
+        SettingsManager.SetFPS();
     }
 
     private void SetFrontEndSettings()

@@ -20,7 +20,7 @@ public sealed partial class UIConnect : UIMenu
 
         BackendManager.instance.Request(nameof(OnConnectClicked), BackendApi.LoginAsGuest, guest =>
         {
-            var player = GameManager.Instance.Player;
+            var player = Game.Player;
             player.playerEntity = guest.Entity;
             player.playerData = new PlayerData { accountId = name, profileData = { displayName = name } };
             uiManager.SwitchScreen(this, uiManager.resourceLoaderUI);

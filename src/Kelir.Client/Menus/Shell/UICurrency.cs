@@ -11,7 +11,7 @@ public sealed partial class UICurrency : UIMenu
 
     public void UpdateCurrencyDisplay()
     {
-        var account = GameManager.Instance.Player.playerData;
+        var account = Game.Player.playerData;
         coinText.Text = account.OwnedGold.ToString(CultureInfo.InvariantCulture);
         diamondText.Text = account.OwnedDiamond.ToString(CultureInfo.InvariantCulture);
         tokenText.Text = account.OwnedToken.ToString(CultureInfo.InvariantCulture);

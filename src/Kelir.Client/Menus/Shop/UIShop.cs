@@ -10,11 +10,9 @@ public sealed partial class UIShop : UIMenu
 {
     private const string NothingForSale = "Nothing is for sale.";
 
-    private static PlayerData Account => GameManager.Instance.Player.playerData;
+    private PlayerData Account => Game.Player.playerData;
 
-    private static PlayerItemManager Items => GameManager.Instance.ItemManager;
-
-    private static ModalManager Modals => ModalManager.Instance;
+    private PlayerItemManager Items => Game.ItemManager;
 
     public override void InitializeWhenReachMainMenu()
     {
@@ -24,13 +22,13 @@ public sealed partial class UIShop : UIMenu
 
     public override void OnShowScreen() => offerPanel.SetActive(false);
 
-    private static IEnumerable<ShopOffer> Offers(string store, string currency, List<StoreItem>? stock) =>
+    private IEnumerable<ShopOffer> Offers(string store, string currency, List<StoreItem>? stock) =>
         from listing in stock ?? []
         let item = Items.GetCatalogItem(listing.ItemId)
         where item is not null
         select new ShopOffer(item, store, currency, listing.VirtualCurrencyPrices.GetValueOrDefault(currency));
 
-    private static void Purchase(ShopOffer offer, string callerName, Action onBought) =>
+    private void Purchase(ShopOffer offer, string callerName, Action onBought) =>
         BackendManager.instance.Request(
             callerName,
             BackendApi.PurchaseItem,
@@ -41,9 +39,9 @@ public sealed partial class UIShop : UIMenu
                 onBought();
             });
 
-    private static void ConfirmTransaction() => Modals.Inform("Information", "Your transaction was successful");
+    private void ConfirmTransaction() => Modals.Inform("Information", "Your transaction was successful");
 
-    private static void OpenSkinPurchaseDetail(ShopOffer offer) => Modals.AttentionTwoButton(
+    private void OpenSkinPurchaseDetail(ShopOffer offer) => Modals.AttentionTwoButton(
         "Confirmation",
         $"Do you want to buy {offer.Item.DisplayName} for {offer.Price} token(s)",
         "No",
@@ -72,7 +70,7 @@ public sealed partial class UIShop : UIMenu
         {
             var heroId = offer.Item.ItemId;
             if (Account.ownedHeroesList?.Contains(heroId) == true
-                || HeroDatabase.Instance.GetHeroData(heroId) is not { } hero)
+                || Heroes.GetHeroData(heroId) is not { } hero)
                 continue;
 
             var card = new HeroCard().With(card => card.ShowHero(heroId, hero.stats));
@@ -96,7 +94,7 @@ public sealed partial class UIShop : UIMenu
         {
             var skin = offer.Item;
             var heroId = skin.ItemId.Split('_')[0];
-            if (HeroDatabase.Instance.GetHeroData(heroId) is not { } hero)
+            if (Heroes.GetHeroData(heroId) is not { } hero)
                 Log.Error($"stats for hero {heroId} not found ");
             else if (!Account.IsSkinOwned(skin.ItemId))
                 skinShelf.Add(OfferTile(offer, SkinCard(skin, hero.stats), () => OpenSkinPurchaseDetail(offer)));
@@ -104,7 +102,7 @@ public sealed partial class UIShop : UIMenu
     }
 
     private void OpenHeroPurchaseDetailsPanel(ShopOffer offer, HeroStats hero) => offerPanel.ShowOffer(
-        offer, HeroDatabase.Instance.GetHeroDefaultSkin(offer.Item.ItemId), hero.HeroName, hero.Description, () =>
+        offer, Heroes.GetHeroDefaultSkin(offer.Item.ItemId), hero.HeroName, hero.Description, () =>
         {
             if (!QueueGuard.Refuses("Purchase Item", "Cannot purchase item while queueing"))
                 Purchase(offer, "PurchaseItem", () => offerPanel.SetActive(false));

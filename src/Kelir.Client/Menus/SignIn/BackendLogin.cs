@@ -72,7 +72,7 @@ public sealed partial class BackendLogin : UIMenu
         LoginChoicePanel.SetActive(false);
 
         BackendManager.instance.AuthContext = result.AuthenticationContext;
-        GameManager.Instance.Player.playerEntity = result.Entity;
+        Game.Player.playerEntity = result.Entity;
         uiManager.SwitchScreen(this, uiManager.resourceLoaderUI);
     }
 

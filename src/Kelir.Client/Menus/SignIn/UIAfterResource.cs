@@ -10,7 +10,7 @@ public sealed partial class UIAfterResource : UIMenu
 
     public override void OnShowScreen()
     {
-        if (!GameManager.Instance.useBackend)
+        if (!Game.useBackend)
         {
             ConnectRoomNetwork();
             return;
@@ -26,9 +26,9 @@ public sealed partial class UIAfterResource : UIMenu
     }
 
     /// <summary>The order matters: level rewards are looked up in the catalogue, and the menus need it all.</summary>
-    private static void LoadAccount()
+    private void LoadAccount()
     {
-        var game = GameManager.Instance;
+        var game = Game;
         var (player, items) = (game.Player, game.ItemManager);
 
         game.GetFreeHeroes();
@@ -49,7 +49,7 @@ public sealed partial class UIAfterResource : UIMenu
         game.questManager.InitializeDailyQuest();
         player.Boost.GetActiveBoostersFromBackend();
         player.GetViolationReportNotification(isAsync: true);
-        Queue.Then(nameof(OnGetProfile), UIMenuManager.Instance.InitializeMenus);
+        Queue.Then(nameof(OnGetProfile), uiManager.InitializeMenus);
     }
 
     private static void OnBackendError(BackendError error) => Queue.BackendOperationFailed(error, retry: false);
@@ -107,14 +107,14 @@ public sealed partial class UIAfterResource : UIMenu
             return;
         }
 
-        GameManager.Instance.Player.InitializePlayerProfile(profile);
+        Game.Player.InitializePlayerProfile(profile);
         LoadAccount();
         ConnectRoomNetwork();
     }
 
     private void ConnectRoomNetwork()
     {
-        Services.Rooms.LocalPlayer.NickName = GameManager.Instance.Player.playerData.accountId;
+        Services.Rooms.LocalPlayer.NickName = Game.Player.playerData.accountId;
         Services.Rooms.GameVersion = $"Kelir.Kelir_{Services.Version}";
         Services.Rooms.Connect();
         uiManager.SwitchScreen(this, uiManager.connectingUI);

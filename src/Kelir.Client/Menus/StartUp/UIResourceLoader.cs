@@ -12,8 +12,6 @@ public sealed partial class UIResourceLoader : UIMenu
     /// <summary>Signs the addresses of bundles. It lasts an hour, and background threads read it.</summary>
     private volatile string signedURLSuffix = "";
 
-    private static ModalManager Modals => ModalManager.Instance;
-
     public override void OnShowScreen()
     {
         if (Services.IsDebugBuild)
@@ -26,7 +24,7 @@ public sealed partial class UIResourceLoader : UIMenu
         ReadTitleData<VersionData>(TitleKeys.Version, OnGetVersion, retry: OnShowScreen);
     }
 
-    private static void OfferRetry(string message, Action retry, string? cause = null)
+    private void OfferRetry(string message, Action retry, string? cause = null)
     {
         if (cause is not null)
             Log.Error($"{message}: {cause}");
@@ -34,7 +32,7 @@ public sealed partial class UIResourceLoader : UIMenu
         Modals.ErrorOneButton(message, Modals.CloseModal, retry, retry: true);
     }
 
-    private static void ReadTitleData<T>(string key, Action<T> onRead, Action retry)
+    private void ReadTitleData<T>(string key, Action<T> onRead, Action retry)
         where T : class
     {
         Services.Backend.Call(
@@ -50,7 +48,7 @@ public sealed partial class UIResourceLoader : UIMenu
     }
 
     /// <summary>Has the server sign our access to the bundles, or to the sound packages.</summary>
-    private static void RequestAccess(bool forAudio, Action<ContentAccess> onSigned, Action retry) =>
+    private void RequestAccess(bool forAudio, Action<ContentAccess> onSigned, Action retry) =>
         Services.Backend.Call(
             BackendApi.GetContentAccess,
             new ContentAccessRequest(BuildTypeBasedInfos.BuildTypeStringPath, forAudio),

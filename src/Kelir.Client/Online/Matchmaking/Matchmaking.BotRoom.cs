@@ -29,7 +29,7 @@ public sealed partial class Matchmaking
 
     private void CreateBotRoom(string roomName)
     {
-        GameManager.Instance.isPartyMatchwithBot = true;
+        Menus.Game.isPartyMatchwithBot = true;
         var options = new RoomOptions
         {
             MaxPlayers = Party.lobbyParty.partyMemberList.Count,
@@ -47,7 +47,7 @@ public sealed partial class Matchmaking
         {
             if (Services.Rooms.RoomList.Any(room => room.Name == roomName) && Services.Rooms.JoinRoom(roomName))
             {
-                GameManager.Instance.isPartyMatchwithBot = true;
+                Menus.Game.isPartyMatchwithBot = true;
                 yield break;
             }
 
@@ -67,12 +67,12 @@ public sealed partial class Matchmaking
 
         EndBotRoomEntry();
         if (message is not null)
-            ModalManager.Instance.Inform("Error", message);
+            Menus.Modals.Inform("Error", message);
     }
 
     private void EndBotRoomEntry()
     {
-        singlePlayerMatch = GameManager.Instance.isPartyMatchwithBot = false;
+        singlePlayerMatch = Menus.Game.isPartyMatchwithBot = false;
         Loading.HideLoading();
     }
 }

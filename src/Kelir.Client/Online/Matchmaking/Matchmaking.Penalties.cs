@@ -25,7 +25,7 @@ public sealed partial class Matchmaking
     private void OnPenalties(Dictionary<string, Penalty> penalties)
     {
         if (penalties.GetValueOrDefault(LocalAccount.Id) is { banReason: not Violations.FailMatch })
-            GameManager.Instance.Player.GetViolationReportNotification(false);
+            Menus.Game.Player.GetViolationReportNotification(false);
 
         StopPenaltyCountdown();
         var seconds = (int)Math.Round(penalties.Values.Max(penalty => (double?)penalty.banRemainingTime) ?? 0);

@@ -24,7 +24,7 @@ public sealed partial class Matchmaking
         if (ClientInfoScript.ClientRuntimePlayer is not { } record)
             return;
 
-        record.alternateCharacter = GameManager.Instance.Get3AlternateCharacter();
+        record.alternateCharacter = Menus.Game.Get3AlternateCharacter();
         if (Services.Rooms.IsMasterClient)
             record.flexIntData = BotChoiceCode.Draw(Random.Shared);
 
@@ -95,10 +95,10 @@ public sealed partial class Matchmaking
         secondsLeftToStart = SecondsToStart;
 
         var team = self.TeamId == MatchMember.BlueTeam ? 0 : 1;
-        RoomManager.Instance.ClearPropertiesAndSetDisplayName(LocalAccount.Profile.displayName);
+        Menus.roomManager.ClearPropertiesAndSetDisplayName(LocalAccount.Profile.displayName);
         rooms.SetPlayerProperties(new PropertyTable { [PlayerProps.Team] = team });
 
-        GameManager.Instance.isPublicMatchmaking = true;
+        Menus.Game.isPublicMatchmaking = true;
         rooms.JoinOrCreateRoom(
             match.MatchId + FoundMatch.RoomSuffix, new RoomOptions { MaxPlayers = match.Members.Count });
     }
@@ -143,7 +143,7 @@ public sealed partial class Matchmaking
 
     private void OnAllPlayerReadyChecked(EventAllPlayerReadyChecked _)
     {
-        var menus = UIMenuManager.Instance;
+        var menus = Menus;
         if (menus.teamSelectUI.IsScreenVisible())
             menus.SwitchScreen(menus.teamSelectUI, menus.characterSelectPublicUI);
         else

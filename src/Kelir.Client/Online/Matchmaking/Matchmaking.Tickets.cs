@@ -48,11 +48,11 @@ public sealed partial class Matchmaking
 
     private static void LogFailure(BackendError error) => Log.Warning($"Matchmaking request failed: {error}");
 
-    private static void ShowFailure(BackendError error, Action? onRetry = null)
+    private void ShowFailure(BackendError error, Action? onRetry = null)
     {
         LogFailure(error);
         var message = error.IsTransportFailure ? "Request to server has failed" : error.Message;
-        ModalManager.Instance.ErrorOneButton(message, ModalManager.Instance.CloseModal, onRetry, onRetry is not null);
+        Menus.Modals.ErrorOneButton(message, Menus.Modals.CloseModal, onRetry, onRetry is not null);
     }
 
     /// <summary>One blocking step. A failure on the way can be retried; a refusal ends the search.</summary>

@@ -29,7 +29,7 @@ public sealed partial class Matchmaking
 
     private void OnJoinedRoomTimeOut(EventReadyCheckTimeout _)
     {
-        GameManager.Instance.ReportMultipleMatchFoundTimeOut([.. lineUp.PlayerIds.Except(readiedAccountId)]);
+        Menus.Game.ReportMultipleMatchFoundTimeOut([.. lineUp.PlayerIds.Except(readiedAccountId)]);
         LeaveUnstartedMatch(NotReady);
     }
 
@@ -44,9 +44,9 @@ public sealed partial class Matchmaking
         if (SimulationRunner.Current is null)
             Services.Rooms.LeaveRoom(becomeInactive: false);
         else
-            RoomManager.Instance.LeaveRoomFromSimulation(null, null, immediately: false, unloadAndCloseGame: true);
+            Menus.roomManager.LeaveRoomFromSimulation(null, null, immediately: false, unloadAndCloseGame: true);
 
-        ModalManager.Instance.Inform("Error", message);
+        Menus.Modals.Inform("Error", message);
         CheckMatchmakingPenalty();
     }
 
@@ -72,7 +72,7 @@ public sealed partial class Matchmaking
             && matchmakingTicketId is null;
         GiveUpBotRoom(FailedToCreate);
 
-        RoomManager.Instance.StopSimulationOnly(alsoLeaveRoom: true, () =>
+        Menus.roomManager.StopSimulationOnly(alsoLeaveRoom: true, () =>
         {
             Services.Rooms.LeaveRoom(becomeInactive: false);
             isAborted = matchFound = false;

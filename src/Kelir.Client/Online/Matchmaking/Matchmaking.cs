@@ -9,6 +9,13 @@ namespace Kelir.Client.Online;
 /// </summary>
 public sealed partial class Matchmaking(UIMatchmaking screen) : Component
 {
+    /// <summary>The screens' manager, which hands the handler the services of the client.</summary>
+    private UIMenuManager Menus => screen.uiManager;
+
+    private GamePartyClient Party => Menus.Party;
+
+    private LoadingManager Loading => Menus.Loading;
+
     public const string CasualMode = "casual";
     public const string TestingMode = "testing";
 
@@ -32,15 +39,11 @@ public sealed partial class Matchmaking(UIMatchmaking screen) : Component
 
     public bool isFindingMatch => matchmakingTicketId is not null || matchFound;
 
-    public bool IsPartyLeader => Party.lobbyParty.Leader?.accountId == LocalAccount.Id;
+    public bool IsPartyLeader => Menus.Party.lobbyParty.Leader?.accountId == LocalAccount.Id;
 
     public bool IsTimerShown => screen.matchmakingTimer.ActiveInHierarchy;
 
-    private static GamePartyClient Party => GamePartyClient.Instance;
-
-    private static UIPartyLobby Lobby => UIMenuManager.Instance.partyLobbyUI;
-
-    private static LoadingManager Loading => LoadingManager.Instance;
+    private UIPartyLobby Lobby => Menus.partyLobbyUI;
 
     private bool IsRequestClear => requestQueue.Count == 0 && CurrentState == MatchmakingState.Idle;
 
@@ -50,16 +53,16 @@ public sealed partial class Matchmaking(UIMatchmaking screen) : Component
         set
         {
             field = value;
-            Party.EnableCheckPartyInvite(IsRequestClear && !isFindingMatch);
+            Menus.Party.EnableCheckPartyInvite(IsRequestClear && !isFindingMatch);
         }
     }
 
     public void OnClickedFindMatch(string matchMode)
     {
         AudioManager.instance?.menuAudio.PostEvent("Queue_Match");
-        if (!Party.IsConnected())
+        if (!Menus.Party.IsConnected())
         {
-            ModalManager.Instance.Inform("Find Match", "Failed finding match because not connected to party network");
+            Menus.Modals.Inform("Find Match", "Failed finding match because not connected to party network");
             return;
         }
 
@@ -129,11 +132,11 @@ public sealed partial class Matchmaking(UIMatchmaking screen) : Component
         RunLocalTimeOut();
     }
 
-    private static IEnumerator<Wait> WaitForInternet()
+    private IEnumerator<Wait> WaitForInternet()
     {
-        Loading.ShowReconnectLoading();
+        Menus.Loading.ShowReconnectLoading();
         yield return Wait.Until(() => Services.IsInternetReachable);
-        Loading.HideReconnectLoading();
+        Menus.Loading.HideReconnectLoading();
     }
 
     /// <summary>Shows the loading overlay until the condition holds, or this screen goes.</summary>
@@ -143,9 +146,9 @@ public sealed partial class Matchmaking(UIMatchmaking screen) : Component
 
         IEnumerator<Wait> Cover()
         {
-            Loading.ShowSimpleLoading();
+            Menus.Loading.ShowSimpleLoading();
             yield return Wait.Until(() => condition() || !IsActiveAndEnabled);
-            Loading.HideLoading();
+            Menus.Loading.HideLoading();
         }
     }
 

@@ -49,6 +49,8 @@ public sealed class CharacterUI : Component
 
     private bool ShowsGains => ClientInfoScript.IsSpectator() || Sides.IsOwn(charView.team);
 
+    private MatchScope? Scope => MatchScope.Of(this);
+
     public void InitializeCharacterUI(float maxHp, float shield)
     {
         var colorNum = Sides.IsOwn(charView.team) ? CharTopHealthbar.AllyColor : CharTopHealthbar.EnemyColor;
@@ -57,7 +59,7 @@ public sealed class CharacterUI : Component
         {
             chargeBar ??= overhead.AddChild(new CharChargebar().Sized(100, 11).Floating(Anchor.Bottom, y: 14).Hidden());
             colorNum = CharTopHealthbar.OwnColor;
-            ownMarker ??= ArenaGameManager.Instance?.uiManager.characterMarkerParent.AddChild(
+            ownMarker ??= Scope?.Hud.characterMarkerParent.AddChild(
                 OwnMarker.Crown(overhead, hpBar));
         }
         else if (SettingsData.Instance.outlineEnabled || charView.isBot)
@@ -127,11 +129,15 @@ public sealed class CharacterUI : Component
         EventManager.instance.onLocalCharGetBlackoutEnded += ShowTeamPlayerHpBar;
     }
 
-    protected override void OnStart() => ArenaGameManager.Instance?.uiManager.characterUIParent.AddChild(overhead);
+    protected override void OnStart()
+    {
+        overheadBuffDisplay.Effects = Scope?.Effects;
+        Scope?.Hud.characterUIParent.AddChild(overhead);
+    }
 
     protected override void OnLateUpdate()
     {
-        if (ArenaGameManager.Instance?.mainCamera is { } camera)
+        if (Scope?.Camera is { } camera)
             buffAnchor.Position = Object.Position + camera.Up * (BarHeight + BuffClearance);
     }
 
@@ -154,7 +160,7 @@ public sealed class CharacterUI : Component
     private void RegisterNameCard()
     {
         var needsCard = !hasNameCard && charView.Character is { IsClone: false };
-        if (!needsCard || charView.RosterEntry is not { } entry || ArenaGameManager.Instance is not { } match)
+        if (!needsCard || charView.RosterEntry is not { } entry || Scope?.Controller is not { } match)
             return;
 
         var cards = (TeamEnum)entry.TeamId switch

@@ -23,7 +23,7 @@ public static class FloatingNumbers
 
     private static void Show(Widget bar, FloatingNumber hit)
     {
-        if (ArenaGameManager.Instance is not null && PoolManager.Instance is { } pool)
+        if (MatchScope.Of(bar)?.Numbers is { } pool)
             pool.Show(bar, hit);
     }
 }

@@ -53,10 +53,12 @@ public sealed class Overhead : Widget
     /// <summary>Where it stands now, in its parent's coordinates, while it shows anything; empty otherwise.</summary>
     public Rect Placed => IsPlaced ? new Rect(rest.X, rest.Y - raised, Size.X, Size.Y) : default;
 
+    private MatchScope? Scope => MatchScope.Of(this);
+
     // Widgets animate after every late update, so the camera and the subject have both come to rest.
     protected override void OnAnimate(float seconds)
     {
-        if (ArenaGameManager.Instance?.mainCamera is not { } camera || ParentWidget is not { } parent)
+        if (Scope?.Camera is not { } camera || ParentWidget is not { } parent)
             return;
 
         var point = camera.WorldToScreen(subject.Position + camera.Up * lift);

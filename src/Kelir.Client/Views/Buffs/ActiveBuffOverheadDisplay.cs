@@ -10,6 +10,9 @@ public sealed class ActiveBuffOverheadDisplay(SceneObject vfxParent) : Widget
 
     public OverheadBuffData? currentShownBuff { get; private set; }
 
+    /// <summary>The match's effects, which the character's bars hand over once they are in the match.</summary>
+    public VFXDatabase? Effects { get; set; }
+
     public OverheadBuffData AddOverheadBuff(string vfxId, int priority, float duration)
     {
         if (listedOverheadBuffs.Find(listed => listed.vfxId == vfxId) is { } renewed)
@@ -45,6 +48,6 @@ public sealed class ActiveBuffOverheadDisplay(SceneObject vfxParent) : Widget
     {
         buffOverheadVfx.End();
         currentShownBuff = entry;
-        buffOverheadVfx = new KeptEffect(VFXDatabase.instance?.PlayVfxFromId(entry?.vfxId, vfxParent, follow: true));
+        buffOverheadVfx = new KeptEffect(Effects?.PlayVfxFromId(entry?.vfxId, vfxParent, follow: true));
     }
 }

@@ -44,8 +44,6 @@ public sealed class CameraFollow : SimulationView
         freeCam,
     }
 
-    public static CameraFollow? Instance { get; private set; }
-
     public CameraState currState { get; private set; }
 
     public Camera camera { get; } = new()
@@ -105,7 +103,6 @@ public sealed class CameraFollow : SimulationView
     protected override void OnCreate()
     {
         base.OnCreate();
-        Instance = this;
         EventManager.instance.onGameInitiated += SetLocalPCInstance;
         EventManager.instance.onTargettingMove += SetCameraGroundOffset;
         EventManager.instance.onTargettingDisabled += OnTargettingDisabled;
@@ -121,9 +118,6 @@ public sealed class CameraFollow : SimulationView
         EventManager.instance.onTargettingMove -= SetCameraGroundOffset;
         EventManager.instance.onTargettingDisabled -= OnTargettingDisabled;
         EventManager.instance.onMovementInput -= FollowToLocalPCInstance;
-
-        if (Instance == this)
-            Instance = null;
     }
 
     protected override void OnEvent(EventBase raised)

@@ -123,12 +123,12 @@ public partial class CharacterView
             return;
 
         if (spec.Guid is Silence or Chain)
-            ArenaGameManager.Instance?.localInput.DisableSkillButton(isOn, isOn, isOn);
+            Scope?.Input.DisableSkillButton(isOn, isOn, isOn);
 
         if (spec.Guid is not Blackout)
             return;
 
-        LoSController.Instance?.SetBlackout(isOn);
+        Scope?.Sight.SetBlackout(isOn);
 
         if (isOn)
             EventManager.instance.LocalCharGetBlackout((int)team);

@@ -28,11 +28,11 @@ public partial class CharacterView
     private static SceneObject? Least(IEnumerable<CharacterView> candidates, Func<CharacterView, float> measure) =>
         candidates.MinBy(measure)?.Object;
 
-    private static IEnumerable<CharacterView> Heroes(TeamEnum side) =>
-        ArenaGameManager.Instance?.players.GetValueOrDefault(side)?.Where(view => !view.IsDestroyed) ?? [];
+    private IEnumerable<CharacterView> Heroes(TeamEnum side) =>
+        Scope?.Controller.players.GetValueOrDefault(side)?.Where(view => !view.IsDestroyed) ?? [];
 
     private IEnumerable<CharacterView> Dummies(bool ally) =>
-        ArenaGameManager.Instance?.dummies.Where(view => !view.IsDestroyed && view.team == team == ally) ?? [];
+        Scope?.Controller.dummies.Where(view => !view.IsDestroyed && view.team == team == ally) ?? [];
 
     /// <summary>Those with health left: heroes within the range, and dummies wherever they stand.</summary>
     private IEnumerable<CharacterView> Living(float range, bool ally) => Heroes(ally ? team : EnemyTeam)

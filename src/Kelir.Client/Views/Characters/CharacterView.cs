@@ -101,9 +101,9 @@ public abstract partial class CharacterView : SimulationView
     }
 
     public SceneObject? PlayVFXOnSelf(string? id, bool follow, bool followScale = true, Vector3 offset = default) =>
-        VFXDatabase.instance?.PlayVfxFromId(id, vfxParent, follow, followScale, offset);
+        Scope?.Effects.PlayVfxFromId(id, vfxParent, follow, followScale, offset);
 
-    public SceneObject? PlayOnFeet(string id) => VFXDatabase.instance?.PlayVfxFromId(id, feetVFX, follow: true);
+    public SceneObject? PlayOnFeet(string id) => Scope?.Effects.PlayVfxFromId(id, feetVFX, follow: true);
 
     public void SaveVFXReference(string vfxId, SceneObject? obj) => manualVFXDict[vfxId] = new KeptEffect(obj);
 
@@ -168,8 +168,11 @@ public abstract partial class CharacterView : SimulationView
 
         if (SimulationRunner.Current?.IsLocalPlayer(ownerPlayer) == true && !character.IsClone)
         {
+            if (Scope is { } match)
+                match.LocalView = this;
+
             EventManager.instance.LocalCharacterSpawned(this);
-            ArenaGameManager.Instance?.localInput.InstantiateSkillUI(character.CharacterSpec, this);
+            Scope?.Input.InstantiateSkillUI(character.CharacterSpec, this);
             EventManager.instance.HidePlayerHpBar((int)team);
         }
 
@@ -232,7 +235,7 @@ public abstract partial class CharacterView : SimulationView
     }
 
     internal LocalRuntimePlayer? RosterEntry =>
-        ownerPlayer.IsValid ? ArenaGameManager.Instance?.runtimePlayerManager.GetRuntimePlayerData(ownerPlayer) : null;
+        ownerPlayer.IsValid ? Scope?.Roster.GetRuntimePlayerData(ownerPlayer) : null;
 
     private static float ShieldOf(Character character)
     {

@@ -67,7 +67,7 @@ public sealed class CharacterVoiceEmitter(CharacterView charView) : SimulationVi
 
     protected override void OnUpdate()
     {
-        var isPlaying = ClientInfoScript.isSimulationRunning && ArenaGameManager.Instance is { IsGameRunning: true };
+        var isPlaying = ClientInfoScript.isSimulationRunning && Scope?.Controller is { IsGameRunning: true };
         if (!isPlaying || !IsOwnedByLocalPlayer() || (lastDamageTakenTime += Time.Delta) < SecondsUntilBanter)
             return;
 

@@ -8,8 +8,6 @@ public sealed class VFXDatabase : Component
 {
     private readonly Dictionary<string, Queue<VfxAutoDestroyer>> pools = [];
 
-    public static VFXDatabase? instance { get; private set; }
-
     /// <summary>Starts an effect where a target is, on the target's layer. Null for an empty or unknown id.</summary>
     /// <param name="follow">Whether the effect moves on with the target.</param>
     public SceneObject? PlayVfxFromId(
@@ -73,14 +71,6 @@ public sealed class VFXDatabase : Component
         Object.DestroyChildren();
     }
 
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
-
     private Queue<VfxAutoDestroyer> PoolOf(string vfxId) =>
         pools.TryGetValue(vfxId, out var pool) ? pool : pools[vfxId] = new Queue<VfxAutoDestroyer>();
 
@@ -88,6 +78,6 @@ public sealed class VFXDatabase : Component
     {
         var built = template.Instantiate();
         built.SetActive(false);
-        return Object.AddChild(built).AddComponent(new VfxAutoDestroyer(template));
+        return Object.AddChild(built).AddComponent(new VfxAutoDestroyer(template, this));
     }
 }

@@ -1,12 +1,15 @@
 namespace Kelir.Client.Views;
 
 /// <summary>Marks a pooled effect, and gives it back to its pool when it has played out.</summary>
-public sealed class VfxAutoDestroyer(EffectTemplate template) : Component
+public sealed class VfxAutoDestroyer(EffectTemplate template, VFXDatabase pool) : Component
 {
     private readonly float seconds = template.Lasts ? float.PositiveInfinity : template.Seconds;
     private float age;
 
     public string VfxId => template.Id;
+
+    /// <summary>The pool that the effect goes back to.</summary>
+    public VFXDatabase Pool => pool;
 
     /// <summary>
     /// Counts the times that the object was handed out, so that an old holder can tell that it has moved on.
@@ -20,6 +23,6 @@ public sealed class VfxAutoDestroyer(EffectTemplate template) : Component
     protected override void OnUpdate()
     {
         if ((age += Time.Delta) >= seconds)
-            VFXDatabase.instance?.TurnOffVfx(VfxId, Object);
+            pool.TurnOffVfx(VfxId, Object);
     }
 }

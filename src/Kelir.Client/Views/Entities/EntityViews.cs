@@ -16,21 +16,11 @@ public sealed class EntityViews : Component
     /// <summary>How far the picture has come from the tick before towards the newest one.</summary>
     private float fraction;
 
-    public static EntityViews? Instance { get; private set; }
-
     public EntityView? Find(EntityRef entity) => views.GetValueOrDefault(entity).View;
-
-    protected override void OnCreate() => Instance = this;
 
     protected override void OnEnable() => Application.Current.ViewPhase += Refresh;
 
     protected override void OnDisable() => Application.Current.ViewPhase -= Refresh;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
-    }
 
     private void Refresh()
     {

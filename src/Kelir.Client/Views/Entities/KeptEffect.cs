@@ -19,6 +19,6 @@ public readonly struct KeptEffect
     public void End()
     {
         if (effect is not null && Object is { } playing)
-            VFXDatabase.instance?.TurnOffVfx(effect.VfxId, playing);
+            effect.Pool.TurnOffVfx(effect.VfxId, playing);
     }
 }

@@ -13,7 +13,7 @@ public sealed class DursasanaCharView : HeroCharView
 
     protected override void Ready()
     {
-        if (!IsLocal || ArenaGameManager.Instance is not { } arena)
+        if (!IsLocal || Scope?.Controller is not { } arena)
             return;
 
         var allies = arena.players[team].Concat(arena.dummies).Where(view => view != this && view.team == team);

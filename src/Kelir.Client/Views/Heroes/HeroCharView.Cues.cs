@@ -58,7 +58,7 @@ public abstract partial class HeroCharView
         ResetCharPositionAnim();
     }
 
-    protected void OnGround(string effect, bool ahead = false) => VFXDatabase.instance?.PlayVfxFromId(
+    protected void OnGround(string effect, bool ahead = false) => Scope?.Effects.PlayVfxFromId(
         effect, Object, follow: false, offset: ahead ? Object.Forward * Reach : Vector3.Zero);
 
     /// <summary>Plays an effect on the ground at the point that the running skill was aimed at.</summary>
@@ -68,12 +68,12 @@ public abstract partial class HeroCharView
             return;
 
         var offset = Ground.PointOf(hero.AnimationState.TargetPosition) - Object.Position;
-        VFXDatabase.instance?.PlayVfxFromId(effect, Object, follow: false, offset: offset with { Y = 0 });
+        Scope?.Effects.PlayVfxFromId(effect, Object, follow: false, offset: offset with { Y = 0 });
     }
 
     /// <summary>Plays an effect that moves with an anchor.</summary>
-    protected static SceneObject? Attach(string effect, SceneObject anchor) =>
-        VFXDatabase.instance?.PlayVfxFromId(effect, anchor, follow: true);
+    protected SceneObject? Attach(string effect, SceneObject anchor) =>
+        Scope?.Effects.PlayVfxFromId(effect, anchor, follow: true);
 
     /// <summary>Wears an effect until <see cref="End"/>.</summary>
     protected void Keep(string effect) => Keep(effect, Attach(effect, vfxParent));

@@ -124,7 +124,7 @@ public abstract partial class HeroCharView : CharacterView
     {
         if (!e.isStart)
             TetherEnded();
-        else if (Tethers.ViewOf(e.target) is { } target)
+        else if (Tethers.ViewOf(e.target, this) is { } target)
             TetherStarted(target);
     }
 

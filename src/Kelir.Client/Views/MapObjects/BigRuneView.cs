@@ -27,7 +27,7 @@ public sealed class BigRuneView : SimulationView
         if (rune.Frame.GetDestructableWall(rune.RuneData.Wall) is { } wall)
             hpBar.SetHealthBarOnStart(wall.CurrentHealth.AsFloat, 0, CharTopHealthbar.EnemyColor);
 
-        if (ArenaGameManager.Instance is not { } match)
+        if (Scope?.Controller is not { } match)
             return;
 
         hpBar.SetActive(false);
@@ -63,7 +63,7 @@ public sealed class BigRuneView : SimulationView
         base.OnDestroy();
         overhead?.Destroy();
 
-        if (ArenaGameManager.Instance is { IsDestroyed: false })
+        if (Scope?.Controller is { IsDestroyed: false })
             MapEffects.Play("Rune_Destroyed", "Big_Rune_Destroyed", Object);
     }
 

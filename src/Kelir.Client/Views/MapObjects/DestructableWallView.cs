@@ -36,7 +36,7 @@ public sealed class DestructableWallView(IReadOnlyList<SceneObject> WallViews) :
                 continue;
 
             WallViews[i].SetActive(stands[i]);
-            LoSController.Instance?.ForceUpdateCharacterFow();
+            Scope?.Sight?.ForceUpdateCharacterFow();
         }
     }
 }

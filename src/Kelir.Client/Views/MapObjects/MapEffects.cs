@@ -1,4 +1,5 @@
 using Kelir.Client.Core;
+using Kelir.Client.Match;
 
 namespace Kelir.Client.Views;
 
@@ -8,7 +9,7 @@ public static class MapEffects
     /// <summary>Plays an effect where something stood, and a sound from the effect.</summary>
     public static void Play(string effectId, string soundId, SceneObject place)
     {
-        if (VFXDatabase.instance?.PlayVfxFromId(effectId, place, follow: false, followScale: false) is not { } effect)
+        if (MatchScope.Of(place)?.Effects.PlayVfxFromId(effectId, place, follow: false, followScale: false) is not { } effect)
             return;
 
         var sound = effect.GetComponent<GOSoundEventPost>()

@@ -9,6 +9,6 @@ public sealed class RuneHerald : SimulationView
     protected override void OnEvent(EventBase raised)
     {
         if (raised is EventBigRuneDestroyed e)
-            ArenaGameManager.Instance?.uiManager.ShowRuneTaken(e.takerPlayer, e.runeTypeId, e.destroyerTeam);
+            Scope?.Hud.ShowRuneTaken(e.takerPlayer, e.runeTypeId, e.destroyerTeam);
     }
 }

@@ -14,8 +14,6 @@ public sealed class LoSController(SightGrid grid, FOWPostProcess fowShader) : Co
     private bool hasBegun;
     private bool isStale;
 
-    public static LoSController? Instance { get; private set; }
-
     public void FirstFowUpdate()
     {
         hasBegun = fowShader.Enabled = !ClientInfoScript.IsSpectator();
@@ -42,16 +40,12 @@ public sealed class LoSController(SightGrid grid, FOWPostProcess fowShader) : Co
 
     protected override void OnCreate()
     {
-        Instance = this;
         EventManager.instance.onCharacterInstantiated += HandleCharacterInstantiated;
     }
 
     protected override void OnDestroy()
     {
         EventManager.instance.onCharacterInstantiated -= HandleCharacterInstantiated;
-
-        if (Instance == this)
-            Instance = null;
     }
 
     /// <summary>However many characters have crossed into another node, the rays are cast once.</summary>

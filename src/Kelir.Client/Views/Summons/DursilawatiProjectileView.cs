@@ -35,5 +35,5 @@ public sealed class DursilawatiProjectileView(EntityView prefRoot, SceneObject o
             Flash(Catch);
     }
 
-    private void Flash(string effectId) => VFXDatabase.instance?.PlayVfxFromId(effectId, Object, follow: false);
+    private void Flash(string effectId) => Scope?.Effects?.PlayVfxFromId(effectId, Object, follow: false);
 }

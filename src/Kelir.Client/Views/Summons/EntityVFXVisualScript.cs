@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelir.Client.Core;
+using Kelir.Client.Match;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Views;
@@ -8,6 +9,8 @@ namespace Kelir.Client.Views;
 /// <param name="warningRadius">0 for a summon that needs no warning.</param>
 public sealed class EntityVFXVisualScript(TeamEnum team, float warningRadius, string? VFXId) : Component
 {
+    private MatchScope? Scope => MatchScope.Of(this);
+
     protected override void OnStart()
     {
         if (warningRadius == 0 || (Sides.IsOwn(team) && !ClientInfoScript.IsSpectator()))
@@ -18,5 +21,5 @@ public sealed class EntityVFXVisualScript(TeamEnum team, float warningRadius, st
     }
 
     protected override void OnDestroy() =>
-        VFXDatabase.instance?.PlayVfxFromId(VFXId, Object, follow: false, followScale: false);
+        Scope?.Effects?.PlayVfxFromId(VFXId, Object, follow: false, followScale: false);
 }

@@ -72,7 +72,7 @@ public abstract class TetheringSummonView(EntityView prefRoot) : SimulationView
 
     private void TetherIfShown(EntityRef target)
     {
-        if (Tethers.ViewOf(target) is { } view)
+        if (Tethers.ViewOf(target, this) is { } view)
             Tether(view);
     }
 
