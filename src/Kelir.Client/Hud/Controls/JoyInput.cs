@@ -5,7 +5,7 @@ using Kelir.Simulation.State;
 
 namespace Kelir.Client.Hud;
 
-/// <summary>A stick that aims one skill of the local hero, by placing that skill's indicator.</summary>
+/// <summary>A stick that aims one skill of the local hero, through the controls' record that its indicator shows.</summary>
 public abstract class JoyInput : Joystick
 {
     /// <summary>Stands in place of a skill's index on the stick of the basic attack.</summary>
