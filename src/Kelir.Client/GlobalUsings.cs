@@ -1,10 +1,3 @@
-global using Kelir.Client.Core;
-global using Kelir.Client.Hud;
-global using Kelir.Client.Match;
-global using Kelir.Client.Menus;
-global using Kelir.Client.Online;
-global using Kelir.Client.Theming;
-global using Kelir.Client.Views;
 global using Kelir.Engine;
 global using Kelir.Engine.Animation;
 global using Kelir.Engine.Rendering;

@@ -1,4 +1,10 @@
+using Kelir.Client.Core;
 using Kelir.Client.Developer;
+using Kelir.Client.Match;
+using Kelir.Client.Menus;
+using Kelir.Client.Online;
+using Kelir.Client.Theming;
+using Kelir.Client.Views;
 using Kelir.Engine.Audio;
 using Kelir.Engine.Content;
 using Kelir.Engine.Hosting;

@@ -1,4 +1,6 @@
 using Kelir.Client.Core;
+using Kelir.Client.Menus;
+using Kelir.Client.Online;
 using Kelir.Net.Backend;
 
 namespace Kelir.Driver;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Kelir.Client.Match;
+using Kelir.Client.Menus;
 using Kelir.Client.Views;
 using Kelir.Engine;
 using Kelir.Engine.Content;

@@ -1,3 +1,4 @@
+using Kelir.Client.Menus;
 using Kelir.Client.Theming;
 using Kelir.Engine.Content;
 using Kelir.Engine.Rendering;

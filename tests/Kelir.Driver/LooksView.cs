@@ -1,4 +1,5 @@
 using Kelir.Client.Match;
+using Kelir.Client.Menus;
 using Kelir.Client.Views;
 using Kelir.Engine.Rendering;
 

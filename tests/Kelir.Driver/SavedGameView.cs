@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Kelir.Client.Core;
 using Kelir.Client.Match;
+using Kelir.Client.Online;
 using Kelir.Net.Rooms;
 
 namespace Kelir.Driver;

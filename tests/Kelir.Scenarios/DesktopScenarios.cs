@@ -40,6 +40,24 @@ public sealed class DesktopScenarios
     }
 
     [Fact]
+    public async Task Escape_leaves_the_custom_id_form_for_the_ways_to_sign_in()
+    {
+        const string Warning = "This ID is your account's only secret: whoever knows it can play as you.";
+        await using var scenario = new Scenario(speed: 4);
+        var ana = scenario.StartPlayer("Ana");
+
+        await ana.Click("Use a Custom ID");
+        await ana.WaitFor(Warning);
+        await ana.Send("key Escape");
+        await ana.Wait(0.5);
+        Assert.Contains(Warning, await ana.Texts());
+
+        await ana.Send("key Escape");
+        await ana.WaitUntilGone(Warning);
+        await ana.WaitFor("Use a Custom ID");
+    }
+
+    [Fact]
     public async Task Full_screen_switched_by_its_key_is_shown_in_the_settings_and_kept_for_the_next_start()
     {
         await using var scenario = new Scenario(speed: 4);

@@ -276,6 +276,9 @@ public sealed class MenuScenarios
         await player.Click("Delete Read", "Back");
         await player.Click("Settings", "Voice chat > Off", "Back");
         await player.Click("Inventory", "Name Changer", "Use");
+        await player.Fill("New name", "Dé");
+        await player.Click("Submit");
+        await player.WaitFor("That is too short: a name needs at least 3 characters.");
         await player.Fill("New name", "Déwi Ñana");
         await player.Click("Submit", "Back");
         await player.WaitFor("Déwi Ñana#");

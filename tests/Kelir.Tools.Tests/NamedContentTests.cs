@@ -24,9 +24,9 @@ public sealed class NamedContentTests
     [InlineData(NameKind.Sprite, "buff_haste", "The sprite 'buff_haste'", "a rune's look")]
     [InlineData(NameKind.Sprite, "arjuna", "The sprite 'arjuna'", "the catalogue's item 'arjuna'")]
     [InlineData(NameKind.Sprite, "rank_15", "The sprite 'rank_15'", "the rank 'Legend'")]
-    [InlineData(NameKind.Effect, "GatotKaca_Ulti", "The effect 'GatotKaca_Ulti'", "Views/Heroes/GatotCharView.cs:")]
+    [InlineData(NameKind.Effect, "GatotKaca_Ulti", "The effect 'GatotKaca_Ulti'", "cue 'gatot_ultimate/take-off' in")]
     [InlineData(NameKind.Effect, "gatot_shockwave", "The effect 'gatot_shockwave'", "the look of shot")]
-    [InlineData(NameKind.Clip, "gatot/skill5", "The clip 'gatot/skill5'", "Views/Heroes/GatotCharView.cs:38")]
+    [InlineData(NameKind.Clip, "gatot/skill5", "The clip 'gatot/skill5'", "content/heroes/gatot/cues.yaml")]
     [InlineData(NameKind.Clip, "nakula/skill4", "The clip 'nakula/skill4'", "skill 'nakula_dashshot_strike'")]
     [InlineData(NameKind.Clip, "kelto/Intro", "The clip 'kelto/Intro'", "every puppet")]
     [InlineData(NameKind.Sound, "arjuna/12", "The sound event 'arjuna/12'", "Views/Heroes/ArjunaCharView.cs:")]
@@ -45,7 +45,7 @@ public sealed class NamedContentTests
     }
 
     [Theory]
-    [InlineData("GatotKaca_Ability01", "src/Kelir.Client/Views/Heroes/GatotCharView.cs:")]
+    [InlineData("GatotKaca_Ability01", "the cue 'gatot_leap/take-off' in content/heroes/gatot/cues.yaml")]
     [InlineData("Kelto_Hit", "the hit of skill 'kelto_")]
     [InlineData("Impact Slash", "src/Kelir.Client/Views/Characters/CharacterView.Events.cs:")]
     public void An_effect_that_nothing_keeps_must_end_by_itself(string effect, string asker)

@@ -1,3 +1,4 @@
+using Kelir.Client.Views;
 using Kelir.Lockstep.Session;
 using Kelir.Simulation;
 using Kelir.Simulation.Events;

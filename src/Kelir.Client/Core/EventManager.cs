@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Client.Views;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 

@@ -1,3 +1,4 @@
+
 namespace Kelir.Client.Core;
 
 /// <summary>What the program that hosts the client decides for it.</summary>

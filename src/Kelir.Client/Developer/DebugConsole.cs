@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Developer;
 
 /// <summary>The log, and a line for commands.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Menus;
+using Kelir.Client.Theming;
 using Kelir.Engine.Input;
 
 namespace Kelir.Client.Developer;

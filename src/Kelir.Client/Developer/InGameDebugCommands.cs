@@ -1,4 +1,7 @@
 using System.Globalization;
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
+using Kelir.Client.Online;
 using Kelir.Engine.Hosting;
 
 namespace Kelir.Client.Developer;

@@ -1,3 +1,7 @@
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Developer;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Kelir.Client.Menus;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Developer;
 
 /// <summary>Shows any one screen by itself, to look at its layout.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Menus;
+using Kelir.Client.Theming;
 using Kelir.Engine.Animation.Puppets;
 
 namespace Kelir.Client.Developer;

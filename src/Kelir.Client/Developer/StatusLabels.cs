@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
 using Kelir.Net.Rooms;
 
 namespace Kelir.Client.Developer;

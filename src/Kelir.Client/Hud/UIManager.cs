@@ -1,3 +1,8 @@
+using Kelir.Client.Core;
+using Kelir.Client.Match;
+using Kelir.Client.Menus;
+using Kelir.Client.Online;
+using Kelir.Client.Views;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 

@@ -31,12 +31,12 @@ public class IconButton : ThemedButton
 public sealed class BackButton : IconButton
 {
     public BackButton(Action? onClick = null)
-        : base("Back", Glyphs.Back, onClick, size: 72) => Sound = ControlSound.Cancel;
+        : base("Back", Glyphs.Back, onClick, size: 72) => (Sound, IsWayBack) = (ControlSound.Cancel, true);
 }
 
 /// <summary>Dismisses a panel.</summary>
 public sealed class CloseButton : IconButton
 {
     public CloseButton(Action? onClick = null)
-        : base("Close", Glyphs.Close, onClick, size: 56) => Sound = ControlSound.Cancel;
+        : base("Close", Glyphs.Close, onClick, size: 56) => (Sound, IsWayBack) = (ControlSound.Cancel, true);
 }

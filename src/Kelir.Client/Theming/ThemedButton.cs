@@ -7,6 +7,9 @@ public abstract class ThemedButton(Action? onClick) : Clickable(onClick)
 
     public ControlSound Sound { get; set; } = ControlSound.Select;
 
+    /// <summary>Leads back or away from what is in front, so that Escape presses it too.</summary>
+    public bool IsWayBack { get; init; }
+
     /// <summary>The tint of the button's face, which darkens under a press.</summary>
     protected Color Shade => Color.White.Shade(1 - 0.25f * PressAmount);
 

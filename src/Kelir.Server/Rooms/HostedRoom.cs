@@ -190,6 +190,7 @@ internal sealed class HostedRoom
             }
         }
 
+        guard.Update(Match);
         Match?.Update();
     }
 

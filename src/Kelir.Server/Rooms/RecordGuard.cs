@@ -1,17 +1,22 @@
-using Kelir.Lockstep.Assets;
-using Kelir.Simulation.State;
+using Kelir.Net.Rooms.Protocol;
 using Kelir.Server.Transport;
+using Kelir.Simulation.State;
 
 namespace Kelir.Server.Rooms;
 
 /// <summary>
 /// Checks what each seat's player record says about its sender before anybody sees it: the account is the one that
-/// signed in, the team is the one that the back end assigned, and the hero and skin are the account's to play. What the
+/// signed in, the team is the one that the back end assigned, the hero and skin are the account's to play, and a
+/// party network that it announces is the sender's own. What the
 /// relay knows is put right; a hero that the account may not play is refused. A room keeps one guard of its own.
 /// </summary>
 internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext context)
 {
+    /// <summary>Records that may wait for their sender's heroes to be known. More is a flood.</summary>
+    private const int MaxWaiting = 64;
+
     private readonly Dictionary<string, Task<Holdings>> holdings = [];
+    private readonly Dictionary<string, Queue<(Actor Sender, byte[] Bytes)>> waiting = [];
     private readonly HashSet<string> warned = [];
     private readonly HashSet<(string, int)> phasesSeen = [];
 
@@ -24,8 +29,45 @@ internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext 
                 : context.Seats.HoldingsOf(peer.UserId);
     }
 
-    /// <returns>The record to pass on, put right where it was wrong; null to refuse it.</returns>
+    /// <returns>
+    /// The record to pass on, put right where it was wrong; null to refuse it, or to hold it, in its order, until the
+    /// sender's heroes are known.
+    /// </returns>
     public byte[]? Check(Actor sender, byte[] bytes)
+    {
+        var loading = holdings.GetValueOrDefault(sender.UserId);
+        if (loading is { IsCompleted: false } || waiting.ContainsKey(sender.UserId))
+        {
+            var queue = waiting.TryGetValue(sender.UserId, out var held) ? held : waiting[sender.UserId] = new();
+            if (queue.Count >= MaxWaiting)
+                return Refuse(sender, "more records than can wait for its heroes");
+
+            queue.Enqueue((sender, bytes));
+            return null;
+        }
+
+        return Judge(sender, bytes, loading);
+    }
+
+    /// <summary>Passes on to the match, or refuses, the held records of those whose heroes have become known.</summary>
+    public void Update(RelayedMatch? match)
+    {
+        foreach (var (userId, queue) in waiting)
+        {
+            if (holdings[userId] is not { IsCompleted: true } loading)
+                continue;
+
+            while (queue.TryDequeue(out var held))
+            {
+                if (Judge(held.Sender, held.Bytes, loading) is { } record)
+                    match?.Handle(held.Sender, new SeatMessage(IsCommand: false, record));
+            }
+
+            waiting.Remove(userId);
+        }
+    }
+
+    private byte[]? Judge(Actor sender, byte[] bytes, Task<Holdings>? loading)
     {
         RuntimePlayer record;
         try
@@ -38,11 +80,11 @@ internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext 
         }
 
         var hero = record.PlayerCharSpec.Guid ?? "";
-        if (!holdings.TryGetValue(sender.UserId, out var loading) || !loading.IsCompletedSuccessfully)
+        if (loading is not { IsCompletedSuccessfully: true })
         {
             return hero.Length == 0
                 ? Correct(sender, record, bytes, Holdings.Everything)
-                : Refuse(sender, "a hero before the account's heroes are known");
+                : Refuse(sender, "a hero, for the back end could not say which heroes the account has");
         }
 
         if (hero.Length > 0 && !MayPlay(loading.Result, hero))
@@ -68,6 +110,9 @@ internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext 
 
         if (!owned.MayWear(hero, record.characterSkin ?? ""))
             Set(ref record.characterSkin, "");
+
+        if (record.dataFlag is PhaseCodes.GamePartyCreated or PhaseCodes.LobbyPartyRecreated)
+            Set(ref record.partyData, PartyClaim.Vouch(record.partyData, context.Parties.NetworkOf(sender.UserId)));
 
         if (record.alternateCharacter is { } alternates)
             Set(ref record.alternateCharacter, string.Join(' ', alternates.Split(' ').Where(id => MayPlay(owned, id))));

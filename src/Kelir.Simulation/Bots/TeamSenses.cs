@@ -20,7 +20,7 @@ internal static class TeamSenses
         return nearest;
     }
 
-    private static bool IsInAnyBase(this Character character) =>
+    internal static bool IsInAnyBase(this Character character) =>
         character.IsInBase(character.Team, isOwn: true) || character.IsInBase(character.Team, isOwn: false);
 
     /// <summary>Another living hero of the bot's team; not a clone.</summary>
@@ -53,6 +53,12 @@ public sealed class Outnumbered : AIDecision<Frame, Character>
     /// <summary>How many more enemies than friends it takes.</summary>
     public required AIParam Margin { get; init; }
 
+    /// <summary>
+    /// Only team-mates out in the field count: one who waits or heals at home, or stands there idle, brings nothing to
+    /// the fight.
+    /// </summary>
+    public bool InField { get; init; }
+
     public override bool Decide(Frame frame, Character bot)
     {
         var (enemies, friends, allyRange) = (0, 1, bot.Resolve(AllyRange));
@@ -64,7 +70,8 @@ public sealed class Outnumbered : AIDecision<Frame, Character>
 
         foreach (var ally in bot.Frame.GetAllCharacters())
         {
-            if (bot.IsTeamMate(ally) && FPVector2.Distance(bot.Position, ally.Position) <= allyRange)
+            if (bot.IsTeamMate(ally) && FPVector2.Distance(bot.Position, ally.Position) <= allyRange
+                && !(InField && ally.IsInAnyBase()))
                 friends++;
         }
 

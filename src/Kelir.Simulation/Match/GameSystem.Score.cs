@@ -1,6 +1,8 @@
 namespace Kelir.Simulation.Match;
 
 // Statistics, kills and lives. This system hears of damage and healing before any buff has changed them.
+// The figures stop at the end: what still lands after it (a shot in flight, a player's blow before his client has
+// heard of the end) is no part of the match, so the end screen, the scoreboard and the referee's replay agree.
 public sealed partial class GameSystem : ISignalOnDamage, ISignalOnHealthRecovered, ISignalOnHealthDepleted
 {
     private const int MultiKillSeconds = 2;
@@ -10,7 +12,7 @@ public sealed partial class GameSystem : ISignalOnDamage, ISignalOnHealthRecover
 
     public void OnDamage(Frame frame, ref Damage damage)
     {
-        if (frame.Game is not { } game)
+        if (Scoring(frame) is not { } game)
             return;
 
         if (RecordOf(game, frame.GetEntity(damage.Attacker) as Character) is var attacker and >= 0)
@@ -22,13 +24,13 @@ public sealed partial class GameSystem : ISignalOnDamage, ISignalOnHealthRecover
 
     public void OnHealthRecovered(Frame frame, ref HealParams healing)
     {
-        if (frame.Game is { } game && RecordOf(game, frame.GetCharacter(healing.Healer)) is var healer and >= 0)
+        if (Scoring(frame) is { } game && RecordOf(game, frame.GetCharacter(healing.Healer)) is var healer and >= 0)
             game.PlayerDetailedStats[healer].HealingAmount += healing.Value;
     }
 
     public void OnHealthDepleted(Frame frame, EntityRefCharacter character, EntityRef cause)
     {
-        if (frame.Game is not { } game || frame.GetCharacter(character) is not { IsClone: false } victim)
+        if (Scoring(frame) is not { } game || frame.GetCharacter(character) is not { IsClone: false } victim)
             return;
 
         var record = RecordOf(game, victim);
@@ -65,6 +67,9 @@ public sealed partial class GameSystem : ISignalOnDamage, ISignalOnHealthRecover
             },
             kill);
     }
+
+    /// <summary>The game while it still keeps score.</summary>
+    private static Game? Scoring(Frame frame) => frame.Game is { State: not GameStateEnum.Finished } game ? game : null;
 
     /// <summary>The place of a character's record, or -1. A clone's is its owner's.</summary>
     private static int RecordOf(Game game, Character? character)

@@ -7,10 +7,6 @@ public sealed class ReadyCheckSystem : SystemBase, ISignalOnPlayerDataSet
     private const byte Accepting = 1;
     private const byte CustomStart = 2;
 
-    private const int SecondsToConnect = 30;
-    private const int SecondsToAccept = 30;
-    private const int SecondsToAnswerCustomStart = 10;
-
     /// <summary>A player's number from here up carries the six bot picks, in the digits above its units.</summary>
     private const int LeastBotCode = 1_000_000;
 
@@ -19,7 +15,7 @@ public sealed class ReadyCheckSystem : SystemBase, ISignalOnPlayerDataSet
         if (frame.CreateReadyCheck() is not { } check)
             return;
 
-        StartPhase(check, Connecting, SecondsToConnect);
+        StartPhase(check, Connecting, RulesOf(frame).SecondsToConnect);
         check.TotalPlayerCount = (byte)frame.PlayerCount;
         check.EnableBot = true;
         SimLog.Info("ready check system initialized");
@@ -66,7 +62,7 @@ public sealed class ReadyCheckSystem : SystemBase, ISignalOnPlayerDataSet
                 break;
             case PhaseCodes.CustomGameStart:
                 SimLog.Info("PlayerDataSet with dataflag 2 called");
-                AskForCustomStart(check, record.flexIntData);
+                AskForCustomStart(frame, check, record.flexIntData);
                 PlayerReady(frame, check, player);
                 break;
             case PhaseCodes.GamePartyCreated:
@@ -75,6 +71,8 @@ public sealed class ReadyCheckSystem : SystemBase, ISignalOnPlayerDataSet
                 break;
         }
     }
+
+    private static ReadyCheckRules RulesOf(Frame frame) => frame.Assets.Get<ReadyCheckRules>(ReadyCheckRules.Key);
 
     private static void StartPhase(ReadyCheck check, byte phase, int seconds) =>
         (check.DataFlag, check.TimeRemaining, check.LastTimeSync) = (phase, seconds, (byte)(seconds + 1));
@@ -114,15 +112,15 @@ public sealed class ReadyCheckSystem : SystemBase, ISignalOnPlayerDataSet
         if (check.ConnectedPlayerCount != check.TotalPlayerCount)
             return;
 
-        StartPhase(check, Accepting, SecondsToAccept);
+        StartPhase(check, Accepting, RulesOf(frame).SecondsToAccept);
         frame.Events.AllPlayerConnectedReadyCheck();
     }
 
-    private static void AskForCustomStart(ReadyCheck check, int code)
+    private static void AskForCustomStart(Frame frame, ReadyCheck check, int code)
     {
         var isFirst = check.DataFlag == Connecting;
         if (isFirst)
-            StartPhase(check, CustomStart, SecondsToAnswerCustomStart);
+            StartPhase(check, CustomStart, RulesOf(frame).SecondsToAnswerCustomStart);
 
         if (isFirst && code > 0)
             check.TotalPlayerCount = (byte)(code % 10);

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using Kelir.Client.Core;
+using Kelir.Client.Online;
 using Kelir.Engine.Scenes;
 using Kelir.Net.Backend;
 using Kelir.Scenarios;

@@ -1,6 +1,7 @@
 using Kelir.Client.Core;
 using Kelir.Client.Match;
 using Kelir.Client.Menus;
+using Kelir.Client.Online;
 using Kelir.Client.Views;
 using Kelir.Engine.Audio;
 using Kelir.Engine.Content;

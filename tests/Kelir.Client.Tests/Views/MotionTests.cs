@@ -39,7 +39,7 @@ public sealed class MotionTests : OnClientStage
     {
         using var audio = new AudioEngine(null, null);
         var rig = CameraFollow.AddTo(NewObject());
-        var hero = new SceneObject { LocalPosition = new Vector3(3, 0, 4) }.AddComponent(new BimaCharView());
+        var hero = new SceneObject { LocalPosition = new Vector3(3, 0, 4) }.AddComponent(new CuedCharView());
         rig.Object.SetActive(true);
         EventManager.instance.GameInitiated(hero);
 

@@ -28,20 +28,96 @@ public sealed class SeatCheckTests : IDisposable
     {
         var options = new RoomOptions { MaxPlayers = 2 };
         var honest = rig.InRoom("honest", options, Room).OpenSession();
+        rig.Until(() => honest.LocalPlayer is not null);
         var cheat = rig.InRoom("cheat", options, Room).OpenSession();
         rig.Until(() => honest.LocalPlayer is not null && cheat.LocalPlayer is not null);
 
-        cheat.SendPlayerData(Record("", "", "", PhaseCodes.Connected));
-        cheat.SendPlayerData(Record("bima", "", "", PhaseCodes.HeroLocked));
-        cheat.SendPlayerData(Record("gatot", "gatot_skin_gold", "bima gatot", PhaseCodes.HeroLocked));
-        cheat.SendPlayerData(Record("gatot", "gatot_skin_red", "", PhaseCodes.AssetsLoaded));
-        var seen = RecordsOfSecondSeat(honest, count: 3);
+        RuntimePlayer Record(string hero, string skin, string alternates, int flag) => new()
+        {
+            PlayerID = "honest",
+            TeamId = 0,
+            PlayerCharSpec = new AssetLink<CharacterSpec>(hero),
+            characterSkin = skin,
+            alternateCharacter = alternates,
+            dataFlag = flag,
+        };
+
+        cheat.SendPlayerData(Record("", "", "", PhaseCodes.Connected).ToByteArray());
+        cheat.SendPlayerData(Record("bima", "", "", PhaseCodes.HeroLocked).ToByteArray());
+        cheat.SendPlayerData(Record("gatot", "gatot_skin_gold", "bima gatot", PhaseCodes.HeroLocked).ToByteArray());
+        cheat.SendPlayerData(Record("gatot", "gatot_skin_red", "", PhaseCodes.AssetsLoaded).ToByteArray());
+
+        // It is in no party network, so it may send its team to none.
+        var announcement = Record("gatot", "", "", PhaseCodes.GamePartyCreated);
+        announcement.partyData = """{"lobbyPartyMembers":["honest"],"inGamePartyId":"the other team's"}""";
+        cheat.SendPlayerData(announcement.ToByteArray());
+
+        var seen = new List<string>();
+        var tick = new TickInput(SessionConfig.MaxPlayers);
+        rig.Until(() =>
+        {
+            honest.Flush(tick.Tick);
+            while (honest.TryReadTick(tick))
+            {
+                foreach (var bytes in Records(tick))
+                {
+                    var record = RuntimePlayer.FromByteArray(bytes);
+                    seen.Add(
+                        $"{record.PlayerID} {record.TeamId} {record.PlayerCharSpec.Guid}"
+                        + $" '{record.characterSkin}' '{record.alternateCharacter}' {record.dataFlag}"
+                        + (record.partyData is { Length: > 0 } party ? $" {party}" : ""));
+                }
+            }
+
+            return seen.Count == 4;
+        });
 
         // The relay's notebook puts the second member on the red team.
         Assert.Equal(
-            ["cheat 1  '' '' 0", "cheat 1 gatot '' 'gatot' 10", "cheat 1 gatot 'gatot_skin_red' '' 12"],
+            [
+                "cheat 1  '' '' 0", "cheat 1 gatot '' 'gatot' 10", "cheat 1 gatot 'gatot_skin_red' '' 12",
+                """cheat 1 gatot '' '' 99 {"lobbyPartyMembers":["honest"],"inGamePartyId":""}""",
+            ],
             seen);
         Assert.Equal(["cheat 0"], rig.Services.Attendance.Where(line => line.StartsWith("cheat 0")));
+    }
+
+    [Fact]
+    public void Records_wait_in_their_order_while_the_back_end_looks_up_what_their_sender_may_play()
+    {
+        var lookUp = new TaskCompletionSource<Holdings>();
+        rig.Services.SlowHoldings["slow"] = lookUp.Task;
+        var watcher = rig.InRoom("watcher", new RoomOptions { MaxPlayers = 2 }, "custom").OpenSession();
+        rig.Until(() => watcher.LocalPlayer is not null);
+        var slow = rig.InRoom("slow", room: "custom").OpenSession();
+        rig.Until(() => watcher.LocalPlayer is not null && slow.LocalPlayer is not null);
+
+        foreach (var flag in new[] { PhaseCodes.Connected, PhaseCodes.HeroLocked })
+        {
+            var record = new RuntimePlayer { PlayerID = "slow", PlayerCharSpec = new("gatot"), dataFlag = flag };
+            slow.SendPlayerData(record.ToByteArray());
+        }
+
+        var flags = new List<int>();
+        var tick = new TickInput(SessionConfig.MaxPlayers);
+        bool Read()
+        {
+            watcher.Flush(tick.Tick);
+            while (watcher.TryReadTick(tick))
+            {
+                flags.AddRange(Records(tick).Select(bytes => RuntimePlayer.FromByteArray(bytes).dataFlag));
+            }
+
+            return flags.Count == 2;
+        }
+
+        var frames = 0;
+        rig.Until(() => Read() || ++frames > 300);
+        Assert.Empty(flags);
+
+        lookUp.SetResult(Holdings.Everything);
+        rig.Until(Read);
+        Assert.Equal([PhaseCodes.Connected, PhaseCodes.HeroLocked], flags);
     }
 
     [Fact]
@@ -49,51 +125,33 @@ public sealed class SeatCheckTests : IDisposable
     {
         var options = new RoomOptions { MaxPlayers = 2 };
         var honest = rig.InRoom("honest", options, "custom").OpenSession();
+        rig.Until(() => honest.LocalPlayer is not null);
         var cheat = rig.InRoom("cheat", options, "custom").OpenSession();
         rig.Until(() => honest.LocalPlayer is not null && cheat.LocalPlayer is not null);
 
-        cheat.SendPlayerData(Record("bima", "", "bima gatot", PhaseCodes.HeroLocked));
-        cheat.SendPlayerData(Record("gatot", "gatot_skin_gold", "", PhaseCodes.HeroLocked));
+        (string Hero, string Skin)[] sent = [("bima", ""), ("gatot", "gatot_skin_gold"), ("gatot", "gatot_skin_red")];
+        foreach (var (hero, skin) in sent)
+        {
+            var record = new RuntimePlayer { PlayerCharSpec = new(hero), characterSkin = skin };
+            record.dataFlag = PhaseCodes.HeroLocked;
+            cheat.SendPlayerData(record.ToByteArray());
+        }
 
-        Assert.Equal(
-            ["cheat 0 bima '' 'bima gatot' 10", "cheat 0 gatot '' '' 10"],
-            RecordsOfSecondSeat(honest, count: 2));
-    }
-
-    /// <summary>A record that claims to be the honest player's, with the given hero, skin and phase.</summary>
-    private static byte[] Record(string hero, string skin, string alternates, int flag) => new RuntimePlayer
-    {
-        PlayerID = "honest",
-        TeamId = 0,
-        PlayerCharSpec = new AssetLink<CharacterSpec>(hero),
-        characterSkin = skin,
-        alternateCharacter = alternates,
-        dataFlag = flag,
-    }.ToByteArray();
-
-    /// <summary>The second seat's records as the first seat receives them, as account, team, hero, skins and phase.</summary>
-    private List<string> RecordsOfSecondSeat(ISessionLink receiver, int count)
-    {
         var seen = new List<string>();
         var tick = new TickInput(SessionConfig.MaxPlayers);
         rig.Until(() =>
         {
-            receiver.Flush(0);
-            while (receiver.TryReadTick(tick))
+            honest.Flush(tick.Tick);
+            while (honest.TryReadTick(tick))
             {
-                if (tick[1].Record is { } bytes)
-                {
-                    var record = RuntimePlayer.FromByteArray(bytes);
-                    seen.Add(
-                        $"{record.PlayerID} {record.TeamId} {record.PlayerCharSpec.Guid}"
-                        + $" '{record.characterSkin}' '{record.alternateCharacter}' {record.dataFlag}");
-                }
+                seen.AddRange(Records(tick).Select(RuntimePlayer.FromByteArray)
+                    .Select(record => $"{record.PlayerCharSpec.Guid} '{record.characterSkin}'"));
             }
 
-            return seen.Count == count;
+            return seen.Count == sent.Length;
         });
 
-        return seen;
+        Assert.Equal(["bima ''", "gatot ''", "gatot 'gatot_skin_red'"], seen);
     }
 
     [Fact]
@@ -120,4 +178,8 @@ public sealed class SeatCheckTests : IDisposable
     }
 
     public void Dispose() => rig.Dispose();
+
+    /// <summary>The records in a tick, whichever seats sent them.</summary>
+    private static IEnumerable<byte[]> Records(TickInput tick) =>
+        Enumerable.Range(0, SessionConfig.MaxPlayers).Select(seat => tick[seat].Record).OfType<byte[]>();
 }

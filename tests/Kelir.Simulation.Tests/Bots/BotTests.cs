@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kelir.Lockstep.Session;
 using Kelir.Lockstep.StateMachines;
 using Kelir.Simulation.Bots;
 using Kelir.Simulation.Match;
@@ -135,6 +136,44 @@ public sealed class BotTests
         arena.Wait(2);
 
         Assert.Equal(fallsBack, FPVector2.Distance(bot.Position, arena.Hero(3).Position) > before + 1);
+    }
+
+    /// <summary>
+    /// Two bots whose third stays at home, as an idle person's hero does, are short of one against three, and go home
+    /// together; with their third out in the field, however far off, or with one enemy fewer, they stand and fight.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 3, true)]
+    [InlineData(false, 3, false)]
+    [InlineData(true, 2, false)]
+    public void Two_bots_short_of_their_third_go_home_together_rather_than_fight_three(
+        bool isThirdAtHome, int enemies, bool withdraws)
+    {
+        using var arena = new Arena([Arena.Blue]).Start(BotCode, "bima");
+        arena.Wait(8);
+        var (bots, third) = (new[] { arena.Hero(1), arena.Hero(2) }, arena.Hero(0));
+        third.Position = isThirdAtHome ? At(-34, 0) : At(-20, 16);
+        void FreezeRed()
+        {
+            for (var red = 0; red < CharacterSelectSystem.TeamSize; red++)
+                Freeze(arena.Hero(3 + red), red < enemies ? At(4, 2 * red - 2) : At(34, 2 * red - 2));
+        }
+
+        // Fresh from home, with nothing on their minds.
+        (bots[0].Position, bots[1].Position) = (At(-4, 1), At(-4, -1));
+        foreach (var bot in bots)
+            HSFMHelper.SetupHFSM(arena.Frame, bot, arena.Frame.RuntimeConfig.HFSMNpcs[0].Guid, isBot: true);
+
+        for (var tick = 0; tick < 3 * SessionConfig.TickRate; tick++)
+        {
+            FreezeRed();
+            arena.Step();
+        }
+
+        // A bot that fights keeps its enemy in sight; one that withdraws has left them all behind.
+        var near = Enumerable.Range(3, enemies).Select(arena.Hero).ToList();
+        foreach (var bot in bots)
+            Assert.Equal(withdraws, near.All(enemy => FPVector2.Distance(bot.Position, enemy.Position) > 11));
     }
 
     /// <summary>Puts a hero somewhere and leaves it unable to do anything there.</summary>

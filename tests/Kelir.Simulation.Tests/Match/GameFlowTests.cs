@@ -1,3 +1,4 @@
+using Kelir.Simulation.Match;
 using static Kelir.Simulation.Tests.Arena;
 
 namespace Kelir.Simulation.Tests.Match;
@@ -43,6 +44,32 @@ public sealed class GameFlowTests
         Assert.Equal((1, 1, 1 - kills), (stats[1].Deaths, kill.TeamData.TeamAScore, stats[0].Assists));
         Assert.Equal(kills == 1, kill.PlayerData.KillerPlayerStat.Player.IsValid);
     }
+
+    [Fact]
+    public void What_lands_after_the_end_changes_no_figure_of_the_match()
+    {
+        using var arena = Playing(Blue, Red, Red);
+        arena.Hurt(arena.Hero(1), 10, attacker: arena.Hero(0));
+        GameSystem.Finish(arena.Frame, arena.Game, TeamEnum.BlueTeam, byCapture: true);
+        var figures = Figures(arena.Game);
+
+        arena.Hurt(arena.Hero(2), 10, attacker: arena.Hero(0));
+        arena.Kill(arena.Hero(1), killer: arena.Hero(0));
+        arena.Kill(arena.Hero(0), killer: arena.Hero(2));
+        arena.Step();
+
+        Assert.Empty(arena.Events<EventScoreUpdated>());
+        Assert.Equal(figures, Figures(arena.Game));
+        Assert.Equal((0, 0), (arena.Game.TeamAScore, arena.Game.TeamBScore));
+    }
+
+    /// <summary>Each seat's tally and totals, as the end screen shows them.</summary>
+    private static List<(int, int, int, int, int, int)> Figures(Game game) =>
+    [
+        .. Enumerable.Range(0, game.NPlayer).Select(seat => (game.PlayerStats[seat], game.PlayerDetailedStats[seat]))
+            .Select(seat => ((int)seat.Item1.Kills, (int)seat.Item1.Deaths, (int)seat.Item1.Assists,
+                seat.Item2.DamageDealt.AsInt, seat.Item2.DamageTaken.AsInt, seat.Item2.HealingAmount.AsInt)),
+    ];
 
     [Fact]
     public void Quick_kills_make_a_multi_kill_and_slow_ones_only_a_streak()

@@ -5,6 +5,7 @@ using Kelir.Client.Views;
 using Kelir.Engine.Content;
 using Kelir.Lockstep.Assets;
 using Kelir.Simulation;
+using Kelir.Simulation.Combat;
 
 namespace Kelir.Tools.Checks;
 
@@ -31,6 +32,7 @@ internal static class CheckContentCommand
         List<string> faults =
         [
             .. FindSimulationFaults(),
+            .. CheckCues(Repository.Root).SelectMany(hero => hero.Faults),
             .. SoundCheck.FindFaults(BakedContent.Folder),
             .. Known(Repository.Root).FindMissing(named),
             .. ReachCheck.FindFaults(SimulationContent.Assets, EffectBook.Templates),
@@ -48,19 +50,33 @@ internal static class CheckContentCommand
         CodeNames.ReadParameters(root, CodeFolders));
 
     /// <summary>The sprites, effects, clips, sounds and parameters that the source and the content ask for.</summary>
-    internal static IReadOnlyList<WantedName> NamesAskedFor(string root) =>
+    internal static IReadOnlyList<WantedName> NamesAskedFor(string root)
+    {
+        var cues = CueCheck.ReadAll(root);
+        return
         [
             .. CodeNames.Read(root, CodeFolders),
             .. ContentNames.Read(
-                SimulationContent.Assets, root, CodeNames.LeavingToBase(SkillStart, root, CodeFolders)),
+                SimulationContent.Assets, root, CodeNames.LeavingToBase(SkillStart, root, CodeFolders), cues),
+            .. CheckCues(root).SelectMany(hero => hero.Wanted),
         ];
+    }
+
+    /// <summary>What each hero's cues ask for, and the cues that name no moment of a skill of his.</summary>
+    internal static IEnumerable<(List<WantedName> Wanted, List<string> Faults)> CheckCues(string root) =>
+        CueCheck.ReadAll(root)
+            .Select(hero => CueCheck.Check(hero.Key, hero.Value, SimulationContent.Assets.Find<SkillSpec>));
 
     private static IEnumerable<string> FindSimulationFaults()
     {
         try
         {
             var assets = SimulationContent.Assets;
-            return [.. RosterCheck.FindFaults(assets), .. new ArenaCheck(assets).FindFaults()];
+            return
+            [
+                .. RosterCheck.FindFaults(assets), .. new ArenaCheck(assets).FindFaults(),
+                .. DescriptionCheck.FindFaults(assets),
+            ];
         }
         catch (AssetException refused)
         {

@@ -99,9 +99,13 @@ internal static class ContentNames
     private const string Passive = "passive";
 
     /// <param name="startingByNumber">The heroes whose views post each skill's number as it starts.</param>
+    /// <param name="cues">By hero: a skill whose start has a cue posts what the cue says instead.</param>
     public static IEnumerable<WantedName> Read(
-        AssetDatabase assets, string root, IReadOnlySet<string> startingByNumber) =>
-        [.. FromRules(assets, startingByNumber), .. FromCatalogue(root), .. FromTables(assets)];
+        AssetDatabase assets,
+        string root,
+        IReadOnlySet<string> startingByNumber,
+        IReadOnlyDictionary<string, HeroCueFile> cues) =>
+        [.. FromRules(assets, startingByNumber, cues), .. FromCatalogue(root), .. FromTables(assets)];
 
     /// <summary>An item's picture is the sprite with the item's id, and a price shows its currency's.</summary>
     private static IEnumerable<WantedName> FromCatalogue(string root)
@@ -135,7 +139,8 @@ internal static class ContentNames
         }
     }
 
-    private static IEnumerable<WantedName> FromRules(AssetDatabase assets, IReadOnlySet<string> startingByNumber)
+    private static IEnumerable<WantedName> FromRules(
+        AssetDatabase assets, IReadOnlySet<string> startingByNumber, IReadOnlyDictionary<string, HeroCueFile> cues)
     {
         // A hero's view poses each of its skills by number, as the skill starts.
         foreach (var hero in assets.OfType<CharacterSpec>().Where(kind => kind.IsHero))
@@ -150,8 +155,12 @@ internal static class ContentNames
         // And some post its number too; a basic attack posts the number of whichever of its two swings comes next.
         foreach (var hero in assets.OfType<CharacterSpec>().Where(kind => startingByNumber.Contains(kind.Guid)))
         {
+            var cued = cues.GetValueOrDefault(hero.Guid);
             foreach (var skill in assets.OfType<SkillSpec>().Where(skill => IsOf(hero, skill)))
             {
+                if (cued?.CuesStartOf(skill.Guid) == true)
+                    continue;
+
                 int[] numbers = skill.IsBasic
                     ? [SkillSpec.FirstBasicAttackId, SkillSpec.FirstBasicAttackId + 1]
                     : [skill.charSkillId];

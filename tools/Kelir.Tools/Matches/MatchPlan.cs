@@ -1,3 +1,4 @@
+using Kelir.Client.Menus;
 using Kelir.Client.Online;
 using Kelir.Lockstep.Maths;
 using Kelir.Simulation;

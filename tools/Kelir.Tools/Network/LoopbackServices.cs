@@ -60,8 +60,11 @@ public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, ISeatR
     /// <summary>The phases that the relay saw each account reach, and its comings and goings, in order.</summary>
     public ConcurrentQueue<string> Attendance { get; } = new();
 
-    public Task<Holdings> HoldingsOf(string userId) =>
-        Task.FromResult(Holdings.GetValueOrDefault(userId) ?? Server.Rooms.Holdings.Everything);
+    /// <summary>Answers that the back end is still looking up, by account.</summary>
+    public ConcurrentDictionary<string, Task<Holdings>> SlowHoldings { get; } = new();
+
+    public Task<Holdings> HoldingsOf(string userId) => SlowHoldings.GetValueOrDefault(userId)
+        ?? Task.FromResult(Holdings.GetValueOrDefault(userId) ?? Server.Rooms.Holdings.Everything);
 
     public void RecordPhase(Guid roomId, string userId, int phaseCode) => Attendance.Enqueue($"{userId} {phaseCode}");
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelir.Baker;
 using Kelir.Baker.Imaging;
+using Kelir.Client.Theming;
 using Kelir.Client.Views;
 using Kelir.Engine.Rendering;
 using Kelir.Lockstep.Maths;

@@ -1,3 +1,5 @@
+using Kelir.Client.Match;
+using Kelir.Client.Views;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Engine.Content;
 

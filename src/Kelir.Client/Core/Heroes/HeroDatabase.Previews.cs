@@ -1,3 +1,4 @@
+using Kelir.Client.Menus;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Engine.Content;
 

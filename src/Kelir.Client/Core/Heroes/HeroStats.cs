@@ -43,7 +43,7 @@ public sealed record HeroStats
     /// <summary>The passive is described with its rules, beside the numbers that the text quotes.</summary>
     public string PassiveName => SpecAsset.Passive?.name ?? "";
 
-    public string PassiveDescription => SpecAsset.Passive?.description ?? "";
+    public string PassiveDescription => SpecAsset.Passive is { } passive ? Descriptions.Of(passive) : "";
 
     public HeroRoles GetHeroRole() => HeroesClasses switch
     {

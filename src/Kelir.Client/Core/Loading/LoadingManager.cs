@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Core;
 
 /// <summary>Counts who needs the two overlays. Each stays up until all who showed it have hidden it.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Core;
 
 /// <summary>An overlay that blocks the screen while something is under way.</summary>

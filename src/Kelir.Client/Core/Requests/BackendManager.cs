@@ -1,3 +1,4 @@
+
 namespace Kelir.Client.Core;
 
 /// <summary>

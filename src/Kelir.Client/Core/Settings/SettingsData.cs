@@ -1,3 +1,11 @@
+
+
+
+
+
+
+
+
 namespace Kelir.Client.Core;
 
 /// <summary>The player's settings.</summary>

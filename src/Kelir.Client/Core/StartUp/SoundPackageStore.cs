@@ -1,3 +1,11 @@
+
+
+
+
+
+
+
+
 namespace Kelir.Client.Core;
 
 /// <summary>A sound package: the name of its file, and its version.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Client.Theming;
 
 namespace Kelir.Client.Core;
 

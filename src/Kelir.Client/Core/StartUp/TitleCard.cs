@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Core;
 
 /// <summary>The emblem and the game's name, in the same place on every screen of the start-up.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kelir.Client.Core;
+using Kelir.Client.Views;
 using Kelir.Lockstep.Maths;
 
 namespace Kelir.Client.Hud;

@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The portraits of a kill: who helped, who struck, and who fell.</summary>

@@ -1,3 +1,4 @@
+using Kelir.Client.Core;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Hud;

@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Switches a basic attack that can be charged between striking at once and charging while held.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kelir.Client.Theming;
+using Kelir.Client.Views;
 using Kelir.Lockstep.Maths;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.Events;

@@ -1,3 +1,4 @@
+using Kelir.Client.Core;
 using Kelir.Engine.Input;
 using Kelir.Simulation.Combat;
 

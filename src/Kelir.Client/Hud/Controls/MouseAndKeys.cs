@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Client.Match;
 using Kelir.Engine.Input;
 
 namespace Kelir.Client.Hud;

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Kelir.Client.Theming;
+using Kelir.Client.Views;
 
 namespace Kelir.Client.Hud;
 

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
+using Kelir.Client.Views;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Hud;

@@ -1,3 +1,6 @@
+using Kelir.Client.Menus;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Hud;
 
 public sealed partial class GameQuickChatManager

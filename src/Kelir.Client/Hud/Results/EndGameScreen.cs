@@ -1,3 +1,7 @@
+using Kelir.Client.Core;
+using Kelir.Client.Match;
+using Kelir.Client.Menus;
+using Kelir.Client.Online;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Hud;

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Kelir.Client.Core;
+using Kelir.Client.Match;
+using Kelir.Client.Online;
+using Kelir.Client.Views;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Hud;

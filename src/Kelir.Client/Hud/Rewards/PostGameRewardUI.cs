@@ -1,3 +1,7 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The gold and experience of a match, how they came about, and the account's level filling up.</summary>

@@ -1,3 +1,7 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>What the match earned, and the button that leads on to the end screen.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>One kind of reward: the amount, the boosters' bonus, and on request what it was counted from.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>A player's row of the scoreboard.</summary>

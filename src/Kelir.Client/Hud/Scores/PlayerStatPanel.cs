@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Hud;

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+using Kelir.Client.Views;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.Match;
 using Kelir.Simulation.State;

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>A panel at the edge of the screen that describes the local hero's abilities.</summary>
@@ -32,7 +35,7 @@ public sealed class InGameSkillDescription : Widget
 
         passiveDescription.SetDisplay(stat.PassiveName, stat.PassiveDescription, spec.Guid + "_passive");
         basicAttackDescription.SetDisplay(
-            "Basic Attack", spec.BaseAttackSkill.description, spec.BaseAttackSkill.spriteSkillId);
+            "Basic Attack", Descriptions.Of(spec.BaseAttackSkill), spec.BaseAttackSkill.spriteSkillId);
     }
 
     public void ToggleSkillDescription() => Show(!panel.ActiveSelf);

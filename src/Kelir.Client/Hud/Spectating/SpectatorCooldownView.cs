@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
 using Kelir.Simulation.Combat;
 
 namespace Kelir.Client.Hud;

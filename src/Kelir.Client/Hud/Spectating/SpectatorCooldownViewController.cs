@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+using Kelir.Client.Views;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.Events;
 

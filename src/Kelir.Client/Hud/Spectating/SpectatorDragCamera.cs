@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Client.Views;
 using Kelir.Engine.Input;
 
 namespace Kelir.Client.Hud;

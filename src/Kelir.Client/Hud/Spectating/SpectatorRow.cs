@@ -1,3 +1,6 @@
+using Kelir.Client.Theming;
+using Kelir.Client.Views;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>A hero on the spectator's board. Clicking it has the camera follow that hero.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
 using Kelir.Engine.Hosting;
 
 namespace Kelir.Client.Hud;

@@ -1,3 +1,6 @@
+using Kelir.Client.Theming;
+using Kelir.Client.Views;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>What is happening on the point: a takeover, a contest, or the last seconds of a capture.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
+using Kelir.Client.Views;
 using Kelir.Lockstep.Maths;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;

@@ -1,3 +1,7 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+using Kelir.Client.Theming;
+using Kelir.Client.Views;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 

@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Hud;
 
 internal sealed partial class DialoguePanel

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Match;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>The tutorial's overlay. It turns the player's clicks, and its own timers, into the lesson's taps.</summary>

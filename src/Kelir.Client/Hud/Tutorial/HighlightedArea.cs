@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kelir.Client.Core;
+using Kelir.Client.Match;
 
 namespace Kelir.Client.Hud;
 

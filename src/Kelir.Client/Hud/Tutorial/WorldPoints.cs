@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Client.Match;
 
 namespace Kelir.Client.Hud;
 

@@ -1,3 +1,4 @@
+using Kelir.Client.Theming;
 using Kelir.Engine.Content;
 
 namespace Kelir.Client.Hud;

@@ -1,3 +1,4 @@
+using Kelir.Client.Views;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 

@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Names the key that works the control on which it sits.</summary>

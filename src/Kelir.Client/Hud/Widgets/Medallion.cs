@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>A portrait or an icon cut to a disc, in a rim.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kelir.Client.Core;
 
 namespace Kelir.Client.Hud;
 

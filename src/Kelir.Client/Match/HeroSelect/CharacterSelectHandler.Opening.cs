@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
+using Kelir.Client.Online;
 using Kelir.Simulation;
 using Kelir.Simulation.State;
 

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Match;
 
 /// <summary>A participant's card on the loading screen. The heroes of the other side look to the left.</summary>

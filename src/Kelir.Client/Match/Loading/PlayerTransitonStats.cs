@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Match;
 
 /// <summary>What a card of the loading screen shows.</summary>

@@ -1,3 +1,7 @@
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
+using Kelir.Client.Online;
+
 namespace Kelir.Client.Match;
 
 // The three ways out of a simulation.

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
+
 namespace Kelir.Client.Match;
 
 // The wait between entering the room of a running match and having its snapshot.

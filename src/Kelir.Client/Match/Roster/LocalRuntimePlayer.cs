@@ -1,3 +1,4 @@
+using Kelir.Client.Core;
 using Kelir.Lockstep.Assets;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.State;

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
 using Kelir.Simulation;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.State;

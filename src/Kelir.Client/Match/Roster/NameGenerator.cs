@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
 using Kelir.Engine.Content;
 using Kelir.Net.Rooms;
 using Kelir.Simulation.Match;

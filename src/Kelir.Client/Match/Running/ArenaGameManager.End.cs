@@ -1,3 +1,7 @@
+using Kelir.Client.Core;
+using Kelir.Client.Hud;
+using Kelir.Client.Online;
+using Kelir.Client.Views;
 using Kelir.Lockstep.Maths;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 

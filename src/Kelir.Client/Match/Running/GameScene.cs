@@ -1,3 +1,6 @@
+using Kelir.Client.Hud;
+using Kelir.Client.Views;
+
 namespace Kelir.Client.Match;
 
 /// <summary>The scene of a match: the arena, the HUD over it, and the controller of both.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Match;
 
 /// <summary>Tells the simulation how far the local player has come on the way into the match.</summary>

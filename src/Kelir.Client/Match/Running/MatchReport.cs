@@ -1,3 +1,8 @@
+using Kelir.Client.Core;
+using Kelir.Client.Hud;
+using Kelir.Client.Menus;
+using Kelir.Client.Online;
+
 namespace Kelir.Client.Match;
 
 /// <summary>Tells the back end how a match ended, and moves the end screen on as the answers come in.</summary>

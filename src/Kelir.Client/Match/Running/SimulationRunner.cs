@@ -1,3 +1,4 @@
+using Kelir.Client.Core;
 using Kelir.Lockstep;
 using Kelir.Lockstep.Session;
 using Kelir.Simulation;

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+
 namespace Kelir.Client.Match;
 
 /// <summary>Goes back into the room of a running match, and asks for the match once it is inside.</summary>

@@ -1,3 +1,4 @@
+using Kelir.Client.Core;
 using Kelir.Net.Rooms;
 
 namespace Kelir.Client.Match;

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Kelir.Client.Core;
+using Kelir.Client.Online;
 using Kelir.Engine.Hosting;
 
 namespace Kelir.Client.Menus;

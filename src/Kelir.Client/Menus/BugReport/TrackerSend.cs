@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>Sends bug reports, both those that a player writes and those that the client makes by itself.</summary>

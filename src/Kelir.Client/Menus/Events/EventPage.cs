@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>One event: its banner, and a row for each of its missions.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>One mission: what it asks, how far it is, what it pays, and the next thing to do about it.</summary>

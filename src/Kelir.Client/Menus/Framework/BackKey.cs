@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
 using Kelir.Engine.Input;
 
 namespace Kelir.Client.Menus;
@@ -29,10 +31,11 @@ public sealed class BackKey : Component
 
     protected override void OnLateUpdate() => wasTyping = UISystem.IsTyping;
 
-    /// <summary>The back or close button that a pointer could reach and that is drawn over every other one.</summary>
+    /// <summary>The way back that a pointer could reach and that is drawn over every other one.</summary>
     private static ThemedButton? FrontmostWayBack() => UISystem.ShownCanvases
         .SelectMany(canvas => InDrawingOrder(canvas))
-        .LastOrDefault(widget => widget is BackButton or CloseButton && UISystem.IsReachable(widget)) as ThemedButton;
+        .LastOrDefault(widget => widget is ThemedButton { IsWayBack: true } && UISystem.IsReachable(widget))
+        as ThemedButton;
 
     private static IEnumerable<Widget> InDrawingOrder(Widget widget) =>
         widget.Children.OfType<Widget>().Where(child => child.ActiveSelf).SelectMany(child => InDrawingOrder(child).Prepend(child));

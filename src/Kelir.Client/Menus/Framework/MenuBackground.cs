@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Client.Theming;
 using Kelir.Engine.Content;
 using Kelir.Engine.Rendering;
 

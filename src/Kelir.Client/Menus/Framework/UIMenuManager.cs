@@ -1,4 +1,8 @@
 using System.Globalization;
+using Kelir.Client.Core;
+using Kelir.Client.Match;
+using Kelir.Client.Theming;
+using Kelir.Client.Views;
 
 namespace Kelir.Client.Menus;
 

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>The names and badges of the "Rank" statistic's values.</summary>

@@ -1,3 +1,8 @@
+using Kelir.Client.Core;
+using Kelir.Client.Match;
+using Kelir.Client.Online;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>The grid of heroes, which knows which of them the player may pick.</summary>

@@ -1,3 +1,4 @@
+using Kelir.Client.Core;
 using Kelir.Engine.Animation.Puppets;
 
 namespace Kelir.Client.Menus;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
 
 namespace Kelir.Client.Menus;
 

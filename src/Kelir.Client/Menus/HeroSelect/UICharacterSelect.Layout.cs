@@ -1,3 +1,8 @@
+using Kelir.Client.Core;
+using Kelir.Client.Hud;
+using Kelir.Client.Theming;
+using Kelir.Client.Views;
+
 namespace Kelir.Client.Menus;
 
 public sealed partial class UICharacterSelect

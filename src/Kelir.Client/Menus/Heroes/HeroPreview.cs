@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>The hero on show, who turns in the hand when dragged.</summary>

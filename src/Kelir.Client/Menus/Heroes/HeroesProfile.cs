@@ -1,3 +1,8 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+using Kelir.Client.Theming;
+using Kelir.Client.Views;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>One hero of the gallery: the story, the ratings, the skills, and the skins to try on.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>What the gallery and hero select tell of a hero's passive (0) or skill (1 to 3).</summary>
@@ -19,7 +22,7 @@ public sealed record SkillText(string Name, string? Cooldown, string Description
 
         var skill = hero.SpecAsset.Skills[num - 1];
         var cooldown = num == Ultimate ? null : FormattableString.Invariant($"{skill.cooldown.AsFloat:0.##} Sec Cooldown");
-        return new($"{skill.name}(Ability {num.ToText()})", cooldown, skill.description);
+        return new($"{skill.name}(Ability {num.ToText()})", cooldown, Descriptions.Of(skill));
     }
 
     /// <summary>Writes it into the labels of a panel, hiding the cooldown's where there is none.</summary>

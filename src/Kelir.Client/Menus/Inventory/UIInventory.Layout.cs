@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Client.Theming;
 
 namespace Kelir.Client.Menus;
 
@@ -26,6 +27,7 @@ public sealed partial class UIInventory
     private readonly EmptyNotice nothingChosen = new("Choose an item to see what it does.");
     private readonly ItemDetailScript itemDetailPanel = new(size: 220, described: true);
     private readonly TextField nameInput = new("New name") { MaxLength = DisplayNames.MaxLength };
+    private readonly Paragraph nameProblem = new Paragraph().Colored(Theme.Bad).Centred().Named("Name problem").Hidden();
 
     private Page page = null!;
     private Widget details = null!;
@@ -36,7 +38,12 @@ public sealed partial class UIInventory
         itemDetailPanel.itemNameText.Style = Theme.Heading;
         nameInput.Submitted += _ => ChangeTitleDisplayName();
 
-        var rename = new Dialog("Change Name", () => namePanel.SetActive(false)) { nameInput };
+        var rename = new Dialog("Change Name", () => namePanel.SetActive(false))
+        {
+            new Paragraph($"Use {DisplayNames.Rule}.").Centred(),
+            nameInput.With(field => field.ValueChanged += _ => ShowNameProblem(null)),
+            nameProblem,
+        };
         rename.Buttons.Add(new PrimaryButton("Submit", ChangeTitleDisplayName));
         namePanel = new Canvas("Change name", CanvasOrder.Popups) { rename }.Floating().Hidden();
 

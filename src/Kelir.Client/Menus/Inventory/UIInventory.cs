@@ -1,3 +1,7 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 public enum InventoryCategory
@@ -84,6 +88,7 @@ public sealed partial class UIInventory : UIMenu
         if (itemId == ItemIds.DisplayNameChanger)
         {
             nameInput.Text = "";
+            ShowNameProblem(null);
             namePanel.SetActive(true);
             nameInput.Focus();
         }
@@ -93,10 +98,24 @@ public sealed partial class UIInventory : UIMenu
         }
     }
 
+    /// <summary>A name that the back end would refuse is said beside the field, as at sign-up, and not sent.</summary>
     private void ChangeTitleDisplayName()
     {
+        if (DisplayNames.Problem(nameInput.Text) is { } problem)
+        {
+            ShowNameProblem(problem);
+            nameInput.Focus();
+            return;
+        }
+
         Player.Consumable.UseDisplayNameChanger(nameInput.Text);
         namePanel.SetActive(false);
+    }
+
+    private void ShowNameProblem(string? problem)
+    {
+        nameProblem.Text = problem ?? "";
+        nameProblem.SetActive(problem is not null);
     }
 
     private void BackButton() => page.Exit(() => uiManager.HideScreen(this));

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>One reward: an amount of a catalogue item or of a currency.</summary>

@@ -1,3 +1,7 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>The tiles of a reward: its currencies first, then its items.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>A way to play, as a large card with three heroes on it.</summary>

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+using Kelir.Client.Theming;
 
 namespace Kelir.Client.Menus;
 

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>A button that counts the pending party invitations, and a panel that shows them one at a time.</summary>

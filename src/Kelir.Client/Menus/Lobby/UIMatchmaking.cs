@@ -1,3 +1,5 @@
+using Kelir.Client.Online;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>What matchmaking shows over the menus: the queue timer, and the match once it is found.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Client.Online;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 public sealed partial class UIPartyLobby

@@ -1,3 +1,7 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>The mute and deafen buttons of party voice, for the lobby and for a match.</summary>

@@ -1,3 +1,4 @@
+using Kelir.Client.Theming;
 using Kelir.Engine.Animation.Puppets;
 
 namespace Kelir.Client.Menus;

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>Asks a new player, once, to rate the game after a few matches on this machine.</summary>

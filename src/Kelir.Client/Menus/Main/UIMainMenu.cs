@@ -1,3 +1,7 @@
+using Kelir.Client.Core;
+using Kelir.Client.Match;
+using Kelir.Client.Online;
+using Kelir.Client.Views;
 using Kelir.Net.Rooms;
 
 namespace Kelir.Client.Menus;

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>A screen that shows the account, and is filled anew when it is shown or the statistics change.</summary>

@@ -1,3 +1,7 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>Lets the player pick one of the avatars that the account owns. Closing it hides its parent.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>The profile's conduct score, and the weekly reward that it earns.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>The profile's card: who the player is, and the totals of a career.</summary>

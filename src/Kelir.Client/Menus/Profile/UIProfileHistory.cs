@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>The profile's list of recent matches.</summary>

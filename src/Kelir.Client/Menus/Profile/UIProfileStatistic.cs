@@ -1,4 +1,6 @@
 using System.Globalization;
+using Kelir.Client.Core;
+using Kelir.Client.Online;
 
 namespace Kelir.Client.Menus;
 

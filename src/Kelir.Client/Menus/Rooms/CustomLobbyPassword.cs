@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>Asks for a room's password. It is the relay that judges it.</summary>

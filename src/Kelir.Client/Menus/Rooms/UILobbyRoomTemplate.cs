@@ -1,3 +1,4 @@
+using Kelir.Client.Theming;
 using Kelir.Net.Rooms;
 
 namespace Kelir.Client.Menus;

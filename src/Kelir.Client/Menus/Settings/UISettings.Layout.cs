@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kelir.Client.Theming;
 
 namespace Kelir.Client.Menus;
 

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>The start screen of a client that plays without an account.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Views;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>Holds the player until the room network is connected and the account has loaded.</summary>

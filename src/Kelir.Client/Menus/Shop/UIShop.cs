@@ -1,3 +1,7 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>Sells heroes for diamonds, consumables for gold and skins for tokens, and redeems coupons.</summary>

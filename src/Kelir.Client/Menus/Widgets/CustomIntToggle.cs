@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>A row of buttons of which one is chosen. It gives notice at every set, changed or not.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>Keeps the account as it is while a matchmaking ticket describes it.</summary>

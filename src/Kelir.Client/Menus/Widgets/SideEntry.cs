@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>One line of a list beside a page: a title, perhaps a note under it, and a dot for news.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>Tabs that each open a panel of their own. The first is open at the start.</summary>

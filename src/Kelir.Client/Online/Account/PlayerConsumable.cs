@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Online;
 
 /// <summary>Uses up the items of the inventory.</summary>

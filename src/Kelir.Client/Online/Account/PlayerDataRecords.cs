@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Online;
 
 /// <summary>Reads the answer to a request for a player's stored data.</summary>

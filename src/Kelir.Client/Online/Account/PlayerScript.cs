@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
+
 namespace Kelir.Client.Online;
 
 /// <summary>Owns the player's account record, and fills it from the back end through the request queue.</summary>

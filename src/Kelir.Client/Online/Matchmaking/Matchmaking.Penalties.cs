@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Online;
 
 public sealed partial class Matchmaking

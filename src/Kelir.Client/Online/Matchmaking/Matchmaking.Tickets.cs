@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
+
 namespace Kelir.Client.Online;
 
 public sealed partial class Matchmaking

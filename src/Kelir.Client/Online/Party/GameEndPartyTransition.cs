@@ -1,3 +1,4 @@
+using Kelir.Client.Core;
 using Kelir.Lockstep.Session;
 using Kelir.Simulation;
 using Kelir.Simulation.Events;

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
 using Kelir.Net.Party;
 
 namespace Kelir.Client.Online;

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Online;
 
 /// <summary>The signed-in player, in the forms that other players are told.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
 
 namespace Kelir.Client.Online;
 

@@ -1,3 +1,4 @@
+using Kelir.Client.Core;
 using Kelir.Net.Party;
 
 namespace Kelir.Client.Online;

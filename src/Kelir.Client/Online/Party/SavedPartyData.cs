@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Match;
+
 namespace Kelir.Client.Online;
 
 /// <summary>What a player's record carries through a match: the party they queued with, and a party network.</summary>

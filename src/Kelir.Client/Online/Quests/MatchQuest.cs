@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Online;
 
 /// <summary>A quest that advances by a rule of its own at the end of each public match.</summary>

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
+
 namespace Kelir.Client.Online;
 
 /// <summary>Holds the daily missions, counts matches towards them, and claims their rewards.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Online;
 
 /// <summary>A quest that counts only the matches played with a hero of one class.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Views;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Client.Core;
 
 namespace Kelir.Client.Views;
 

@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Views;
 
 /// <summary>The look that the bars over the arena share: a dark groove with a gilt edge, and glossy fills.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Views;
 
 /// <summary>Shows how far the viewer's hero has charged a held skill.</summary>

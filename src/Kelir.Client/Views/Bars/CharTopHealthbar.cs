@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Views;
 
 /// <summary>A bar of hit points, with the shield past them, a trail of what was lost and a tick every 50.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+using Kelir.Client.Match;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Views;

@@ -1,3 +1,6 @@
+using Kelir.Client.Hud;
+using Kelir.Client.Match;
+
 namespace Kelir.Client.Views;
 
 /// <summary>The numbers that rise from a health bar.</summary>

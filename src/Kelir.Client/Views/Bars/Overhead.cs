@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kelir.Client.Match;
+using Kelir.Client.Theming;
 
 namespace Kelir.Client.Views;
 

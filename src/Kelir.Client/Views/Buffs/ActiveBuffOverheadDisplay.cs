@@ -1,3 +1,5 @@
+using Kelir.Client.Theming;
+
 namespace Kelir.Client.Views;
 
 /// <summary>Shows the effect of the most important buff above a health bar, with the time that it has left.</summary>

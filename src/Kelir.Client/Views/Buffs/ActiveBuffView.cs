@@ -1,3 +1,4 @@
+using Kelir.Client.Match;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.State;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kelir.Client.Core;
+using Kelir.Client.Theming;
 using Kelir.Engine.Audio;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kelir.Client.Core;
+using Kelir.Client.Match;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;

@@ -1,3 +1,4 @@
+using Kelir.Client.Match;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Views;

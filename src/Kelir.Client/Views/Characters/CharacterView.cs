@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kelir.Client.Core;
+using Kelir.Client.Match;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.State;
@@ -64,6 +66,9 @@ public abstract partial class CharacterView : SimulationView
 
     protected bool preinitialized { get; set; }
 
+    /// <summary>The hero whose puppet, sounds and cues this character has; a clone has its hero's.</summary>
+    protected string heroId { get; private set; } = "";
+
     public bool GetVisionStatus() => hasVision;
 
     public bool GetIsDead() => isDead;
@@ -111,7 +116,7 @@ public abstract partial class CharacterView : SimulationView
     internal void Assemble(Character character)
     {
         var spec = character.CharacterSpec;
-        var hero = spec.Guid.Split('_')[0];
+        var hero = heroId = spec.Guid.Split('_')[0];
 
         // A template that is not simply the hero's is a puppet of its own: a legendary skin, or a clone.
         var template = character.Prefab.Name;

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+using Kelir.Client.Match;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;

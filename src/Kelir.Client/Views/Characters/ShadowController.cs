@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Client.Core;
 using Kelir.Engine.Animation.Puppets;
 
 namespace Kelir.Client.Views;

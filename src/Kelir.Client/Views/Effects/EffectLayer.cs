@@ -1,3 +1,11 @@
+
+
+
+
+
+
+
+
 namespace Kelir.Client.Views;
 
 /// <summary>The family of shapes that every effect is built from.</summary>

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+using Kelir.Client.Hud;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.Match;
@@ -45,17 +47,17 @@ public static class EntityTemplates
     {
         "arjuna" => new ArjunaCharView(),
         "aswatama" => new AswatamaCharView(),
-        "bima" => new BimaCharView(),
+        "bima" => new CuedCharView(),
         "dursasana" => new DursasanaCharView(),
         "dursilawati" => new DursilawatiCharView(),
         "duryodana" => new DuryodhanaCharView(),
-        "gatot" => new GatotCharView(),
+        "gatot" => new CuedCharView(),
         "kelto" => new KeltoCharView(),
         "nakula" or "nakula_cloneulti_clone" => new NakulaCharView(),
-        "sadewi" => new SadewiCharView(),
+        "sadewi" => new CuedCharView(),
         "sengkuni" => new SengkuniCharView(),
         "srikandi" => new SrikandiCharView(),
-        "yudhistira" => new YudhistiraCharView(),
+        "yudhistira" => new CuedCharView(),
         _ => new DummyCharView(),
     };
 

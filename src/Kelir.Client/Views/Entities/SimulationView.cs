@@ -1,3 +1,4 @@
+using Kelir.Client.Match;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 

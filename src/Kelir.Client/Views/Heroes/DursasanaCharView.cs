@@ -1,3 +1,5 @@
+using Kelir.Client.Match;
+
 namespace Kelir.Client.Views;
 
 /// <summary>Dursasana, whose player gets a button for each team-mate that his heart can heal.</summary>
@@ -20,41 +22,16 @@ public sealed class DursasanaCharView : HeroCharView
                 ally.Character?.CharacterSpec.Guid ?? "", place, Heart - 1, ally.Object);
     }
 
-    protected override void SkillStarted(int skill)
-    {
-        if (skill >= BasicAttack)
-            Swing(attackVar);
-        else
-            PoseAndSound(skill);
-
-        charUI.OnEndCharge();
-    }
-
     protected override void SkillExecuted(int skill, int execution)
     {
-        switch (skill, execution)
-        {
-            case (1, 0):
-                Wear("Dursasana_Ability01");
-                break;
-            case (Heart, 0):
-                CastStanding("Dursasana_Ability02_Cast");
-                Keep(Arm, Attach(Arm, leftArm));
-                break;
-            case (Ultimate or 4, 0):
-                Wear("Dursasana_Ulti");
-                ResetCharPositionAnim();
-                break;
-            case (BasicAttack, _):
-                Sound(AttackSound);
-                Strike("Dursasana_Basic01", "Dursasana_Basic02");
-                break;
-        }
+        base.SkillExecuted(skill, execution);
+        if ((skill, execution) == (Heart, 0))
+            Keep(Arm, Attach(Arm, leftArm));
     }
 
     protected override void SkillEnded(int skill)
     {
         End(Arm);
-        Pose(NoSkill);
+        base.SkillEnded(skill);
     }
 }

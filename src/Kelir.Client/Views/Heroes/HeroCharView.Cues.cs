@@ -91,6 +91,48 @@ public abstract partial class HeroCharView
             TurnOffSavedVFX(effect);
     }
 
+    /// <summary>Plays a cue from content, or its second on the second basic attack's turn.</summary>
+    protected void Play(Cue cue)
+    {
+        if (attackVar == 2 && cue.Second is { } second)
+            cue = second;
+
+        foreach (var sound in cue.Stop)
+            goSoundEvent.StopEvent(sound);
+
+        foreach (var effect in cue.End)
+            TurnOffSavedVFX(effect);
+        if (cue.PoseNumber is { } pose)
+            Pose(pose);
+
+        if (cue.Swing)
+            Swing(attackVar);
+
+        foreach (var sound in cue.Sound)
+            Sound(sound);
+
+        foreach (var effect in cue.Wear)
+            Wear(effect);
+
+        foreach (var effect in cue.Cast)
+            Cast(effect);
+
+        foreach (var effect in cue.Ground)
+            OnGround(effect, cue.Ahead);
+
+        foreach (var effect in cue.Keep)
+            Keep(effect);
+
+        if (cue.Vanish is { } vanish)
+            SetVanished(vanish);
+
+        if (cue.Still)
+            ResetCharPositionAnim();
+
+        if (cue.Turn)
+            FlipAttack();
+    }
+
     /// <summary>An anchor that follows a joint of the puppet, and is hidden when the hero is.</summary>
     protected SceneObject JointAnchor(string joint)
     {

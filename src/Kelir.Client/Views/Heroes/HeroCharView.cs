@@ -21,9 +21,17 @@ public abstract partial class HeroCharView : CharacterView
     {
     }
 
+    /// <summary>What is seen and heard of the hero's skills, where content says it.</summary>
+    protected HeroCues cues => field ??= HeroCues.Of(heroId);
+
+    /// <summary>Without a cue, a skill takes the pose and the sound of its number; a basic attack swings.</summary>
     protected virtual void SkillStarted(int skill)
     {
-        if (skill >= BasicAttack)
+        if (CueAt(skill, HeroCues.Start) is { } cue)
+        {
+            Play(cue);
+        }
+        else if (skill >= BasicAttack)
         {
             Swing(attackVar);
             Sound(AttackSound);
@@ -37,9 +45,20 @@ public abstract partial class HeroCharView : CharacterView
     }
 
     /// <summary>A skill has reached one of its action frames, which are counted from 0.</summary>
-    protected abstract void SkillExecuted(int skill, int execution);
+    protected virtual void SkillExecuted(int skill, int execution)
+    {
+        if (cues.At(Character, skill, execution) is { } cue)
+            Play(cue);
+    }
 
-    protected virtual void SkillEnded(int skill) => Pose(NoSkill);
+    /// <summary>Without a cue, the hero stands as he does when using no skill.</summary>
+    protected virtual void SkillEnded(int skill)
+    {
+        if (CueAt(skill, HeroCues.End) is { } cue)
+            Play(cue);
+        else
+            Pose(NoSkill);
+    }
 
     /// <summary>Runs for every tick that a skill is held.</summary>
     protected virtual void Charging(int skill)
@@ -65,6 +84,8 @@ public abstract partial class HeroCharView : CharacterView
     protected virtual void Dying()
     {
     }
+
+    protected Cue? CueAt(int skill, string moment) => cues.At(Character, skill, moment);
 
     protected sealed override void OnSkillStart(EventCharacterSkillStart e) => SkillStarted(e.SkillId);
 

@@ -59,46 +59,9 @@ public sealed class NakulaCharView : ChargingHeroCharView
 
     protected override void SkillExecuted(int skill, int execution)
     {
-        switch (skill, execution)
-        {
-            case (1, 0):
-                Cast("Nakula_Ability01_Jump");
-                Cast("Nakula_Ability01_Cast");
-                break;
-            case (1 or 4, 1):
-                ResetCharPositionAnim();
-                break;
-            case (2, 0):
-                CastStanding("Nakula_Skill2_Cast");
-                break;
-            case (Ultimate, 0):
-                Sound(Ultimate);
-                CastStanding(Cloning);
-                break;
-            case (Ultimate, 1):
-                Sound(13);
-                ResetCharPositionAnim();
-                break;
-            case (4, 0):
-                Cast("Nakula_Ability01_Jump");
-                Wear("Nakula_Ability01_ModelFX");
-                break;
-            case (5, 0):
-                Cast("Nakula_Blink_Start");
-                break;
-            case (5, 1):
-                Wear("Nakula_Blink_End");
-                Sound(12);
-                ResetCharPositionAnim();
-                break;
-            case (BasicAttack, _):
-                Cast("Nakula_Basic_Cast");
-                FlipAttack();
-                break;
-            case (ChargedAttack, 0):
-                isCharging = false;
-                break;
-        }
+        base.SkillExecuted(skill, execution);
+        if ((skill, execution) == (ChargedAttack, 0))
+            isCharging = false;
     }
 
     protected override void AttackChargeStarted() => Keep(Charge);

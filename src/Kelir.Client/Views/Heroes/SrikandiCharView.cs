@@ -9,8 +9,6 @@ public sealed class SrikandiCharView : HeroCharView
     private const string SecondLeapReady = "srikandi_1leapinglight_buffalterready";
     private const int LeftLeapPose = 12;
 
-    private static readonly string[] Waves = ["Srikandi_Ult_Cast1", "Srikandi_Ult_Cast2", "Srikandi_Ult_Cast3"];
-
     private bool isSkillAlter;
 
     protected override void FitClips(CharacterSpec spec)
@@ -27,48 +25,14 @@ public sealed class SrikandiCharView : HeroCharView
 
     protected override void SkillStarted(int skill)
     {
-        if (skill == 1)
+        if (skill != 1)
         {
-            Pose(isSkillAlter ? LeftLeapPose : 1);
-            Sound(isSkillAlter ? "Play_Srikandi_Ability1_Left" : "Play_Srikandi_Ability1_Right");
-            isSkillAlter = false;
+            base.SkillStarted(skill);
             return;
         }
 
-        // Her marking arrow sounds as it flies, and her barrage wave by wave: "2" and "3" are volleys of that.
-        if (skill is 2 or Ultimate)
-        {
-            Pose(skill);
-            return;
-        }
-
-        base.SkillStarted(skill);
-        if (skill >= BasicAttack)
-            FlipAttack();
-    }
-
-    protected override void SkillExecuted(int skill, int execution)
-    {
-        switch (skill, execution)
-        {
-            case (1, 0):
-                Cast("Srikandi_Ability01_Cast");
-                break;
-            case (2, 0):
-                Cast("Srikandi_Ability02_Cast");
-                Sound("Play_Srikandi_Ability2");
-                break;
-            case (Ultimate, _):
-                if (execution < Waves.Length)
-                    Wear(Waves[execution]);
-
-                Sound(execution + 1);
-                break;
-            case (BasicAttack, _):
-                Wear("Srikandi_Basic_Cast");
-                break;
-        }
-
-        ResetCharPositionAnim();
+        Pose(isSkillAlter ? LeftLeapPose : 1);
+        Sound(isSkillAlter ? "Play_Srikandi_Ability1_Left" : "Play_Srikandi_Ability1_Right");
+        isSkillAlter = false;
     }
 }

@@ -1,3 +1,6 @@
+using Kelir.Client.Core;
+using Kelir.Client.Match;
+using Kelir.Client.Theming;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 

@@ -1,3 +1,5 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Views;
 
 /// <summary>The effects with which parts of the map are destroyed.</summary>

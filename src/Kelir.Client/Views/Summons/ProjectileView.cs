@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Client.Core;
 using Kelir.Lockstep.Maths;
 using Kelir.Simulation.Events;
 

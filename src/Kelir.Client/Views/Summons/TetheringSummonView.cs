@@ -1,3 +1,4 @@
+using Kelir.Client.Core;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;

@@ -23,20 +23,25 @@ public sealed class CharacterUltimateSystem
     {
         if (damage.DamagedEntity.Type == EntityTypes.Character
             && frame.GetEntity(damage.Attacker) is Character attacker)
-            Charge(attacker, ChargeForDamage(damage.Value));
+            Charge(attacker, UltimateChargeRules.Earned(RulesOf(frame).ForDamage, damage.Value));
     }
 
     public void OnHealthRecovered(Frame frame, ref HealParams healing)
     {
-        if (frame.GetCharacter(healing.HealedCharacter) is not null && frame.GetCharacter(healing.Healer) is { } healer)
-            Charge(healer, healing.IsInstant ? healing.Value / 5 : healing.Value >= 20 ? 2 : 1);
+        if (frame.GetCharacter(healing.HealedCharacter) is null || frame.GetCharacter(healing.Healer) is not { } healer)
+            return;
+
+        var rules = RulesOf(frame);
+        Charge(healer, healing.IsInstant
+            ? healing.Value / rules.InstantHealPerCharge
+            : UltimateChargeRules.Earned(rules.ForHealOverTime, healing.Value));
     }
 
     public void OnBuffApplied(
         Frame frame, EntityRefCharacter character, EntityRefCharacter buffSource, BuffSpec applied)
     {
         if (frame.GetCharacter(buffSource) is { } source && !DoingUlti(source))
-            source.UltiCharge += character == buffSource ? FP.One : FP.Half;
+            source.UltiCharge += character == buffSource ? RulesOf(frame).ForOwnBuff : RulesOf(frame).ForOthersBuff;
     }
 
     public void OnHealthDepleted(Frame frame, EntityRefCharacter character, EntityRef cause)
@@ -45,14 +50,8 @@ public sealed class CharacterUltimateSystem
             dead.UltiCharge += rules.deathUltChargeBonus;
     }
 
-    private static FP ChargeForDamage(FP damage) => damage.AsInt switch
-    {
-        < 16 => FP.FromFloat(0.35f),
-        < 21 => FP.Half,
-        < 26 => 1,
-        < 31 => 2,
-        _ => 3,
-    };
+    private static UltimateChargeRules RulesOf(Frame frame) =>
+        frame.Assets.Get<UltimateChargeRules>(UltimateChargeRules.Key);
 
     private static void Charge(Character character, FP amount)
     {

@@ -30,6 +30,12 @@ public abstract partial class SkillSpec : AssetObject
     /// <summary>The animation frames at which it acts, in order.</summary>
     public ushort[] actionFrames { get; init; } = [];
 
+    /// <summary>
+    /// What each action frame is called, in the same order, so that the client's cues can name the moment that they
+    /// mark. A skill that no cue follows may leave its frames unnamed.
+    /// </summary>
+    public string[] actionNames { get; init; } = [];
+
     /// <summary>Seconds; for a basic attack, before attack speed.</summary>
     public FP cooldown { get; init; }
 
@@ -66,6 +72,12 @@ public abstract partial class SkillSpec : AssetObject
         checks.Require(charSkillId != 0, "skill ids start at 1");
         checks.Require(actionFrames.SequenceEqual(actionFrames.Order()), "the action frames must be in order");
         checks.Require(actionFrames.LastOrDefault() <= animationFrameCount, "an action frame lies beyond the end");
+        checks.Require(
+            actionNames.Length is 0 || actionNames.Length == actionFrames.Length,
+            "the action frames are named all or not at all");
+        checks.Require(
+            actionNames.Distinct().Count() == actionNames.Length && !actionNames.Any(string.IsNullOrWhiteSpace),
+            "each action frame needs a name of its own");
         checks.Require(targettingConfig.HasItsSizes, "the aiming indicator needs its sizes, all above 0");
     }
 

@@ -1,11 +1,13 @@
 namespace Kelir.Simulation.Heroes.Arjuna;
 
-/// <summary>Three arrows, one behind the other.</summary>
+/// <summary>A volley of arrows, one behind the other.</summary>
 public sealed class ArjunaBasicAttackCharged : SkillSpec
 {
-    private const int Arrows = 3;
+    /// <summary>How many arrows it looses.</summary>
+    public required int Arrows { get; init; }
 
-    private static readonly FP Spacing = FP.FromFloat(0.75f);
+    /// <summary>Units from one arrow to the next.</summary>
+    public required FP Spacing { get; init; }
 
     public required ProjectileSpec ArrowSpec { get; init; }
 

@@ -4,7 +4,7 @@ namespace Kelir.Simulation.Heroes.Bima;
 public sealed class BimaPassiveShield : ShieldBuff
 {
     /// <summary>Seconds until it returns, if he takes no blow at all meanwhile.</summary>
-    private const int FirstWait = 10;
+    public required FP FirstWait { get; init; }
 
     /// <summary>Taken off each blow.</summary>
     public required FP DamageReduction { get; init; }

@@ -11,8 +11,8 @@ public sealed class DuryodanaBullCharge : SkillSpec
 
     private const int SetOff = 1;
 
-    /// <summary>Longer than any charge: a crash replaces this stun, and a release removes it.</summary>
-    private const int PinSeconds = 5;
+    /// <summary>Seconds; longer than any charge, since a crash replaces this stun and a release removes it.</summary>
+    public required FP PinSeconds { get; init; }
 
     public required FP chargeRange { get; init; }
 

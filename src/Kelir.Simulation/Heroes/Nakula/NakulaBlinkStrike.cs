@@ -6,7 +6,8 @@ public sealed class NakulaBlinkStrike : MovingSkill
     private const int Stab = 1;
 
     /// <summary>A victim who is further off when he arrives has got away.</summary>
-    private static readonly FP Reach = FP.FromFloat(3.5f);
+    /// <summary>How far from him the victim may be, in units.</summary>
+    public required FP Reach { get; init; }
 
     /// <summary>Where Nakula keeps the victim.</summary>
     public required string TargetFlexDataKey { get; init; }
@@ -68,7 +69,7 @@ public sealed class NakulaBlinkStrike : MovingSkill
         DealDamage(frame, hit, NakulaBond.WasSadewiNear(hitId) ? DamageWSadewi : Damage);
 
     /// <summary>Whether the victim is near, and the first solid thing on the way. Zones are no obstacle.</summary>
-    private static bool CanReach(Frame frame, Character nakula, Character victim)
+    private bool CanReach(Frame frame, Character nakula, Character victim)
     {
         if (FPVector2.Distance(nakula.Position, victim.Position) > Reach)
             return false;

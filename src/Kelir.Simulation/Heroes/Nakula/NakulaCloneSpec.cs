@@ -6,11 +6,14 @@ public sealed class NakulaCloneSpec : CharacterSpec
     /// <summary>On a clone, as X: which of the two it is.</summary>
     public static readonly FlexKey NumberKey = "cloneId";
 
-    /// <summary>How close to Nakula it stands when it has nobody to attack.</summary>
-    private const int HeelDistance = 2;
+    /// <summary>How close to Nakula it stands when it has nobody to attack, in units.</summary>
+    public required FP HeelDistance { get; init; }
 
-    /// <summary>Each clone goes so much further round its goal, so that they close in from different sides.</summary>
-    private const int DegreesApart = 120;
+    /// <summary>
+    /// Degrees that each clone goes further round its goal than the one before, so that they close in from different
+    /// sides.
+    /// </summary>
+    public required FP DegreesApart { get; init; }
 
     /// <summary>Further from Nakula than this, it jumps back to him.</summary>
     public required FP MaxDistanceFromOwner { get; init; }
@@ -79,7 +82,7 @@ public sealed class NakulaCloneSpec : CharacterSpec
         owner.RestoreButton(UltimateIndex);
     }
 
-    private static void Follow(Character clone, Character owner)
+    private void Follow(Character clone, Character owner)
     {
         if (FPVector2.Distance(clone.Position, owner.Position) <= HeelDistance)
         {
@@ -98,7 +101,7 @@ public sealed class NakulaCloneSpec : CharacterSpec
         clone.Rotation = GameplayUtilities.GetLookRotation((point - clone.Position).Normalized);
 
     /// <summary>The point, one unit from a goal, that this clone heads for.</summary>
-    private static FPVector2 getMoveTargetWithOffset(Character clone, FPVector2 goal)
+    private FPVector2 getMoveTargetWithOffset(Character clone, FPVector2 goal)
     {
         var number = clone.StoredPoint(NumberKey)?.X ?? FP.Zero;
         return goal + FPVector2.Rotate((clone.Position - goal).Normalized, (number + 1) * DegreesApart * FP.Deg2Rad);

@@ -6,8 +6,8 @@ namespace Kelir.Simulation.Heroes.Nakula;
 /// </summary>
 public sealed class NakulaCloningUlti : SkillSpec
 {
-    /// <summary>Where each clone appears, from Nakula.</summary>
-    private static readonly FPVector2[] Offsets = [new(1, 1), new(1, -1)];
+    /// <summary>Where each of the two clones appears, from Nakula, in units.</summary>
+    public required FPVector2[] Offsets { get; init; }
 
     public required NakulaCloneSpec CloneSpec { get; init; }
 
@@ -34,6 +34,12 @@ public sealed class NakulaCloningUlti : SkillSpec
 
     /// <summary>Seconds.</summary>
     public required FP InvisibleDuration { get; init; }
+
+    public override void Validate(AssetChecks checks)
+    {
+        base.Validate(checks);
+        checks.Require(Offsets.Length == 2, "it makes one clone or two, and needs a place for each of two");
+    }
 
     public override bool WouldTakeBack(Character character) => NakulaCloneSpec.HasLivingClone(character);
 

@@ -35,7 +35,7 @@ public sealed class HeroSoundTests
     /// <summary>
     /// Gives the hero of seat 0 a full bar where the next prediction starts from, and lists what its view starts.
     /// </summary>
-    private static List<string> Listen(MatchStage stage)
+    internal static List<string> Listen(MatchStage stage)
     {
         stage.Session.Verified.GetAllCharacters().First(hero => hero.Player.Index == 0).UltiCharge =
             CharacterSpec.FullCharge;

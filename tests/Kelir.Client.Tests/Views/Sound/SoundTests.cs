@@ -1,3 +1,4 @@
+using Kelir.Client.Core;
 using Kelir.Client.Views;
 using Kelir.Engine;
 using Kelir.Engine.Audio;

@@ -1,9 +1,0 @@
-using Kelir.Simulation.State;
-
-namespace Kelir.Client.Match;
-
-/// <summary>How a finished match went for the local player.</summary>
-/// <param name="isCustom">It was the tutorial or a custom room's.</param>
-/// <param name="totalFriend">The others of the player's lobby party.</param>
-public readonly record struct GamePlayedInfo(
-    HeroStats playerHero, bool isCustom, bool isWin, int totalFriend, PlayerStat Stat);

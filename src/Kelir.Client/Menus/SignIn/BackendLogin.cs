@@ -1,0 +1,93 @@
+using Kelir.Client.Core;
+using Kelir.Client.Online;
+
+namespace Kelir.Client.Menus;
+
+/// <summary>The first screen. Signing in makes the account if there is none.</summary>
+public sealed partial class BackendLogin : UIMenu
+{
+    private bool loggingIn;
+
+    private static IPlatformSignIn Platforms => Services.Options.PlatformSignIn;
+
+    public override void Init()
+    {
+        AppVersionText.Text = $"ver.{Services.Version}";
+        googleButton.SetActive(Platforms.IsAvailable(SignInPlatform.Google));
+        appleButton.SetActive(Platforms.IsAvailable(SignInPlatform.Apple));
+    }
+
+    public void LoginWithDeviceID() => SignIn(
+        BackendApi.LoginWithDeviceId,
+        new DeviceLogin(DeviceId.LoadOrCreate(Services.Options.DataFolder), Environment.OSVersion.Platform.ToString()),
+        "logging in...");
+
+    public void LoginWithCustomID() =>
+        SignIn(BackendApi.LoginWithCustomId, new CustomIdLogin(customIdInput.Text), "logging in with custom id...");
+
+    public void LoginWithEmail(string email, string password) =>
+        SignIn(BackendApi.LoginWithEmail, new EmailLogin(email, password), "logging in...");
+
+    public void LoginWithGoogle() => SignInThrough(SignInPlatform.Google, "Google Signed In", "GPG failed to sign in");
+
+    public void LoginWithApple() =>
+        SignInThrough(SignInPlatform.Apple, "Apple ID Signed In", "Apple failed to sign in");
+
+    private void SignInThrough(SignInPlatform platform, string signedIn, string failed)
+    {
+        if (loggingIn)
+            return;
+
+        loggingIn = true;
+        debugText.Text = $"logging in with {platform.ToString().ToLowerInvariant()}";
+        Platforms.Authenticate(platform, token =>
+        {
+            loggingIn = false;
+            if (token is null)
+                debugText.Text = failed;
+            else
+                SignIn(BackendApi.LoginWithPlatform, new PlatformLogin(platform.ToString(), token), signedIn);
+        });
+    }
+
+    private void SignIn<TRequest>(Operation<TRequest, LoginResult> route, TRequest request, string status)
+    {
+        if (loggingIn)
+            return;
+
+        loggingIn = true;
+        debugText.Text = status;
+        BackendManager.instance.RequestBackendCall(
+            () => Services.Backend.Call(route, request, OnLoginSuccess, OnLoginFailure),
+            isAsync: false,
+            LoadingScreenType.Simple,
+            route.Name);
+    }
+
+    private void OnLoginSuccess(LoginResult result)
+    {
+        BackendManager.instance.RequestCompleted(nameof(OnLoginSuccess));
+        loggingIn = false;
+        debugText.Text = "Signed in. Fetching your profile...";
+        LoginChoicePanel.SetActive(false);
+
+        BackendManager.instance.AuthContext = result.AuthenticationContext;
+        GameManager.Instance.Player.playerEntity = result.Entity;
+        uiManager.SwitchScreen(this, uiManager.resourceLoaderUI);
+    }
+
+    private void OnLoginFailure(BackendError error)
+    {
+        loggingIn = false;
+        debugText.Text = $"Signing in failed.\n{error}";
+        BackendManager.instance.BackendOperationFailed(error, retry: false);
+    }
+
+    private void ShowCustomId(bool isShown)
+    {
+        routes.SetActive(!isShown);
+        customIdForm.SetActive(isShown);
+        if (isShown)
+            customIdInput.Focus();
+    }
+}

@@ -1,0 +1,76 @@
+using Kelir.Client.Views;
+using Kelir.Engine.Content;
+using Kelir.Simulation;
+
+namespace Kelir.Client.Tests.Views;
+
+/// <summary>A hero's cues, from the frame numbers of the simulation's events to what is seen and heard.</summary>
+public sealed class CueTests
+{
+    private const string Fixture = """
+        gatot_ultimate:
+          start: { pose: 3 }
+          stop: { pose: 5, sound: [2] }
+          end: { pose: none }
+        nakula_basic:
+          start: { sound: [11] }
+        nakula_cloneulti_attack:
+          start: { sound: [12] }
+        """;
+
+    [Fact]
+    public void An_events_frame_number_finds_the_cue_of_the_frame_of_that_name()
+    {
+        var cues = HeroCues.Parse(Fixture, "fixture", SimulationContent.Assets);
+
+        // The ultimate's frames are the take-off, the stop and the slam; only the stop has a cue.
+        Assert.Equal(["2"], cues.At(null, 3, execution: 1)?.Sound ?? []);
+        Assert.Null(cues.At(null, 3, execution: 0));
+        Assert.Null(cues.At(null, 3, execution: 3));
+        Assert.Equal(3, cues.At(null, 3, HeroCues.Start)?.PoseNumber);
+        Assert.Equal(-1, cues.At(null, 3, HeroCues.End)?.PoseNumber);
+        Assert.Null(cues.At(null, 1, HeroCues.Start));
+    }
+
+    [Fact]
+    public void A_cue_of_a_skill_that_the_content_lacks_is_refused_by_name()
+    {
+        var refused = Assert.Throws<ContentException>(
+            () => HeroCues.Parse("gatot_nothing:\n  start: { pose: 1 }", "fixture", SimulationContent.Assets));
+
+        Assert.Contains("gatot_nothing", refused.Message);
+    }
+
+    [Fact]
+    public void Gatots_leap_and_clap_show_their_effects_at_the_frames_that_his_cues_name()
+    {
+        using var stage = new MatchStage("gatot");
+        stage.Cast(skill: 1);
+        stage.StepUntil(() => stage.Playing("GatotKaca_Ability01") > 0);
+        Assert.Equal(0, stage.Playing("GatotKaca_Ability01_AoE"));
+
+        stage.StepUntil(() => stage.Playing("GatotKaca_Ability01_AoE") > 0);
+        stage.Step(40);
+        stage.Cast(skill: 2);
+        stage.StepUntil(() => stage.Playing("GatotKaca_Ability02") > 0);
+        Assert.True(stage.Hears("2"));
+    }
+
+    [Fact]
+    public void Gatots_flight_is_heard_and_worn_from_the_take_off_to_the_stop()
+    {
+        const string Flight = "GatotKaca_Ulti";
+        using var stage = new MatchStage("gatot");
+        var heard = Sound.HeroSoundTests.Listen(stage);
+
+        stage.Cast(skill: 3);
+        stage.StepUntil(() => heard.Contains("gatot/3"));
+        Assert.Equal(1, stage.Playing(Flight));
+
+        // He is heard to stop before he slams the ground.
+        stage.StepUntil(() => heard.Contains("gatot/2"));
+        Assert.Equal((0, 0), (stage.Playing(Flight), stage.Playing("GatotKaca_Ulti_AoE")));
+        stage.StepUntil(() => stage.Playing("GatotKaca_Ulti_AoE") > 0);
+        Assert.Equal(["gatot/VO_Ultimate_Ally", "gatot/3", "gatot/2"], heard);
+    }
+}

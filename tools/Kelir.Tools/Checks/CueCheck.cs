@@ -1,0 +1,95 @@
+using Kelir.Client.Views;
+using Kelir.Engine.Animation.Puppets;
+using Kelir.Simulation.Combat;
+
+namespace Kelir.Tools.Checks;
+
+/// <summary>
+/// Reads each hero's cues for the clips, effects and sounds that they name, and refuses a cue of a skill that the hero
+/// lacks or of a moment that the skill does not name.
+/// </summary>
+internal static class CueCheck
+{
+    /// <summary>The file beside a hero's tuning that holds its cues.</summary>
+    public const string FileName = "cues.yaml";
+
+    /// <summary>The cues of every hero under the content folder, by hero id.</summary>
+    public static IReadOnlyDictionary<string, HeroCueFile> ReadAll(string root)
+    {
+        var heroes = Path.Combine(root, "content", "heroes");
+        return Directory.EnumerateFiles(heroes, FileName, SearchOption.AllDirectories)
+            .Order(StringComparer.Ordinal)
+            .ToDictionary(
+                path => Path.GetFileName(Path.GetDirectoryName(path)!),
+                path => new HeroCueFile(
+                    Path.GetRelativePath(root, path).Replace('\\', '/'),
+                    HeroCues.Read(File.ReadAllText(path), path)));
+    }
+
+    /// <summary>The names that a hero's cues ask for, and a sentence for each cue that cannot be placed.</summary>
+    public static (List<WantedName> Wanted, List<string> Faults) Check(
+        string hero, HeroCueFile file, Func<string, SkillSpec?> skills)
+    {
+        List<WantedName> wanted = [];
+        List<string> faults = [];
+        foreach (var (guid, moments) in file.Cues)
+        {
+            if (!guid.StartsWith(hero + "_", StringComparison.Ordinal) || skills(guid) is not { } skill)
+            {
+                faults.Add($"{file.Path}: '{guid}' is not a skill of {hero}.");
+                continue;
+            }
+
+            if (skill.actionNames.Intersect([HeroCues.Start, HeroCues.End]).Any())
+                faults.Add($"'{guid}' names an action frame {HeroCues.Start} or {HeroCues.End}, which every skill has.");
+
+            foreach (var (moment, cue) in moments)
+            {
+                var where = $"the cue '{guid}/{moment}' in {file.Path}";
+                if (moment is not (HeroCues.Start or HeroCues.End) && !skill.actionNames.Contains(moment))
+                {
+                    var named = skill.actionNames is [] ? "names none" : $"names {string.Join(", ", skill.actionNames)}";
+                    faults.Add($"{where} is at no frame of the skill, which {named} besides start and end.");
+                }
+
+                foreach (var turn in cue.Turns)
+                    wanted.AddRange(NamesIn(hero, turn, where, faults));
+            }
+        }
+
+        return (wanted, faults);
+    }
+
+    private static IEnumerable<WantedName> NamesIn(string hero, Cue cue, string where, List<string> faults)
+    {
+        int? pose = null;
+        try
+        {
+            pose = cue.PoseNumber;
+        }
+        catch (FormatException refused)
+        {
+            faults.Add($"{where}: {refused.Message}");
+        }
+
+        if (pose is >= 0)
+            yield return new WantedName(NameKind.Clip, $"{hero}/{PuppetClips.Skill(pose.Value)}", where);
+
+        foreach (var sound in cue.Sound.Concat(cue.Stop))
+            yield return new WantedName(NameKind.Sound, $"{hero}/{sound}", where);
+
+        foreach (var effect in cue.Wear.Concat(cue.Cast).Concat(cue.Ground))
+            yield return new WantedName(NameKind.Effect, effect, where, MustEnd: true);
+
+        foreach (var effect in cue.Keep.Concat(cue.End))
+            yield return new WantedName(NameKind.Effect, effect, where);
+    }
+}
+
+/// <summary>A hero's cues as written, and where.</summary>
+internal sealed record HeroCueFile(string Path, Dictionary<string, Dictionary<string, Cue>> Cues)
+{
+    /// <summary>Whether a skill's start has a cue, in place of the pose and sound of its number.</summary>
+    public bool CuesStartOf(string skill) =>
+        Cues.TryGetValue(skill, out var moments) && moments.ContainsKey(HeroCues.Start);
+}
