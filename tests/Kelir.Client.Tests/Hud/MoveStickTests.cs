@@ -8,7 +8,7 @@ public sealed class MoveStickTests : OnClientStage
     [Fact]
     public void The_dial_fades_to_a_trace_once_the_keys_have_walked_and_comes_back_while_a_pointer_holds_it()
     {
-        var stick = new MoveStick();
+        var stick = new MoveStick(new ControlState());
         Stage.World.Persistent.AddChild(new Canvas { stick });
 
         // A new player sees the dial, however long it is shown; walking on the keys through the stick fades it.

@@ -6,6 +6,7 @@ using Kelir.Client.Views;
 using Kelir.Engine.Audio;
 using Kelir.Engine.Content;
 using Kelir.Engine.Hosting;
+using Kelir.Engine.Input;
 using Kelir.Engine.Scenes;
 using Kelir.Engine.Storage;
 using Kelir.Lockstep.Maths;
@@ -19,8 +20,8 @@ namespace Kelir.Client.Tests.Views;
 
 /// <summary>
 /// A match in the client's own frame loop, with its views and sounds, over a relay that the test plays. The client
-/// has the first seat and the blue team; the other seats take turns at red and blue, and do what the test says. The
-/// relay confirms every input at once, unless it is told to hold back.
+/// has the first seat and the blue team unless told otherwise; the other seats take turns at the other side and the
+/// client's, and do what the test says. The relay confirms every input at once, unless it is told to hold back.
 /// </summary>
 internal sealed class MatchStage : IDisposable
 {
@@ -28,18 +29,27 @@ internal sealed class MatchStage : IDisposable
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("kelir-match-");
     private readonly FakeTimeProvider clock = new();
+    private readonly HeadlessWindow window = new();
     private readonly Application application;
     private readonly string[] heroes;
+    private readonly TeamEnum side;
     private readonly CustomAssetLoader loader;
     private ScriptedRelay relay;
 
     /// <param name="heroes">The hero of each seat.</param>
     public MatchStage(params string[] heroes)
+        : this(TeamEnum.BlueTeam, heroes)
     {
-        this.heroes = heroes;
+    }
+
+    /// <param name="side">The client's team.</param>
+    /// <param name="heroes">The hero of each seat.</param>
+    public MatchStage(TeamEnum side, params string[] heroes)
+    {
+        (this.heroes, this.side) = (heroes, side);
         relay = new ScriptedRelay(heroes.Length);
-        ClientInfoScript.TeamId = (ushort)TeamEnum.BlueTeam;
-        application = new Application(new HeadlessWindow(), clock);
+        ClientInfoScript.TeamId = (ushort)side;
+        application = new Application(window, clock);
         Services.Options = new GameOptions(folder.FullName, new TaskCompletionSource<Uri>().Task);
         Services.Preferences = new Preferences(folder.FullName);
         EncryptedPlayerPrefs.LoadKeys(folder.FullName);
@@ -67,6 +77,9 @@ internal sealed class MatchStage : IDisposable
     }
 
     public AudioEngine Audio { get; } = new();
+
+    /// <summary>The keys and the mouse of the window, whose events reach the next frame.</summary>
+    public ScriptedInput Devices => window.Input;
 
     public World World => application.World;
 
@@ -235,7 +248,7 @@ internal sealed class MatchStage : IDisposable
             var record = new RuntimePlayer
             {
                 dataFlag = code,
-                TeamId = seat % 2,
+                TeamId = (seat + (int)side) % 2,
                 flexIntData = number,
                 PlayerCharSpec = new(withHero ? heroes[seat] : ""),
             }.ToByteArray();

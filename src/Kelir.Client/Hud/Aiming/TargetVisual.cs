@@ -5,14 +5,11 @@ using Kelir.Simulation.Combat;
 namespace Kelir.Client.Hud;
 
 /// <summary>
-/// An indicator on the ground round the hero, from which a stick reads its aim back. Offsets are along the world's
+/// An indicator on the ground round the hero, which shows the aim of the controls' record. Aims are along the world's
 /// x and z.
 /// </summary>
 public abstract class TargetVisual : SceneObject
 {
-    /// <summary>The share of the aim's offset by which the camera leans towards it.</summary>
-    private const float CameraLean = 0.3f;
-
     private const float Lift = 0.04f;
     private const float RingWidth = 0.07f;
 
@@ -42,21 +39,8 @@ public abstract class TargetVisual : SceneObject
         Follow();
     }
 
-    /// <summary>Faces a direction, for the indicators that have one.</summary>
-    public virtual void Turn(Vector2 direction)
-    {
-    }
-
-    public abstract void SetPosition(Vector2 offset);
-
-    /// <summary>Follows a dragged stick, once a frame.</summary>
-    public virtual void MovePosition(Vector2 offset) => SetPosition(offset);
-
-    /// <summary>The aim as a share of the reach.</summary>
-    public abstract Vector2 GetTarget();
-
-    /// <summary>How far the camera should lean, as x and y.</summary>
-    public Vector3 GetGroundOffsetPosition() => new(GetTarget() * Reach * CameraLean, 0);
+    /// <summary>Shows an aim: a share of the reach, or a direction for the indicators that only turn.</summary>
+    public abstract void Place(Vector2 aim);
 
     protected abstract void SetSize(FP[] size);
 

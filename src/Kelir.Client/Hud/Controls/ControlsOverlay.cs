@@ -12,6 +12,7 @@ public sealed class ControlsOverlay : Widget
 
     public ControlsOverlay()
     {
+        mobileController = new MoveStick(State);
         Cluster = new Widget { buttons, cancelInput.Floating(Anchor.BottomRight, x: 120).Hidden() };
 
         Add(inputBlocker.Blocking().Hidden());
@@ -20,7 +21,10 @@ public sealed class ControlsOverlay : Widget
         Add(AllyPlaces.At(Anchor.Bottom, y: -230));
     }
 
-    public MoveStick mobileController { get; } = new();
+    /// <summary>What the devices ask of the hero this frame.</summary>
+    public ControlState State { get; } = new();
+
+    public MoveStick mobileController { get; }
 
     public CancelSkillInput cancelInput { get; } = new();
 

@@ -7,13 +7,19 @@ using Kelir.Simulation.State;
 
 namespace Kelir.Client.Hud;
 
-/// <summary>A stick that aims one skill of the local hero, by placing that skill's indicator.</summary>
+/// <summary>A stick that aims one skill of the local hero, through the controls' record that its indicator shows.</summary>
 public abstract class JoyInput : Joystick
 {
     /// <summary>Stands in place of a skill's index on the stick of the basic attack.</summary>
     public const int BasicAttackIndex = 5;
 
     private const int LowestHealth = 0, LowestHealthShare = 1, Closest = 2;
+
+    /// <summary>The share of the aim's offset by which the camera leans towards it.</summary>
+    private const float CameraLean = 0.3f;
+
+    /// <summary>The share of the gap to a dragged stick that a landing point closes a second, at sensitivity 1.</summary>
+    private const float EasingRate = 10;
 
     protected JoyInput(LocalInput provider, int index, SkillSpec skill, CharacterView hero)
     {
@@ -37,13 +43,13 @@ public abstract class JoyInput : Joystick
 
     public SceneObject currentTargetObject { get; set; }
 
-    /// <summary>The hero's player sees the arena turned about.</summary>
-    public bool isFlipped => currentChar.team == TeamEnum.RedTeam;
-
     /// <summary>The aim follows the cursor, so the camera must keep the ground still beneath it.</summary>
     public bool AimsByCursor { get; set; }
 
     protected LocalInput Provider { get; }
+
+    /// <summary>The aim of the record is this stick's.</summary>
+    private bool IsAiming => Provider.State.Aimer == this;
 
     private TargettingStruct Targetting => currentSkillSpec.targettingConfig;
 
@@ -56,25 +62,40 @@ public abstract class JoyInput : Joystick
     /// <summary>Puts the aim at a share of the reach, along the world's x and z.</summary>
     public void SetTargettingPosition(Vector2 share)
     {
-        Indicator?.SetPosition(share * GetMaxRange());
+        if (!IsAiming)
+            return;
+
+        Provider.State.AimAt(share);
         PanCamera();
     }
 
-    /// <summary>Eases the aim towards a value of the stick.</summary>
+    /// <summary>Shows the aim of the record on the ground.</summary>
+    public void DrawAim()
+    {
+        if (IsAiming)
+            Indicator?.Place(Provider.State.Aim);
+    }
+
+    /// <summary>Eases the aim towards a value of the stick, as the screen shows it.</summary>
     protected void MoveTargettingPosition(Vector2 value)
     {
-        Indicator?.MovePosition((isFlipped ? -value : value) * GetMaxRange());
+        if (!IsAiming)
+            return;
+
+        // A thumb is steadied by easing a landing point; a heading follows it at once.
+        var ease = Targetting.TargettingType == TargettingType.Circle
+            ? Math.Min(Time.Delta * SettingsData.Instance.aimSensitivity * EasingRate, 1)
+            : 1;
+        Provider.State.AimOnScreen(value, ease);
         PanCamera();
     }
 
     /// <summary>Where <see cref="currentTargetObject"/> stands, as a share of the reach.</summary>
-    protected Vector2 ShareToTarget() => GetMaxRange() is > 0 and var range && currentTargetObject.Exists()
-        ? Towards(currentTargetObject) / range
-        : default;
+    protected Vector2 ShareToTarget() => ShareTo(currentTargetObject);
 
     protected FPVector2 GetTarget()
     {
-        var aim = Indicator?.GetTarget() ?? Vector2.Zero;
+        var aim = IsAiming ? Provider.State.Aim : Vector2.Zero;
 
         // The rules turn an attacker to face the aim even when there is none.
         if (currentSkillIndex == BasicAttackIndex && aim.Length() < 0.02f)
@@ -97,15 +118,17 @@ public abstract class JoyInput : Joystick
 
         if (!active)
         {
+            Provider.State.EndAim(this);
             EventManager.instance.onTargettingDisabled?.Invoke();
             return;
         }
 
         indicator.Begin(currentChar.Object, Targetting, GetMaxRange());
-        indicator.Turn(Facing());
-        indicator.SetPosition(GetAutoTarget() is { } target ? Towards(target)
+        Provider.State.BeginAim(this, indicator is DirectionTargetVisual, Facing());
+        Provider.State.AimAt(GetAutoTarget() is { } target ? ShareTo(target)
             : SettingsData.Instance.autoAim > Closest ? Vector2.Zero
-            : Facing() * GetMaxRange());
+            : Facing());
+        DrawAim();
     }
 
     private SceneObject? GetAutoTarget() => (targettingCategory, SettingsData.Instance.autoAim) switch
@@ -119,11 +142,12 @@ public abstract class JoyInput : Joystick
         _ => null,
     };
 
-    private void PanCamera()
-    {
-        if (Indicator?.GetGroundOffsetPosition() is { } lean)
-            EventManager.instance.onTargettingMove?.Invoke(AimsByCursor ? Vector3.Zero : lean);
-    }
+    private void PanCamera() => EventManager.instance.onTargettingMove?.Invoke(
+        AimsByCursor ? Vector3.Zero : new Vector3(Provider.State.Aim * GetMaxRange() * CameraLean, 0));
+
+    private Vector2 ShareTo(SceneObject target) => GetMaxRange() is > 0 and var range && target.Exists()
+        ? Towards(target) / range
+        : default;
 
     private Vector2 Facing() => new(currentChar.Object.Forward.X, currentChar.Object.Forward.Z);
 

@@ -126,7 +126,7 @@ public sealed class JoybuttonStick : JoyInput
         if (!isPressed)
             return;
 
-        if (!IsUsable || (aiming && !dragable))
+        if (!IsUsable || ((aiming || AimsByCursor) && !dragable))
             ForcedRelease();
         else if (undragableSkill)
             SetTargettingPosition(ShareToTarget());

@@ -13,10 +13,6 @@ public abstract class Joystick : HudWidget, IPressHandler, IDragHandler
     /// <summary>No longer than 1, with y up the screen.</summary>
     public Vector2 Direction { get; private set; }
 
-    public float Horizontal => Direction.X;
-
-    public float Vertical => Direction.Y;
-
     public float DragThreshold => 0;
 
     /// <summary>The handle's full travel, in units.</summary>

@@ -18,6 +18,7 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
     private readonly List<JoybuttonStick> skills = [];
     private readonly List<AllySkillInput> allyTarget = [];
     private MouseAndKeys? desktop;
+    private long readAtFrame = -1;
     private FP currentLookTarget;
     private int attackLag;
     private bool tapDialogue;
@@ -25,6 +26,9 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
     private bool isUncontrolled;
 
     public MoveStick mobileController => controls.mobileController;
+
+    /// <summary>What the devices ask of the hero this frame, which the poll packs and the aim shows.</summary>
+    public ControlState State => controls.State;
 
     public JoybuttonStick? attackButton { get; private set; }
 
@@ -64,7 +68,7 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
         if (match is not { IsGameRunning: true, IsGamePause: false })
             return default;
 
-        desktop?.Read();
+        ReadControls();
 
         var input = new Input { Movement = ReadMovement(), Switched = switchToggle is { IsOn: true } };
         ReadButtons(ref input);
@@ -82,6 +86,7 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
         controls.ClearButtons();
 
         currentChar = characterView;
+        State.IsTurned = characterView.team == TeamEnum.RedTeam;
         switchToggle = charSpec.BaseAttackSkill.isChargeable ? controls.AddButton(new JoyToggle()) : null;
         attackButton = SpawnInput(JoyInput.BasicAttackIndex, charSpec.BaseAttackSkill);
         skills.AddRange(charSpec.Skills.Select((skill, index) => SpawnInput(index, skill)));
@@ -154,13 +159,27 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
         if (currentChar is not { IsDestroyed: false })
             return;
 
+        ReadControls();
+        State.Aimer?.DrawAim();
+        OfferAllies();
+    }
+
+    /// <summary>
+    /// Has each device write the record, once a frame: in the frame's first poll if it has one, so that nothing waits
+    /// for the next frame.
+    /// </summary>
+    private void ReadControls()
+    {
+        if (readAtFrame == Time.Frame || currentChar is not { IsDestroyed: false })
+            return;
+
+        readAtFrame = Time.Frame;
+        State.MoveOnScreen = mobileController.Direction;
         desktop?.Read();
         attackButton?.UpdateAim();
 
         foreach (var stick in skills)
             stick.UpdateAim();
-
-        OfferAllies();
     }
 
     private void OfferAllies()
@@ -171,12 +190,11 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
 
     private FPVector2 ReadMovement()
     {
-        var stick = mobileController;
-        var movement = new FPVector2(FP.FromFloat(stick.Horizontal), FP.FromFloat(stick.Vertical));
+        var movement = new FPVector2(FP.FromFloat(State.Move.X), FP.FromFloat(State.Move.Y));
         if (movement != FPVector2.Zero)
             EventManager.instance.onMovementInput?.Invoke();
 
-        return currentChar?.team == TeamEnum.RedTeam ? -movement : movement;
+        return movement;
     }
 
     /// <summary>At most one button is down in a record, the basic attack first.</summary>

@@ -5,15 +5,13 @@ using Kelir.Engine.Input;
 namespace Kelir.Client.Hud;
 
 /// <summary>
-/// Works the sticks from a mouse and a keyboard, by giving each a pointer of its own. Only one of the attack and the
-/// skills is aimed at a time, because the attack would mask a skill and the indicators are shared.
+/// Works the controls from a mouse and a keyboard: the keys walk and press the buttons, and the cursor aims. Only one
+/// of the attack and the skills is aimed at a time, because the attack would mask a skill and the aim is shared.
 /// </summary>
 internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
 {
     private const int NoSkill = -1;
 
-    private long readAtFrame = -1;
-    private bool isWalking;
     private bool wantsAttack;
     private int wantedSkill = NoSkill;
     private JoybuttonStick? held;
@@ -32,13 +30,9 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
         }
     }
 
-    /// <summary>Acts once a frame: in its first poll if it has one, so that no key waits for the next frame.</summary>
+    /// <summary>Writes the frame's keys and cursor into the controls' record, once a frame.</summary>
     public void Read()
     {
-        if (readAtFrame == Time.Frame)
-            return;
-
-        readAtFrame = Time.Frame;
         Walk();
 
         if (held is { isPressed: false })
@@ -64,21 +58,17 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
     private static bool CanTake(JoybuttonStick stick) =>
         stick is { IsUsable: true, dragable: true, isPressed: false, onEndDrag: false };
 
+    /// <summary>The keys go before the stick while any is held, and walk no more than the stick may.</summary>
     private void Walk()
     {
         var stick = controls.mobileController;
         var way = new Vector2(Axis(KeyBindings.Right, KeyBindings.Left), Axis(KeyBindings.Up, KeyBindings.Down));
-        var wasWalking = isWalking;
 
-        isWalking = way != Vector2.Zero && !UISystem.IsTyping;
+        if (way == Vector2.Zero || UISystem.IsTyping || !stick.dragable)
+            return;
 
-        if (isWalking)
-        {
-            stick.NoteKeys();
-            stick.OnDrag(stick.PointerAt(Vector2.Normalize(way)));
-        }
-        else if (wasWalking)
-            stick.OnPointerUp(default);
+        stick.NoteKeys();
+        controls.State.MoveOnScreen = way;
     }
 
     private void NotePresses()
@@ -132,8 +122,8 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
     private void Press(JoybuttonStick stick)
     {
         held = stick;
-        stick.AimsByCursor = true;
-        stick.OnPointerDown(stick.PointerAt(Vector2.Zero));
+        stick.OnPointerDown(default);
+        stick.AimsByCursor = stick.isPressed;
     }
 
     /// <summary>Only an ordinary release ends a charge.</summary>
@@ -163,13 +153,8 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
             || MatchScope.Of(controls)?.Camera.ScreenRay(Mouse.Position).OnGround() is not { } ground)
             return;
 
-        var way = (ground - stick.currentChar.Object.Position) / range;
-        var share = new Vector2(way.X, way.Z);
-        share /= Math.Max(share.Length(), 1);
-
-        stick.OnDrag(stick.PointerAt(stick.isFlipped ? -share : share));
-
         // Easing steadies a thumb. A cursor is exact, and a cast must land where it is.
-        stick.SetTargettingPosition(share);
+        var way = (ground - stick.currentChar.Object.Position) / range;
+        stick.SetTargettingPosition(new Vector2(way.X, way.Z));
     }
 }

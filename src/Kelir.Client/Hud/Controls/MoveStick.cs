@@ -18,6 +18,7 @@ public sealed class MoveStick : Joystick
     /// <summary>The opacity of the dial once the keys are known: enough to be found, and seen through.</summary>
     private const float Trace = 0.22f;
 
+    private readonly ControlState state;
     private bool isHeld;
 
     private readonly Widget background = new()
@@ -29,14 +30,19 @@ public sealed class MoveStick : Joystick
         new KeyCap("D").At(Anchor.Right, x: 8),
     };
 
-    public MoveStick() => this.Named("Move").Sized(Diameter).Add(background);
+    /// <param name="state">The record whose walk the handle shows, whichever device wrote it.</param>
+    public MoveStick(ControlState state)
+    {
+        this.state = state;
+        this.Named("Move").Sized(Diameter).Add(background);
+    }
 
     protected override float Radius => (Diameter - HandleSize) / 2;
 
     /// <summary>Whether the hero has walked on the keys, which the dial no longer needs to show.</summary>
     public bool KeysAreKnown { get; private set; }
 
-    /// <summary>The keys walk the hero through the same stick, so they say so.</summary>
+    /// <summary>The keys say so when they walk the hero.</summary>
     public void NoteKeys() => KeysAreKnown = true;
 
     public override void OnPointerDown(PointerEvent pointer) => isHeld = true;
@@ -60,6 +66,6 @@ public sealed class MoveStick : Joystick
     protected override void DrawOver(Painter painter)
     {
         if (background.ActiveSelf)
-            painter.Draw(Art.Knob, Rect.Around(HandleAt(Direction), new Vector2(HandleSize)), Color.White);
+            painter.Draw(Art.Knob, Rect.Around(HandleAt(state.MoveOnScreen), new Vector2(HandleSize)), Color.White);
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class UISettings
             Setting("Effects", "Blows, skills and buttons.", Number(sfxSlider)),
             Setting("Music", "The gamelan.", Number(bgmSlider)));
         var controls = Section(
-            Setting("Auto-aim", "Whom a clicked skill button picks.", autoAimToggle),
+            Setting("Auto-aim", "For clicked buttons. Q, E, R and right click aim at the cursor.", autoAimToggle),
             Setting("Aim sensitivity", "How fast the aim follows a dragged button.", Number(aimSensitivitySlider)),
             Setting("Camera follows aim", "The view leans towards a dragged aim.", cameraToggle));
 

@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Kelir.Client.Hud;
+
+/// <summary>
+/// What the local player asks of the hero in a frame, whichever device asks it: the way to walk and the aim of the
+/// stick that is held. The values lie along the arena's x and z. A player of the red side sees the arena turned about,
+/// so a value read off the screen is turned here, and nowhere else.
+/// </summary>
+public sealed class ControlState
+{
+    /// <summary>An aim that only turns keeps its heading through an offset shorter than this share of the reach.</summary>
+    private const float ShortestTurn = 1e-4f;
+
+    private bool turnsOnly;
+
+    /// <summary>The player sees the arena from the red end.</summary>
+    public bool IsTurned { get; set; }
+
+    /// <summary>The way to walk, no longer than 1.</summary>
+    public Vector2 Move { get; private set; }
+
+    /// <summary>
+    /// The aim of <see cref="Aimer"/>: a share of its reach, no longer than 1, or a direction of length 1 for a skill
+    /// that only turns.
+    /// </summary>
+    public Vector2 Aim { get; private set; }
+
+    /// <summary>The stick whose skill is being aimed, if any.</summary>
+    public JoyInput? Aimer { get; private set; }
+
+    /// <summary>The way to walk as the screen shows it, with y up the screen.</summary>
+    public Vector2 MoveOnScreen
+    {
+        get => Turn(Move);
+        set => Move = Turn(value / Math.Max(value.Length(), 1));
+    }
+
+    /// <summary>Begins the aim of a stick, which takes it from any other.</summary>
+    /// <param name="turnsOnly">The skill has a heading and no landing point.</param>
+    public void BeginAim(JoyInput stick, bool turnsOnly, Vector2 heading)
+    {
+        (Aimer, this.turnsOnly) = (stick, turnsOnly);
+        Aim = turnsOnly ? Vector2.UnitY : default;
+        AimAt(heading);
+    }
+
+    public void EndAim(JoyInput stick)
+    {
+        if (Aimer == stick)
+            (Aimer, Aim) = (null, default);
+    }
+
+    /// <summary>Puts the aim at an offset along the arena's axes, as a share of the reach.</summary>
+    public void AimAt(Vector2 share)
+    {
+        if (!turnsOnly)
+            Aim = share / Math.Max(share.Length(), 1);
+        else if (share.Length() >= ShortestTurn)
+            Aim = Vector2.Normalize(share);
+    }
+
+    /// <summary>Moves the aim towards a value read off the screen, by a share of the way.</summary>
+    public void AimOnScreen(Vector2 value, float ease) => AimAt(Vector2.Lerp(Aim, Turn(value), ease));
+
+    /// <summary>A half turn is its own inverse, so it serves both ways between the screen and the arena.</summary>
+    private Vector2 Turn(Vector2 value) => IsTurned ? -value : value;
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Kelir.Client.Core;
+using Kelir.Client.Hud;
+using Kelir.Client.Match;
+using Kelir.Client.Tests.Views;
+using Kelir.Engine.Input;
+using Kelir.Engine.Rendering;
+using Kelir.Simulation.Combat;
+using Kelir.Simulation.State;
+
+namespace Kelir.Client.Tests.Hud;
+
+/// <summary>The keys, the cursor and the sticks on the screen of a match, as they write the controls' record.</summary>
+public sealed class ControlTests
+{
+    /// <summary>Gatot's leap lands in a circle, as far as this from him.</summary>
+    private const float LeapReach = 6.5f;
+
+    private const int Closest = 2, Off = 3;
+
+    [Theory]
+    [InlineData(TeamEnum.BlueTeam, 1)]
+    [InlineData(TeamEnum.RedTeam, -1)]
+    public void The_keys_go_before_a_held_stick_and_walk_up_the_screen_on_either_side(TeamEnum side, int up)
+    {
+        using var stage = new MatchStage(side, "gatot", "sengkuni");
+        stage.Step(30);
+        var controls = ArenaGameManager.Instance!.localInput;
+        var stick = controls.mobileController;
+
+        stick.OnPointerDown(default);
+        stick.OnDrag(stick.PointerAt(Vector2.UnitX));
+        stage.Devices.Send(InputEvent.KeyDown(Key.W), InputEvent.KeyDown(Key.D));
+        stage.Step();
+        Assert.Equal(up * new Vector2(0.7071f, 0.7071f), controls.State.Move, new Near());
+        Assert.Equal(new Vector2(0.7071f, 0.7071f), controls.State.MoveOnScreen, new Near());
+
+        // Once the keys are up, the stick that is still held walks the hero again.
+        stage.Devices.Send(InputEvent.KeyUp(Key.W), InputEvent.KeyUp(Key.D));
+        stage.Step();
+        Assert.Equal(up * Vector2.UnitX, controls.State.Move, new Near());
+        stick.OnPointerUp(default);
+        stage.Step();
+        Assert.Equal(Vector2.Zero, controls.State.Move);
+    }
+
+    [Fact]
+    public void A_key_aims_at_the_cursor_whatever_the_auto_aim_and_a_button_on_the_screen_aims_as_it_says()
+    {
+        using var stage = new MatchStage("gatot", "sengkuni");
+        ArenaGameManager.Instance!.EnableCameraAndUICanvas(true);
+        stage.Step(30);
+        var controls = ArenaGameManager.Instance.localInput;
+        var leap = controls.inputs[0];
+        var gatot = stage.View.Object;
+        var settings = SettingsData.Instance.autoAim;
+
+        try
+        {
+            // Off, a button on the screen begins a landing point at the hero's feet, and Closest, with nobody near,
+            // where he faces.
+            SettingsData.Instance.autoAim = Off;
+            leap.OnPointerDown(default);
+            Assert.Equal(Vector2.Zero, controls.State.Aim);
+            leap.ForcedRelease();
+
+            SettingsData.Instance.autoAim = Closest;
+            leap.OnPointerDown(default);
+            Assert.Equal(new Vector2(gatot.Forward.X, gatot.Forward.Z), controls.State.Aim, new Near());
+            leap.ForcedRelease();
+
+            // A key aims where the cursor points on the ground, from the frame in which it is pressed.
+            var ground = gatot.Position + new Vector3(3, 0, 1);
+            var cursor = ArenaGameManager.Instance.mainCamera.WorldToScreen(ground);
+            stage.Devices.Send(InputEvent.Moved(new Vector2(cursor.X, cursor.Y)), InputEvent.KeyDown(Key.Q));
+            stage.Step();
+            var aim = new Vector2(3, 1) / LeapReach;
+            Assert.Same(leap, controls.State.Aimer);
+            Assert.Equal(aim, controls.State.Aim, new Near());
+
+            // The circle shows the record's aim, and the cast sends the record's aim, whatever the circle shows.
+            var circle = controls.GetTargetVisual(TargettingType.Circle)!;
+            Assert.Equal(
+                new Vector3(aim.X, 0, aim.Y) * LeapReach,
+                circle.GetComponentsInChildren<SpriteRenderer>().Single().Object.LocalPosition,
+                new Near());
+            circle.Place(-Vector2.UnitX);
+            stage.Devices.Send(InputEvent.KeyUp(Key.Q));
+            stage.Step();
+            var cast = leap.GetInput();
+            Assert.True(cast is { IsDown: true, OnEndDrag: true, Index: 0 });
+            Assert.Equal(aim, new Vector2(cast.Target.X.AsFloat, cast.Target.Y.AsFloat), new Near());
+        }
+        finally
+        {
+            SettingsData.Instance.autoAim = settings;
+        }
+    }
+
+    private sealed class Near : IEqualityComparer<Vector2>, IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;
+
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.05f;
+
+        public int GetHashCode(Vector2 obj) => 0;
+
+        public int GetHashCode(Vector3 obj) => 0;
+    }
+}
