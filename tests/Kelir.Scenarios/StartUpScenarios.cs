@@ -204,7 +204,8 @@ public sealed class StartUpScenarios
 
         await player.Click("Use a Custom ID");
         await player.Fill("Custom ID", "a secret of some length");
-        await player.Click("Sign In", "Confirm", "OK");
+        await player.Click("Sign In", "Confirm");
+        await player.WaitFor("Type the name that you want.");
         await player.ChooseName("Ana");
     }
 

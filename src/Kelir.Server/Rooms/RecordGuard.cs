@@ -45,7 +45,7 @@ internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext 
                 : Refuse(sender, "a hero before the account's heroes are known");
         }
 
-        if (hero.Length > 0 && !loading.Result.MayPlay(hero))
+        if (hero.Length > 0 && !MayPlay(loading.Result, hero))
             return Refuse(sender, $"the hero {hero}, which the account may not play");
 
         return Correct(sender, record, bytes, loading.Result);
@@ -70,7 +70,7 @@ internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext 
             Set(ref record.characterSkin, "");
 
         if (record.alternateCharacter is { } alternates)
-            Set(ref record.alternateCharacter, string.Join(' ', alternates.Split(' ').Where(owned.MayPlay)));
+            Set(ref record.alternateCharacter, string.Join(' ', alternates.Split(' ').Where(id => MayPlay(owned, id))));
 
         context.Seats.RecordTeam(roomId, sender.UserId, record.TeamId);
         var isReported = record.dataFlag is PhaseCodes.Connected or PhaseCodes.Accepted;
@@ -79,6 +79,9 @@ internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext 
 
         return isChanged ? record.ToByteArray() : bytes;
     }
+
+    /// <summary>A custom room offers every hero, as its hero select does; only a public match asks who owns one.</summary>
+    private bool MayPlay(Holdings owned, string hero) => issued is null || owned.MayPlay(hero);
 
     private byte[]? Refuse(Actor sender, string what)
     {

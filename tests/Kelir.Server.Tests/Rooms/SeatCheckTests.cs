@@ -31,27 +31,55 @@ public sealed class SeatCheckTests : IDisposable
         var cheat = rig.InRoom("cheat", options, Room).OpenSession();
         rig.Until(() => honest.LocalPlayer is not null && cheat.LocalPlayer is not null);
 
-        RuntimePlayer Record(string hero, string skin, string alternates, int flag) => new()
-        {
-            PlayerID = "honest",
-            TeamId = 0,
-            PlayerCharSpec = new AssetLink<CharacterSpec>(hero),
-            characterSkin = skin,
-            alternateCharacter = alternates,
-            dataFlag = flag,
-        };
+        cheat.SendPlayerData(Record("", "", "", PhaseCodes.Connected));
+        cheat.SendPlayerData(Record("bima", "", "", PhaseCodes.HeroLocked));
+        cheat.SendPlayerData(Record("gatot", "gatot_skin_gold", "bima gatot", PhaseCodes.HeroLocked));
+        cheat.SendPlayerData(Record("gatot", "gatot_skin_red", "", PhaseCodes.AssetsLoaded));
+        var seen = RecordsOfSecondSeat(honest, count: 3);
 
-        cheat.SendPlayerData(Record("", "", "", PhaseCodes.Connected).ToByteArray());
-        cheat.SendPlayerData(Record("bima", "", "", PhaseCodes.HeroLocked).ToByteArray());
-        cheat.SendPlayerData(Record("gatot", "gatot_skin_gold", "bima gatot", PhaseCodes.HeroLocked).ToByteArray());
-        cheat.SendPlayerData(Record("gatot", "gatot_skin_red", "", PhaseCodes.AssetsLoaded).ToByteArray());
+        // The relay's notebook puts the second member on the red team.
+        Assert.Equal(
+            ["cheat 1  '' '' 0", "cheat 1 gatot '' 'gatot' 10", "cheat 1 gatot 'gatot_skin_red' '' 12"],
+            seen);
+        Assert.Equal(["cheat 0"], rig.Services.Attendance.Where(line => line.StartsWith("cheat 0")));
+    }
 
+    [Fact]
+    public void A_custom_room_offers_every_hero_but_keeps_skins_to_their_owners()
+    {
+        var options = new RoomOptions { MaxPlayers = 2 };
+        var honest = rig.InRoom("honest", options, "custom").OpenSession();
+        var cheat = rig.InRoom("cheat", options, "custom").OpenSession();
+        rig.Until(() => honest.LocalPlayer is not null && cheat.LocalPlayer is not null);
+
+        cheat.SendPlayerData(Record("bima", "", "bima gatot", PhaseCodes.HeroLocked));
+        cheat.SendPlayerData(Record("gatot", "gatot_skin_gold", "", PhaseCodes.HeroLocked));
+
+        Assert.Equal(
+            ["cheat 0 bima '' 'bima gatot' 10", "cheat 0 gatot '' '' 10"],
+            RecordsOfSecondSeat(honest, count: 2));
+    }
+
+    /// <summary>A record that claims to be the honest player's, with the given hero, skin and phase.</summary>
+    private static byte[] Record(string hero, string skin, string alternates, int flag) => new RuntimePlayer
+    {
+        PlayerID = "honest",
+        TeamId = 0,
+        PlayerCharSpec = new AssetLink<CharacterSpec>(hero),
+        characterSkin = skin,
+        alternateCharacter = alternates,
+        dataFlag = flag,
+    }.ToByteArray();
+
+    /// <summary>The second seat's records as the first seat receives them, as account, team, hero, skins and phase.</summary>
+    private List<string> RecordsOfSecondSeat(ISessionLink receiver, int count)
+    {
         var seen = new List<string>();
         var tick = new TickInput(SessionConfig.MaxPlayers);
         rig.Until(() =>
         {
-            honest.Flush(0);
-            while (honest.TryReadTick(tick))
+            receiver.Flush(0);
+            while (receiver.TryReadTick(tick))
             {
                 if (tick[1].Record is { } bytes)
                 {
@@ -62,14 +90,10 @@ public sealed class SeatCheckTests : IDisposable
                 }
             }
 
-            return seen.Count == 3;
+            return seen.Count == count;
         });
 
-        // The relay's notebook puts the second member on the red team.
-        Assert.Equal(
-            ["cheat 1  '' '' 0", "cheat 1 gatot '' 'gatot' 10", "cheat 1 gatot 'gatot_skin_red' '' 12"],
-            seen);
-        Assert.Equal(["cheat 0"], rig.Services.Attendance.Where(line => line.StartsWith("cheat 0")));
+        return seen;
     }
 
     [Fact]
