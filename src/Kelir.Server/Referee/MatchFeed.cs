@@ -14,6 +14,7 @@ internal sealed class MatchFeed(MatchReferee referee, Guid roomId, string roomNa
     private readonly ConcurrentQueue<byte[]> stretches = new();
     private readonly ConcurrentQueue<(int Tick, ulong Checksum)> reported = new();
     private readonly ConcurrentQueue<int> asked = new();
+    private readonly HashSet<int> waiting = [];
     private readonly ConcurrentQueue<(int Actor, byte[] Snapshot)> answers = new();
     private readonly string?[] owners = new string?[seatCount];
     private readonly Dictionary<int, ulong> unverified = [];
@@ -63,6 +64,10 @@ internal sealed class MatchFeed(MatchReferee referee, Guid roomId, string roomNa
     /// </summary>
     public void AskForSnapshot(int actor)
     {
+        // One snapshot at a time for each player, however often it asks.
+        if (!waiting.Add(actor))
+            return;
+
         asked.Enqueue(actor);
         Schedule();
     }
@@ -72,6 +77,7 @@ internal sealed class MatchFeed(MatchReferee referee, Guid roomId, string roomNa
     {
         var isReady = answers.TryDequeue(out var answer);
         (actor, snapshot) = answer;
+        waiting.Remove(actor);
         return isReady;
     }
 

@@ -156,6 +156,7 @@ internal sealed class HostedRoom
                 listingChanged(this);
                 break;
             case RaiseEvent(SnapshotEvents.SnapshotRequested, _, SnapshotEvents.Referee):
+                peer.Charge(Peer.CostlyRequest);
                 Match?.AskReferee(sender);
                 break;
             case RaiseEvent(var code, var content, var target):

@@ -3,19 +3,25 @@ namespace Kelir.Simulation.Bots;
 /// <summary>What a bot can tell about its own team.</summary>
 internal static class TeamSenses
 {
-    /// <summary>The nearest team-mate's hero that lives, perhaps only out of the base. Clones do not count.</summary>
-    public static Character? NearestAlly(this Character bot, bool outOfBase)
+    /// <summary>
+    /// The nearest team-mate's hero that lives, perhaps only one out in the field: in neither base, so that neither one
+    /// who waits at home nor one deep in the enemy's is company. Clones do not count.
+    /// </summary>
+    public static Character? NearestAlly(this Character bot, bool inField)
     {
         var (nearest, least) = (default(Character), FP.UsableMax);
         foreach (var ally in bot.Frame.GetAllCharacters())
         {
             var distance = FPVector2.Distance(bot.Position, ally.Position);
-            if (bot.IsTeamMate(ally) && distance < least && !(outOfBase && ally.IsInBase(bot.Team, isOwn: true)))
+            if (bot.IsTeamMate(ally) && distance < least && !(inField && ally.IsInAnyBase()))
                 (nearest, least) = (ally, distance);
         }
 
         return nearest;
     }
+
+    private static bool IsInAnyBase(this Character character) =>
+        character.IsInBase(character.Team, isOwn: true) || character.IsInBase(character.Team, isOwn: false);
 
     /// <summary>Another living hero of the bot's team; not a clone.</summary>
     public static bool IsTeamMate(this Character bot, Character other) =>
@@ -29,24 +35,54 @@ public sealed class AllyNearby : AIDecision<Frame, Character>
 {
     public required AIParam Range { get; init; }
 
-    /// <summary>Only team-mates out of the base count, so that somebody waiting at home is no company.</summary>
+    /// <summary>Only team-mates out in the field count, so that somebody waiting at home is no company.</summary>
     public bool InField { get; init; }
 
     public override bool Decide(Frame frame, Character bot) =>
         bot.NearestAlly(InField) is { } ally && FPVector2.Distance(bot.Position, ally.Position) <= bot.Resolve(Range);
 }
 
-/// <summary>A living team-mate is out of the bot's base, so that there is somebody to join.</summary>
-public sealed class AllyInField : AIDecision<Frame, Character>
+/// <summary>The enemy heroes that the bot sees outnumber it and the team-mates that are on their way to help.</summary>
+public sealed class Outnumbered : AIDecision<Frame, Character>
 {
-    public override bool Decide(Frame frame, Character bot) => bot.NearestAlly(outOfBase: true) is not null;
+    public required AIParam VisionRange { get; init; }
+
+    /// <summary>How near a team-mate must be to count. Wider than the vision, for one who is a few steps behind.</summary>
+    public required AIParam AllyRange { get; init; }
+
+    /// <summary>How many more enemies than friends it takes.</summary>
+    public required AIParam Margin { get; init; }
+
+    public override bool Decide(Frame frame, Character bot)
+    {
+        var (enemies, friends, allyRange) = (0, 1, bot.Resolve(AllyRange));
+        foreach (var enemy in bot.ScanAround(bot.Resolve(VisionRange), TargetCategory.Enemy))
+        {
+            if (enemy is { IsAlive: true, IsClone: false, Player.IsValid: true } && bot.CanSee(enemy))
+                enemies++;
+        }
+
+        foreach (var ally in bot.Frame.GetAllCharacters())
+        {
+            if (bot.IsTeamMate(ally) && FPVector2.Distance(bot.Position, ally.Position) <= allyRange)
+                friends++;
+        }
+
+        return enemies - friends >= bot.Resolve(Margin);
+    }
 }
 
-/// <summary>Heads for the nearest living team-mate out of the base; with none, for its own base, to wait there.</summary>
+/// <summary>A living team-mate is out in the field, so that there is somebody to join.</summary>
+public sealed class AllyInField : AIDecision<Frame, Character>
+{
+    public override bool Decide(Frame frame, Character bot) => bot.NearestAlly(inField: true) is not null;
+}
+
+/// <summary>Heads for the nearest living team-mate out in the field; with none, for its own base, to wait there.</summary>
 public sealed class GoToAlly : AIAction<Frame, Character>
 {
     public override void Update(Frame frame, Character bot) =>
-        bot.BotData.TargetPosition = bot.NearestAlly(outOfBase: true)?.Position
+        bot.BotData.TargetPosition = bot.NearestAlly(inField: true)?.Position
             ?? GoToBase.Home(bot)
             ?? bot.BotData.TargetPosition;
 }

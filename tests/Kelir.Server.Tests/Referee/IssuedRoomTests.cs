@@ -42,9 +42,14 @@ public sealed class IssuedRoomTests
         Assert.Equal([(player.Id(), IssuedRoom.BlueTeam)], issued?.Teams.Select(team => (team.Key, team.Value)));
         Assert.Equal(RoomErrorCode.NotAMember, await RefusalOnTheRelayAsync(server, stranger, roomName));
 
+        var before = await player.SnapshotAsync();
         await StartOnTheRelayAsync(server, player, roomName);
         var ledger = Assert.IsType<MatchLedger>(server.Server.Rooms);
         Assert.True(ledger.LastMatchOf(player.Id())?.IsPublic);
+
+        // The match has not ended on the relay, so the referee has no outcome to pay from.
+        Assert.False((await player.ReportAsync(PlayerSteps.Victory)).isSuccess);
+        Assert.Equal(before, await player.SnapshotAsync());
     }
 
     [Fact]

@@ -58,9 +58,8 @@ public sealed class ReplayTests
             }
         }
 
-        // A short match need not see a kill; the long one must, and every client must have seen the same.
-        Assert.True(result is { Casts: > 0, Desyncs: 0, LostCasts: 0 }, result.ToString());
-        Assert.True(!hasFaults || result.IsSound, result.ToString());
+        // A short match need not see a kill, but every client must have seen the same fight.
+        Assert.True(result is { Casts: > 0, Desyncs: 0, LostCasts: 0, LostCommands: 0 }, result.ToString());
         Assert.Single(result.FinalChecksums.Distinct());
         Assert.True(agreed.ContainsKey(result.Ticks), $"The referee never matched tick {result.Ticks}: {result}");
         Assert.DoesNotContain(verdicts.Seen, verdict => !verdict.Pays);

@@ -89,6 +89,62 @@ public sealed class BotTests
     }
 
     [Fact]
+    public void A_bot_back_from_the_dead_joins_a_team_mate_out_in_the_field_before_it_goes_for_the_point()
+    {
+        using var arena = new Arena([Arena.Blue]).Start(BotCode, "bima");
+        var (bot, mate) = (arena.Hero(1), arena.Hero(2));
+        arena.Kill(bot);
+        Freeze(mate, At(-20, 16));
+
+        arena.StepUntil(() => bot.IsAlive);
+        arena.StepUntil(() => FPVector2.Distance(bot.Position, mate.Position) < 5 || bot.IsOnCapturePoint(1));
+
+        Assert.False(bot.IsOnCapturePoint(1), "It went for the point alone.");
+    }
+
+    [Fact]
+    public void A_bot_back_from_the_dead_waits_at_home_for_a_while_when_no_team_mate_is_out()
+    {
+        using var arena = new Arena([Arena.Blue]).Start(BotCode, "bima");
+        var (bot, mate) = (arena.Hero(1), arena.Hero(2));
+        var home = bot.Position;
+        arena.Kill(bot);
+        arena.Kill(mate);
+
+        arena.StepUntil(() => bot.IsAlive);
+        var waited = arena.StepUntil(() => FPVector2.Distance(bot.Position, home) > 6);
+
+        Assert.InRange(waited, 4, 12);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(1, false)]
+    public void A_bot_alone_against_many_falls_back_and_one_against_one_does_not(int enemies, bool fallsBack)
+    {
+        using var arena = new Arena([Arena.Blue]).Start(BotCode, "bima");
+        arena.Wait(8);
+        var bot = arena.Hero(1);
+        Freeze(arena.Hero(2), At(-34, 0));
+        for (var red = 0; red < CharacterSelectSystem.TeamSize; red++)
+            Freeze(arena.Hero(3 + red), red < enemies ? At(4, 2 * red - 2) : At(34, 2 * red - 2));
+
+        bot.Position = At(-4, 0);
+        arena.Step();
+        var before = FPVector2.Distance(bot.Position, arena.Hero(3).Position);
+        arena.Wait(2);
+
+        Assert.Equal(fallsBack, FPVector2.Distance(bot.Position, arena.Hero(3).Position) > before + 1);
+    }
+
+    /// <summary>Puts a hero somewhere and leaves it unable to do anything there.</summary>
+    private static void Freeze(Character hero, FPVector2 at)
+    {
+        hero.Position = at;
+        hero.InputStatus = new InputStatus { AttackDisable = 1, MoveDisable = 1, SkillDisable = 1 };
+    }
+
+    [Fact]
     public void A_bot_that_no_longer_wants_to_walk_stops_even_between_path_searches()
     {
         var duel = new Duel();
