@@ -8,6 +8,8 @@ namespace Kelir.Client.Core;
 /// <summary>Who the local player is in the current match.</summary>
 public sealed class ClientInfoScript : Component
 {
+    private readonly Subscriptions listening = new();
+
     public const ushort SpectatorTeamId = 2;
 
     public static PlayerRef ClientPlayer { get; set; }
@@ -51,11 +53,11 @@ public sealed class ClientInfoScript : Component
 
     protected override void OnCreate()
     {
-        EventManager.instance.onLocalCharacterSpawned += OnLocalPlayerSpawned;
-        EventGameStateStart.OnRaisedFromGame += OnGameStart;
+        listening.On(EventManager.instance.onLocalCharacterSpawned, OnLocalPlayerSpawned);
+        listening.Add(EventGameStateStart.SubscribeFromGame(OnGameStart));
     }
 
-    protected override void OnDestroy() => EventGameStateStart.OnRaisedFromGame -= OnGameStart;
+    protected override void OnDestroy() => listening.Dispose();
 
     private static string? LocalHeroId() =>
         (SimulationView.CurrentFrame?.GetEntity(PlayerCharacterEntityRef) as Character)?.CharacterSpec?.Guid;

@@ -95,7 +95,7 @@ public abstract class JoyInput : Joystick
 
         if (!active)
         {
-            EventManager.instance.onTargettingDisabled?.Invoke();
+            EventManager.instance.TargettingDisabled();
             return;
         }
 
@@ -120,7 +120,7 @@ public abstract class JoyInput : Joystick
     private void PanCamera()
     {
         if (Indicator?.GetGroundOffsetPosition() is { } lean)
-            EventManager.instance.onTargettingMove?.Invoke(AimsByCursor ? Vector3.Zero : lean);
+            EventManager.instance.TargettingMove(AimsByCursor ? Vector3.Zero : lean);
     }
 
     private Vector2 Facing() => new(currentChar.Object.Forward.X, currentChar.Object.Forward.Z);

@@ -180,7 +180,7 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
         var stick = mobileController;
         var movement = new FPVector2(FP.FromFloat(stick.Horizontal), FP.FromFloat(stick.Vertical));
         if (movement != FPVector2.Zero)
-            EventManager.instance.onMovementInput?.Invoke();
+            EventManager.instance.MovementInput();
 
         return currentChar?.team == TeamEnum.RedTeam ? -movement : movement;
     }

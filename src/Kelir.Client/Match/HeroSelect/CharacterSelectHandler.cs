@@ -7,6 +7,8 @@ namespace Kelir.Client.Match;
 /// <summary>Keeps the player's pick and asks the simulation for it, which alone makes a lock final.</summary>
 public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : Component
 {
+    private readonly Subscriptions listening = new();
+
     private const string FallbackHero = "dursilawati";
 
     /// <summary>The simulation has accepted the lock, and further choices are ignored.</summary>
@@ -64,9 +66,9 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
         LocalRecord.Report(PhaseCodes.HeroLocked);
     }
 
-    protected override void OnCreate() => EventBase.OnRaised += OnSimulationEvent;
+    protected override void OnCreate() => listening.Add(EventBase.Subscribe(OnSimulationEvent));
 
-    protected override void OnDestroy() => EventBase.OnRaised -= OnSimulationEvent;
+    protected override void OnDestroy() => listening.Dispose();
 
     private static bool IsLocal(PlayerRef player) => SimulationRunner.Current?.IsLocalPlayer(player) == true;
 

@@ -7,6 +7,8 @@ namespace Kelir.Client.Match;
 /// <summary>Sets up the match room that the client enters, and starts its simulation.</summary>
 public sealed partial class RoomManager : Component
 {
+    private readonly Subscriptions listening = new();
+
     /// <summary>Milliseconds for which a match keeps the seat of a player who has dropped out.</summary>
     public const int RejoinWindow = 1_800_000;
 
@@ -98,13 +100,13 @@ public sealed partial class RoomManager : Component
         Rooms.JoinedRoom += OnJoinedRoom;
         Rooms.CreateRoomFailed += OnRelayCreateRoomFailed;
         Rooms.JoinRoomFailed += OnRelayJoinRoomFailed;
-        EventManager.instance.onDisconnectedFromRelay += OnDisconnectedFromRelayCallback;
-        EventReadyCheckSystemInitialized.OnRaised += OnSystemInitialized;
+        listening.On(EventManager.instance.onDisconnectedFromRelay, OnDisconnectedFromRelayCallback);
+        listening.Add(EventReadyCheckSystemInitialized.Subscribe(OnSystemInitialized));
     }
 
     protected override void OnDestroy()
     {
-        EventReadyCheckSystemInitialized.OnRaised -= OnSystemInitialized;
+        listening.Dispose();
         SimulationRunner.Current?.Shutdown(immediately: true);
     }
 

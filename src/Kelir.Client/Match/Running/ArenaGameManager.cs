@@ -6,6 +6,8 @@ namespace Kelir.Client.Match;
 /// <summary>Controls the match scene: gathers the characters, and opens the match once all are there.</summary>
 public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : Component
 {
+    private readonly Subscriptions listening = new();
+
     private const float WelcomeDelay = 1.5f;
 
     private bool hasStarted;
@@ -66,8 +68,8 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
         Instance = this;
         Object.AddComponent(runtimePlayerManager);
 
-        EventBase.OnRaised += OnSimulationEvent;
-        EventManager.instance.onCharacterInstantiated += OnCharacterInstantiated;
+        listening.Add(EventBase.Subscribe(OnSimulationEvent));
+        listening.On(EventManager.instance.onCharacterInstantiated, OnCharacterInstantiated);
         World.Current.FocusChanged += OnFocusChanged;
     }
 
@@ -76,8 +78,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
         if (Instance == this)
             Instance = null;
 
-        EventBase.OnRaised -= OnSimulationEvent;
-        EventManager.instance.onCharacterInstantiated -= OnCharacterInstantiated;
+        listening.Dispose();
         World.Current.FocusChanged -= OnFocusChanged;
     }
 

@@ -5,6 +5,8 @@ namespace Kelir.Client.Menus;
 /// <summary>The home screen: who the player is, and the ways to everywhere else.</summary>
 public sealed partial class UIMainMenu : UIMenu
 {
+    private readonly Subscriptions listening = new();
+
     /// <summary>Seconds for the play button's gong to be heard before the screen changes.</summary>
     private const float PlayDelay = 0.45f;
 
@@ -17,9 +19,9 @@ public sealed partial class UIMainMenu : UIMenu
     {
         RefreshHeader();
         Player.OnPlayerStatisticUpdated += UpdateLevelAndExpBar;
-        EventManager.instance.onGamePlayed += OnGamesPlayed;
-        EventManager.instance.onDisplayNameChanged += OnDisplayNameChanged;
-        EventManager.instance.onAvatarChanged += OnAvatarChanged;
+        listening.On(EventManager.instance.onGamePlayed, OnGamesPlayed);
+        listening.On(EventManager.instance.onDisplayNameChanged, OnDisplayNameChanged);
+        listening.On(EventManager.instance.onAvatarChanged, OnAvatarChanged);
     }
 
     public override void OnShowScreen()
@@ -86,9 +88,7 @@ public sealed partial class UIMainMenu : UIMenu
     protected override void OnDestroy()
     {
         Player.OnPlayerStatisticUpdated -= UpdateLevelAndExpBar;
-        EventManager.instance.onGamePlayed -= OnGamesPlayed;
-        EventManager.instance.onDisplayNameChanged -= OnDisplayNameChanged;
-        EventManager.instance.onAvatarChanged -= OnAvatarChanged;
+        listening.Dispose();
     }
 
     private static int Statistic(string name) => Player.playerData.stats.GetValueOrDefault(name);

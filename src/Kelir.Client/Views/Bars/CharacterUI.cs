@@ -5,6 +5,8 @@ namespace Kelir.Client.Views;
 /// <summary>What floats over a character: its health bar, charge bar, overhead buff and numbers.</summary>
 public sealed class CharacterUI : Component
 {
+    private readonly Subscriptions listening = new();
+
     /// <summary>World units from the top of the puppet to the bar, and from there to a buff's effect.</summary>
     private const float BarClearance = 0.45f, BuffClearance = 0.85f;
 
@@ -121,8 +123,8 @@ public sealed class CharacterUI : Component
 
     protected override void OnCreate()
     {
-        EventManager.instance.onLocalCharGetBlackout += HideEveryPlayerHpBar;
-        EventManager.instance.onLocalCharGetBlackoutEnded += ShowTeamPlayerHpBar;
+        listening.On(EventManager.instance.onLocalCharGetBlackout, HideEveryPlayerHpBar);
+        listening.On(EventManager.instance.onLocalCharGetBlackoutEnded, ShowTeamPlayerHpBar);
     }
 
     protected override void OnStart() => ArenaGameManager.Instance?.uiManager.characterUIParent.AddChild(overhead);
@@ -135,8 +137,7 @@ public sealed class CharacterUI : Component
 
     protected override void OnDestroy()
     {
-        EventManager.instance.onLocalCharGetBlackout -= HideEveryPlayerHpBar;
-        EventManager.instance.onLocalCharGetBlackoutEnded -= ShowTeamPlayerHpBar;
+        listening.Dispose();
         overhead.Destroy();
         ownMarker?.Destroy();
     }

@@ -8,6 +8,8 @@ namespace Kelir.Client.Views;
 /// <summary>Carries the match camera's arm after a hero, towards an aim, or to wherever the viewer drags it.</summary>
 public sealed class CameraFollow : SimulationView
 {
+    private readonly Subscriptions listening = new();
+
     private const float SmoothTime = 0.2f;
     private const float SnapDistance = 0.15f;
 
@@ -104,10 +106,10 @@ public sealed class CameraFollow : SimulationView
     {
         base.OnCreate();
         Instance = this;
-        EventManager.instance.onGameInitiated += SetLocalPCInstance;
-        EventManager.instance.onTargettingMove += SetCameraGroundOffset;
-        EventManager.instance.onTargettingDisabled += OnTargettingDisabled;
-        EventManager.instance.onMovementInput += FollowToLocalPCInstance;
+        listening.On(EventManager.instance.onGameInitiated, SetLocalPCInstance);
+        listening.On(EventManager.instance.onTargettingMove, SetCameraGroundOffset);
+        listening.On(EventManager.instance.onTargettingDisabled, OnTargettingDisabled);
+        listening.On(EventManager.instance.onMovementInput, FollowToLocalPCInstance);
     }
 
     protected override void OnEnable() => AudioEngine.Current.Listener = Object;
@@ -115,10 +117,7 @@ public sealed class CameraFollow : SimulationView
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventManager.instance.onGameInitiated -= SetLocalPCInstance;
-        EventManager.instance.onTargettingMove -= SetCameraGroundOffset;
-        EventManager.instance.onTargettingDisabled -= OnTargettingDisabled;
-        EventManager.instance.onMovementInput -= FollowToLocalPCInstance;
+        listening.Dispose();
 
         if (Instance == this)
             Instance = null;

@@ -8,6 +8,8 @@ namespace Kelir.Client.Views;
 /// <summary>Shows one character: its puppet, bars, effects and sounds. It never writes to the simulation.</summary>
 public abstract partial class CharacterView : SimulationView
 {
+    private readonly Subscriptions listening = new();
+
     private const string DefaultSkinSuffix = "_cskin_default";
 
     /// <summary>Skills count their length in sixtieths of a second.</summary>
@@ -192,7 +194,7 @@ public abstract partial class CharacterView : SimulationView
     protected override void OnCreate()
     {
         base.OnCreate();
-        EventManager.instance.onRejoinFirstSync += RefreshHealth;
+        listening.On(EventManager.instance.onRejoinFirstSync, RefreshHealth);
     }
 
     protected override void OnStart()
@@ -223,7 +225,7 @@ public abstract partial class CharacterView : SimulationView
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventManager.instance.onRejoinFirstSync -= RefreshHealth;
+        listening.Dispose();
     }
 
     internal LocalRuntimePlayer? RosterEntry =>

@@ -7,6 +7,8 @@ namespace Kelir.Client.Views;
 /// <summary>Speaks a hero's voice lines. All but the ultimate's come from the viewer's own hero alone.</summary>
 public sealed class CharacterVoiceEmitter(CharacterView charView) : SimulationView
 {
+    private readonly Subscriptions listening = new();
+
     private const int ChatterPriority = 1;
     private const int RespawnPriority = 4;
     private const int TriumphPriority = 5;
@@ -29,13 +31,13 @@ public sealed class CharacterVoiceEmitter(CharacterView charView) : SimulationVi
     protected override void OnCreate()
     {
         base.OnCreate();
-        EventManager.instance.onKillAnnounced += OnKillAnnounced;
+        listening.On(EventManager.instance.onKillAnnounced, OnKillAnnounced);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventManager.instance.onKillAnnounced -= OnKillAnnounced;
+        listening.Dispose();
     }
 
     protected override void OnEvent(EventBase raised)

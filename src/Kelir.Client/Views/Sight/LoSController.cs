@@ -5,6 +5,8 @@ namespace Kelir.Client.Views;
 /// <summary>Works out what the viewer's side sees, and hides the characters that it does not.</summary>
 public sealed class LoSController(SightGrid grid, FOWPostProcess fowShader) : Component
 {
+    private readonly Subscriptions listening = new();
+
     private const float DefaultSightRange = 11;
     private const float BlindSightRange = 2;
 
@@ -42,12 +44,12 @@ public sealed class LoSController(SightGrid grid, FOWPostProcess fowShader) : Co
     protected override void OnCreate()
     {
         Instance = this;
-        EventManager.instance.onCharacterInstantiated += HandleCharacterInstantiated;
+        listening.On(EventManager.instance.onCharacterInstantiated, HandleCharacterInstantiated);
     }
 
     protected override void OnDestroy()
     {
-        EventManager.instance.onCharacterInstantiated -= HandleCharacterInstantiated;
+        listening.Dispose();
 
         if (Instance == this)
             Instance = null;
