@@ -259,6 +259,7 @@ skill_turn=0
 skills=(q e r)
 map_x=${map_base[0]}
 map_y=${map_base[1]}
+mate_x=-1
 play() {
   look || return 0
   local action

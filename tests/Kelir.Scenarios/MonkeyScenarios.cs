@@ -47,8 +47,11 @@ public sealed class MonkeyScenarios
             {
                 var outage = choices.Next(1, LongestOutage);
                 var meanwhile = choices.Next();
-                await scenario.RestartServer(async () => await monkey.Play(outage, meanwhile));
+                var isQuit = false;
+                await scenario.RestartServer(async () => isQuit = (await monkey.Play(outage, meanwhile)).Quit);
                 played += outage;
+                if (isQuit)
+                    monkey = scenario.StartPlayer(Name, options: "--release");
             }
         }
 
