@@ -8,9 +8,9 @@ namespace Kelir.Client.Core;
 /// <summary>Who the local player is in the current match.</summary>
 public sealed class ClientInfoScript : Component
 {
-    private readonly Subscriptions listening = new();
-
     public const ushort SpectatorTeamId = 2;
+
+    private readonly Subscriptions listening = new();
 
     public static PlayerRef ClientPlayer { get; set; }
 

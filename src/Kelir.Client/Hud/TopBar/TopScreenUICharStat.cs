@@ -9,7 +9,6 @@ namespace Kelir.Client.Hud;
 public abstract class TopScreenUICharStat : PlayerStatDisplay
 {
     private readonly Subscriptions listening = new();
-
     private readonly EntityRef entityRef;
     private readonly Label respawnTime = HudArt.Figure(size: 27, color: Color.White);
     private float? respawnCounter;

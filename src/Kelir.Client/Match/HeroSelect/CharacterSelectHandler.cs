@@ -7,9 +7,9 @@ namespace Kelir.Client.Match;
 /// <summary>Keeps the player's pick and asks the simulation for it, which alone makes a lock final.</summary>
 public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : Component
 {
-    private readonly Subscriptions listening = new();
-
     private const string FallbackHero = "dursilawati";
+
+    private readonly Subscriptions listening = new();
 
     /// <summary>The simulation has accepted the lock, and further choices are ignored.</summary>
     public bool hasPickedCharacter { get; private set; }

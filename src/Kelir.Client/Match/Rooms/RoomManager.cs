@@ -7,12 +7,12 @@ namespace Kelir.Client.Match;
 /// <summary>Sets up the match room that the client enters, and starts its simulation.</summary>
 public sealed partial class RoomManager : Component
 {
-    private readonly Subscriptions listening = new();
-
     /// <summary>Milliseconds for which a match keeps the seat of a player who has dropped out.</summary>
     public const int RejoinWindow = 1_800_000;
 
     private const int MostBots = 5;
+
+    private readonly Subscriptions listening = new();
 
     public static RoomManager Instance { get; private set; } = null!;
 

@@ -6,10 +6,9 @@ namespace Kelir.Client.Match;
 /// <summary>Controls the match scene: gathers the characters, and opens the match once all are there.</summary>
 public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : Component
 {
-    private readonly Subscriptions listening = new();
-
     private const float WelcomeDelay = 1.5f;
 
+    private readonly Subscriptions listening = new();
     private bool hasStarted;
 
     public static ArenaGameManager? Instance { get; private set; }

@@ -5,11 +5,10 @@ namespace Kelir.Client.Menus;
 /// <summary>The home screen: who the player is, and the ways to everywhere else.</summary>
 public sealed partial class UIMainMenu : UIMenu
 {
-    private readonly Subscriptions listening = new();
-
     /// <summary>Seconds for the play button's gong to be heard before the screen changes.</summary>
     private const float PlayDelay = 0.45f;
 
+    private readonly Subscriptions listening = new();
     private Routine? leaving;
     private ModalScript? quitQuestion;
 

@@ -10,8 +10,8 @@ internal sealed class TeamSelectHandler(UITeamSelect uiTeam) : Component
     /// <summary>Seconds between the master's start and each player's answer.</summary>
     private const float StartDelay = 3;
 
-    private readonly RoomRestart restart = new();
     private readonly Subscriptions listening = new();
+    private readonly RoomRestart restart = new();
     private int teamIdx;
 
     public bool IsStarting => Rooms.CurrentRoom?.CustomProperties[RoomKeys.State] is RoomStates.CustomGameReadyCheck;

@@ -9,7 +9,6 @@ namespace Kelir.Client.Menus;
 public sealed partial class UITeamSelect : UIMenu
 {
     private readonly Subscriptions listening = new();
-
     private readonly TeamSelectHandler handler;
 
     public UITeamSelect() => handler = new TeamSelectHandler(this);

@@ -8,8 +8,8 @@ namespace Kelir.Client.Online;
 
 public sealed partial class Matchmaking
 {
-    private readonly HashSet<string> readiedAccountId = [];
     private readonly Subscriptions listening = new();
+    private readonly HashSet<string> readiedAccountId = [];
 
     private MatchLineUp lineUp = new();
 

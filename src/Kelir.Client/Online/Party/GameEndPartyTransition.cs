@@ -11,11 +11,10 @@ namespace Kelir.Client.Online;
 /// </summary>
 public sealed class GameEndPartyTransition : Component
 {
-    private readonly Subscriptions listening = new();
-
     /// <summary>Seconds to wait for the announcement, which never comes if the leader has gone.</summary>
     private const float Patience = 10;
 
+    private readonly Subscriptions listening = new();
     private Action? newPartyCompletedAction;
     private bool isReadyToJoinNetwork;
     private string? announcedNetworkId;

@@ -9,7 +9,6 @@ namespace Kelir.Client.Online;
 public sealed class IngamePartyConnection : Component
 {
     private readonly Subscriptions listening = new();
-
     private List<string> lobbyPartyMembers = [];
 
     private static GamePartyClient Hub => GamePartyClient.Instance;

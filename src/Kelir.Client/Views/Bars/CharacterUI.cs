@@ -5,11 +5,10 @@ namespace Kelir.Client.Views;
 /// <summary>What floats over a character: its health bar, charge bar, overhead buff and numbers.</summary>
 public sealed class CharacterUI : Component
 {
-    private readonly Subscriptions listening = new();
-
     /// <summary>World units from the top of the puppet to the bar, and from there to a buff's effect.</summary>
     private const float BarClearance = 0.45f, BuffClearance = 0.85f;
 
+    private readonly Subscriptions listening = new();
     private readonly CharacterView charView;
     private readonly Overhead overhead;
     private readonly SceneObject buffAnchor = new("Overhead buff");

@@ -8,8 +8,6 @@ namespace Kelir.Client.Views;
 /// <summary>Carries the match camera's arm after a hero, towards an aim, or to wherever the viewer drags it.</summary>
 public sealed class CameraFollow : SimulationView
 {
-    private readonly Subscriptions listening = new();
-
     private const float SmoothTime = 0.2f;
     private const float SnapDistance = 0.15f;
 
@@ -22,6 +20,7 @@ public sealed class CameraFollow : SimulationView
     /// <summary>The camera's place on the arm when it is not zoomed out. It looks at a hero's middle.</summary>
     private static readonly Vector3 CamOffset = Vector3.Transform(new Vector3(0, 0.3f, -ArmLength), Tilt);
 
+    private readonly Subscriptions listening = new();
     private readonly SceneObject cameraArmRoot;
     private SceneObject? localPCInstance;
     private SceneObject? followTarget;

@@ -8,13 +8,12 @@ namespace Kelir.Client.Views;
 /// <summary>Shows one character: its puppet, bars, effects and sounds. It never writes to the simulation.</summary>
 public abstract partial class CharacterView : SimulationView
 {
-    private readonly Subscriptions listening = new();
-
     private const string DefaultSkinSuffix = "_cskin_default";
 
     /// <summary>Skills count their length in sixtieths of a second.</summary>
     private const float SkillFramesPerSecond = 60;
 
+    private readonly Subscriptions listening = new();
     private readonly Dictionary<string, KeptEffect> manualVFXDict = [];
     private GroundRing groundRing = null!;
     private Toss toss = null!;

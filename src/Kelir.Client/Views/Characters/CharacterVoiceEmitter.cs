@@ -7,8 +7,6 @@ namespace Kelir.Client.Views;
 /// <summary>Speaks a hero's voice lines. All but the ultimate's come from the viewer's own hero alone.</summary>
 public sealed class CharacterVoiceEmitter(CharacterView charView) : SimulationView
 {
-    private readonly Subscriptions listening = new();
-
     private const int ChatterPriority = 1;
     private const int RespawnPriority = 4;
     private const int TriumphPriority = 5;
@@ -19,6 +17,7 @@ public sealed class CharacterVoiceEmitter(CharacterView charView) : SimulationVi
     /// <summary>The further attacks, or seconds, that a line waits when the voice is busy.</summary>
     private const int Delay = 3;
 
+    private readonly Subscriptions listening = new();
     private int basicAttackCounter;
     private float lastDamageTakenTime;
 

@@ -5,10 +5,10 @@ namespace Kelir.Client.Views;
 /// <summary>Works out what the viewer's side sees, and hides the characters that it does not.</summary>
 public sealed class LoSController(SightGrid grid, FOWPostProcess fowShader) : Component
 {
-    private readonly Subscriptions listening = new();
-
     private const float DefaultSightRange = 11;
     private const float BlindSightRange = 2;
+
+    private readonly Subscriptions listening = new();
 
     private readonly List<(CharacterView View, (int, int) Node)> characters = [];
     private bool playerBlackout;
