@@ -69,7 +69,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
         listening.Add(EventBase.Subscribe(OnSimulationEvent));
         listening.On(EventManager.instance.onCharacterInstantiated, OnCharacterInstantiated);
-        World.Current.FocusChanged += OnFocusChanged;
+        listening.On<Action<bool>>(h => World.Current.FocusChanged += h, h => World.Current.FocusChanged -= h, OnFocusChanged);
     }
 
     protected override void OnDestroy()
@@ -78,7 +78,6 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
             Instance = null;
 
         listening.Dispose();
-        World.Current.FocusChanged -= OnFocusChanged;
     }
 
     private void OnSimulationEvent(EventBase raised)

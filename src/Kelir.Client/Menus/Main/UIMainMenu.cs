@@ -17,7 +17,7 @@ public sealed partial class UIMainMenu : UIMenu
     public override void Init()
     {
         RefreshHeader();
-        Player.OnPlayerStatisticUpdated += UpdateLevelAndExpBar;
+        listening.On<Action>(h => Player.OnPlayerStatisticUpdated += h, h => Player.OnPlayerStatisticUpdated -= h, UpdateLevelAndExpBar);
         listening.On(EventManager.instance.onGamePlayed, OnGamesPlayed);
         listening.On(EventManager.instance.onDisplayNameChanged, OnDisplayNameChanged);
         listening.On(EventManager.instance.onAvatarChanged, OnAvatarChanged);
@@ -86,7 +86,6 @@ public sealed partial class UIMainMenu : UIMenu
 
     protected override void OnDestroy()
     {
-        Player.OnPlayerStatisticUpdated -= UpdateLevelAndExpBar;
         listening.Dispose();
     }
 
