@@ -161,13 +161,13 @@ view_top=150
 view_area=400x200+$view_left+$view_top
 below_top_bar=1280x650+0+70
 # Colours that the heads-up display draws flat: the markers of the own hero and of team-mates, and the second row of
-# the fill of the bar of health over a hero, own and enemy. A full bar is 80 pixels long, and a hero's body is 80
+# the fill of the bar of health over a hero, own and enemy. The own full bar is 96 pixels long, and a hero's body is 80
 # below its bar.
 own_marker="#62DE8C"
 mate_marker="#4C9BFF"
 own_fill="#7DD99C"
 enemy_fill="#F2687B"
-full_bar=80
+full_bar=96
 below_bar=80
 # Share of health below which it falls back, and at which it comes out again.
 low=50
@@ -191,7 +191,7 @@ patches() {
 look() {
   import -window "$window" "$sight" 2>/dev/null || return 1
   local w h x y
-  read -r w h x y <<<"$(box_of "$sight" "$view_area" "$own_fill" 1%)"
+  read -r w h x y <<<"$(box_of "$sight" "$view_area" "$own_fill" 2%)"
   if [ "${w:-0}" = 0 ]; then
     health=-1
     return 0
