@@ -119,8 +119,8 @@ public sealed class KelirGame : IDisposable
         Add<CustomRoomCallbacks>();
         Add<GamePartyClient>();
 
-        EventManager.instance.onKillAnnounced += (title, killed, _) =>
-            AudioManager.instance?.PlayAnnouncerKillSFX(title, !ClientInfoScript.IsBlueTeam(killed.Team));
+        EventManager.instance.onKillAnnounced.Subscribe((title, killed, _) =>
+            AudioManager.instance?.PlayAnnouncerKillSFX(title, !ClientInfoScript.IsBlueTeam(killed.Team)));
 
         void Add<T>()
             where T : Component, new() => root.AddChild(new SceneObject(typeof(T).Name)).AddComponent(new T());

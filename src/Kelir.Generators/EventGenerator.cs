@@ -37,6 +37,14 @@ public sealed class EventGenerator : IIncrementalGenerator
             public static new event Action<{{type.Name}}>? OnRaised;
             public static new event Action<{{type.Name}}, {{Session}}>? OnRaisedFromGame;
 
+            /// <summary>Adds a handler to <see cref="OnRaised"/>; disposing the result takes it off.</summary>
+            public static global::Kelir.Lockstep.Subscription Subscribe(Action<{{type.Name}}> handler) =>
+                global::Kelir.Lockstep.Subscription.To(added => OnRaised += added, removed => OnRaised -= removed, handler);
+
+            /// <summary>Adds a handler to <see cref="OnRaisedFromGame"/>; disposing the result takes it off.</summary>
+            public static global::Kelir.Lockstep.Subscription SubscribeFromGame(Action<{{type.Name}}, {{Session}}> handler) =>
+                global::Kelir.Lockstep.Subscription.To(added => OnRaisedFromGame += added, removed => OnRaisedFromGame -= removed, handler);
+
             public override int Id => {{id}};
             public override bool Synced => {{(attribute.Flag("Synced") ? "true" : "false")}};
 

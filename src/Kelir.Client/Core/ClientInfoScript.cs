@@ -11,6 +11,8 @@ public sealed class ClientInfoScript : Component
 {
     public const ushort SpectatorTeamId = 2;
 
+    private readonly Subscriptions listening = new();
+
     public static PlayerRef ClientPlayer { get; set; }
 
     /// <summary>The player's record as last sent to the simulation. A spectator has none.</summary>
@@ -49,11 +51,11 @@ public sealed class ClientInfoScript : Component
 
     protected override void OnCreate()
     {
-        EventManager.instance.onLocalCharacterSpawned += OnLocalPlayerSpawned;
-        EventGameStateStart.OnRaisedFromGame += OnGameStart;
+        listening.On(EventManager.instance.onLocalCharacterSpawned, OnLocalPlayerSpawned);
+        listening.Add(EventGameStateStart.SubscribeFromGame(OnGameStart));
     }
 
-    protected override void OnDestroy() => EventGameStateStart.OnRaisedFromGame -= OnGameStart;
+    protected override void OnDestroy() => listening.Dispose();
 
     private static string? LocalHeroId() =>
         (SimulationView.CurrentFrame?.GetEntity(PlayerCharacterEntityRef) as Character)?.CharacterSpec?.Guid;

@@ -10,81 +10,87 @@ public sealed class EventManager : Component
 {
     public static EventManager instance { get; private set; } = null!;
 
-    public event Action<int>? onHidePlayerHpbar;
+    public Signal<Action<int>> onHidePlayerHpbar { get; } = new();
 
-    public event Action<int>? onLocalCharGetBlackout;
+    public Signal<Action<int>> onLocalCharGetBlackout { get; } = new();
 
-    public event Action<int>? onLocalCharGetBlackoutEnded;
+    public Signal<Action<int>> onLocalCharGetBlackoutEnded { get; } = new();
 
-    public event Action<CharacterView>? onCharacterInstantiated;
+    public Signal<Action<CharacterView>> onCharacterInstantiated { get; } = new();
 
     /// <summary>Raised for the player's own character, just before <see cref="onCharacterInstantiated"/>.</summary>
-    public event Action<CharacterView>? onLocalCharacterSpawned;
+    public Signal<Action<CharacterView>> onLocalCharacterSpawned { get; } = new();
 
     /// <summary>The match is shown. A spectator has no view of their own.</summary>
-    public event Action<CharacterView?>? onGameInitiated;
+    public Signal<Action<CharacterView?>> onGameInitiated { get; } = new();
 
-    public event Action<HealthUpdateParam>? onCharacterHealthUpdated;
+    public Signal<Action<HealthUpdateParam>> onCharacterHealthUpdated { get; } = new();
 
-    public event Action? onGettingFriendDataCompleted;
+    public Signal<Action> onGettingFriendDataCompleted { get; } = new();
 
-    public event Action? onCurrencyUpdated;
+    public Signal<Action> onCurrencyUpdated { get; } = new();
 
     /// <summary>A player who rejoined has received the state of the match.</summary>
-    public event Action? onRejoinFirstSync;
+    public Signal<Action> onRejoinFirstSync { get; } = new();
 
-    public event Action? onInventoryUpdated;
+    public Signal<Action> onInventoryUpdated { get; } = new();
 
-    public event Action<string, string>? onDisplayNameChanged;
+    public Signal<Action<string, string>> onDisplayNameChanged { get; } = new();
 
-    public event Action? onAvatarChanged;
+    public Signal<Action> onAvatarChanged { get; } = new();
 
     /// <summary>A match has ended.</summary>
-    public event Action<GamePlayedInfo>? onGamePlayed;
+    public Signal<Action<GamePlayedInfo>> onGamePlayed { get; } = new();
 
-    public event Action? onDisconnectedFromRelay;
+    public Signal<Action> onDisconnectedFromRelay { get; } = new();
 
-    public event Action<string, CharacterFields, EventScoreUpdated>? onKillAnnounced;
+    public Signal<Action<string, CharacterFields, EventScoreUpdated>> onKillAnnounced { get; } = new();
 
     /// <summary>The aim has moved. Its x and y are a share of the aimed point's ground offset from the hero.</summary>
-    public Action<Vector3>? onTargettingMove { get; set; }
+    public Signal<Action<Vector3>> onTargettingMove { get; } = new();
 
-    public Action? onTargettingDisabled { get; set; }
+    public Signal<Action> onTargettingDisabled { get; } = new();
 
-    public Action? onMovementInput { get; set; }
+    public Signal<Action> onMovementInput { get; } = new();
 
-    public void HidePlayerHpBar(int teamId) => onHidePlayerHpbar?.Invoke(teamId);
+    public void TargettingMove(Vector3 lean) => onTargettingMove.Handlers?.Invoke(lean);
 
-    public void LocalCharGetBlackout(int teamId) => onLocalCharGetBlackout?.Invoke(teamId);
+    public void TargettingDisabled() => onTargettingDisabled.Handlers?.Invoke();
 
-    public void LocalCharGetBlackoutEnded(int teamId) => onLocalCharGetBlackoutEnded?.Invoke(teamId);
+    public void MovementInput() => onMovementInput.Handlers?.Invoke();
 
-    public void CharacterInstantiated(CharacterView view) => onCharacterInstantiated?.Invoke(view);
+    public void HidePlayerHpBar(int teamId) => onHidePlayerHpbar.Handlers?.Invoke(teamId);
 
-    public void LocalCharacterSpawned(CharacterView view) => onLocalCharacterSpawned?.Invoke(view);
+    public void LocalCharGetBlackout(int teamId) => onLocalCharGetBlackout.Handlers?.Invoke(teamId);
 
-    public void GameInitiated(CharacterView? view) => onGameInitiated?.Invoke(view);
+    public void LocalCharGetBlackoutEnded(int teamId) => onLocalCharGetBlackoutEnded.Handlers?.Invoke(teamId);
 
-    public void CharacterHealthUpdated(HealthUpdateParam param) => onCharacterHealthUpdated?.Invoke(param);
+    public void CharacterInstantiated(CharacterView view) => onCharacterInstantiated.Handlers?.Invoke(view);
 
-    public void GettingFriendDataCompleted() => onGettingFriendDataCompleted?.Invoke();
+    public void LocalCharacterSpawned(CharacterView view) => onLocalCharacterSpawned.Handlers?.Invoke(view);
 
-    public void CurrencyUpdated() => onCurrencyUpdated?.Invoke();
+    public void GameInitiated(CharacterView? view) => onGameInitiated.Handlers?.Invoke(view);
 
-    public void RejoinFirstSync() => onRejoinFirstSync?.Invoke();
+    public void CharacterHealthUpdated(HealthUpdateParam param) => onCharacterHealthUpdated.Handlers?.Invoke(param);
 
-    public void InventoryUpdated() => onInventoryUpdated?.Invoke();
+    public void GettingFriendDataCompleted() => onGettingFriendDataCompleted.Handlers?.Invoke();
 
-    public void DiplayNameChanged(string name, string tag) => onDisplayNameChanged?.Invoke(name, tag);
+    public void CurrencyUpdated() => onCurrencyUpdated.Handlers?.Invoke();
 
-    public void AvatarChanged() => onAvatarChanged?.Invoke();
+    public void RejoinFirstSync() => onRejoinFirstSync.Handlers?.Invoke();
 
-    public void GamePlayed(GamePlayedInfo info) => onGamePlayed?.Invoke(info);
+    public void InventoryUpdated() => onInventoryUpdated.Handlers?.Invoke();
 
-    public void DisconnectedFromRelay() => onDisconnectedFromRelay?.Invoke();
+    public void DiplayNameChanged(string name, string tag) => onDisplayNameChanged.Handlers?.Invoke(name, tag);
+
+    public void AvatarChanged() => onAvatarChanged.Handlers?.Invoke();
+
+    public void GamePlayed(GamePlayedInfo info) => onGamePlayed.Handlers?.Invoke(info);
+
+    public void DisconnectedFromRelay() => onDisconnectedFromRelay.Handlers?.Invoke();
 
     public void KillAnnounced(string title, CharacterFields killed, EventScoreUpdated score) =>
-        onKillAnnounced?.Invoke(title, killed, score);
+        onKillAnnounced.Handlers?.Invoke(title, killed, score);
 
     protected override void OnCreate() => instance = this;
 }

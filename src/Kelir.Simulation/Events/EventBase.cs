@@ -1,3 +1,4 @@
+using Kelir.Lockstep;
 using Kelir.Lockstep.Session;
 
 namespace Kelir.Simulation.Events;
@@ -12,6 +13,10 @@ public abstract class EventBase : IGameEvent<Frame>
     public static event Action<EventBase>? OnRaised;
 
     public static event Action<EventBase, GameSession<Frame>>? OnRaisedFromGame;
+
+    /// <summary>Adds a handler that hears of every event; disposing the result takes it off.</summary>
+    public static Subscription Subscribe(Action<EventBase> handler) =>
+        Subscription.To(added => OnRaised += added, removed => OnRaised -= removed, handler);
 
     public abstract int Id { get; }
 

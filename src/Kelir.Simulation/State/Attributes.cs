@@ -9,6 +9,18 @@ internal sealed class RecordAttribute(int hashSeed = 0) : Attribute
 }
 
 /// <summary>
+/// Marks a partial class that travels between clients as bytes. Its instance fields, in the order of their declaration
+/// and less those marked <see cref="NonSerializedAttribute"/>, are its layout on the wire; the generator writes
+/// <c>SerializeFields</c>, <c>ToByteArray</c> and <c>FromByteArray</c>, and the class writes <c>Serialize</c>.
+/// </summary>
+/// <param name="mostBytes">The longest record that may be made.</param>
+[AttributeUsage(AttributeTargets.Class)]
+internal sealed class WireAttribute(int mostBytes) : Attribute
+{
+    public int MostBytes => mostBytes;
+}
+
+/// <summary>
 /// Marks an entity class. Its partial properties are its components, in order; its record, its handle, its table and
 /// the frame's accessors for it are generated from them.
 /// </summary>

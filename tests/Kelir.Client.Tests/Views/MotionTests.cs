@@ -44,10 +44,10 @@ public sealed class MotionTests : OnClientStage
         EventManager.instance.GameInitiated(hero);
 
         Assert.True(rig.SetFreeCam(new Vector3(20, 0, 0)));
-        EventManager.instance.onTargettingMove?.Invoke(Vector3.One);
+        EventManager.instance.TargettingMove(Vector3.One);
         Assert.False(rig.SetFreeCam(Vector3.Zero));
 
-        EventManager.instance.onTargettingDisabled?.Invoke();
+        EventManager.instance.TargettingDisabled();
         Run(2);
         Assert.Equal(hero.Object.Position, rig.GetCameraRootPosition());
     }

@@ -119,7 +119,7 @@ public abstract class JoyInput : Joystick
         if (!active)
         {
             Provider.State.EndAim(this);
-            EventManager.instance.onTargettingDisabled?.Invoke();
+            EventManager.instance.TargettingDisabled();
             return;
         }
 
@@ -142,7 +142,7 @@ public abstract class JoyInput : Joystick
         _ => null,
     };
 
-    private void PanCamera() => EventManager.instance.onTargettingMove?.Invoke(
+    private void PanCamera() => EventManager.instance.TargettingMove(
         AimsByCursor ? Vector3.Zero : new Vector3(Provider.State.Aim * GetMaxRange() * CameraLean, 0));
 
     private Vector2 ShareTo(SceneObject target) => GetMaxRange() is > 0 and var range && target.Exists()

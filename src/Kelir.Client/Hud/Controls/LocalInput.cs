@@ -192,7 +192,7 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
     {
         var movement = new FPVector2(FP.FromFloat(State.Move.X), FP.FromFloat(State.Move.Y));
         if (movement != FPVector2.Zero)
-            EventManager.instance.onMovementInput?.Invoke();
+            EventManager.instance.MovementInput();
 
         return movement;
     }

@@ -12,6 +12,7 @@ namespace Kelir.Client.Hud;
 /// </summary>
 public abstract class TopScreenUICharStat : PlayerStatDisplay
 {
+    private readonly Subscriptions listening = new();
     private readonly EntityRef entityRef;
     private readonly Label respawnTime = HudArt.Figure(size: 27, color: Color.White);
     private float? respawnCounter;
@@ -31,7 +32,7 @@ public abstract class TopScreenUICharStat : PlayerStatDisplay
             : CharTopHealthbar.EnemyColor;
 
         HealthBar.SetHealthBarOnStart(character.Health.MaxHealth.AsFloat, 0, color);
-        EventManager.instance.onCharacterHealthUpdated += HandleUpdateHealth;
+        listening.On(EventManager.instance.onCharacterHealthUpdated, HandleUpdateHealth);
     }
 
     protected Widget Face => playerCharImg;
@@ -60,7 +61,7 @@ public abstract class TopScreenUICharStat : PlayerStatDisplay
 
     protected override void OnDestroyed()
     {
-        EventManager.instance.onCharacterHealthUpdated -= HandleUpdateHealth;
+        listening.Dispose();
         base.OnDestroyed();
     }
 

@@ -17,6 +17,8 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
 
     private const string FallbackHero = "dursilawati";
 
+    private readonly Subscriptions listening = new();
+
     /// <summary>The simulation has accepted the lock, and further choices are ignored.</summary>
     public bool hasPickedCharacter { get; private set; }
 
@@ -70,9 +72,9 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
         LocalRecord.Report(PhaseCodes.HeroLocked);
     }
 
-    protected override void OnCreate() => EventBase.OnRaised += OnSimulationEvent;
+    protected override void OnCreate() => listening.Add(EventBase.Subscribe(OnSimulationEvent));
 
-    protected override void OnDestroy() => EventBase.OnRaised -= OnSimulationEvent;
+    protected override void OnDestroy() => listening.Dispose();
 
     private static bool IsLocal(PlayerRef player) => SimulationRunner.Current?.IsLocalPlayer(player) == true;
 

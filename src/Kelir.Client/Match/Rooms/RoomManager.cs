@@ -15,6 +15,8 @@ public sealed partial class RoomManager : Component
 
     private const int MostBots = 5;
 
+    private readonly Subscriptions listening = new();
+
     public static RoomManager Instance { get; private set; } = null!;
 
     public bool IsTutorial => Rooms.CurrentRoom?.CustomProperties.ContainsKey(RoomKeys.Tutorial) == true;
@@ -101,13 +103,13 @@ public sealed partial class RoomManager : Component
         Rooms.JoinedRoom += OnJoinedRoom;
         Rooms.CreateRoomFailed += OnRelayCreateRoomFailed;
         Rooms.JoinRoomFailed += OnRelayJoinRoomFailed;
-        EventManager.instance.onDisconnectedFromRelay += OnDisconnectedFromRelayCallback;
-        EventReadyCheckSystemInitialized.OnRaised += OnSystemInitialized;
+        listening.On(EventManager.instance.onDisconnectedFromRelay, OnDisconnectedFromRelayCallback);
+        listening.Add(EventReadyCheckSystemInitialized.Subscribe(OnSystemInitialized));
     }
 
     protected override void OnDestroy()
     {
-        EventReadyCheckSystemInitialized.OnRaised -= OnSystemInitialized;
+        listening.Dispose();
         SimulationRunner.Current?.Shutdown(immediately: true);
     }
 

@@ -12,6 +12,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 {
     private const float WelcomeDelay = 1.5f;
 
+    private readonly Subscriptions listening = new();
     private bool hasStarted;
 
     /// <summary>The controller of the open match scene; null while none is open.</summary>
@@ -72,16 +73,14 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
     {
         Object.AddComponent(runtimePlayerManager);
 
-        EventBase.OnRaised += OnSimulationEvent;
-        EventManager.instance.onCharacterInstantiated += OnCharacterInstantiated;
-        World.Current.FocusChanged += OnFocusChanged;
+        listening.Add(EventBase.Subscribe(OnSimulationEvent));
+        listening.On(EventManager.instance.onCharacterInstantiated, OnCharacterInstantiated);
+        listening.On<Action<bool>>(h => World.Current.FocusChanged += h, h => World.Current.FocusChanged -= h, OnFocusChanged);
     }
 
     protected override void OnDestroy()
     {
-        EventBase.OnRaised -= OnSimulationEvent;
-        EventManager.instance.onCharacterInstantiated -= OnCharacterInstantiated;
-        World.Current.FocusChanged -= OnFocusChanged;
+        listening.Dispose();
     }
 
     private void OnSimulationEvent(EventBase raised)

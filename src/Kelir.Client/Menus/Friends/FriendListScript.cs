@@ -7,6 +7,8 @@ namespace Kelir.Client.Menus;
 /// <summary>The friends screen: the list, the requests that wait for an answer, and the search.</summary>
 public sealed partial class FriendListScript : UIMenu
 {
+    private readonly Subscriptions listening = new();
+
     private PlayerFriendManager Friends => Game.Player.FriendManager;
 
     public override void Init() => tabs.Select(0);
@@ -18,9 +20,9 @@ public sealed partial class FriendListScript : UIMenu
         Friends.GetFriendList();
     }
 
-    protected override void OnEnable() => EventManager.instance.onGettingFriendDataCompleted += InitializeFriends;
+    protected override void OnEnable() => listening.On(EventManager.instance.onGettingFriendDataCompleted, InitializeFriends);
 
-    protected override void OnDisable() => EventManager.instance.onGettingFriendDataCompleted -= InitializeFriends;
+    protected override void OnDisable() => listening.Dispose();
 
     private void RefreshFriendList() => Friends.ForceUpdateFriendList();
 

@@ -8,50 +8,24 @@ namespace Kelir.Client.Menus;
 /// <summary>One hero of the gallery: the story, the ratings, the skills, and the skins to try on.</summary>
 public sealed partial class HeroesProfile : Row
 {
-    private const int NoSkill = -1;
-
-    private HeroStats? currentHero;
-    private int skillShowed = NoSkill;
-
     public HeroesProfile()
         : base(gap: Theme.LargeGap) => BuildLayout();
 
-    private HeroDatabase Heroes => UIMenu.ManagerOf(this).Heroes;
+    private static HeroDatabase Heroes => HeroDatabase.Instance;
 
     /// <summary>An empty id clears the panel.</summary>
     public void SetCurrent(string heroId)
     {
-        ShowSkill(NoSkill);
         Heroes.ResetAll();
-
-        currentHero = Heroes.Heroes.GetValueOrDefault(heroId)?.stats;
-        if (currentHero is not { } hero)
+        details.Show(heroId);
+        if (details.Hero is not { } hero)
             return;
-
-        var classes = hero.HeroesClasses.ConvertAll(HeroHelperClass.GetClassString);
-        (heroName.Text, heroTittle.Text, heroDescription.Text) = (hero.HeroName, hero.Title, hero.Description);
-        heroClass.ChangeSprite(classes[0]);
-        Class.Text = string.Join(", ", classes);
-
-        foreach (var (num, skill) in skills.Index())
-            skill.Icon.ChangeSprite(SkillText.IconOf(heroId, num));
 
         foreach (var (rating, bar) in Ratings.Zip(powerStats))
             bar.Value = (float)rating.Of(hero.PowerStat) / PowerStat.Highest;
 
         Heroes.InstantiateHeroPreview(heroId);
         SetSkinSelectionButton(heroId);
-    }
-
-    /// <summary>Selecting the skill that is shown goes back to the ratings.</summary>
-    public void SelectSkill(int num)
-    {
-        if (currentHero is null)
-            return;
-
-        ShowSkill(num == skillShowed ? NoSkill : num);
-        if (skillShowed != NoSkill)
-            SkillText.Of(currentHero, num).ShowIn(skillName, skillCooldown, skillDescription);
     }
 
     protected override void OnActiveChanged()
@@ -63,20 +37,10 @@ public sealed partial class HeroesProfile : Row
         AudioManager.instance?.heroIntroAudio?.InitializeAudioEngine();
     }
 
-    private void ShowSkill(int num)
-    {
-        skillShowed = num;
-        herostatspanel.SetActive(num == NoSkill);
-        skilldescpanel.SetActive(num != NoSkill);
-
-        foreach (var (index, skill) in skills.Index())
-            skill.Tile.IsSelected = index == num;
-    }
-
     private void SetSkinSelectionButton(string heroId)
     {
         skinSelectionParent.DestroyChildren();
-        foreach (var skin in UIMenu.ManagerOf(this).Game.ItemManager.GetHeroSkinsInCatalog(heroId))
+        foreach (var skin in GameManager.Instance.ItemManager.GetHeroSkinsInCatalog(heroId))
         {
             var card = new HeroCard().With(card => card.Show(skin.ItemId, skin.DisplayName));
             skinSelectionParent.Add(SkinTile(card, () => Heroes.SetHeroPreviewSkin(skin.ItemId)));

@@ -25,7 +25,7 @@ public sealed partial class UIHeroes : UIMenu
         }
 
         SetHeroPortraitUI();
-        EventManager.instance.onInventoryUpdated += SetHeroPortraitUI;
+        EventManager.instance.onInventoryUpdated.Subscribe(SetHeroPortraitUI);
     }
 
     public override void OnShowScreen()

@@ -26,7 +26,7 @@ public sealed partial class UIInventory : UIMenu
     public override void InitializeWhenReachMainMenu()
     {
         InitializeInventoryPortrait();
-        EventManager.instance.onInventoryUpdated += InitializeInventoryPortrait;
+        EventManager.instance.onInventoryUpdated.Subscribe(InitializeInventoryPortrait);
     }
 
     public override void OnShowScreen()

@@ -16,8 +16,8 @@ public sealed partial class UIPartyLobby : UIMenu
 
     public override void Init()
     {
-        EventManager.instance.onGettingFriendDataCompleted += UpdateFriendList;
-        EventManager.instance.onGamePlayed += _ => afterGamePlayed = true;
+        EventManager.instance.onGettingFriendDataCompleted.Subscribe(UpdateFriendList);
+        EventManager.instance.onGamePlayed.Subscribe(_ => afterGamePlayed = true);
     }
 
     public override void OnShowScreen()

@@ -12,6 +12,7 @@ public sealed partial class UIMainMenu : UIMenu
     /// <summary>Seconds for the play button's gong to be heard before the screen changes.</summary>
     private const float PlayDelay = 0.45f;
 
+    private readonly Subscriptions listening = new();
     private Routine? leaving;
     private ModalScript? quitQuestion;
 
@@ -20,10 +21,10 @@ public sealed partial class UIMainMenu : UIMenu
     public override void Init()
     {
         RefreshHeader();
-        Player.OnPlayerStatisticUpdated += UpdateLevelAndExpBar;
-        EventManager.instance.onGamePlayed += OnGamesPlayed;
-        EventManager.instance.onDisplayNameChanged += OnDisplayNameChanged;
-        EventManager.instance.onAvatarChanged += OnAvatarChanged;
+        listening.On<Action>(h => Player.OnPlayerStatisticUpdated += h, h => Player.OnPlayerStatisticUpdated -= h, UpdateLevelAndExpBar);
+        listening.On(EventManager.instance.onGamePlayed, OnGamesPlayed);
+        listening.On(EventManager.instance.onDisplayNameChanged, OnDisplayNameChanged);
+        listening.On(EventManager.instance.onAvatarChanged, OnAvatarChanged);
     }
 
     public override void OnShowScreen()
@@ -89,10 +90,7 @@ public sealed partial class UIMainMenu : UIMenu
 
     protected override void OnDestroy()
     {
-        Player.OnPlayerStatisticUpdated -= UpdateLevelAndExpBar;
-        EventManager.instance.onGamePlayed -= OnGamesPlayed;
-        EventManager.instance.onDisplayNameChanged -= OnDisplayNameChanged;
-        EventManager.instance.onAvatarChanged -= OnAvatarChanged;
+        listening.Dispose();
     }
 
     private int Statistic(string name) => Player.playerData.stats.GetValueOrDefault(name);

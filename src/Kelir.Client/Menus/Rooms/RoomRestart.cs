@@ -17,7 +17,7 @@ internal sealed class RoomRestart : Component
     private bool isUnderWay;
 
     /// <summary>Raised in the new room, after the room manager has chosen a team in it.</summary>
-    public event Action? Returned;
+    public Signal<Action> Returned { get; } = new();
 
     private static RoomClient Rooms => Services.Rooms;
 
@@ -74,7 +74,7 @@ internal sealed class RoomRestart : Component
         End();
 
         if (Rooms.InRoom)
-            Returned?.Invoke();
+            Returned.Handlers?.Invoke();
         else
             UIMenuManager.Instance.HideAllAndSwitch(UIMenuManager.Instance.lobbyUI);
     }

@@ -17,6 +17,7 @@ internal sealed class TeamSelectHandler(UITeamSelect uiTeam) : Component
     /// <summary>Seconds between the master's start and each player's answer.</summary>
     private const float StartDelay = 3;
 
+    private readonly Subscriptions listening = new();
     private readonly RoomRestart restart = new();
     private int teamIdx;
 
@@ -32,27 +33,16 @@ internal sealed class TeamSelectHandler(UITeamSelect uiTeam) : Component
 
     protected override void OnCreate() => Object.AddComponent(restart);
 
-    protected override void OnEnable()
-    {
-        EventReadyCheckTimeout.OnRaised += OnAPlayerNotReady;
-        Rooms.RoomPropertiesChanged += OnRoomPropertiesChanged;
-        Rooms.PlayerPropertiesChanged += OnPlayerPropertiesChanged;
-        Rooms.PlayerJoined += OnPlayerJoined;
-        Rooms.PlayerLeft += Redraw;
-        Rooms.MasterClientSwitched += Redraw;
-        restart.Returned += OnReturned;
-    }
+    protected override void OnEnable() => listening
+        .Add(EventReadyCheckTimeout.Subscribe(OnAPlayerNotReady))
+        .On<Action<PropertyTable>>(h => Rooms.RoomPropertiesChanged += h, h => Rooms.RoomPropertiesChanged -= h, OnRoomPropertiesChanged)
+        .On<Action<RoomPlayer, PropertyTable>>(h => Rooms.PlayerPropertiesChanged += h, h => Rooms.PlayerPropertiesChanged -= h, OnPlayerPropertiesChanged)
+        .On<Action<RoomPlayer>>(h => Rooms.PlayerJoined += h, h => Rooms.PlayerJoined -= h, OnPlayerJoined)
+        .On<Action<RoomPlayer>>(h => Rooms.PlayerLeft += h, h => Rooms.PlayerLeft -= h, Redraw)
+        .On<Action<RoomPlayer>>(h => Rooms.MasterClientSwitched += h, h => Rooms.MasterClientSwitched -= h, Redraw)
+        .On(restart.Returned, OnReturned);
 
-    protected override void OnDisable()
-    {
-        EventReadyCheckTimeout.OnRaised -= OnAPlayerNotReady;
-        Rooms.RoomPropertiesChanged -= OnRoomPropertiesChanged;
-        Rooms.PlayerPropertiesChanged -= OnPlayerPropertiesChanged;
-        Rooms.PlayerJoined -= OnPlayerJoined;
-        Rooms.PlayerLeft -= Redraw;
-        Rooms.MasterClientSwitched -= Redraw;
-        restart.Returned -= OnReturned;
-    }
+    protected override void OnDisable() => listening.Dispose();
 
     private static bool IsPlaying(RoomPlayer player) => CustomRooms.TeamOf(player) is 0 or 1;
 

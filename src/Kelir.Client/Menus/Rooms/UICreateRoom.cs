@@ -8,6 +8,7 @@ namespace Kelir.Client.Menus;
 /// <summary>Opens a custom room from a form, or the tutorial's room without asking.</summary>
 public sealed partial class UICreateRoom : UIMenu
 {
+    private readonly Subscriptions listening = new();
     private bool isCreatingRoom;
 
     private static RoomClient Rooms => Services.Rooms;
@@ -30,19 +31,15 @@ public sealed partial class UICreateRoom : UIMenu
         });
     }
 
-    protected override void OnEnable()
-    {
-        Rooms.CreateRoomFailed += OnCreateRoomFailed;
-        Rooms.JoinRoomFailed += OnJoinRoomFailed;
-        Rooms.Disconnected += StopWaiting;
-    }
+    protected override void OnEnable() => listening
+        .On<Action<RoomError>>(h => Rooms.CreateRoomFailed += h, h => Rooms.CreateRoomFailed -= h, OnCreateRoomFailed)
+        .On<Action<RoomError>>(h => Rooms.JoinRoomFailed += h, h => Rooms.JoinRoomFailed -= h, OnJoinRoomFailed)
+        .On<Action>(h => Rooms.Disconnected += h, h => Rooms.Disconnected -= h, StopWaiting);
 
     protected override void OnDisable()
     {
         isCreatingRoom = false;
-        Rooms.CreateRoomFailed -= OnCreateRoomFailed;
-        Rooms.JoinRoomFailed -= OnJoinRoomFailed;
-        Rooms.Disconnected -= StopWaiting;
+        listening.Dispose();
     }
 
     private void OnCreateClicked()

@@ -11,6 +11,7 @@ namespace Kelir.Client.Menus;
 /// </summary>
 public sealed partial class UITeamSelect : UIMenu
 {
+    private readonly Subscriptions listening = new();
     private readonly TeamSelectHandler handler;
 
     public UITeamSelect() => handler = new TeamSelectHandler(this);
@@ -68,14 +69,13 @@ public sealed partial class UITeamSelect : UIMenu
 
     protected override void OnEnable()
     {
-        EventManager.instance.onDisconnectedFromRelay += OnDisconnectedFromRelay;
-        EventAllPlayerReadyChecked.OnRaised += OnAllPlayerReady;
+        listening.On(EventManager.instance.onDisconnectedFromRelay, OnDisconnectedFromRelay);
+        listening.Add(EventAllPlayerReadyChecked.Subscribe(OnAllPlayerReady));
     }
 
     protected override void OnDisable()
     {
-        EventManager.instance.onDisconnectedFromRelay -= OnDisconnectedFromRelay;
-        EventAllPlayerReadyChecked.OnRaised -= OnAllPlayerReady;
+        listening.Dispose();
     }
 
     private static void Seat(UITeamPlayer[] slots, IEnumerable<RoomPlayer> players)

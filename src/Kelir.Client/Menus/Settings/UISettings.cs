@@ -1,5 +1,7 @@
 using Kelir.Client.Core;
 using Kelir.Client.Online;
+using Kelir.Client.Theming;
+using Kelir.Engine.Audio;
 
 namespace Kelir.Client.Menus;
 
@@ -8,29 +10,33 @@ namespace Kelir.Client.Menus;
 /// </summary>
 public sealed partial class UISettings : UIMenu
 {
+    /// <summary>Puts every control at its setting; each control then gives notice, as a change by hand would.</summary>
+    private readonly List<Action> showSettings = [];
+
     private static SettingsData Settings => SettingsData.Instance;
 
+    /// <summary>The one list of what each control shows, and what a change of it does.</summary>
     public override void Init()
     {
-        outlineToggle.onValueChanged += isOn => Settings.outlineEnabled = isOn;
-        damageTextToggle.onValueChanged += isOn => Settings.damageTextEnabled = isOn;
-        cooldownVibrationToggle.onValueChanged += isOn => Settings.cooldownVibrationEnabled = isOn;
-        voiceChatToggle.onValueChanged += SetVoiceChat;
-        graphicsSlider.ValueChanged += SetGraphicQuality;
-        fpsSlider.ValueChanged += SetFrameRate;
-        shadowSlider.ValueChanged += value => Settings.shadowValue = (int)value;
-        autoAimToggle.onValueChanged += choice => Settings.autoAim = choice;
-        aimSensitivitySlider.ValueChanged += value => Settings.aimSensitivity = value;
-        cameraToggle.onValueChanged += isOn => Settings.cameraOffsetOnAim = isOn;
-        fullScreenToggle.onValueChanged += SetFullScreen;
-        masterSlider.ValueChanged += value => SettingsManager.SetVolume("MasterVolume", value);
-        sfxSlider.ValueChanged += value => SettingsManager.SetVolume("SFXVolume", value);
-        bgmSlider.ValueChanged += value => SettingsManager.SetVolume("MusicVolume", value);
+        Bind(outlineToggle, () => Settings.outlineEnabled, isOn => Settings.outlineEnabled = isOn);
+        Bind(damageTextToggle, () => Settings.damageTextEnabled, isOn => Settings.damageTextEnabled = isOn);
+        Bind(cooldownVibrationToggle, () => Settings.cooldownVibrationEnabled, isOn => Settings.cooldownVibrationEnabled = isOn);
+        Bind(voiceChatToggle, () => Settings.voiceChatEnabled, SetVoiceChat);
+        Bind(graphicsSlider, () => Settings.renderResValue, SetGraphicQuality);
+        Bind(shadowSlider, () => Settings.shadowValue, value => Settings.shadowValue = (int)value);
+        Bind(fpsSlider, () => Settings.fps, SetFrameRate);
+        Bind(autoAimToggle, () => Settings.autoAim, choice => Settings.autoAim = choice);
+        Bind(aimSensitivitySlider, () => Settings.aimSensitivity, value => Settings.aimSensitivity = value);
+        Bind(cameraToggle, () => Settings.cameraOffsetOnAim, isOn => Settings.cameraOffsetOnAim = isOn);
+        Bind(fullScreenToggle, () => Settings.fullScreen, SetFullScreen);
+        Bind(masterSlider, () => Settings.masterVolume, value => SettingsManager.SetVolume(VolumeParameters.Master, value));
+        Bind(sfxSlider, () => Settings.sfxVolume, value => SettingsManager.SetVolume(VolumeParameters.Effects, value));
+        Bind(bgmSlider, () => Settings.bgmVolume, value => SettingsManager.SetVolume(VolumeParameters.Music, value));
     }
 
     public override void OnShowScreen()
     {
-        SetFrontEndSettings();
+        showSettings.ForEach(show => show());
         tabs.OnTabSelected(generalTab);
     }
 
@@ -69,22 +75,22 @@ public sealed partial class UISettings : UIMenu
         SettingsManager.SetFPS();
     }
 
-    private void SetFrontEndSettings()
+    private void Bind(CustomToggle toggle, Func<bool> setting, Action<bool> changed)
     {
-        outlineToggle.value = Settings.outlineEnabled;
-        damageTextToggle.value = Settings.damageTextEnabled;
-        cooldownVibrationToggle.value = Settings.cooldownVibrationEnabled;
-        voiceChatToggle.value = Settings.voiceChatEnabled;
-        graphicsSlider.Value = Settings.renderResValue;
-        shadowSlider.Value = Settings.shadowValue;
-        fpsSlider.Value = Settings.fps;
-        autoAimToggle.value = Settings.autoAim;
-        aimSensitivitySlider.Value = Settings.aimSensitivity;
-        cameraToggle.value = Settings.cameraOffsetOnAim;
-        fullScreenToggle.value = Settings.fullScreen;
-        masterSlider.Value = Settings.masterVolume;
-        sfxSlider.Value = Settings.sfxVolume;
-        bgmSlider.Value = Settings.bgmVolume;
+        toggle.onValueChanged += changed;
+        showSettings.Add(() => toggle.value = setting());
+    }
+
+    private void Bind(CustomIntToggle toggle, Func<int> setting, Action<int> changed)
+    {
+        toggle.onValueChanged += changed;
+        showSettings.Add(() => toggle.value = setting());
+    }
+
+    private void Bind(Slider slider, Func<float> setting, Action<float> changed)
+    {
+        slider.ValueChanged += changed;
+        showSettings.Add(() => slider.Value = setting());
     }
 
     private void CloseSettings()

@@ -7,6 +7,8 @@ namespace Kelir.Client.Menus;
 /// <summary>The player's three balances, shown over the hub screens.</summary>
 public sealed partial class UICurrency : UIMenu
 {
+    private readonly Subscriptions listening = new();
+
     public override void OnShowScreen() => UpdateCurrencyDisplay();
 
     public void UpdateCurrencyDisplay()
@@ -20,8 +22,8 @@ public sealed partial class UICurrency : UIMenu
     protected override void OnEnable()
     {
         UpdateCurrencyDisplay();
-        EventManager.instance.onCurrencyUpdated += UpdateCurrencyDisplay;
+        listening.On(EventManager.instance.onCurrencyUpdated, UpdateCurrencyDisplay);
     }
 
-    protected override void OnDisable() => EventManager.instance.onCurrencyUpdated -= UpdateCurrencyDisplay;
+    protected override void OnDisable() => listening.Dispose();
 }

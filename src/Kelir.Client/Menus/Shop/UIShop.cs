@@ -17,7 +17,7 @@ public sealed partial class UIShop : UIMenu
     public override void InitializeWhenReachMainMenu()
     {
         FillShelves();
-        EventManager.instance.onInventoryUpdated += FillShelves;
+        EventManager.instance.onInventoryUpdated.Subscribe(FillShelves);
     }
 
     public override void OnShowScreen() => offerPanel.SetActive(false);

@@ -6,6 +6,8 @@ namespace Kelir.Client.Online;
 /// <summary>Owns the player's account record, and fills it from the back end through the request queue.</summary>
 public sealed class PlayerScript : Component
 {
+    private readonly Subscriptions listening = new();
+
     /// <summary>Raised when the screens that show statistics should fill themselves anew.</summary>
     public event Action? OnPlayerStatisticUpdated;
 
@@ -91,10 +93,10 @@ public sealed class PlayerScript : Component
     protected override void OnCreate()
     {
         Object.AddComponent(FriendManager);
-        EventManager.instance.onDisplayNameChanged += OnDisplayNameChanged;
+        listening.On(EventManager.instance.onDisplayNameChanged, OnDisplayNameChanged);
     }
 
-    protected override void OnDestroy() => EventManager.instance.onDisplayNameChanged -= OnDisplayNameChanged;
+    protected override void OnDestroy() => listening.Dispose();
 
     /// <summary>Queues the read of one key. A key that the account lacks changes nothing.</summary>
     private static void ReadOnlyData<T>(string key, string callerName, bool isAsync, Action<T> store)

@@ -11,6 +11,7 @@ namespace Kelir.Client.Online;
 
 public sealed partial class Matchmaking
 {
+    private readonly Subscriptions listening = new();
     private readonly HashSet<string> readiedAccountId = [];
 
     private MatchLineUp lineUp = new();
@@ -41,31 +42,16 @@ public sealed partial class Matchmaking
         SimulationRunner.Current?.SendPlayerData(record);
     }
 
-    private void ListenToMatch()
-    {
-        EventReadyCheckSystemInitialized.OnRaised += OnReadyCheckSystemInitialized;
-        EventAllPlayerConnectedReadyCheck.OnRaised += OnAllPlayerConnected;
-        EventReadyCheckTimeUpdated.OnRaised += OnReadyCheckTimeUpdated;
-        EventPlayerReadyCheck.OnRaisedFromGame += OnPlayerReadyCheck;
-        EventAllPlayerReadyChecked.OnRaised += OnAllPlayerReadyChecked;
-        EventReadyCheckTimeout.OnRaised += OnJoinedRoomTimeOut;
-        EventAbortMatchReadyCheck.OnRaisedFromGame += OnMatchAborted;
-        Services.Rooms.CreateRoomFailed += OnRoomRefused;
-        Services.Rooms.JoinRoomFailed += OnRoomRefused;
-    }
-
-    private void StopListeningToMatch()
-    {
-        EventReadyCheckSystemInitialized.OnRaised -= OnReadyCheckSystemInitialized;
-        EventAllPlayerConnectedReadyCheck.OnRaised -= OnAllPlayerConnected;
-        EventReadyCheckTimeUpdated.OnRaised -= OnReadyCheckTimeUpdated;
-        EventPlayerReadyCheck.OnRaisedFromGame -= OnPlayerReadyCheck;
-        EventAllPlayerReadyChecked.OnRaised -= OnAllPlayerReadyChecked;
-        EventReadyCheckTimeout.OnRaised -= OnJoinedRoomTimeOut;
-        EventAbortMatchReadyCheck.OnRaisedFromGame -= OnMatchAborted;
-        Services.Rooms.CreateRoomFailed -= OnRoomRefused;
-        Services.Rooms.JoinRoomFailed -= OnRoomRefused;
-    }
+    private void ListenToMatch() => listening
+        .Add(EventReadyCheckSystemInitialized.Subscribe(OnReadyCheckSystemInitialized))
+        .Add(EventAllPlayerConnectedReadyCheck.Subscribe(OnAllPlayerConnected))
+        .Add(EventReadyCheckTimeUpdated.Subscribe(OnReadyCheckTimeUpdated))
+        .Add(EventPlayerReadyCheck.SubscribeFromGame(OnPlayerReadyCheck))
+        .Add(EventAllPlayerReadyChecked.Subscribe(OnAllPlayerReadyChecked))
+        .Add(EventReadyCheckTimeout.Subscribe(OnJoinedRoomTimeOut))
+        .Add(EventAbortMatchReadyCheck.SubscribeFromGame(OnMatchAborted))
+        .On<Action<RoomError>>(h => Services.Rooms.CreateRoomFailed += h, h => Services.Rooms.CreateRoomFailed -= h, OnRoomRefused)
+        .On<Action<RoomError>>(h => Services.Rooms.JoinRoomFailed += h, h => Services.Rooms.JoinRoomFailed -= h, OnRoomRefused);
 
     private void ReadMatch(string matchId)
     {

@@ -109,7 +109,7 @@ public sealed partial class Matchmaking(UIMatchmaking screen) : Component
 
     protected override void OnDisable()
     {
-        StopListeningToMatch();
+        listening.Dispose();
         StopPenaltyCountdown();
         MatchMakingTimerAndCancelHandler(false);
     }

@@ -15,6 +15,7 @@ public sealed class GameEndPartyTransition : Component
     /// <summary>Seconds to wait for the announcement, which never comes if the leader has gone.</summary>
     private const float Patience = 10;
 
+    private readonly Subscriptions listening = new();
     private Action? newPartyCompletedAction;
     private bool isReadyToJoinNetwork;
     private string? announcedNetworkId;
@@ -47,9 +48,9 @@ public sealed class GameEndPartyTransition : Component
         (newPartyCompletedAction, isReadyToJoinNetwork, announcedNetworkId, timeOut) = (null, false, null, null);
     }
 
-    protected override void OnCreate() => EventLobbyPartyRecreated.OnRaisedFromGame += OnLobbyPartyCreated;
+    protected override void OnCreate() => listening.Add(EventLobbyPartyRecreated.SubscribeFromGame(OnLobbyPartyCreated));
 
-    protected override void OnDestroy() => EventLobbyPartyRecreated.OnRaisedFromGame -= OnLobbyPartyCreated;
+    protected override void OnDestroy() => listening.Dispose();
 
     private void OnLobbyPartyCreated(EventLobbyPartyRecreated recreated, GameSession<Frame> game)
     {

@@ -9,6 +9,7 @@ namespace Kelir.Client.Online;
 /// <summary>The team's voice network: one player creates it, and the simulation tells the others where it is.</summary>
 public sealed class IngamePartyConnection : Component
 {
+    private readonly Subscriptions listening = new();
     private List<string> lobbyPartyMembers = [];
 
     private static GamePartyClient Hub => GamePartyClient.Instance;
@@ -29,9 +30,9 @@ public sealed class IngamePartyConnection : Component
 
     internal void CreateInGameTeamNetwork() => Hub.CreateNetwork(() => Announce(PhaseCodes.GamePartyCreated));
 
-    protected override void OnCreate() => EventGamePartyCreated.OnRaisedFromGame += JoinPartyNetwork;
+    protected override void OnCreate() => listening.Add(EventGamePartyCreated.SubscribeFromGame(JoinPartyNetwork));
 
-    protected override void OnDestroy() => EventGamePartyCreated.OnRaisedFromGame -= JoinPartyNetwork;
+    protected override void OnDestroy() => listening.Dispose();
 
     private void JoinPartyNetwork(EventGamePartyCreated created, GameSession<Frame> game)
     {

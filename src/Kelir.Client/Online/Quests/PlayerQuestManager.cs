@@ -103,7 +103,7 @@ public sealed class PlayerQuestManager : Component
         }
     }
 
-    protected override void OnCreate() => EventManager.instance.onGamePlayed += OnGamePlayed;
+    protected override void OnCreate() => EventManager.instance.onGamePlayed.Subscribe(OnGamePlayed);
 
     private void ProcessQuestData(EventQuestData? definition, DataRecord? progressOnServer)
     {

@@ -10,6 +10,7 @@ public sealed class CharacterUI : Component
     /// <summary>World units from the top of the puppet to the bar, and from there to a buff's effect.</summary>
     private const float BarClearance = 0.45f, BuffClearance = 0.85f;
 
+    private readonly Subscriptions listening = new();
     private readonly CharacterView charView;
     private readonly Overhead overhead;
     private readonly SceneObject buffAnchor = new("Overhead buff");
@@ -125,8 +126,8 @@ public sealed class CharacterUI : Component
 
     protected override void OnCreate()
     {
-        EventManager.instance.onLocalCharGetBlackout += HideEveryPlayerHpBar;
-        EventManager.instance.onLocalCharGetBlackoutEnded += ShowTeamPlayerHpBar;
+        listening.On(EventManager.instance.onLocalCharGetBlackout, HideEveryPlayerHpBar);
+        listening.On(EventManager.instance.onLocalCharGetBlackoutEnded, ShowTeamPlayerHpBar);
     }
 
     protected override void OnStart()
@@ -143,8 +144,7 @@ public sealed class CharacterUI : Component
 
     protected override void OnDestroy()
     {
-        EventManager.instance.onLocalCharGetBlackout -= HideEveryPlayerHpBar;
-        EventManager.instance.onLocalCharGetBlackoutEnded -= ShowTeamPlayerHpBar;
+        listening.Dispose();
         overhead.Destroy();
         ownMarker?.Destroy();
     }

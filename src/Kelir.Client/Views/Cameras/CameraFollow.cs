@@ -22,6 +22,7 @@ public sealed class CameraFollow : SimulationView
     /// <summary>The camera's place on the arm when it is not zoomed out. It looks at a hero's middle.</summary>
     private static readonly Vector3 CamOffset = Vector3.Transform(new Vector3(0, 0.3f, -ArmLength), Tilt);
 
+    private readonly Subscriptions listening = new();
     private readonly SceneObject cameraArmRoot;
     private SceneObject? localPCInstance;
     private SceneObject? followTarget;
@@ -103,10 +104,10 @@ public sealed class CameraFollow : SimulationView
     protected override void OnCreate()
     {
         base.OnCreate();
-        EventManager.instance.onGameInitiated += SetLocalPCInstance;
-        EventManager.instance.onTargettingMove += SetCameraGroundOffset;
-        EventManager.instance.onTargettingDisabled += OnTargettingDisabled;
-        EventManager.instance.onMovementInput += FollowToLocalPCInstance;
+        listening.On(EventManager.instance.onGameInitiated, SetLocalPCInstance);
+        listening.On(EventManager.instance.onTargettingMove, SetCameraGroundOffset);
+        listening.On(EventManager.instance.onTargettingDisabled, OnTargettingDisabled);
+        listening.On(EventManager.instance.onMovementInput, FollowToLocalPCInstance);
     }
 
     protected override void OnEnable() => AudioEngine.Current.Listener = Object;
@@ -114,10 +115,7 @@ public sealed class CameraFollow : SimulationView
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventManager.instance.onGameInitiated -= SetLocalPCInstance;
-        EventManager.instance.onTargettingMove -= SetCameraGroundOffset;
-        EventManager.instance.onTargettingDisabled -= OnTargettingDisabled;
-        EventManager.instance.onMovementInput -= FollowToLocalPCInstance;
+        listening.Dispose();
     }
 
     protected override void OnEvent(EventBase raised)

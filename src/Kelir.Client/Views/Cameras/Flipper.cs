@@ -7,13 +7,15 @@ namespace Kelir.Client.Views;
 /// <param name="defaultRotation">The heading for everybody else, in degrees.</param>
 public sealed class Flipper(float defaultRotation = 0) : Component
 {
+    private readonly Subscriptions listening = new();
+
     protected override void OnCreate()
     {
         Object.Heading = defaultRotation + Sides.ViewerHeading;
-        EventManager.instance.onGameInitiated += CheckPlayerTeamAndFlip;
+        listening.On(EventManager.instance.onGameInitiated, CheckPlayerTeamAndFlip);
     }
 
-    protected override void OnDestroy() => EventManager.instance.onGameInitiated -= CheckPlayerTeamAndFlip;
+    protected override void OnDestroy() => listening.Dispose();
 
     private void CheckPlayerTeamAndFlip(CharacterView? view) =>
         Object.Heading = defaultRotation + (view?.team == TeamEnum.RedTeam ? 180 : 0);

@@ -15,6 +15,7 @@ public abstract partial class CharacterView : SimulationView
     /// <summary>Skills count their length in sixtieths of a second.</summary>
     private const float SkillFramesPerSecond = 60;
 
+    private readonly Subscriptions listening = new();
     private readonly Dictionary<string, KeptEffect> manualVFXDict = [];
     private GroundRing groundRing = null!;
     private Toss toss = null!;
@@ -200,7 +201,7 @@ public abstract partial class CharacterView : SimulationView
     protected override void OnCreate()
     {
         base.OnCreate();
-        EventManager.instance.onRejoinFirstSync += RefreshHealth;
+        listening.On(EventManager.instance.onRejoinFirstSync, RefreshHealth);
     }
 
     protected override void OnStart()
@@ -231,7 +232,7 @@ public abstract partial class CharacterView : SimulationView
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventManager.instance.onRejoinFirstSync -= RefreshHealth;
+        listening.Dispose();
     }
 
     internal LocalRuntimePlayer? RosterEntry =>

@@ -19,6 +19,7 @@ public sealed class CharacterVoiceEmitter(CharacterView charView) : SimulationVi
     /// <summary>The further attacks, or seconds, that a line waits when the voice is busy.</summary>
     private const int Delay = 3;
 
+    private readonly Subscriptions listening = new();
     private int basicAttackCounter;
     private float lastDamageTakenTime;
 
@@ -31,13 +32,13 @@ public sealed class CharacterVoiceEmitter(CharacterView charView) : SimulationVi
     protected override void OnCreate()
     {
         base.OnCreate();
-        EventManager.instance.onKillAnnounced += OnKillAnnounced;
+        listening.On(EventManager.instance.onKillAnnounced, OnKillAnnounced);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EventManager.instance.onKillAnnounced -= OnKillAnnounced;
+        listening.Dispose();
     }
 
     protected override void OnEvent(EventBase raised)

@@ -1,3 +1,4 @@
+using Kelir.Client.Core;
 using Kelir.Client.Match;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
@@ -7,6 +8,8 @@ namespace Kelir.Client.Views;
 /// <summary>A component that reads the running simulation and hears its events for as long as it exists.</summary>
 public abstract class SimulationView : Component
 {
+    private readonly Subscriptions listening = new();
+
     /// <summary>The newest frame, predicted or not. Null while no simulation runs.</summary>
     public static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
 
@@ -20,9 +23,9 @@ public abstract class SimulationView : Component
     {
     }
 
-    protected override void OnCreate() => EventBase.OnRaised += Hear;
+    protected override void OnCreate() => listening.Add(EventBase.Subscribe(Hear));
 
-    protected override void OnDestroy() => EventBase.OnRaised -= Hear;
+    protected override void OnDestroy() => listening.Dispose();
 
     private void Hear(EventBase raised)
     {

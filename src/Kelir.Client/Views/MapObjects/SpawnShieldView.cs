@@ -6,14 +6,16 @@ namespace Kelir.Client.Views;
 /// <summary>Colours a base by its side: its floor, and the curtain of light that no spectator sees.</summary>
 public sealed class SpawnShieldView(TeamEnum team, Renderer shield, IReadOnlyList<Renderer> floor) : Component
 {
+    private readonly Subscriptions listening = new();
+
     protected override void OnCreate()
     {
         shield.Enabled = false;
         Paint(Sides.ColorOf(team));
-        EventManager.instance.onLocalCharacterSpawned += OnCharacterSpawned;
+        listening.On(EventManager.instance.onLocalCharacterSpawned, OnCharacterSpawned);
     }
 
-    protected override void OnDestroy() => EventManager.instance.onLocalCharacterSpawned -= OnCharacterSpawned;
+    protected override void OnDestroy() => listening.Dispose();
 
     private void OnCharacterSpawned(CharacterView view)
     {

@@ -9,6 +9,8 @@ public sealed class LoSController(SightGrid grid, FOWPostProcess fowShader) : Co
     private const float DefaultSightRange = 11;
     private const float BlindSightRange = 2;
 
+    private readonly Subscriptions listening = new();
+
     private readonly List<(CharacterView View, (int, int) Node)> characters = [];
     private bool playerBlackout;
     private bool hasBegun;
@@ -40,12 +42,12 @@ public sealed class LoSController(SightGrid grid, FOWPostProcess fowShader) : Co
 
     protected override void OnCreate()
     {
-        EventManager.instance.onCharacterInstantiated += HandleCharacterInstantiated;
+        listening.On(EventManager.instance.onCharacterInstantiated, HandleCharacterInstantiated);
     }
 
     protected override void OnDestroy()
     {
-        EventManager.instance.onCharacterInstantiated -= HandleCharacterInstantiated;
+        listening.Dispose();
     }
 
     /// <summary>However many characters have crossed into another node, the rays are cast once.</summary>

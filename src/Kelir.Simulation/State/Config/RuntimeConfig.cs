@@ -4,10 +4,10 @@ using Kelir.Lockstep.StateMachines;
 namespace Kelir.Simulation.State;
 
 /// <summary>What the starting client chooses for a match, and every client then runs by.</summary>
-public sealed class RuntimeConfig
+/// <remarks>The fields are declared in the order in which they travel.</remarks>
+[Wire(1024)]
+public sealed partial class RuntimeConfig
 {
-    private const int MostBytes = 1024;
-
     public int Seed;
     public AssetLink<Map> Map;
 
@@ -33,52 +33,10 @@ public sealed class RuntimeConfig
     public AssetLink<AIBlackboardInitializer> BlackboardInitializer;
     public AssetLink<AIConfig> AIConfig;
 
-    /// <exception cref="InvalidDataException">The bytes are no configuration.</exception>
-    public static RuntimeConfig FromByteArray(byte[] bytes)
-    {
-        var config = new RuntimeConfig();
-        config.Serialize(new BitStream(bytes));
-        return config;
-    }
-
-    public byte[] ToByteArray() => Wire.ToByteArray(Serialize, MostBytes);
-
     public void Serialize(BitStream stream)
     {
-        var flags = (int)RecordingFlags;
-        stream.Serialize(ref Seed);
-        stream.Serialize(ref Map);
-        stream.Serialize(ref SimulationConfig);
-        stream.Serialize(ref flags);
-        RecordingFlags = (RecordingFlags)flags;
-
-        SerializeUserData(stream);
-    }
-
-    public void SerializeUserData(BitStream stream)
-    {
         SimLog.Info("config serialize");
-
-        stream.Serialize(ref destructableWallConfigLink);
-        stream.Serialize(ref hidingPlaceConfigLink);
-        stream.Serialize(ref gameMatchConfigLink);
-        stream.Serialize(ref dummyConfigLink);
-        stream.Serialize(ref spawnConfigLink);
-        stream.Serialize(ref captureConfigLink);
-        stream.Serialize(ref tutorialConfigLink);
-        stream.Serialize(ref playerSpawnConfigLink);
-
-        var roots = (uint)HFSMNpcs.Length;
-        stream.Serialize(ref roots);
-        if (roots > MostBytes)
-            throw new InvalidDataException($"A configuration cannot hold {roots} state machines.");
-
-        Array.Resize(ref HFSMNpcs, (int)roots);
-        foreach (ref var root in HFSMNpcs.AsSpan())
-            stream.Serialize(ref root);
-
-        stream.Serialize(ref BlackboardInitializer);
-        stream.Serialize(ref AIConfig);
+        SerializeFields(stream);
     }
 
     public string Dump() => FormattableString.Invariant($"""

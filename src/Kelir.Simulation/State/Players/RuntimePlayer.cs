@@ -4,15 +4,14 @@ using Kelir.Lockstep.Session;
 namespace Kelir.Simulation.State;
 
 /// <summary>Who a player is and how far on the way into the match. The client sends it anew at every step.</summary>
-public sealed class RuntimePlayer
+/// <remarks>The fields are declared in the order in which they travel.</remarks>
+[Wire(SessionConfig.MaxMessageSize)]
+public sealed partial class RuntimePlayer
 {
     /// <summary>For the sender's own use; it does not travel.</summary>
+    [NonSerialized]
     public PlayerRef PlayerRef;
 
-    /// <summary>The account's id.</summary>
-    public string? PlayerID;
-
-    public string? PlayerName;
     public AssetLink<CharacterSpec> PlayerCharSpec;
 
     /// <summary>A view template in place of the hero's own.</summary>
@@ -21,42 +20,27 @@ public sealed class RuntimePlayer
     public string? characterSkin;
     public string? partyData;
 
-    /// <summary>Heroes to fall back on when the time to choose runs out, separated by spaces.</summary>
-    public string? alternateCharacter;
-
     /// <summary>0 blue, 1 red.</summary>
     public int TeamId;
+
+    /// <summary>The account's id.</summary>
+    public string? PlayerID;
 
     /// <summary>One of <see cref="PhaseCodes"/>.</summary>
     public int dataFlag;
 
+    public string? PlayerName;
+
     /// <summary>With an acceptance or a custom start, the decimal digits of the bots' picks.</summary>
     public int flexIntData;
 
-    /// <exception cref="InvalidDataException">The bytes are no record.</exception>
-    public static RuntimePlayer FromByteArray(byte[] bytes)
-    {
-        var player = new RuntimePlayer();
-        player.Serialize(new BitStream(bytes));
-        return player;
-    }
-
-    public byte[] ToByteArray() => Wire.ToByteArray(Serialize, SessionConfig.MaxMessageSize);
+    /// <summary>Heroes to fall back on when the time to choose runs out, separated by spaces.</summary>
+    public string? alternateCharacter;
 
     public void Serialize(BitStream stream)
     {
         SimLog.Info("SERIALIZE RUNTIME PLAYER");
-
-        stream.Serialize(ref PlayerCharSpec);
-        stream.Serialize(ref characterPrefabOverwrite);
-        stream.Serialize(ref characterSkin);
-        stream.Serialize(ref partyData);
-        stream.Serialize(ref TeamId);
-        stream.Serialize(ref PlayerID);
-        stream.Serialize(ref dataFlag);
-        stream.Serialize(ref PlayerName);
-        stream.Serialize(ref flexIntData);
-        stream.Serialize(ref alternateCharacter);
+        SerializeFields(stream);
     }
 
     /// <summary>Empty, so that no dump gives away an account or a party.</summary>

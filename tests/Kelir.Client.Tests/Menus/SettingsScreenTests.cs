@@ -1,0 +1,120 @@
+using System.Text.Json.Nodes;
+using Kelir.Client.Core;
+using Kelir.Client.Menus;
+using Kelir.Client.Online;
+using Kelir.Client.Theming;
+using Kelir.Engine.Audio;
+using Kelir.Engine.Hosting;
+using Kelir.Engine.Scenes;
+using Kelir.Engine.UI;
+using Kelir.Net.Backend;
+using Kelir.Net.Party;
+using Kelir.Net.Transport;
+
+namespace Kelir.Client.Tests.Menus;
+
+public sealed class SettingsScreenTests : IDisposable
+{
+    private readonly ClientStage stage = new();
+
+    // The screen's frame rate and full-screen switch act on the game's window, its volumes on the sound.
+    private readonly Application application = new(new HeadlessWindow(), TimeProvider.System);
+    private readonly AudioEngine audio = new();
+
+    /// <summary>No value of the screen's settings is its default or any other's, so that a crossed wire shows.</summary>
+    private static SettingsData Unusual() => new()
+    {
+        outlineEnabled = false,
+        damageTextEnabled = false,
+        cooldownVibrationEnabled = true,
+        voiceChatEnabled = false,
+        voiceChatDeafened = true,
+        voiceChatMuted = false,
+        cameraOffsetOnAim = false,
+        renderResValue = 2,
+        shadowValue = 0,
+        autoAim = 3,
+        aimSensitivity = 1.75f,
+        masterVolume = 3,
+        sfxVolume = 6,
+        bgmVolume = 8,
+        fps = 1,
+        fullScreen = true,
+    };
+
+    [Fact]
+    public void The_screen_shows_each_stored_setting_and_stores_what_it_shows()
+    {
+        var screen = Open(Unusual());
+        screen.OnHideScreen();
+
+        Assert.Equal(BackendJson.Write(Unusual()), BackendJson.Write(SettingsData.GetSavedSettings()));
+        Assert.True(application.Window.IsFullScreen);
+    }
+
+    [Fact]
+    public void Each_control_edits_a_setting_of_its_own()
+    {
+        var screen = Open(Unusual());
+        var edited = new List<string>();
+
+        foreach (var control in Within<Widget>(screen.Object).Where(IsControl))
+        {
+            var before = Json(SettingsData.Instance);
+            Nudge(control);
+            var after = Json(SettingsData.Instance);
+            edited.Add(Assert.Single(before, setting => !JsonNode.DeepEquals(setting.Value, after[setting.Key])).Key);
+        }
+
+        Assert.Equal(14, edited.Count);
+        Assert.Distinct(edited);
+    }
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        application.Dispose();
+        stage.Dispose();
+    }
+
+    private static bool IsControl(Widget widget) =>
+        widget is CustomToggle or Slider || (widget is CustomIntToggle && widget.Parent is not CustomToggle);
+
+    private static void Nudge(Widget control)
+    {
+        switch (control)
+        {
+            case CustomToggle toggle:
+                toggle.value = !toggle.value;
+                break;
+            case CustomIntToggle choice:
+                choice.value = (choice.value + 1) % 4;
+                break;
+            case Slider slider:
+                slider.Value = slider.Value == slider.Min ? slider.Max : slider.Min;
+                break;
+        }
+    }
+
+    private UISettings Open(SettingsData stored)
+    {
+        SettingsData.Instance = stored;
+        Services.Party = new PartyClient(() => new TaskCompletionSource<Admission>().Task);
+        var root = stage.World.Persistent;
+        root.AddComponent(new SettingsManager());
+        root.AddChild(new SceneObject()).AddComponent(new GamePartyClient());
+        root.AddChild(UIMenuManager.Create());
+
+        var screen = new UISettings();
+        root.AddChild(screen.CreateView());
+        stage.Step();
+        screen.Init();
+        screen.OnShowScreen();
+        return screen;
+    }
+
+    private static JsonObject Json(SettingsData settings) => JsonNode.Parse(BackendJson.Write(settings))!.AsObject();
+
+    private static IEnumerable<T> Within<T>(SceneObject root) =>
+        root.Children.SelectMany(child => child is T found ? [found, .. Within<T>(child)] : Within<T>(child));
+}
