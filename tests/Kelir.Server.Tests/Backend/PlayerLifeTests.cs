@@ -3,6 +3,7 @@ using Kelir.Net.Party;
 using Kelir.Net.Rooms;
 using Kelir.Net.Transport;
 using Kelir.Server.Backend;
+using static Kelir.Server.Tests.RoomSteps;
 
 namespace Kelir.Server.Tests.Backend;
 
@@ -266,18 +267,4 @@ public sealed class PlayerLifeTests
         await friend.CallAsync(CloudFunctions.AcceptPartyInvite, new(friend.Id()));
         Assert.Empty(await friend.CallAsync(CloudFunctions.CheckAndGetPartyInvites));
     }
-
-    private static async Task<Admission> AdmitAsync(BackendClient player, Func<RoomAccess, int> port)
-    {
-        var access = await player.CallAsync(BackendApi.GetRoomTicket).ConfigureAwait(false);
-        return new Admission(access.Host, port(access), access.Ticket);
-    }
-
-    private static void PumpUntil(Action update, Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
-        () =>
-        {
-            update();
-            return condition();
-        },
-        TimeSpan.FromMinutes(1)));
 }

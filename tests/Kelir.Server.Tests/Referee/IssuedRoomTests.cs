@@ -4,6 +4,7 @@ using Kelir.Net.Rooms;
 using Kelir.Net.Transport;
 using Kelir.Server.Backend;
 using Kelir.Server.Rooms;
+using static Kelir.Server.Tests.RoomSteps;
 
 namespace Kelir.Server.Tests.Referee;
 
@@ -108,18 +109,4 @@ public sealed class IssuedRoomTests
         PumpUntil(rooms.Update, () => refusal is not null);
         return refusal;
     }
-
-    private static async Task<Admission> AdmitAsync(BackendClient player, Func<RoomAccess, int> port)
-    {
-        var access = await player.CallAsync(BackendApi.GetRoomTicket).ConfigureAwait(false);
-        return new Admission(access.Host, port(access), access.Ticket);
-    }
-
-    private static void PumpUntil(Action update, Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
-        () =>
-        {
-            update();
-            return condition();
-        },
-        TimeSpan.FromMinutes(1)));
 }
