@@ -21,6 +21,9 @@ internal sealed class ClientStage : IDisposable
         Services.Preferences = new Preferences(folder.FullName);
         EncryptedPlayerPrefs.LoadKeys(folder.FullName);
 
+        // The settings are read once and kept, so a stage with a data folder of its own reads them anew.
+        SettingsData.Instance = SettingsData.GetSavedSettings();
+
         var root = World.Persistent;
         root.AddComponent(new EventManager());
         root.AddComponent(new SpriteDatabase());

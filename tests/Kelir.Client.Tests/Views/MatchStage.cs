@@ -54,6 +54,9 @@ internal sealed class MatchStage : IDisposable
         Services.Preferences = new Preferences(folder.FullName);
         EncryptedPlayerPrefs.LoadKeys(folder.FullName);
 
+        // The settings are read once and kept, so a stage with a data folder of its own reads them anew.
+        SettingsData.Instance = SettingsData.GetSavedSettings();
+
         Audio.Library.AddBasePath(Path.Combine(BakedContent.Folder, SoundFolders.BuiltIn));
         Audio.Library.AddBasePath(Path.Combine(BakedContent.Folder, SoundFolders.Remote));
 
