@@ -12,6 +12,7 @@ public sealed class SimulationRunner
 {
     private readonly RuntimeConfig runtimeConfig;
     private readonly IDisposable simulationLog = SimLog.Listen(Forward, SimLogLevel.Warning);
+    private readonly Subscriptions phases = new();
 
     private SimulationRunner(
         RuntimeConfig runtimeConfig, SessionConfig sessionConfig, ISessionLink link, Snapshot? snapshot)
@@ -75,8 +76,7 @@ public sealed class SimulationRunner
             return;
 
         Current = null;
-        Services.App.TickPhase -= Tick;
-        Services.App.EventPhase -= Session.DeliverEvents;
+        phases.Dispose();
         Session.Shutdown();
         simulationLog.Dispose();
         ClientSnapshotHelper.ResetHelper();
@@ -92,8 +92,9 @@ public sealed class SimulationRunner
     private static void Begin(SimulationRunner runner)
     {
         Current = runner;
-        Services.App.TickPhase += runner.Tick;
-        Services.App.EventPhase += runner.Session.DeliverEvents;
+        runner.phases
+            .On<Action>(h => Services.App.TickPhase += h, h => Services.App.TickPhase -= h, runner.Tick)
+            .On<Action>(h => Services.App.EventPhase += h, h => Services.App.EventPhase -= h, runner.Session.DeliverEvents);
     }
 
     private static void Forward(SimLogLevel level, string line)

@@ -39,15 +39,17 @@ public sealed class UIVoiceChat : Row
     /// <summary>Follows the switches while the buttons are shown, and stores them when the buttons go.</summary>
     private sealed class Binding(UIVoiceChat buttons) : Component
     {
+        private readonly Subscriptions listening = new();
+
         protected override void OnEnable()
         {
-            Voice.Changed += buttons.SyncUIWithSetting;
+            listening.On(Voice.Changed, buttons.SyncUIWithSetting);
             buttons.SyncUIWithSetting();
         }
 
         protected override void OnDisable()
         {
-            Voice.Changed -= buttons.SyncUIWithSetting;
+            listening.Dispose();
             if (buttons.settingChanged)
                 SettingsManager.Instance.SaveSettings();
 

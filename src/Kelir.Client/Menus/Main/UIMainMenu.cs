@@ -21,7 +21,7 @@ public sealed partial class UIMainMenu : UIMenu
     public override void Init()
     {
         RefreshHeader();
-        listening.On<Action>(h => Player.OnPlayerStatisticUpdated += h, h => Player.OnPlayerStatisticUpdated -= h, UpdateLevelAndExpBar);
+        listening.On(Player.OnPlayerStatisticUpdated, UpdateLevelAndExpBar);
         listening.On(EventManager.instance.onGamePlayed, OnGamesPlayed);
         listening.On(EventManager.instance.onDisplayNameChanged, OnDisplayNameChanged);
         listening.On(EventManager.instance.onAvatarChanged, OnAvatarChanged);

@@ -9,7 +9,7 @@ public sealed class PlayerScript : Component
     private readonly Subscriptions listening = new();
 
     /// <summary>Raised when the screens that show statistics should fill themselves anew.</summary>
-    public event Action? OnPlayerStatisticUpdated;
+    public Signal<Action> OnPlayerStatisticUpdated { get; } = new();
 
     public PlayerData playerData { get; set; } = new();
 
@@ -65,7 +65,7 @@ public sealed class PlayerScript : Component
     public void QueueUpdatePlayerStatisticViews() =>
         Queue.Then(nameof(QueueUpdatePlayerStatisticViews), PlayerStatisticViewsUpdated);
 
-    public void PlayerStatisticViewsUpdated() => OnPlayerStatisticUpdated?.Invoke();
+    public void PlayerStatisticViewsUpdated() => OnPlayerStatisticUpdated.Handlers?.Invoke();
 
     public void GetHeroRecordData(bool isAsync) => ReadOnlyData<Dictionary<string, HeroRecordData>>(
         PlayerKeys.HeroRecordData, nameof(GetHeroRecordData), isAsync, OnGetHeroRecordDataSuccess);
