@@ -82,7 +82,7 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
         }
 
         if (Keyboard.WasPressed(KeyBindings.Switch))
-            controls.switchToggle?.OnPointerDown(default);
+            controls.switchToggle?.Toggle();
     }
 
     /// <summary>
@@ -116,13 +116,13 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
 
         if (held is not null
             && !(held == attack ? wantsAttack : Keyboard.IsHeld(KeyBindings.Skills[held.currentSkillIndex])))
-            held.OnPointerUp(default);
+            held.Release();
     }
 
     private void Press(JoybuttonStick stick)
     {
         held = stick;
-        stick.OnPointerDown(default);
+        stick.Press();
         stick.AimsByCursor = stick.isPressed;
     }
 
@@ -130,7 +130,7 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
     private void LiftAttack()
     {
         if (controls.switchToggle is { IsOn: true })
-            attack.OnPointerUp(default);
+            attack.Release();
         else
             attack.ForcedRelease();
     }
@@ -142,7 +142,7 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
             return;
 
         controls.canceled = true;
-        stick.OnPointerUp(default);
+        stick.Release();
         (held, wantedSkill) = (null, NoSkill);
         wantsAttack &= stick != attack;
     }
