@@ -115,6 +115,7 @@ public sealed class KelirGame : IDisposable
         Add<BackendManager>();
         Add<GameManager>();
         Add<TrackerSend>();
+        Add<SimulationHost>();
         Add<RoomManager>();
         Add<CustomRoomCallbacks>();
         Add<GamePartyClient>();

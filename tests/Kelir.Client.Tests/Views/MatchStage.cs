@@ -69,6 +69,7 @@ internal sealed class MatchStage : IDisposable
         root.AddChild(LoadingManager.Create());
         root.AddComponent(new SnapshotFrameSetup());
         root.AddComponent(new AudioManager());
+        root.AddComponent(new SimulationHost());
 
         // The content loads in the background.
         var opening = new ContentLibrary(FolderSource.Baked).Initialize();
@@ -144,8 +145,8 @@ internal sealed class MatchStage : IDisposable
         loader.LoadNeededAsset(skins, () => isLoaded = true);
         WaitFor(() => isLoaded);
 
-        SimulationRunner.Start(MatchPresets.Arena(), new SessionConfig(heroes.Length), relay);
-        SimulationRunner.Current!.PollInput = () => Input;
+        var runner = SimulationHost.Current!.Start(MatchPresets.Arena(), new SessionConfig(heroes.Length), relay);
+        runner.PollInput = () => Input;
 
         Report(PhaseCodes.Connected);
         Report(PhaseCodes.Accepted, number: 1);

@@ -26,7 +26,7 @@ public sealed partial class RoomManager
             UnloadAndCloseGameScene();
         }
 
-        if (SimulationRunner.Current is not null)
+        if (Simulations.Runner is not null)
             leaveRoutine = StartRoutine(LeaveAndDisconnect(closedScreenBeforeLeave, screenAfterLeave, immediately));
     }
 
@@ -67,10 +67,10 @@ public sealed partial class RoomManager
         CustomAssetLoader.Instance.UnloadAssets();
     }
 
-    private static IEnumerator<Wait> StopSimulation(bool immediately)
+    private IEnumerator<Wait> StopSimulation(bool immediately)
     {
-        SimulationRunner.Current?.Shutdown(immediately);
-        while (SimulationRunner.Current is { IsStopping: true })
+        Simulations.Runner?.Shutdown(immediately);
+        while (Simulations.Runner is { IsStopping: true })
         {
             Log.Info("wait until runners are shut down");
             yield return Wait.NextFrame;
@@ -80,7 +80,7 @@ public sealed partial class RoomManager
         ClientInfoScript.isSimulationRunning = false;
     }
 
-    private static IEnumerator<Wait> StopAndStay(Action? callback)
+    private IEnumerator<Wait> StopAndStay(Action? callback)
     {
         yield return Wait.For(StopSimulation(immediately: false));
         yield return Wait.NextFrame;
@@ -88,7 +88,7 @@ public sealed partial class RoomManager
         callback?.Invoke();
     }
 
-    private static IEnumerator<Wait> LeaveAndDisconnect(UIMenu? before, UIMenu? after, bool immediately)
+    private IEnumerator<Wait> LeaveAndDisconnect(UIMenu? before, UIMenu? after, bool immediately)
     {
         yield return Wait.For(StopSimulation(immediately));
 
@@ -98,7 +98,7 @@ public sealed partial class RoomManager
         yield return Wait.NextFrame;
     }
 
-    private static IEnumerator<Wait> LeaveForGood(UIMenu before, UIMenu after)
+    private IEnumerator<Wait> LeaveForGood(UIMenu before, UIMenu after)
     {
         Overlays.ShowSimpleLoading();
         yield return Wait.For(StopSimulation(immediately: true));

@@ -16,12 +16,16 @@ public sealed partial class RoomManager : Component
     private const int MostBots = 5;
 
     private readonly Subscriptions listening = new();
+    private SimulationHost? simulations;
 
     public static RoomManager Instance { get; private set; } = null!;
 
     public bool IsTutorial => Rooms.CurrentRoom?.CustomProperties.ContainsKey(RoomKeys.Tutorial) == true;
 
     private static RoomClient Rooms => Services.Rooms;
+
+    /// <summary>The host of the room's simulation, which this starts and stops.</summary>
+    private SimulationHost Simulations => simulations ??= PersistentServices.Find<SimulationHost>(Object);
 
     private static GameManager Game => GameManager.Instance;
 
@@ -84,10 +88,10 @@ public sealed partial class RoomManager : Component
         if (setup is { LoadDone: true, ReplayFile: { } replay })
         {
             Log.Info("Start Snapshotgame Game!");
-            SimulationRunner.Start(replay);
+            Simulations.Start(replay);
         }
         else
-            SimulationRunner.Start(IsTutorial ? MatchPresets.Tutorial() : MatchPresets.Arena(), room.MaxPlayers);
+            Simulations.Start(IsTutorial ? MatchPresets.Tutorial() : MatchPresets.Arena(), room.MaxPlayers);
     }
 
     public void StopLoadScreen() => GameTransition.Instance?.EndTransition();
