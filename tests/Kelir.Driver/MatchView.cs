@@ -1,5 +1,7 @@
 using Kelir.Client.Core;
+using Kelir.Client.Hud;
 using Kelir.Client.Match;
+using Kelir.Engine.Scenes;
 
 namespace Kelir.Driver;
 
@@ -11,7 +13,7 @@ public sealed record MatchView(string Phase, string? Hero, int Tick, int Deaths,
 {
     internal static MatchView Now()
     {
-        var (match, session) = (ArenaGameManager.Instance, SimulationRunner.Current?.Session);
+        var (match, session) = (GameScene.ScopeIn(World.Current)?.Controller, SimulationRunner.Current?.Session);
         var phase = match switch
         {
             null => "none",

@@ -14,6 +14,9 @@ public sealed partial class UIManager : SimulationView
     private readonly MatchClock clock = new();
     private bool audioPlayed;
 
+    /// <summary>The match with the HUD's own parts, which the views' scope leaves out.</summary>
+    private new HudScope? Scope => HudScope.Of(this);
+
     private bool IsTutorial => Scope?.Tutorial is { isTutorial: true };
 
     public void ShowRuneTaken(PlayerRef taker, byte runeTypeId, TeamEnum team) =>

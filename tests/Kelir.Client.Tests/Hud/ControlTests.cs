@@ -25,7 +25,7 @@ public sealed class ControlTests
     {
         using var stage = new MatchStage(side, "gatot", "sengkuni");
         stage.Step(30);
-        var controls = ArenaGameManager.Instance!.localInput;
+        var controls = stage.Scope.Controller.localInput;
         var stick = controls.mobileController;
 
         stick.OnPointerDown(default);
@@ -48,9 +48,9 @@ public sealed class ControlTests
     public void A_key_aims_at_the_cursor_whatever_the_auto_aim_and_a_button_on_the_screen_aims_as_it_says()
     {
         using var stage = new MatchStage("gatot", "sengkuni");
-        ArenaGameManager.Instance!.EnableCameraAndUICanvas(true);
+        stage.Scope.Controller.EnableCameraAndUICanvas(true);
         stage.Step(30);
-        var controls = ArenaGameManager.Instance.localInput;
+        var controls = stage.Scope.Controller.localInput;
         var leap = controls.inputs[0];
         var gatot = stage.View.Object;
         var settings = SettingsData.Instance.autoAim;
@@ -71,7 +71,7 @@ public sealed class ControlTests
 
             // A key aims where the cursor points on the ground, from the frame in which it is pressed.
             var ground = gatot.Position + new Vector3(3, 0, 1);
-            var cursor = ArenaGameManager.Instance.mainCamera.WorldToScreen(ground);
+            var cursor = stage.Scope.Controller.mainCamera.WorldToScreen(ground);
             stage.Devices.Send(InputEvent.Moved(new Vector2(cursor.X, cursor.Y)), InputEvent.KeyDown(Key.Q));
             stage.Step();
             var aim = new Vector2(3, 1) / LeapReach;

@@ -1,4 +1,5 @@
 using Kelir.Client.Core;
+using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Menus;
 using Kelir.Client.Online;
@@ -86,7 +87,7 @@ internal sealed class MatchStage : IDisposable
 
     public World World => application.World;
 
-    public MatchScope Scope => MatchScope.Current ?? throw new InvalidOperationException("No match scene is open.");
+    public HudScope Scope => GameScene.ScopeIn(World) ?? throw new InvalidOperationException("No match scene is open.");
 
     public LoSController Sight => Scope.Sight;
 

@@ -173,7 +173,7 @@ public abstract partial class CharacterView : SimulationView
                 match.LocalView = this;
 
             EventManager.instance.LocalCharacterSpawned(this);
-            Scope?.Input.InstantiateSkillUI(character.CharacterSpec, this);
+            Scope?.Hud.ShowSkills(character.CharacterSpec, this);
             EventManager.instance.HidePlayerHpBar((int)team);
         }
 

@@ -1,9 +1,10 @@
 using Kelir.Client.Core;
+using Kelir.Client.Match;
 using Kelir.Client.Menus;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 
-namespace Kelir.Client.Match;
+namespace Kelir.Client.Hud;
 
 // The client's copy of the clock and the scores, which the HUD shows between two syncs.
 public sealed partial class ArenaGameManager

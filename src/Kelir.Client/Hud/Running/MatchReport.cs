@@ -1,9 +1,9 @@
 using Kelir.Client.Core;
-using Kelir.Client.Hud;
+using Kelir.Client.Match;
 using Kelir.Client.Menus;
 using Kelir.Client.Online;
 
-namespace Kelir.Client.Match;
+namespace Kelir.Client.Hud;
 
 /// <summary>Tells the back end how a match ended, and moves the end screen on as the answers come in.</summary>
 internal sealed class MatchReport(UIManager hud, GameResultData result) : Component

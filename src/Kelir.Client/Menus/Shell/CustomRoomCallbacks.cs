@@ -1,10 +1,11 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
+using Kelir.Client.Hud;
+using Kelir.Client.Match;
 using Kelir.Client.Online;
 using Kelir.Net.Rooms;
 using Kelir.Net.Transport;
 
-namespace Kelir.Client.Match;
+namespace Kelir.Client.Menus;
 
 /// <summary>Wins back a lost connection to the rooms, and puts the menus where they make sense afterwards.</summary>
 public sealed class CustomRoomCallbacks : Component
