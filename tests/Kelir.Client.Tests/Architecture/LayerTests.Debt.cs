@@ -20,12 +20,9 @@ public sealed partial class LayerTests
         "Online.GameManager -> Menus",
         "Online.GamePartyClient -> Menus",
         "Online.LobbyPartyConnection -> Menus",
-        "Online.Matchmaking -> Match",
-        "Online.Matchmaking -> Menus",
         "Online.PartyInvitationHandler -> Menus",
         "Online.PlayerBoost -> Menus",
         "Online.PlayerQuestManager -> Menus",
         "Online.PlayerScript -> Menus",
-        "Online.SavedPartyData -> Match",
     ];
 }

@@ -72,7 +72,7 @@ public sealed partial class GamePartyClient
     /// </summary>
     private void LeaveLobbyForMainMenu()
     {
-        Matchmaking.Instance.AbortMatchmaking();
+        IMatchSearch.Current?.AbortMatchmaking();
         var menus = UIMenuManager.Instance;
         menus.HideAllAndSwitch(menus.mainMenuUI);
         ModalManager.Instance.ErrorOneButton(ServiceUnreachable, ModalManager.Instance.CloseModal);

@@ -55,7 +55,7 @@ public sealed class LobbyPartyConnection : Component
 
         members.Remove(member);
         Redraw(checkPenalty: true);
-        Matchmaking.Instance.OnClickedCancelFindMatch();
+        IMatchSearch.Current?.OnClickedCancelFindMatch();
     }
 
     internal void OnMessage(PartyMessage message)
@@ -75,7 +75,7 @@ public sealed class LobbyPartyConnection : Component
                 HandlePromotePartyLeader(promotion.EntityId);
                 break;
             case PartyMessage.MatchmakingQueueInformation ticket:
-                Matchmaking.Instance.JoinMatchmakingQueue(ticket.ticketId, ticket.matchmakingQueue);
+                IMatchSearch.Current?.JoinMatchmakingQueue(ticket.ticketId, ticket.matchmakingQueue);
                 break;
         }
     }
@@ -95,7 +95,7 @@ public sealed class LobbyPartyConnection : Component
         members.Add(newcomer);
         Redraw(checkPenalty: true);
         Hub.Send(new PartyMessage.MemberList(members));
-        Matchmaking.Instance.AbortMatchmaking();
+        IMatchSearch.Current?.AbortMatchmaking();
     }
 
     private void HandlePromotePartyLeader(string entityKeyId)
