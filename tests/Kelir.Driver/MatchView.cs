@@ -24,7 +24,7 @@ public sealed record MatchView(string Phase, string? Hero, int Tick, int Deaths,
 
         return new MatchView(
             phase,
-            ClientInfoScript.GetLocalPlayerStat()?.HeroId,
+            ClientInfoScript.GetLocalPlayerStat(SimulationRunner.Current?.Frame)?.HeroId,
             session?.VerifiedTick ?? 0,
             match?.Stats.Values.Sum(stat => stat.Deaths) ?? 0,
             session?.ChecksumMismatches ?? 0);

@@ -8,8 +8,6 @@ public sealed partial class LayerTests
     /// </summary>
     private static readonly HashSet<string> Debt =
     [
-        "Core.ClientInfoScript -> Views",
-        "Core.EventManager -> Views",
         "Core.HeroDatabase -> Menus",
         "Hud.EndGameScreen -> Menus",
         "Hud.ArenaGameManager -> Menus",

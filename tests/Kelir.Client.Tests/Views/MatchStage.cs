@@ -63,6 +63,7 @@ internal sealed class MatchStage : IDisposable
 
         var root = application.World.Persistent;
         root.AddComponent(new EventManager());
+        root.AddComponent(new CharacterEvents());
         root.AddComponent(new SpriteDatabase());
         root.AddComponent(new HeroDatabase());
         root.AddComponent(new BackendManager());

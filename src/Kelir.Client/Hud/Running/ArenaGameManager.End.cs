@@ -50,7 +50,7 @@ public sealed partial class ArenaGameManager
         };
 
         var party = LobbyParty();
-        if (ClientInfoScript.GetLocalPlayerStat() is { } hero)
+        if (ClientInfoScript.GetLocalPlayerStat(CurrentFrame) is { } hero)
         {
             var isCustom = result.isTutorial || result.isCustomLobby;
             var stat = SetStatistic(ClientInfoScript.ClientPlayer);

@@ -71,7 +71,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
         Object.AddComponent(runtimePlayerManager);
 
         listening.Add(EventBase.Subscribe(OnSimulationEvent));
-        listening.On(EventManager.instance.onCharacterInstantiated, OnCharacterInstantiated);
+        listening.On(CharacterEvents.instance.onCharacterInstantiated, OnCharacterInstantiated);
         listening.On<Action<bool>>(h => World.Current.FocusChanged += h, h => World.Current.FocusChanged -= h, OnFocusChanged);
     }
 
@@ -178,7 +178,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
             players.GetValueOrDefault(dummy.team)?.Add(dummy);
         }
 
-        if (ClientInfoScript.GetLocalPlayerStat() is { } hero)
+        if (ClientInfoScript.GetLocalPlayerStat(CurrentFrame) is { } hero)
             uiManager.SkillDescription.InitSkillDescriptions(hero);
 
         arena.Sight.FirstFowUpdate();
@@ -213,7 +213,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
     }
 
     private void AnnounceLocalView() =>
-        EventManager.instance.GameInitiated(BothTeams.FirstOrDefault(view => view == Scope.LocalView));
+        CharacterEvents.instance.GameInitiated(BothTeams.FirstOrDefault(view => view == Scope.LocalView));
 
     private void OnGameStart()
     {

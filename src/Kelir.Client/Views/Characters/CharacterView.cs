@@ -172,7 +172,7 @@ public abstract partial class CharacterView : SimulationView
             if (Scope is { } match)
                 match.LocalView = this;
 
-            EventManager.instance.LocalCharacterSpawned(this);
+            EventManager.instance.LocalCharacterSpawned(EntityRef, team);
             Scope?.Hud.ShowSkills(character.CharacterSpec, this);
             EventManager.instance.HidePlayerHpBar((int)team);
         }
@@ -180,7 +180,7 @@ public abstract partial class CharacterView : SimulationView
         if (RosterEntry?.characterSkin is { Length: > 0 } skin)
             ChangeMaterialSkin(skin);
 
-        EventManager.instance.CharacterInstantiated(this);
+        CharacterEvents.instance.CharacterInstantiated(this);
         goSoundEvent.InitializeAudioEngine();
         preinitialized = true;
     }
