@@ -1,6 +1,5 @@
 using Kelir.Client.Core;
 using Kelir.Client.Match;
-using Kelir.Client.Menus;
 using Kelir.Client.Online;
 using Kelir.Client.Views;
 using Kelir.Simulation.Events;
@@ -146,7 +145,7 @@ public sealed partial class UIManager : SimulationView
                 return;
 
             LeaveGame();
-            UIMenuManager.Instance.leaveGameUI.OnLeaveClicked();
+            IScreens.Current.leaveGameUI.OnLeaveClicked();
         }
     }
 }

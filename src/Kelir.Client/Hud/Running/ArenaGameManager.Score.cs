@@ -1,6 +1,5 @@
 using Kelir.Client.Core;
 using Kelir.Client.Match;
-using Kelir.Client.Menus;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 
@@ -59,7 +58,7 @@ public sealed partial class ArenaGameManager
     {
         awaitsFirstSync = false;
 
-        var menus = UIMenuManager.Instance;
+        var menus = IScreens.Current;
         menus.HideAllScreen();
         menus.EnableUICameraAndBackground(false);
         EventManager.instance.RejoinFirstSync();

@@ -1,6 +1,5 @@
 using Kelir.Client.Core;
 using Kelir.Client.Match;
-using Kelir.Client.Menus;
 using Kelir.Client.Online;
 
 namespace Kelir.Client.Hud;
@@ -79,8 +78,8 @@ internal sealed class MatchReport(UIManager hud, GameResultData result) : Compon
             return;
 
         account.expBoosterUses--;
-        if (UIMenuManager.Instance.mainMenuUI.IsScreenVisible())
-            UIMenuManager.Instance.mainMenuUI.UpdateBoosterUses();
+        if (IScreens.Current.mainMenuUI.IsScreenVisible())
+            IScreens.Current.mainMenuUI.UpdateBoosterUses();
     }
 
     private void CheckReportBackendFinished()

@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 using Kelir.Client.Online;
 using Kelir.Net.Rooms;
 using Kelir.Simulation.Events;
@@ -28,7 +27,7 @@ public sealed partial class RoomManager : Component, IRoomSimulation
 
     private static GameManager Game => GameManager.Instance;
 
-    private static UIMenuManager Menus => UIMenuManager.Instance;
+    private static IScreens Menus => IScreens.Current;
 
     private static LoadingManager Overlays => LoadingManager.Instance;
 

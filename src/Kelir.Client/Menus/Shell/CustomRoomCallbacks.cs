@@ -20,6 +20,9 @@ public sealed class CustomRoomCallbacks : Component
 
     private static UIMenuManager Menus => UIMenuManager.Instance;
 
+    /// <summary>The screens as the game stores them, to be shown again after the connection is back.</summary>
+    private static IScreens Screens => Menus;
+
     protected override void OnCreate()
     {
         Rooms.ConnectionLost += OnConnectionLost;
@@ -105,10 +108,10 @@ public sealed class CustomRoomCallbacks : Component
         switch (Game.currentPreviousMenu, Game.currentAfterMenu)
         {
             case ({ } before, { } after):
-                Menus.SwitchScreen(before, after);
+                Screens.SwitchScreen(before, after);
                 break;
             case (null, { } after):
-                Menus.ShowScreen(after);
+                Screens.ShowScreen(after);
                 break;
             case (null, null) when !Game.isManualLeave && Menus.characterSelectPublicUI.IsScreenVisible():
                 Menus.HideAllAndSwitch(Menus.gameModeSelectionUI);

@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 using Kelir.Net.Party;
 
 namespace Kelir.Client.Online;
@@ -17,7 +16,7 @@ public sealed class LobbyPartyConnection : Component
 
     private static GamePartyClient Hub => GamePartyClient.Instance;
 
-    private static UIPartyLobby Screen => UIMenuManager.Instance.partyLobbyUI;
+    private static IPartyLobbyScreen Screen => IPartyLobbyScreen.Current;
 
     public bool IsInLobby() => Screen.IsScreenVisible();
 
