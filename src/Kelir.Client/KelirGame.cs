@@ -104,6 +104,7 @@ public sealed class KelirGame : IDisposable
     private static void CreateServices(SceneObject root)
     {
         Add<EventManager>();
+        Add<CharacterEvents>();
         Add<ClientInfoScript>();
         Add<AudioManager>();
         Add<SettingsManager>();

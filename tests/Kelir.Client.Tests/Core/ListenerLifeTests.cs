@@ -1,5 +1,6 @@
 using System.Reflection;
 using Kelir.Client.Core;
+using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Menus;
 using Kelir.Client.Online;
@@ -37,7 +38,7 @@ public sealed class ListenerLifeTests
 
         var (listener, heard) = source switch
         {
-            "hub" => (Listen(new SceneObject(), new Flipper()), Handlers(EventManager.instance.onGameInitiated)),
+            "hub" => (Listen(new SceneObject(), new Flipper()), Handlers(CharacterEvents.instance.onGameInitiated)),
             "account" => (Shown(menus.warningReportUI), Handlers(menus.Game.Player.OnPlayerStatisticUpdated)),
             "voice" => (Listen(new UIVoiceChat()), Handlers(GamePartyClient.Instance.voiceChat.Changed)),
             _ => (Shown(menus.lobbyUI), Handlers(Services.Rooms, nameof(RoomClient.JoinRoomFailed))),

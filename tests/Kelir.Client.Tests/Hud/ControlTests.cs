@@ -25,7 +25,7 @@ public sealed class ControlTests
     {
         using var stage = new MatchStage(side, "gatot", "sengkuni");
         stage.Step(30);
-        var controls = ArenaGameManager.Instance!.localInput;
+        var controls = stage.Scope.Controller.localInput;
         var stick = controls.mobileController;
 
         stick.OnPointerDown(default);
@@ -68,7 +68,7 @@ public sealed class ControlTests
 
             // A key aims where the cursor points on the ground, from the frame in which it is pressed.
             var ground = gatot.Position + new Vector3(3, 0, 1);
-            var cursor = ArenaGameManager.Instance!.mainCamera.WorldToScreen(ground);
+            var cursor = stage.Scope.Controller.mainCamera.WorldToScreen(ground);
             stage.Devices.Send(InputEvent.Moved(new Vector2(cursor.X, cursor.Y)), InputEvent.KeyDown(Key.Q));
             stage.Step();
             var aim = new Vector2(3, 1) / LeapReach;
@@ -105,7 +105,7 @@ public sealed class ControlTests
         {
             // Off, a button on the screen begins a landing point at the hero's feet, where the cursor points too.
             SettingsData.Instance.autoAim = Off;
-            var feet = ArenaGameManager.Instance!.mainCamera.WorldToScreen(stage.View.Object.Position);
+            var feet = stage.Scope.Controller.mainCamera.WorldToScreen(stage.View.Object.Position);
             stage.Devices.Send(InputEvent.Moved(new Vector2(feet.X, feet.Y)));
             stage.Step();
 
@@ -154,9 +154,9 @@ public sealed class ControlTests
     private static MatchStage OpenArena(out LocalInput controls)
     {
         var stage = new MatchStage("gatot", "sengkuni");
-        ArenaGameManager.Instance!.EnableCameraAndUICanvas(true);
+        stage.Scope.Controller.EnableCameraAndUICanvas(true);
         stage.Step(30);
-        controls = ArenaGameManager.Instance.localInput;
+        controls = stage.Scope.Controller.localInput;
         return stage;
     }
 

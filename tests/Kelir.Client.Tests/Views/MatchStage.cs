@@ -1,4 +1,5 @@
 using Kelir.Client.Core;
+using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Menus;
 using Kelir.Client.Online;
@@ -62,6 +63,7 @@ internal sealed class MatchStage : IDisposable
 
         var root = application.World.Persistent;
         root.AddComponent(new EventManager());
+        root.AddComponent(new CharacterEvents());
         root.AddComponent(new SpriteDatabase());
         root.AddComponent(new HeroDatabase());
         root.AddComponent(new BackendManager());
@@ -87,7 +89,7 @@ internal sealed class MatchStage : IDisposable
 
     public World World => application.World;
 
-    public MatchScope Scope => MatchScope.Current ?? throw new InvalidOperationException("No match scene is open.");
+    public HudScope Scope => GameScene.ScopeIn(World) ?? throw new InvalidOperationException("No match scene is open.");
 
     public LoSController Sight => Scope.Sight;
 

@@ -54,7 +54,7 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
 
     public Input PollInput()
     {
-        if (MatchScope.Of(this)?.Controller is not { } match)
+        if (HudScope.Of(this)?.Controller is not { } match)
         {
             // Once for each spell without a match controller, since the polls come every tick.
             if (!isUncontrolled)

@@ -150,7 +150,7 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
     private void Steer(JoybuttonStick stick)
     {
         if (stick.undragableSkill || stick.GetMaxRange() is not (> 0 and var range)
-            || MatchScope.Of(controls)?.Camera.ScreenRay(Mouse.Position).OnGround() is not { } ground)
+            || HudScope.Of(controls)?.Camera.ScreenRay(Mouse.Position).OnGround() is not { } ground)
             return;
 
         // Easing steadies a thumb. A cursor is exact, and a cast must land where it is.

@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 using Kelir.Client.Online;
 
 namespace Kelir.Client.Match;
@@ -15,7 +14,7 @@ public sealed partial class RoomManager
     /// <summary>Leaves but keeps the seat, and disconnects. The screens change once the connection is back.</summary>
     /// <remarks>Without a simulation the client stays in the room.</remarks>
     public void LeaveRoomFromSimulation(
-        UIMenu? closedScreenBeforeLeave, UIMenu? screenAfterLeave, bool immediately, bool unloadAndCloseGame)
+        IScreen? closedScreenBeforeLeave, IScreen? screenAfterLeave, bool immediately, bool unloadAndCloseGame)
     {
         if (!BeginLeave())
             return;
@@ -30,9 +29,9 @@ public sealed partial class RoomManager
             leaveRoutine = StartRoutine(LeaveAndDisconnect(closedScreenBeforeLeave, screenAfterLeave, immediately));
     }
 
-    public void LeaveSimulationRoomFromCharSelect(UIMenu closedPreviousMenu)
+    public void LeaveSimulationRoomFromCharSelect(IScreen closedPreviousMenu)
     {
-        UIMenu next = IsTutorial ? Menus.mainMenuUI
+        IScreen next = IsTutorial ? Menus.mainMenuUI
             : Game.isPublicMatchmaking ? Menus.partyLobbyUI
             : Menus.gameModeSelectionUI;
 
@@ -44,9 +43,9 @@ public sealed partial class RoomManager
     /// Gives up a match that is loading or running, and the team's voices, for the choice of modes; the tutorial goes
     /// back to the main menu, from which it was begun.
     /// </summary>
-    public void AbandonMatch(UIMenu? closedScreen = null)
+    public void AbandonMatch(IScreen? closedScreen = null)
     {
-        UIMenu next = IsTutorial ? Menus.mainMenuUI : Menus.gameModeSelectionUI;
+        IScreen next = IsTutorial ? Menus.mainMenuUI : Menus.gameModeSelectionUI;
 
         Rooms.LocalPlayer.CustomProperties.Remove(PlayerProps.OnTutorial);
         ClientInfoScript.LeaveGame();
@@ -55,7 +54,7 @@ public sealed partial class RoomManager
     }
 
     /// <summary>Leaves for good, stays connected and switches the screens.</summary>
-    public void LeaveRoom(UIMenu closedScreenBeforeLeave, UIMenu screenAfterLeave)
+    public void LeaveRoom(IScreen closedScreenBeforeLeave, IScreen screenAfterLeave)
     {
         if (BeginLeave())
             leaveRoutine = StartRoutine(LeaveForGood(closedScreenBeforeLeave, screenAfterLeave));
@@ -88,7 +87,7 @@ public sealed partial class RoomManager
         callback?.Invoke();
     }
 
-    private IEnumerator<Wait> LeaveAndDisconnect(UIMenu? before, UIMenu? after, bool immediately)
+    private IEnumerator<Wait> LeaveAndDisconnect(IScreen? before, IScreen? after, bool immediately)
     {
         yield return Wait.For(StopSimulation(immediately));
 
@@ -98,7 +97,7 @@ public sealed partial class RoomManager
         yield return Wait.NextFrame;
     }
 
-    private IEnumerator<Wait> LeaveForGood(UIMenu before, UIMenu after)
+    private IEnumerator<Wait> LeaveForGood(IScreen before, IScreen after)
     {
         Overlays.ShowSimpleLoading();
         yield return Wait.For(StopSimulation(immediately: true));

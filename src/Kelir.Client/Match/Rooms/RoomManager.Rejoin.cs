@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 
 namespace Kelir.Client.Match;
 

@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 
 namespace Kelir.Client.Online;
 
@@ -26,7 +25,7 @@ public sealed class PlayerScript : Component
 
     private static BackendManager Queue => BackendManager.instance;
 
-    private static UIMenuManager Menus => UIMenuManager.Instance;
+    private static IScreens Menus => IScreens.Current;
 
     public void InitializePlayerProfile(PlayerProfile profile) =>
         playerData = new PlayerData { accountId = profile.PlayerId, profileData = ProfileData.From(profile) };
@@ -119,8 +118,7 @@ public sealed class PlayerScript : Component
             return;
         }
 
-        var granted = GrantedItemData.ListOf(reward.currency, reward.item);
-        ModalManager.Instance.AttentionLevelUpScreen(reward.level, granted, ModalManager.Instance.CloseModal, Complete);
+        Menus.ShowLevelUpReward(reward, Complete);
 
         static void Complete() => Queue.RequestCompleted(nameof(OnLevelUpRewardClaimed));
     }

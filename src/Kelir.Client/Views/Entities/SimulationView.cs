@@ -13,11 +13,8 @@ public abstract class SimulationView : Component
     /// <summary>The newest frame, predicted or not. Null while no simulation runs.</summary>
     public static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
 
-    /// <summary>
-    /// The match that the view belongs to: that of the scene that holds it, or for a view that is still being built and
-    /// not yet placed, that of the open match scene.
-    /// </summary>
-    protected MatchScope? Scope => MatchScope.Of(this) ?? MatchScope.Current;
+    /// <summary>The match that the view belongs to: that of the scene that holds it.</summary>
+    protected ArenaScope? Scope => ArenaScope.Of(this);
 
     protected virtual void OnEvent(EventBase raised)
     {

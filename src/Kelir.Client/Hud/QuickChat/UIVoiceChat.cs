@@ -2,7 +2,7 @@ using Kelir.Client.Core;
 using Kelir.Client.Online;
 using Kelir.Client.Theming;
 
-namespace Kelir.Client.Menus;
+namespace Kelir.Client.Hud;
 
 /// <summary>The mute and deafen buttons of party voice, for the lobby and for a match.</summary>
 public sealed class UIVoiceChat : Row
