@@ -5,11 +5,13 @@
 #
 #   xvfb-run -a -s "-screen 0 1920x1080x24" tests/play-match.sh
 #
-# The log, the pictures and the game's folder are left in artifacts/desktop-match.
+# The log, the pictures and the game's folder are left in artifacts/desktop-match, or in the folder that MATCH_OUT
+# names, so that two can be played at once, each on its own display. The player's look at each moment of the match is
+# in play.txt there, with a picture of the window every half minute.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-out=artifacts/desktop-match
+out=${MATCH_OUT:-artifacts/desktop-match}
 data=$out/data
 log=$data/kelir.log
 game=artifacts/bin/Kelir.Desktop/release/Kelir.Desktop.dll
@@ -129,91 +131,180 @@ click "${find_match[@]}"
 until_logged "Screen: UICharacterSelect" "$step_limit" click_then_wait "${ready[@]}"
 step "hero select"
 
+# The heroes it would rather play, least wanted first: a click on a tile that the screen refuses (a hero neither owned
+# nor free this week, or one a team-mate holds) changes nothing, so the last tile that takes the click is the choice.
+# It plays from afar, where a look at the window every second is quick enough: Gatot, Yudhistira, Aswatama, Nakula,
+# Srikandi, and Arjuna, whose bow reaches furthest.
+heroes=("249 356" "86 582" "167 243" "86 469" "330 469" "86 243")
 lock_hero() {
-  click "${hero[@]}"
-  sleep 1
+  local tile
+  for tile in "${heroes[@]}"; do
+    # shellcheck disable=SC2086
+    click $tile
+    sleep 0.3
+  done
+  picture hero-select
   click "${lock_in[@]}"
   sleep 3
 }
 until_logged "Match begins" 120 lock_hero
 step "match begins"
 
-# Plays as a person would, by what the window shows: walks with its team to the point, fights what it meets there,
-# and falls back to its base to heal when low. It plays for the road to the end screen, not for the score: the match
-# ends by the bots' doing as much as by its own.
-sight=$out/sight.png
+# Plays as a person would, by what the window shows: walks with its team to the point and stands on it behind the
+# foremost team-mate, shoots when an enemy is in reach of its bow, steps back from one that comes too near, and falls
+# back to its base to heal when low, to come out again with the team. It plays to win, but it stays on the road to the end screen
+# whatever the score: the match ends by the bots' doing as much as by its own.
+sight=$out/sight.miff
 plays=$out/play.txt
-next_picture=$((SECONDS + 60))
+picture_every=30
+next_picture=$((SECONDS + picture_every))
 
-# The minimap, in window pixels, about 2.5 to a unit of the arena. It is drawn from the viewer's end, so the own base
+# The minimap, in window pixels, about 2.4 to a unit of the arena. It is drawn from the viewer's end, so the own base
 # is always on the left, and the lane from base to base runs straight through the point.
 map_area=220x180+0+0
+map_right=200
+# How wide a marker's ring is on the map.
+marker=25
 map_point=(108 89)
 map_base=(27 89)
-# How far past the point it follows an enemy; further on, the enemy base would burn it.
-map_pursuit=30
-# How far ahead of the foremost living team-mate it walks, and for how many looks it waits for them at most.
-map_lead=15
-most_waits=8
-# The middle of the window, round which the camera keeps the own hero, and the window below its top bar.
+# Map pixels from the point's middle within which it stands on the point (whose radius is 14), and how far past the
+# middle it goes at most, since further on the enemy base would burn it.
+on_point=9
+map_pursuit=10
+# How far ahead of the foremost living team-mate it goes (a bow is best behind a friend), and where it waits for them when none is out: the inner gate.
+map_lead=0
+map_gate=80
+# The columns of the map that the gates' walls run down, from base to base. Off the lane a hero walks out of such a
+# column towards the point before it turns onto the lane, or the wall would stop it.
+gate_columns=(38 46 76 84 132 140 171 179)
+# The middle of the window, round which the camera keeps the own hero, and the window between its top bar and the
+# buttons at its foot.
 view_left=440
 view_top=150
 view_area=400x200+$view_left+$view_top
-below_top_bar=1280x650+0+70
-# Colours that the heads-up display draws flat: the markers of the own hero and of team-mates, and the second row of
-# the fill of the bar of health over a hero, own and enemy. The own full bar is 96 pixels long, and a hero's body is 80
-# below its bar.
+below_top_bar=1280x560+0+70
+# Colours that the heads-up display draws flat: the markers of the own hero and of team-mates on the map, and the top
+# row of the fill of the bar of health over a hero, own and enemy, with the groove above it. The own full bar is 96
+# pixels long, an enemy's 80, and a hero's feet are some 115 pixels below its bar, and 128 below the own larger one.
 own_marker="#62DE8C"
 mate_marker="#4C9BFF"
-own_fill="#7DD99C"
-enemy_fill="#F2687B"
+own_fill="#86E3A6"
+enemy_fill="#FB7084"
+bar_groove="#1D1613"
 full_bar=96
-below_bar=80
+enemy_bar=80
+below_bar=115
+below_own_bar=128
+# Window pixels to a unit of the arena near the own hero, across the screen and up it, and tenths of a map pixel to one.
+unit_x=44
+unit_y=38
+map_unit=24
+# Units: how far its attack reaches (a little short of the bow's 9), the distance it keeps, and the distance at
+# which it springs back from an enemy.
+reach=8
+keep=6
+too_near=4
 # Share of health below which it falls back, and at which it comes out again.
-low=50
-healed=90
+low=60
+healed=95
+# Seconds between casts of each skill, a little over their cooldowns, and for the ultimate between tries.
+cooldowns=(10 8 6)
 
 # The box "W H X Y" of where a part ("WxH+X+Y") of an image holds a colour; W is 0 when it holds none.
 box_of() {
   convert "$1" -crop "$2" +repage -fuzz "$4" -fill black +opaque "$3" -format '%@\n' info: 2>/dev/null | tr 'x+' '  '
 }
-# "x y" of the middle of each patch of a colour in a part of an image, one a line, in the pixels of the part. The
-# patches are sought on a picture shrunk by the factor given, which joins the pieces of a bar that its ticks divide.
+# "x y" of the middle of each patch of a colour in a part of an image, one a line, in the pixels of the part.
 patches() {
-  convert "$1" -crop "$2" +repage -fuzz "$4" -fill black +opaque "$3" -fill white -opaque "$3" -scale "$((100 / $5))%" \
+  convert "$1" -crop "$2" +repage -fuzz "$4" -fill black +opaque "$3" -fill white -opaque "$3" \
     -threshold 0 -define connected-components:verbose=true -define connected-components:area-threshold=2 \
     -connected-components 8 null: 2>/dev/null |
-    awk -v f="$5" '/srgb\(255,255,255\)/ { split($3, c, ","); print int(c[1] * f), int(c[2] * f) }'
+    awk '/srgb\(255,255,255\)/ { split($3, c, ","); print int(c[1]), int(c[2]) }'
+}
+# "left right top" of each bar of a colour in a part of an image, one a line, in the pixels of the part. A bar is a
+# gold frame round a dark groove, and the colour is the top row of its fill, right under the groove; nothing else
+# is drawn so. The runs of that row are joined across the gaps that the bar's ticks leave.
+bars() {
+  convert "$1" -crop "$2" +repage \( -clone 0 -fuzz "$4" -fill black +opaque "$3" -fill white -opaque "$3" \) \
+    \( -clone 0 -fuzz 5% -fill black +opaque "$bar_groove" -fill white -opaque "$bar_groove" -roll +0+1 \) \
+    -delete 0 -compose multiply -composite -threshold 50% \
+    -define connected-components:verbose=true -define connected-components:area-threshold=1 \
+    -connected-components 4 null: 2>/dev/null |
+    awk '/srgb\(255,255,255\)/ { split($2, b, /[x+]/); print b[3], b[3] + b[1] - 1, b[4] }' |
+    sort -n -k3 -k1 |
+    awk '{
+        for (i = 1; i <= n; i++)
+          if ($3 - y[i] <= 1 && $1 <= r[i] + 4 && $2 >= l[i] - 4) {
+            if ($2 > r[i]) r[i] = $2
+            next
+          }
+        n++; l[n] = $1; r[n] = $2; y[n] = $3
+      }
+      END { for (i = 1; i <= n; i++) if (r[i] - l[i] >= 3) print l[i], r[i], y[i] }'
 }
 
-# Reads the window: health, where the hero stands on the screen and on the map, the foremost team-mate on the map,
-# and the nearest enemy on the screen.
+# The middle of a ring on the map from where its box starts and how wide it is, and where the middle was before.
+middle() {
+  local near=$(($1 + marker / 2)) far=$(($1 + $2 - marker / 2))
+  if [ "$2" -ge $((marker - 3)) ]; then
+    echo $(($1 + $2 / 2))
+  elif [ $(((near - $3) ** 2)) -le $(((far - $3) ** 2)) ]; then
+    echo "$near"
+  else
+    echo "$far"
+  fi
+}
+
+# Reads the window once: health, where the own hero stands on the screen and on the map, the foremost team-mate on
+# the map, and the nearest enemy on the screen.
 look() {
   import -window "$window" "$sight" 2>/dev/null || return 1
-  local w h x y
-  read -r w h x y <<<"$(box_of "$sight" "$view_area" "$own_fill" 2%)"
-  if [ "${w:-0}" = 0 ]; then
+  local w h x y left right top
+  # The own bar is the longest in the middle of the window; nothing else there is drawn in its colour so long.
+  w=0
+  while read -r left right top; do
+    [ $((right - left + 1)) -le "$w" ] || [ $((right - left + 1)) -gt $((full_bar + 4)) ] ||
+      { w=$((right - left + 1)); x=$left; y=$top; }
+  done < <(bars "$sight" "$view_area" "$own_fill" 8%)
+  if [ "$w" = 0 ]; then
     health=-1
     return 0
   fi
   health=$((w * 100 / full_bar))
   hero_x=$((x + view_left + full_bar / 2))
-  hero_y=$((y + view_top + below_bar))
+  hero_y=$((y + view_top + below_own_bar))
 
+  # Another marker drawn over the own one hides a side of its ring; the middle is then a ring's half from the side
+  # that shows, whichever lies nearer to where the hero was.
   read -r w h x y <<<"$(box_of "$sight" "$map_area" "$own_marker" 5%)"
-  [ "${w:-0}" = 0 ] || [ "$w" -gt 40 ] || { map_x=$((x + w / 2)); map_y=$((y + h / 2)); }
-  mate_x=-1
-  while read -r x y; do [ "$x" -le "$mate_x" ] || mate_x=$x; done < <(patches "$sight" "$map_area" "$mate_marker" 6% 1)
+  if [ "${w:-0}" != 0 ] && [ "$w" -le 40 ] && [ "$h" -le 40 ]; then
+    map_x=$(middle "$x" "$w" "$map_x")
+    map_y=$(middle "$y" "$h" "$map_y")
+  fi
 
+  # A dead hero's marker is grey. The part of the window searched reaches a little past the map's frame.
+  mate_x=-1
+  while read -r x y; do
+    [ "$x" -le "$mate_x" ] || [ "$x" -gt "$map_right" ] || mate_x=$x
+  done < <(patches "$sight" "$map_area" "$mate_marker" 6%)
+
+  # The feet under the nearest enemy bar, measured from its left end, which stays put as the bar empties. A bar cut
+  # by the left edge of the window is measured from its right end.
   enemy=""
-  local best=999999 ex ey d
-  while read -r ex ey; do
-    ey=$((ey + 70 + below_bar))
-    d=$(((ex - hero_x) ** 2 + (ey - hero_y) ** 2))
+  enemy_distance=999
+  local best=99999999 ex ey d
+  while read -r left right top; do
+    if [ "$left" -le 1 ]; then ex=$((right - enemy_bar / 2)); else ex=$((left + enemy_bar / 2)); fi
+    ey=$((top + 70 + below_bar))
+    # Hundredths of a square unit.
+    d=$((((ex - hero_x) * 10 / unit_x) ** 2 + ((ey - hero_y) * 10 / unit_y) ** 2))
     [ "$d" -ge "$best" ] || { best=$d; enemy="$ex $ey"; }
-  done < <(patches "$sight" "$below_top_bar" "$enemy_fill" 1% 4)
-  enemy_distance=$(awk -v d="$best" 'BEGIN { printf "%d", sqrt(d) }')
+  done < <(bars "$sight" "$below_top_bar" "$enemy_fill" 8%)
+  [ -z "$enemy" ] || enemy_distance=$(awk -v d="$best" 'BEGIN { printf "%.1f", sqrt(d) / 10 }')
 }
+
+# Whether a distance in units, with a decimal point, lies below a whole number.
+nearer() { awk -v d="$1" -v n="$2" 'BEGIN { exit !(d < n) }'; }
 
 # The keys that walk by a step of (dx, dy) on the screen or the map, which share their axes, ignoring less than $3.
 keys_towards() {
@@ -224,85 +315,179 @@ keys_towards() {
   [ "$2" -lt "-$3" ] && keys+=" w"
   echo "$keys"
 }
-# Walks with the keys given for a while (tenths of a second), and stops to look again.
-stride() {
-  local tenths=$1 key
-  shift
-  [ -n "$*" ] || return 0
-  for key in "$@"; do xdotool keydown "$key"; done
-  sleep "$((tenths / 10)).$((tenths % 10))"
-  for key in "$@"; do xdotool keyup "$key"; done
+# Holds the keys given, and only those, until the next call: the hero walks on while it looks.
+held=""
+walk() {
+  local want=" $* " key args=()
+  for key in $held; do [[ $want == *" $key "* ]] || args+=(keyup "$key"); done
+  for key in "$@"; do [[ " $held " == *" $key "* ]] || args+=(keydown "$key"); done
+  [ "${#args[@]}" = 0 ] || xdotool "${args[@]}"
+  held="$*"
 }
-# Walks on the map towards (x, y): first onto the lane, which is clear from base to base, then along it.
+# Walks on the map towards (x, y): first onto the lane, which is clear from base to base, then along it. A hero that
+# has not moved since the last look while it walked is against something, and steps aside for a moment.
+last_place=""
 make_for() {
-  local dx=$(($1 - map_x)) dy=$(($2 - map_y)) lane=${map_point[1]} tenths
+  local dx=$(($1 - map_x)) dy=$(($2 - map_y)) lane=${map_point[1]} i
   if [ $((dx * dx)) -gt 100 ] && [ $(((map_y - lane) ** 2)) -gt 16 ]; then
     dx=0
     dy=$((lane - map_y))
+    for ((i = 0; i < ${#gate_columns[@]}; i += 2)); do
+      # Out of the column on the side that it stands on, which is open.
+      if [ "$map_x" -ge "${gate_columns[i]}" ] && [ "$map_x" -le "${gate_columns[i + 1]}" ]; then
+        dx=$((2 * map_x < gate_columns[i] + gate_columns[i + 1] ? -10 : 10))
+        dy=0
+      fi
+    done
   fi
-  # A hero that has not moved since its last stride is against something: it steps aside.
-  if [ "$map_x $map_y" = "$last_place" ] && [ -n "$(keys_towards "$dx" "$dy" 2)" ]; then
+  if [ "$map_x $map_y" = "$last_place" ] && [ -n "$held" ]; then
     # shellcheck disable=SC2046
-    stride 4 $(keys_towards 0 $((RANDOM % 2 * 20 - 10)) 2)
+    if [ $((dx * dx)) -gt $((dy * dy)) ]; then
+      walk $(keys_towards 0 $((lane > map_y ? 10 : lane < map_y ? -10 : RANDOM % 2 * 20 - 10)) 2)
+    else
+      walk $(keys_towards $((map_point[0] > map_x ? 10 : -10)) 0 2)
+    fi
+    sleep 0.4
   fi
   last_place="$map_x $map_y"
-  # A hero crosses some 15 map pixels a second; it strides up to a second, and never past the place.
-  tenths=$(((${dx#-} > ${dy#-} ? ${dx#-} : ${dy#-}) * 10 / 15))
   # shellcheck disable=SC2046
-  stride $((tenths < 2 ? 2 : tenths > 10 ? 10 : tenths)) $(keys_towards "$dx" "$dy" 2)
+  walk $(keys_towards "$dx" "$dy" 2)
+}
+# Where on the map a point of the window lies: the map and the screen share their axes.
+map_of() {
+  echo $((map_x + ($1 - hero_x) * map_unit / unit_x / 10)) $((map_y + ($2 - hero_y) * map_unit / unit_y / 10))
+}
+
+# The buttons of the attack and the skills on the screen, found by the key caps under them. A click on one of them
+# aims by itself, at the weakest enemy in reach, as the settings have it for clicked buttons; keys and the right
+# button aim at the cursor instead, which is where the enemy stood when the window was read, a second ago under load.
+# The caps of single keys are alike, and the last three are Q, E and R; the attack's lies a fixed way left of Q's.
+caption="#F3E2B8"
+caps_area=560x50+360+675
+buttons=()
+find_buttons() {
+  local caps
+  read -r -a caps <<<"$(convert "$sight" -crop "$caps_area" +repage -fuzz 8% -fill black +opaque "$caption" \
+    -fill white -opaque "$caption" -threshold 50% -define connected-components:verbose=true \
+    -define connected-components:area-threshold=15 -connected-components 8 null: 2>/dev/null |
+    awk '/srgb\(255,255,255\)/ { split($2, b, /[x+]/); if (b[1] >= 14 && b[1] <= 18 && b[2] >= 12 && b[2] <= 16)
+      print b[3] + 360 + int(b[1] / 2) }' | sort -n | tail -n 3 | tr '\n' ' ')"
+  [ "${#caps[@]}" = 3 ] || return 0
+  buttons=("$((caps[0] - 79)) 660" "${caps[0]} 670" "${caps[1]} 670" "${caps[2]} 670")
+  echo "buttons at ${buttons[*]}" >>"$plays"
+}
+
+# Seconds between clicks on each skill, a little over their cooldowns: a click too soon is lost on a button that is
+# not ready. The spring away is kept for an enemy that comes too near.
+skill_ready=(0 0 0)
+next_skill() {
+  local skill
+  for skill in 1 2; do
+    [ "$SECONDS" -lt "${skill_ready[skill]}" ] || { echo "$skill"; return 0; }
+  done
+  echo -1
+}
+# Clicks the attack, and then the skill of the index given when its time has come.
+shoot() {
+  local skill=${1:--1}
+  [ "${#buttons[@]}" = 4 ] || return 0
+  # shellcheck disable=SC2086
+  xdotool mousemove --window "$window" ${buttons[0]} click 1
+  if [ "$skill" -ge 0 ] && [ "$SECONDS" -ge "${skill_ready[skill]}" ]; then
+    skill_ready[skill]=$((SECONDS + cooldowns[skill]))
+    # shellcheck disable=SC2086
+    xdotool sleep 0.2 mousemove --window "$window" ${buttons[skill + 1]} click 1
+  fi
 }
 
 falling_back=0
-waits=0
-last_place=""
-skill_turn=0
-skills=(q e r)
 map_x=${map_base[0]}
 map_y=${map_base[1]}
 mate_x=-1
 play() {
+  local looked=${EPOCHREALTIME/./} took action ex ey ahead limit enemy_map
   look || return 0
-  local action
+  took=$(((${EPOCHREALTIME/./} - looked) / 1000))
+  [ "${#buttons[@]}" = 4 ] || [ "$health" -lt 0 ] || find_buttons
   if [ "$health" -lt 0 ]; then
+    walk
     action="waits to rise again"
     falling_back=0
-    sleep 1
+    sleep 0.5
   else
     [ "$health" -lt "$low" ] && falling_back=1
     [ "$health" -ge "$healed" ] && falling_back=0
+    # How far along the lane it may go: with the foremost team-mate, never far past the point, and to the inner gate
+    # on its own.
+    limit=$((mate_x + map_lead > map_gate ? mate_x + map_lead : map_gate))
+    limit=$((limit < map_point[0] + map_pursuit ? limit : map_point[0] + map_pursuit))
+    if [ -n "$enemy" ]; then
+      read -r ex ey <<<"$enemy"
+      read -r -a enemy_map <<<"$(map_of "$ex" "$ey")"
+    fi
+
     if [ "$falling_back" = 1 ]; then
       make_for "${map_base[@]}"
       action="falls back"
-    elif [ -n "$enemy" ]; then
-      local ex ey skill=${skills[skill_turn++ % 3]}
-      read -r ex ey <<<"$enemy"
-      xdotool mousemove --window "$window" "$ex" "$ey" click 3 keydown "$skill" sleep 0.1 keyup "$skill"
-      if [ "$enemy_distance" -gt 260 ] && [ "$map_x" -lt $((map_point[0] + map_pursuit)) ]; then
-        # shellcheck disable=SC2046
-        stride 4 $(keys_towards $((ex - hero_x)) $((ey - hero_y)) 40)
-        action="closes in on an enemy $enemy_distance px away"
-      else
-        action="fights an enemy $enemy_distance px away"
+      if [ -n "$enemy" ] && nearer "$enemy_distance" "$too_near"; then
+        # Aimed at the enemy, the spring carries it away.
+        shoot 0
+        action="springs away from an enemy $enemy_distance units off"
+      elif [ -n "$enemy" ] && nearer "$enemy_distance" "$reach"; then
+        shoot
+        action="falls back shooting at an enemy $enemy_distance units off"
       fi
-    elif [ "$mate_x" -ge 0 ] && [ "$map_x" -gt $((mate_x + map_lead)) ] && [ "$waits" -lt "$most_waits" ]; then
-      waits=$((waits + 1))
-      action="waits for its team"
-      sleep 0.4
+    elif [ -n "$enemy" ]; then
+      if nearer "$enemy_distance" "$too_near"; then
+        make_for $((map_x - 12)) "$map_y"
+        shoot 0
+        action="steps back from an enemy $enemy_distance units off"
+      elif nearer "$enemy_distance" "$keep"; then
+        walk
+        shoot "$(next_skill)"
+        action="fights an enemy $enemy_distance units off"
+      elif nearer "$enemy_distance" "$reach"; then
+        # In reach, it keeps to the point.
+        if [ $(((map_x - map_point[0]) ** 2 + (map_y - map_point[1]) ** 2)) -gt $((on_point ** 2)) ] \
+          && [ "$map_x" -lt "$limit" ]; then
+          make_for "${map_point[@]}"
+        else
+          walk
+        fi
+        shoot "$(next_skill)"
+        action="shoots at an enemy $enemy_distance units off"
+      elif [ "$map_x" -lt "$limit" ]; then
+        make_for $((enemy_map[0] < limit ? enemy_map[0] : limit)) "${enemy_map[1]}"
+        action="closes in on an enemy $enemy_distance units off"
+      else
+        walk
+        action="holds, an enemy $enemy_distance units off"
+      fi
+    elif [ "$map_x" -gt "$limit" ]; then
+      make_for "$limit" "${map_point[1]}"
+      action="falls in with its team"
     else
-      waits=0
-      make_for "${map_point[@]}"
-      action="makes for the point"
+      ahead=$((limit < map_point[0] ? limit : map_point[0] - 3))
+      if [ $(((map_x - ahead) ** 2 + (map_y - map_point[1]) ** 2)) -gt 16 ]; then
+        make_for "$ahead" "${map_point[1]}"
+        action="makes for the point"
+      else
+        walk
+        action="stands on the point"
+      fi
     fi
   fi
 
-  printf '%4d s  health %3d  map %3d,%3d  mate %3d  %s\n' "$SECONDS" "$health" "$map_x" "$map_y" "$mate_x" "$action" \
-    >>"$plays"
+  printf '%4d s  look %4d ms  health %3d  map %3d,%3d  mate %3d  %s\n' "$SECONDS" "$took" "$health" "$map_x" "$map_y" \
+    "$mate_x" "$action" >>"$plays"
   if [ "$SECONDS" -ge "$next_picture" ]; then
-    picture "match-$(printf '%04d' "$SECONDS")"
-    next_picture=$((SECONDS + 60))
+    convert "$sight" "$out/match-$(printf '%04d' "$SECONDS").png" 2>/dev/null || true
+    next_picture=$((SECONDS + picture_every))
   fi
 }
 until_logged "Match over" "$match_limit" play
+walk
+convert "$sight" "$out/match-over.png" 2>/dev/null || true
 step "$(grep -o "Match over: .*" "$log" | tail -n 1)"
 
 begin_step
