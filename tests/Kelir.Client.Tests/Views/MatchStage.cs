@@ -246,6 +246,9 @@ internal sealed class MatchStage : IDisposable
         folder.Delete(recursive: true);
     }
 
+    /// <summary>The name that a seat plays under.</summary>
+    public static string NameOf(int seat) => $"Seat {seat}";
+
     /// <summary>Every seat sends its record, in one tick.</summary>
     private void Report(int code, int number = 0, bool withHero = false)
     {
@@ -256,6 +259,7 @@ internal sealed class MatchStage : IDisposable
                 dataFlag = code,
                 TeamId = (seat + (int)side) % 2,
                 flexIntData = number,
+                PlayerName = NameOf(seat),
                 PlayerCharSpec = new(withHero ? heroes[seat] : ""),
             }.ToByteArray();
 
