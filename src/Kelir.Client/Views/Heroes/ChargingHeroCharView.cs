@@ -5,12 +5,12 @@ public abstract class ChargingHeroCharView : HeroCharView
 {
     protected bool isCharging { get; set; }
 
-    /// <summary>A skill that starts while a charge is held takes its release cue, where it has one.</summary>
+    /// <summary>A skill that starts while a charge is held takes its held-start cue, where it has one.</summary>
     protected override void SkillStarted(int skill)
     {
-        if (isCharging && CueAt(skill, HeroCues.Release) is { } release)
+        if (isCharging && CueAt(skill, HeroCues.HeldStart) is { } heldStart)
         {
-            Play(release);
+            Play(heldStart);
             charUI.OnEndCharge();
         }
         else

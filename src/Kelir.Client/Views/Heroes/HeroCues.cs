@@ -25,7 +25,7 @@ public sealed class HeroCues
     public const string Cancel = "cancel";
 
     /// <summary>A skill's start after a charge was held, in place of its start cue.</summary>
-    public const string Release = "held-start";
+    public const string HeldStart = "held-start";
 
     /// <summary>Between a skill's GUID and the name of one of its phases.</summary>
     public const char PhaseMark = '.';
@@ -33,7 +33,7 @@ public sealed class HeroCues
     private const string KeyPrefix = "cues/";
 
     /// <summary>What every skill has, besides the moments that it names.</summary>
-    public static readonly string[] EveryMoment = [Start, End, Charge, Cancel, Release];
+    public static readonly string[] EveryMoment = [Start, End, Charge, Cancel, HeldStart];
 
     private static readonly Dictionary<string, HeroCues> Loaded = [];
 

@@ -44,6 +44,9 @@ public sealed class ArjunaUlt : SkillSpec
         checks.Require(
             Draw.ActionNames.Length is 0 or DrawAnnouncements + 1,
             "the draw names its stance and its two announcements, or nothing");
+        checks.Require(
+            Draw.CharSkillId is > UltimateId and < FirstBasicAttackId,
+            "the draw is heard of under a number for a hero's extras, between the ultimate's and the basic attacks'");
     }
 
     public override IReadOnlyList<SkillPhase> Phases => [Draw];
