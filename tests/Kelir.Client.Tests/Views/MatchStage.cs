@@ -245,6 +245,9 @@ internal sealed class MatchStage : IDisposable
         folder.Delete(recursive: true);
     }
 
+    /// <summary>The name that a seat's player goes by.</summary>
+    public static string PlayerName(int seat) => $"Player {seat + 1}";
+
     /// <summary>Every seat sends its record, in one tick.</summary>
     private void Report(int code, int number = 0, bool withHero = false)
     {
@@ -255,6 +258,7 @@ internal sealed class MatchStage : IDisposable
                 dataFlag = code,
                 TeamId = (seat + (int)side) % 2,
                 flexIntData = number,
+                PlayerName = PlayerName(seat),
                 PlayerCharSpec = new(withHero ? heroes[seat] : ""),
             }.ToByteArray();
 

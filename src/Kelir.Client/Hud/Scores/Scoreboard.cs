@@ -17,7 +17,7 @@ public abstract class Scoreboard : PlayerStatPanel
             return;
 
         row.Name = character.CharacterSpec.Guid;
-        row.SetDisplay(character.Player, character.Team);
+        row.SetDisplay(Scope, character.Player, character.Team);
         row.UpdateStats(stat);
         InstantiatePanelContent(row, character.Team);
         rows.Add(row);

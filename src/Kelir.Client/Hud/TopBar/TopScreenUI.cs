@@ -47,7 +47,7 @@ public sealed class TopScreenUI : PlayerStatPanel
             return;
 
         var portrait = new HeroBadge(view, ClientInfoScript.IsSpectator() || Sides.IsOwn(character.Team));
-        portrait.SetDisplay(character.Player, character.Team);
+        portrait.SetDisplay(Scope, character.Player, character.Team);
         InstantiatePanelContent(portrait, character.Team);
     }
 
