@@ -46,7 +46,7 @@ public sealed class BoardTests
             {
                 Assert.All(Within<Medallion>(row), portrait => Assert.NotNull(portrait.Sprite));
                 if (isNamed)
-                    Assert.Contains(MatchStage.NameOf(row.Player.Index), Within<Label>(row).Select(label => label.Text));
+                    Assert.Contains(MatchStage.PlayerName(row.Player.Index), Within<Label>(row).Select(label => label.Text));
             }
         }
     }

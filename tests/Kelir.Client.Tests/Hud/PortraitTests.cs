@@ -2,6 +2,7 @@ using Kelir.Client.Hud;
 using Kelir.Client.Tests.Views;
 using Kelir.Client.Theming;
 using Kelir.Client.Views;
+using Kelir.Engine.Scenes;
 using Kelir.Engine.UI;
 using Kelir.Lockstep.Maths;
 using Kelir.Simulation.Events;
@@ -45,6 +46,26 @@ public sealed class PortraitTests
         // Only a hero who comes back comes back whole.
         Assert.Equal(portrait.IsDark ? 0.4f : 1f, portrait.Bar.currentHpPercents);
     }
+
+    [Fact]
+    public void The_scoreboard_names_each_hero_by_its_player_though_it_fills_a_row_before_placing_it()
+    {
+        using var stage = new MatchStage("gatot", "sadewi", "bima");
+        var hud = stage.Scope.UI;
+        var names = new List<string>();
+        for (var seat = 0; seat < 3; seat++)
+        {
+            var view = stage.ViewOf(stage.HeroOf(seat)!);
+            hud.InGameScoreboard.InstantiateStatistic(
+                new PlayerStat { Player = view.ownerPlayer, CharEntity = (EntityRefCharacter)view.EntityRef });
+            names.Add(MatchStage.PlayerName(seat));
+        }
+
+        Assert.Equal(names, TextsIn(hud.InGameScoreboard).Where(names.Contains).Order());
+    }
+
+    private static IEnumerable<string> TextsIn(SceneObject part) =>
+        part.Children.SelectMany(TextsIn).Prepend(part is TextBlock text ? text.Text : "");
 
     private sealed class Portrait : TopScreenUICharStat
     {

@@ -246,8 +246,8 @@ internal sealed class MatchStage : IDisposable
         folder.Delete(recursive: true);
     }
 
-    /// <summary>The name that a seat plays under.</summary>
-    public static string NameOf(int seat) => $"Seat {seat}";
+    /// <summary>The name that a seat's player goes by.</summary>
+    public static string PlayerName(int seat) => $"Player {seat + 1}";
 
     /// <summary>Every seat sends its record, in one tick.</summary>
     private void Report(int code, int number = 0, bool withHero = false)
@@ -259,7 +259,7 @@ internal sealed class MatchStage : IDisposable
                 dataFlag = code,
                 TeamId = (seat + (int)side) % 2,
                 flexIntData = number,
-                PlayerName = NameOf(seat),
+                PlayerName = PlayerName(seat),
                 PlayerCharSpec = new(withHero ? heroes[seat] : ""),
             }.ToByteArray();
 

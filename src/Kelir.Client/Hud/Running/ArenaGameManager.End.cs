@@ -44,8 +44,8 @@ public sealed partial class ArenaGameManager
             (short)Math.Min(teamAScore, FullCapture),
             (short)Math.Min(teamBScore, FullCapture)), runtimePlayerManager)
         {
-            isTutorial = Scope.Rooms.IsTutorial,
-            isCustomLobby = Scope.Rooms.HasFlag(RoomKeys.CustomLobby),
+            isTutorial = scope.Rooms.IsTutorial,
+            isCustomLobby = scope.Rooms.HasFlag(RoomKeys.CustomLobby),
             timeElapsed = game.GameTimeElapsed.AsFloat,
         };
 
@@ -57,7 +57,7 @@ public sealed partial class ArenaGameManager
             EventManager.instance.GamePlayed(new(hero, isCustom, IsWin, Math.Max(party.Count - 1, 0), stat));
         }
 
-        Scope.Loading.ToggleSimpleLoading(false);
+        scope.Loading.ToggleSimpleLoading(false);
         uiManager.StartEndGame(IsWin, result);
         Object.AddComponent(new MatchReport(uiManager, result)).Send(Deserters(game));
 
@@ -65,11 +65,11 @@ public sealed partial class ArenaGameManager
         if (party.Count > 1)
         {
             Log.Info("remaking party lobby, leaving game party and recreate/rejoin party lobby");
-            Scope.Party.RejoinLobbyPartyOnGameEnd(party[0] == LocalAccount.Id, RejoinLobbyPartyFinished);
+            scope.Party.RejoinLobbyPartyOnGameEnd(party[0] == LocalAccount.Id, RejoinLobbyPartyFinished);
         }
         else
         {
-            Scope.Party.LeaveParty();
+            scope.Party.LeaveParty();
             RejoinLobbyPartyFinished();
         }
     }

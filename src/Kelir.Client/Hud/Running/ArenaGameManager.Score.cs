@@ -66,7 +66,7 @@ public sealed partial class ArenaGameManager
 
         // Hero select covers a rejoin with a screen of its own, so no overlay's count is held for it here.
         EnableCameraAndUICanvas(true);
-        Scope.Loading.ToggleSimpleLoading(false);
+        scope.Loading.ToggleSimpleLoading(false);
     }
 
     private void OnScoreUpdated(in KillEventStats kill)

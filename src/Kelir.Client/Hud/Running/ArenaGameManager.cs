@@ -8,7 +8,8 @@ using Kelir.Simulation.State;
 namespace Kelir.Client.Hud;
 
 /// <summary>Controls the match scene: gathers the characters, and opens the match once all are there.</summary>
-public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : Component
+/// <param name="scope">The scope of the scene, which the controller is made with and ends with.</param>
+public sealed partial class ArenaGameManager(HudScope scope, ArenaViews arena, MatchHud hud) : Component
 {
     private const float WelcomeDelay = 1.5f;
 
@@ -25,29 +26,27 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
     public Camera mainCamera => arena.Camera;
 
-    public LocalRuntimePlayerManager runtimePlayerManager => Scope.Roster;
+    public LocalRuntimePlayerManager runtimePlayerManager => scope.Roster;
 
     public bool IsGameRunning
     {
-        get => Scope.IsGameRunning;
-        private set => Scope.IsGameRunning = value;
+        get => scope.IsGameRunning;
+        private set => scope.IsGameRunning = value;
     }
 
     /// <summary>The window has lost the focus.</summary>
     public bool IsGamePause { get; private set; }
 
-    public Dictionary<TeamEnum, List<CharacterView>> players => Scope.players;
+    public Dictionary<TeamEnum, List<CharacterView>> players => scope.players;
 
     /// <summary>The characters that belong to no player.</summary>
-    public List<CharacterView> dummies => Scope.dummies;
+    public List<CharacterView> dummies => scope.dummies;
 
-    public List<LocalPlayerData> localBlueTeamPlayerData => Scope.localBlueTeamPlayerData;
+    public List<LocalPlayerData> localBlueTeamPlayerData => scope.localBlueTeamPlayerData;
 
-    public List<LocalPlayerData> localRedTeamPlayerData => Scope.localRedTeamPlayerData;
+    public List<LocalPlayerData> localRedTeamPlayerData => scope.localRedTeamPlayerData;
 
-    private GameManager Game => Scope.Game;
-
-    private HudScope Scope => HudScope.Of(this)!;
+    private GameManager Game => scope.Game;
 
     private static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
 
@@ -154,7 +153,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
         }
 
         if (Game.isRejoin && Services.Rooms.CurrentRoom is { } room)
-            Scope.Party.RejoinNetwork(room.Name);
+            scope.Party.RejoinNetwork(room.Name);
     }
 
     private void StartGame()
@@ -182,7 +181,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
             uiManager.SkillDescription.InitSkillDescriptions(hero);
 
         arena.Sight.FirstFowUpdate();
-        Scope.Loading.ToggleSimpleLoading(false);
+        scope.Loading.ToggleSimpleLoading(false);
         Log.Info("Match begins");
         Log.MinimumLevel = LogLevel.Error;
     }
@@ -213,7 +212,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
     }
 
     private void AnnounceLocalView() =>
-        CharacterEvents.instance.GameInitiated(BothTeams.FirstOrDefault(view => view == Scope.LocalView));
+        CharacterEvents.instance.GameInitiated(BothTeams.FirstOrDefault(view => view == scope.LocalView));
 
     private void OnGameStart()
     {
@@ -221,10 +220,10 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
         if (!ClientInfoScript.isSimulationRunning || !Services.Rooms.InRoom || Game.inGameJoin)
             return;
 
-        Scope.Rooms.SetRoomState(RoomStates.InGame);
+        scope.Rooms.SetRoomState(RoomStates.InGame);
         EnableCameraAndUICanvas(true);
         After(WelcomeDelay, () => AudioManager.instance?.PlayAnnouncerEvent("Play_Welcome"));
-        Scope.Rooms.StopLoadScreen();
+        scope.Rooms.StopLoadScreen();
     }
 
     private void OnFocusChanged(bool hasFocus)

@@ -15,7 +15,7 @@ public static class GameScene
         var arena = ArenaViews.Build(scene);
         var hud = MatchHud.Build(scene);
 
-        var match = new ArenaGameManager(arena, hud);
+        var match = new ArenaGameManager(scope, arena, hud);
         scope.Open(arena, hud, match);
         controller.AddComponent(match);
     }

@@ -19,11 +19,13 @@ public abstract class PlayerStatDisplay(float portraitSize = 68) : HudWidget
 
     protected Label assist { get; } = HudArt.Figure("0");
 
-    public void SetDisplay(PlayerRef player, TeamEnum team)
+    /// <param name="match">The match whose roster names the player, handed over by the board, as a row is filled
+    /// before it is placed.</param>
+    public void SetDisplay(HudScope? match, PlayerRef player, TeamEnum team)
     {
         Player = player;
-        playerCharImg.Show(Roster.PortraitOf(Scope, player), ClientInfoScript.IsBlueTeam(team));
-        playerName.Text = Roster.Find(Scope, player)?.PlayerName ?? "";
+        playerCharImg.Show(Roster.PortraitOf(match, player), ClientInfoScript.IsBlueTeam(team));
+        playerName.Text = Roster.Find(match, player)?.PlayerName ?? "";
     }
 
     public void UpdateStats(PlayerStat stat) => ShowTally(stat.Kills, stat.Deaths, stat.Assists);

@@ -1,4 +1,5 @@
 using Kelir.Client.Core;
+using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Online;
 using Kelir.Simulation;
@@ -29,7 +30,7 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
 
     private static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
 
-    private static LocalRuntimePlayerManager? Roster => MatchScope.Current?.Roster;
+    private static LocalRuntimePlayerManager? Roster => GameScene.ScopeIn(World.Current)?.Roster;
 
     /// <summary>Selects a hero, or with an empty id none. A skin that was chosen for the same hero is kept.</summary>
     public void ChooseCharacter(string guid)
