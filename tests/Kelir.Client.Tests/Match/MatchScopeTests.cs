@@ -17,11 +17,13 @@ public sealed class MatchScopeTests
         var firstParts = PartsOf(first);
         Assert.Same(first, HudScope.Of(first.Controller));
         Assert.Same(stage.View, first.LocalView);
+        var host = stage.World.Persistent.GetComponentInChildren<SimulationHost>()!;
+        Assert.Same(first, host.Shown);
 
         stage.EndMatch();
 
         Assert.Null(GameScene.ScopeIn(stage.World));
-        Assert.Null(MatchScope.Current);
+        Assert.Null(host.Shown);
         Assert.All(firstParts.OfType<Component>(), part => Assert.True(part.IsDestroyed, $"{part} outlived its match."));
         Assert.Empty(StaticHoldsOn(firstParts));
 
@@ -29,6 +31,7 @@ public sealed class MatchScopeTests
 
         var second = stage.Scope;
         Assert.NotSame(first, second);
+        Assert.Same(second, host.Shown);
         Assert.Same(second, HudScope.Of(second.Controller));
         Assert.Same(stage.View, second.LocalView);
         Assert.DoesNotContain(PartsOf(second), firstParts.Contains);

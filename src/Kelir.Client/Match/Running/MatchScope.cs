@@ -16,23 +16,7 @@ public abstract class MatchScope : Component
     private LoadingManager? loading;
     private GamePartyClient? party;
     private RoomManager? rooms;
-
-    /// <summary>The scope of the open match scene, for the simulation runner, which lives outside it.</summary>
-    /// <remarks>The local input is polled through it every tick, so it looks without allocating.</remarks>
-    internal static MatchScope? Current
-    {
-        get
-        {
-            var scenes = World.Current.Scenes;
-            for (var index = 0; index < scenes.Count; index++)
-            {
-                if (scenes[index].Root.GetComponent<MatchScope>() is { IsDestroyed: false } scope)
-                    return scope;
-            }
-
-            return null;
-        }
-    }
+    private SimulationHost? host;
 
     public LocalRuntimePlayerManager Roster { get; } = new();
 
@@ -60,6 +44,15 @@ public abstract class MatchScope : Component
 
     /// <inheritdoc cref="Of(SceneObject)"/>
     public static MatchScope? Of(Component part) => Of(part.Object);
+
+    /// <summary>The open match's controls are what the run's simulation asks each tick, for as long as it is open.</summary>
+    protected override void OnCreate()
+    {
+        host = Object.World?.Persistent.GetComponentInChildren<SimulationHost>();
+        host?.Show(this);
+    }
+
+    protected override void OnDestroy() => host?.Hide(this);
 
     /// <summary>One of the services that outlive the scenes, found among them once and handed to the match.</summary>
     private T Service<T>(ref T? kept)

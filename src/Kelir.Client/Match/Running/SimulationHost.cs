@@ -17,6 +17,9 @@ public sealed class SimulationHost : Component
     /// <summary>The simulation that runs now; null while none does.</summary>
     public SimulationRunner? Runner { get; private set; }
 
+    /// <summary>The scope of the open match scene, whose controls the runner asks each tick; null while none is open.</summary>
+    internal MatchScope? Shown { get; private set; }
+
     /// <summary>Plays the room from its first tick.</summary>
     public SimulationRunner Start(RuntimeConfig config, int playerCount) =>
         Start(config, new SessionConfig(playerCount), snapshot: null);
@@ -28,6 +31,15 @@ public sealed class SimulationHost : Component
     /// <summary>Plays over a line of the caller's own in place of the room's.</summary>
     internal SimulationRunner Start(RuntimeConfig config, SessionConfig terms, ISessionLink link) =>
         Begin(() => new SimulationRunner(this, config, terms, link, snapshot: null));
+
+    internal void Show(MatchScope scope) => Shown = scope;
+
+    /// <summary>Lets go of a match scene that ends, unless another has opened since.</summary>
+    internal void Hide(MatchScope scope)
+    {
+        if (Shown == scope)
+            Shown = null;
+    }
 
     /// <summary>Lets go of a runner that has shut down.</summary>
     internal void Ended(SimulationRunner runner)

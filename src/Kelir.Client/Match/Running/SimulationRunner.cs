@@ -96,5 +96,5 @@ public sealed class SimulationRunner
             Session.Update();
     }
 
-    private Input? PollLocalInput() => PollInput is { } poll ? poll() : MatchScope.Current?.PollInput();
+    private Input? PollLocalInput() => PollInput is { } poll ? poll() : host.Shown?.PollInput();
 }
