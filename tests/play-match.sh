@@ -204,9 +204,10 @@ map_unit=24
 reach=8
 keep=6
 too_near=4
-# Share of health below which it falls back, and at which it comes out again.
-low=60
-healed=95
+# Share of health below which it falls back, and at which it comes out again. The bots count a team-mate at home as
+# no help, and start no fight that they are short for, so that every second at home is one the point is not held.
+low=40
+healed=85
 # Seconds between casts of each skill, a little over their cooldowns, and for the ultimate between tries.
 cooldowns=(10 8 6)
 
@@ -326,7 +327,9 @@ walk() {
 }
 # Walks on the map towards (x, y): first onto the lane, which is clear from base to base, then along it. A hero that
 # has not moved since the last look while it walked is against something, and steps aside for a moment.
+made_for=0
 last_place=""
+last_keys=""
 make_for() {
   local dx=$(($1 - map_x)) dy=$(($2 - map_y)) lane=${map_point[1]} i
   if [ $((dx * dx)) -gt 100 ] && [ $(((map_y - lane) ** 2)) -gt 16 ]; then
@@ -340,7 +343,7 @@ make_for() {
       fi
     done
   fi
-  if [ "$map_x $map_y" = "$last_place" ] && [ -n "$held" ]; then
+  if [ "$map_x $map_y" = "$last_place" ] && [ -n "$last_keys" ]; then
     # shellcheck disable=SC2046
     if [ $((dx * dx)) -gt $((dy * dy)) ]; then
       walk $(keys_towards 0 $((lane > map_y ? 10 : lane < map_y ? -10 : RANDOM % 2 * 20 - 10)) 2)
@@ -350,8 +353,17 @@ make_for() {
     sleep 0.4
   fi
   last_place="$map_x $map_y"
-  # shellcheck disable=SC2046
-  walk $(keys_towards "$dx" "$dy" 2)
+  made_for=1
+  last_keys=$(keys_towards "$dx" "$dy" 2)
+  # shellcheck disable=SC2086
+  walk $last_keys
+  # A hero crosses some 14 map pixels a second, about as far as it walks between two looks: a place nearer than
+  # that is reached by a stride that stops there.
+  local far=$((${dx#-} > ${dy#-} ? ${dx#-} : ${dy#-}))
+  if [ "$far" -lt 14 ]; then
+    sleep "0.$((far * 10 / 14 > 0 ? far * 10 / 14 : 1))"
+    walk
+  fi
 }
 # Where on the map a point of the window lies: the map and the screen share their axes.
 map_of() {
@@ -388,8 +400,10 @@ next_skill() {
   echo -1
 }
 # Clicks the attack, and then the skill of the index given when its time has come.
+fighting=0
 shoot() {
   local skill=${1:--1}
+  fighting=1
   [ "${#buttons[@]}" = 4 ] || return 0
   # shellcheck disable=SC2086
   xdotool mousemove --window "$window" ${buttons[0]} click 1
@@ -400,12 +414,28 @@ shoot() {
   fi
 }
 
+# A short step across the line between two fighters, each time the other way, or back towards the lane when far off
+# it: a shot aimed where the hero stood passes it by.
+side=w
+sidestep() {
+  side=$([ "$side" = w ] && echo s || echo w)
+  [ "$map_y" -lt $((map_point[1] - 10)) ] && side=s
+  [ "$map_y" -gt $((map_point[1] + 10)) ] && side=w
+  walk "$side"
+  sleep 0.25
+  walk
+}
+
 falling_back=0
 map_x=${map_base[0]}
 map_y=${map_base[1]}
 mate_x=-1
 play() {
   local looked=${EPOCHREALTIME/./} took action ex ey ahead limit enemy_map
+  # The bow is ready again before a look is done, and the game aims the clicked attack at whoever is in reach then:
+  # in a fight, a shot before the look costs nothing.
+  [ "$fighting" = 0 ] || shoot
+  fighting=0
   look || return 0
   took=$(((${EPOCHREALTIME/./} - looked) / 1000))
   [ "${#buttons[@]}" = 4 ] || [ "$health" -lt 0 ] || find_buttons
@@ -443,7 +473,7 @@ play() {
         shoot 0
         action="steps back from an enemy $enemy_distance units off"
       elif nearer "$enemy_distance" "$keep"; then
-        walk
+        sidestep
         shoot "$(next_skill)"
         action="fights an enemy $enemy_distance units off"
       elif nearer "$enemy_distance" "$reach"; then
@@ -477,6 +507,10 @@ play() {
       fi
     fi
   fi
+
+  # Standing still since the last walk says nothing of walls.
+  [ "$made_for" = 1 ] || last_place=""
+  made_for=0
 
   printf '%4d s  look %4d ms  health %3d  map %3d,%3d  mate %3d  %s\n' "$SECONDS" "$took" "$health" "$map_x" "$map_y" \
     "$mate_x" "$action" >>"$plays"
