@@ -143,17 +143,17 @@ lock_hero() {
     click $tile
     sleep 0.3
   done
-  picture hero-select
+  [ -f "$out/hero-select.png" ] || picture hero-select
   click "${lock_in[@]}"
   sleep 3
 }
 until_logged "Match begins" 120 lock_hero
 step "match begins"
 
-# Plays as a person would, by what the window shows: walks with its team to the point and stands on it behind the
-# foremost team-mate, shoots when an enemy is in reach of its bow, steps back from one that comes too near, and falls
-# back to its base to heal when low, to come out again with the team. It plays to win, but it stays on the road to the end screen
-# whatever the score: the match ends by the bots' doing as much as by its own.
+# Plays as a person would, by what the window shows: walks with its team to the point and stands on it level with the
+# foremost team-mate, shoots while an enemy is in reach of its bow, steps back from one that comes too near, and falls
+# back to its base to heal when low, to come out again with the team. It plays to win, but it stays on the road to the
+# end screen whatever the score: the match ends by the bots' doing as much as by its own.
 sight=$out/sight.miff
 plays=$out/play.txt
 picture_every=30
@@ -171,7 +171,8 @@ map_base=(27 89)
 # middle it goes at most, since further on the enemy base would burn it.
 on_point=9
 map_pursuit=10
-# How far ahead of the foremost living team-mate it goes (a bow is best behind a friend), and where it waits for them when none is out: the inner gate.
+# How far ahead of the foremost living team-mate it goes (a bow is best beside a friend, not before one), and where it
+# waits for them when none is out: the inner gate.
 map_lead=0
 map_gate=80
 # The columns of the map that the gates' walls run down, from base to base. Off the lane a hero walks out of such a
