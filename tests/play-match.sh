@@ -150,9 +150,9 @@ lock_hero() {
 until_logged "Match begins" 120 lock_hero
 step "match begins"
 
-# Plays as a person would, by what the window shows: walks with its team to the point and stands on it level with the
-# foremost team-mate, shoots while an enemy is in reach of its bow, steps back from one that comes too near, and falls
-# back to its base to heal when low, to come out again with the team. It plays to win, but it stays on the road to the
+# Plays as a person would, by what the window shows: walks to the point and stands on it, goes into a fight no further
+# than the foremost team-mate, shoots while an enemy is in reach of its bow, steps back from one that comes too near,
+# and falls back to its base to heal when low. It plays to win, but it stays on the road to the
 # end screen whatever the score: the match ends by the bots' doing as much as by its own.
 sight=$out/sight.miff
 plays=$out/play.txt
@@ -171,8 +171,8 @@ map_base=(27 89)
 # middle it goes at most, since further on the enemy base would burn it.
 on_point=9
 map_pursuit=10
-# How far ahead of the foremost living team-mate it goes (a bow is best beside a friend, not before one), and where it
-# waits for them when none is out: the inner gate.
+# How far ahead of the foremost living team-mate it goes into a fight (a bow is best beside a friend, not before one),
+# and where it waits for them when none is out: the inner gate.
 map_lead=0
 map_gate=80
 # The columns of the map that the gates' walls run down, from base to base. Off the lane a hero walks out of such a
@@ -494,11 +494,10 @@ play() {
         walk
         action="holds, an enemy $enemy_distance units off"
       fi
-    elif [ "$map_x" -gt "$limit" ]; then
-      make_for "$limit" "${map_point[1]}"
-      action="falls in with its team"
     else
-      ahead=$((limit < map_point[0] ? limit : map_point[0] - 3))
+      # With no enemy in sight it stands on the point, with its team or without: a team alone on it takes it over,
+      # and a bot back from the dead comes to a team-mate out in the field.
+      ahead=$((map_point[0] - 3))
       if [ $(((map_x - ahead) ** 2 + (map_y - map_point[1]) ** 2)) -gt 16 ]; then
         make_for "$ahead" "${map_point[1]}"
         action="makes for the point"
