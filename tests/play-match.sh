@@ -167,6 +167,8 @@ map_right=200
 marker=25
 map_point=(108 89)
 map_base=(27 89)
+# The part of the map round the point, and a little short of the enemy's gate, where an enemy guards the point.
+map_guard=80x60+80+59
 # Map pixels from the point's middle within which it stands on the point (whose radius is 14), and how far past the
 # middle it goes at most, since further on the enemy base would burn it.
 on_point=9
@@ -184,11 +186,12 @@ view_left=440
 view_top=150
 view_area=400x200+$view_left+$view_top
 below_top_bar=1280x560+0+70
-# Colours that the heads-up display draws flat: the markers of the own hero and of team-mates on the map, and the top
-# row of the fill of the bar of health over a hero, own and enemy, with the groove above it. The own full bar is 96
+# Colours that the heads-up display draws flat: the markers of the own hero, team-mates and enemies on the map, and the
+# top row of the fill of the bar of health over a hero, own and enemy, with the groove above it. The own full bar is 96
 # pixels long, an enemy's 80, and a hero's feet are some 115 pixels below its bar, and 128 below the own larger one.
 own_marker="#62DE8C"
 mate_marker="#4C9BFF"
+enemy_marker="#FF4560"
 own_fill="#86E3A6"
 enemy_fill="#FB7084"
 bar_groove="#1D1613"
@@ -289,6 +292,10 @@ look() {
   while read -r x y; do
     [ "$x" -le "$mate_x" ] || [ "$x" -gt "$map_right" ] || mate_x=$x
   done < <(patches "$sight" "$map_area" "$mate_marker" 6%)
+
+  # The map shows an enemy while it is in sight of the team.
+  guarded=$(convert "$sight" -crop "$map_guard" +repage -fuzz 6% -fill black +opaque "$enemy_marker" -fill white \
+    -opaque "$enemy_marker" -format '%[fx:mean*w*h > 8 ? 1 : 0]\n' info: 2>/dev/null || echo 1)
 
   # The feet under the nearest enemy bar, measured from its left end, which stays put as the bar empties. A bar cut
   # by the left edge of the window is measured from its right end.
@@ -400,12 +407,13 @@ next_skill() {
   done
   echo -1
 }
-# Clicks the attack, and then the skill of the index given when its time has come.
+# Clicks the attack, and then the skill of the index given when its time has come; never once the match is over,
+# when the buttons of the screens that follow lie there.
 fighting=0
 shoot() {
   local skill=${1:--1}
   fighting=1
-  [ "${#buttons[@]}" = 4 ] || return 0
+  [ "${#buttons[@]}" = 4 ] && ! seen "Match over" || return 0
   # shellcheck disable=SC2086
   xdotool mousemove --window "$window" ${buttons[0]} click 1
   if [ "$skill" -ge 0 ] && [ "$SECONDS" -ge "${skill_ready[skill]}" ]; then
@@ -494,10 +502,13 @@ play() {
         walk
         action="holds, an enemy $enemy_distance units off"
       fi
+    elif [ "$map_x" -gt "$limit" ] && [ "$guarded" = 1 ]; then
+      make_for "$limit" "${map_point[1]}"
+      action="falls in with its team"
     else
-      # With no enemy in sight it stands on the point, with its team or without: a team alone on it takes it over,
-      # and a bot back from the dead comes to a team-mate out in the field.
-      ahead=$((map_point[0] - 3))
+      # With no enemy in sight it stands on the point, with its team, or without it while the map shows no enemy
+      # there: a team alone on it takes it over, and a bot back from the dead comes to a team-mate out in the field.
+      ahead=$((guarded == 1 && limit < map_point[0] ? limit : map_point[0] - 3))
       if [ $(((map_x - ahead) ** 2 + (map_y - map_point[1]) ** 2)) -gt 16 ]; then
         make_for "$ahead" "${map_point[1]}"
         action="makes for the point"
@@ -524,7 +535,8 @@ walk
 convert "$sight" "$out/match-over.png" 2>/dev/null || true
 step "$(grep -o "Match over: .*" "$log" | tail -n 1)"
 
-begin_step
+# The screens after the match count from its end, which the last look may have passed.
+mark=$(($(grep -n "Match over" "$log" | tail -n 1 | cut -d: -f1) - 1))
 until_logged "Screen: EndGameScreen" "$step_limit" click_then_wait "${rewards_continue[@]}"
 step "end screen"
 sleep 1
