@@ -180,6 +180,10 @@ map_gate=80
 # The columns of the map that the gates' walls run down, from base to base. Off the lane a hero walks out of such a
 # column towards the point before it turns onto the lane, or the wall would stop it.
 gate_columns=(38 46 76 84 132 140 171 179)
+# The inner court's walls on the map, from left to right and from top to bottom, and the middles of the open halves of
+# their entrances, at the top and at the bottom.
+court=(84 132 62 116)
+court_entrances=(112 104)
 # The middle of the window, round which the camera keeps the own hero, and the window between its top bar and the
 # buttons at its foot.
 view_left=440
@@ -350,6 +354,15 @@ make_for() {
         dy=0
       fi
     done
+    # Beyond the walls of the inner court, it goes in by the open half of their entrance.
+    if [ "$map_x" -ge "${court[0]}" ] && [ "$map_x" -le "${court[1]}" ]; then
+      if [ "$map_y" -lt "${court[2]}" ]; then
+        dx=$((court_entrances[0] - map_x))
+      elif [ "$map_y" -gt "${court[3]}" ]; then
+        dx=$((court_entrances[1] - map_x))
+      fi
+      [ $((dx * dx)) -le 4 ] || dy=0
+    fi
   fi
   if [ "$map_x $map_y" = "$last_place" ] && [ -n "$last_keys" ]; then
     # shellcheck disable=SC2046
