@@ -104,6 +104,7 @@ public sealed class KelirGame : IDisposable
     private static void CreateServices(SceneObject root)
     {
         Add<EventManager>();
+        Add<CharacterEvents>();
         Add<ClientInfoScript>();
         Add<AudioManager>();
         Add<SettingsManager>();
@@ -115,6 +116,7 @@ public sealed class KelirGame : IDisposable
         Add<BackendManager>();
         Add<GameManager>();
         Add<TrackerSend>();
+        Add<SimulationHost>();
         Add<RoomManager>();
         Add<CustomRoomCallbacks>();
         Add<GamePartyClient>();

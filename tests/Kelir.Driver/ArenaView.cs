@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kelir.Client.Core;
+using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Views;
+using Kelir.Engine.Scenes;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.Match;
 
@@ -35,7 +37,7 @@ public sealed record ArenaView(
 {
     internal static ArenaView? Now()
     {
-        if (MatchScope.Current is not { LocalView: { IsDestroyed: false } view } scope || view.Character is not { } hero)
+        if (GameScene.ScopeIn(World.Current) is not { LocalView: { IsDestroyed: false } view } scope || view.Character is not { } hero)
             return null;
 
         var (camera, feet) = (scope.Camera, view.Object.Position);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Menus;
 using Kelir.Client.Views;
@@ -178,7 +179,7 @@ internal static class Commands
     private static void LookAt(DrivenGame game, string point)
     {
         var (x, z) = (Point(point).X, Point(point).Y);
-        if (MatchScope.Current?.Rig.SetFreeCam(new Vector3(x, 0, z)) != true)
+        if (GameScene.ScopeIn(World.Current)?.Rig.SetFreeCam(new Vector3(x, 0, z)) != true)
             throw new CommandException("The camera does not follow a hero, or a skill is being aimed.");
 
         game.Step();

@@ -1,7 +1,9 @@
+using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Menus;
 using Kelir.Client.Views;
 using Kelir.Engine.Rendering;
+using Kelir.Engine.Scenes;
 
 namespace Kelir.Driver;
 
@@ -34,7 +36,7 @@ public sealed record LooksView(float CameraHeading, bool IsFogged, List<Characte
 {
     internal static LooksView? Now()
     {
-        if (MatchScope.Current is not { Rig.Object.Parent: { } arm } scope)
+        if (GameScene.ScopeIn(World.Current) is not { Rig.Object.Parent: { } arm } scope)
             return null;
 
         var (rig, match) = (scope.Rig, scope.Controller);

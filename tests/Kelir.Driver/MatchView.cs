@@ -1,5 +1,7 @@
 using Kelir.Client.Core;
+using Kelir.Client.Hud;
 using Kelir.Client.Match;
+using Kelir.Engine.Scenes;
 
 namespace Kelir.Driver;
 
@@ -11,7 +13,7 @@ public sealed record MatchView(string Phase, string? Hero, int Tick, int Deaths,
 {
     internal static MatchView Now()
     {
-        var (match, session) = (ArenaGameManager.Instance, SimulationRunner.Current?.Session);
+        var (match, session) = (GameScene.ScopeIn(World.Current)?.Controller, SimulationRunner.Current?.Session);
         var phase = match switch
         {
             null => "none",
@@ -22,7 +24,7 @@ public sealed record MatchView(string Phase, string? Hero, int Tick, int Deaths,
 
         return new MatchView(
             phase,
-            ClientInfoScript.GetLocalPlayerStat()?.HeroId,
+            ClientInfoScript.GetLocalPlayerStat(SimulationRunner.Current?.Frame)?.HeroId,
             session?.VerifiedTick ?? 0,
             match?.Stats.Values.Sum(stat => stat.Deaths) ?? 0,
             session?.ChecksumMismatches ?? 0);

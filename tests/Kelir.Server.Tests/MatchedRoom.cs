@@ -3,6 +3,7 @@ using Kelir.Net.Backend;
 using Kelir.Net.Rooms;
 using Kelir.Net.Transport;
 using Kelir.Simulation.State;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Kelir.Server.Tests;
 
@@ -12,6 +13,9 @@ namespace Kelir.Server.Tests;
 /// </summary>
 internal sealed class MatchedRoom : IDisposable
 {
+    /// <summary>Ticks that a seat's input is sent ahead of the newest tick that it has read, as a client's is.</summary>
+    private const int InputLead = 10;
+
     private MatchedRoom(TestServer server, BackendClient[] players, string name)
     {
         (Players, Name) = (players, name);
@@ -80,6 +84,39 @@ internal sealed class MatchedRoom : IDisposable
             return condition();
         },
         TimeSpan.FromMinutes(1)));
+
+    /// <summary>
+    /// Moves the server's clock on a tick at a time while every seat plays along as a client does: it reads what the
+    /// relay confirms, says how far it has come, and sends its input ahead, which lets the relay confirm a little early.
+    /// </summary>
+    public void KeepPace(FakeTimeProvider clock, Func<bool> until)
+    {
+        var read = Links.Select(_ => new TickInput(SessionConfig.MaxPlayers)).ToArray();
+        var sent = new int[Links.Length];
+
+        void Play()
+        {
+            for (var seat = 0; seat < Links.Length; seat++)
+            {
+                var link = Links[seat]!;
+                while (link.TryReadTick(read[seat]))
+                {
+                }
+
+                while (sent[seat] < read[seat].Tick + InputLead)
+                    link.AddInput(++sent[seat], 0, isOneShot: false);
+
+                link.Flush(read[seat].Tick);
+            }
+        }
+
+        while (!until())
+        {
+            var before = Links.Min(link => link!.ConfirmedTick);
+            clock.Advance(TimeSpan.FromMilliseconds(SessionConfig.TickMilliseconds));
+            PumpUntil(() => Links.All(link => link!.ConfirmedTick > before), Play);
+        }
+    }
 
     public void Dispose() => Clients.ForEach(client => client.Dispose());
 }

@@ -28,10 +28,20 @@ public sealed class CueCheckTests
     [InlineData("gatot_nothing:\n  start: { pose: 1 }", "'gatot_nothing' is not a skill of gatot", "")]
     public void A_cue_is_refused_for_a_missing_frame_clip_effect_or_sound(string cues, string fault, string detail)
     {
-        var file = new HeroCueFile("content/heroes/gatot/cues.yaml", Kelir.Client.Views.HeroCues.Read(cues, "fixture"));
-        var (wanted, faults) = CueCheck.Check("gatot", file, SimulationContent.Assets.Find<SkillSpec>);
+        var found = Assert.Single(FaultsOf("gatot", cues));
+        Assert.Contains(fault, found);
+        Assert.Contains(detail, found);
+    }
 
-        var found = Assert.Single(faults.Concat(Baked.Value.FindMissing(wanted)));
+    [Theory]
+    [InlineData("arjuna_ultimate.draw:\n  loose: { pose: 4 }", "'arjuna_ultimate.draw/loose' in", "is at no frame")]
+    [InlineData("arjuna_ultimate.aim:\n  start: { pose: 4 }", "'arjuna_ultimate.aim' is not a skill of", "")]
+    [InlineData("arjuna_basic:\n  charge: { sound: [99] }", "The sound event 'arjuna/99' is missing", "")]
+    [InlineData("arjuna_ultimate:\n  cancel: { pose: 9 }", "The clip 'arjuna/skill9' is missing", "")]
+    [InlineData("arjuna_homingshot:\n  loose: { aimed: [Arjuna_Nothing] }", "'Arjuna_Nothing' is missing", "")]
+    public void A_phases_cue_and_a_charges_are_refused_as_a_skills_are(string cues, string fault, string detail)
+    {
+        var found = Assert.Single(FaultsOf("arjuna", cues));
         Assert.Contains(fault, found);
         Assert.Contains(detail, found);
     }
@@ -47,5 +57,14 @@ public sealed class CueCheckTests
         // The ultimate is heard from the take-off, so its start posts nothing; the leap is left to its number.
         Assert.Contains("gatot/1", starts);
         Assert.DoesNotContain("gatot/3", starts);
+    }
+
+    /// <summary>What the check says of a hero's cues, as written, and of the names that they ask for.</summary>
+    private static IEnumerable<string> FaultsOf(string hero, string cues)
+    {
+        var read = Kelir.Client.Views.HeroCues.Read(cues, "fixture");
+        var file = new HeroCueFile($"content/heroes/{hero}/cues.yaml", read);
+        var (wanted, faults) = CueCheck.Check(hero, file, SimulationContent.Assets.Find<SkillSpec>);
+        return faults.Concat(Baked.Value.FindMissing(wanted));
     }
 }

@@ -1,4 +1,3 @@
-using Kelir.Client.Views;
 using Kelir.Lockstep.Session;
 using Kelir.Simulation;
 using Kelir.Simulation.Events;
@@ -39,9 +38,9 @@ public sealed class ClientInfoScript : Component
 
     public static StartGameParams Getstart() => StartGame;
 
-    /// <summary>The hero that the player plays; null for a spectator, and until the hero has spawned.</summary>
-    public static HeroStats? GetLocalPlayerStat() =>
-        !IsSpectator() && LocalHeroId() is { } heroId ? HeroDatabase.Instance.GetHeroData(heroId)?.stats : null;
+    /// <summary>The hero that the player plays in a frame; null for a spectator, and until the hero has spawned.</summary>
+    public static HeroStats? GetLocalPlayerStat(Frame? frame) =>
+        !IsSpectator() && LocalHeroId(frame) is { } heroId ? HeroDatabase.Instance.GetHeroData(heroId)?.stats : null;
 
     public static void LeaveGame()
     {
@@ -57,13 +56,13 @@ public sealed class ClientInfoScript : Component
 
     protected override void OnDestroy() => listening.Dispose();
 
-    private static string? LocalHeroId() =>
-        (SimulationView.CurrentFrame?.GetEntity(PlayerCharacterEntityRef) as Character)?.CharacterSpec?.Guid;
+    private static string? LocalHeroId(Frame? frame) =>
+        (frame?.GetEntity(PlayerCharacterEntityRef) as Character)?.CharacterSpec?.Guid;
 
-    private static void OnLocalPlayerSpawned(CharacterView view)
+    private static void OnLocalPlayerSpawned(EntityRef character, TeamEnum team)
     {
-        PlayerCharacterEntityRef = view.EntityRef;
-        TeamId = (ushort)view.team;
+        PlayerCharacterEntityRef = character;
+        TeamId = (ushort)team;
     }
 
     private static void OnGameStart(EventGameStateStart started, GameSession<Frame> session)

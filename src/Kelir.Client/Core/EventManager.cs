@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kelir.Client.Views;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 
@@ -16,13 +15,8 @@ public sealed class EventManager : Component
 
     public Signal<Action<int>> onLocalCharGetBlackoutEnded { get; } = new();
 
-    public Signal<Action<CharacterView>> onCharacterInstantiated { get; } = new();
-
-    /// <summary>Raised for the player's own character, just before <see cref="onCharacterInstantiated"/>.</summary>
-    public Signal<Action<CharacterView>> onLocalCharacterSpawned { get; } = new();
-
-    /// <summary>The match is shown. A spectator has no view of their own.</summary>
-    public Signal<Action<CharacterView?>> onGameInitiated { get; } = new();
+    /// <summary>The player's own character has come into view: its entity and its side.</summary>
+    public Signal<Action<EntityRef, TeamEnum>> onLocalCharacterSpawned { get; } = new();
 
     public Signal<Action<HealthUpdateParam>> onCharacterHealthUpdated { get; } = new();
 
@@ -65,11 +59,8 @@ public sealed class EventManager : Component
 
     public void LocalCharGetBlackoutEnded(int teamId) => onLocalCharGetBlackoutEnded.Handlers?.Invoke(teamId);
 
-    public void CharacterInstantiated(CharacterView view) => onCharacterInstantiated.Handlers?.Invoke(view);
-
-    public void LocalCharacterSpawned(CharacterView view) => onLocalCharacterSpawned.Handlers?.Invoke(view);
-
-    public void GameInitiated(CharacterView? view) => onGameInitiated.Handlers?.Invoke(view);
+    public void LocalCharacterSpawned(EntityRef character, TeamEnum team) =>
+        onLocalCharacterSpawned.Handlers?.Invoke(character, team);
 
     public void CharacterHealthUpdated(HealthUpdateParam param) => onCharacterHealthUpdated.Handlers?.Invoke(param);
 

@@ -1,4 +1,3 @@
-
 namespace Kelir.Client.Core;
 
 /// <summary>What the program that hosts the client decides for it.</summary>

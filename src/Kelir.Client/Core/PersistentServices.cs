@@ -8,6 +8,6 @@ public static class PersistentServices
 {
     /// <summary>The service of a type, which the asking object's world must have.</summary>
     public static T Find<T>(SceneObject asker)
-        where T : Component => asker.World?.Persistent.GetComponentInChildren<T>()
+        where T : class => asker.World?.Persistent.GetComponentInChildren<T>()
         ?? throw new InvalidOperationException($"The client has no {typeof(T).Name}.");
 }

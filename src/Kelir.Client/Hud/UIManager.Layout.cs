@@ -1,4 +1,3 @@
-using Kelir.Client.Menus;
 using Kelir.Client.Theming;
 
 namespace Kelir.Client.Hud;

@@ -1,6 +1,5 @@
 using Kelir.Client.Core;
 using Kelir.Client.Match;
-using Kelir.Client.Menus;
 using Kelir.Client.Online;
 using Kelir.Client.Views;
 using Kelir.Simulation.Events;
@@ -13,6 +12,9 @@ public sealed partial class UIManager : SimulationView
 {
     private readonly MatchClock clock = new();
     private bool audioPlayed;
+
+    /// <summary>The match with the HUD's own parts, which the views' scope leaves out.</summary>
+    private new HudScope? Scope => HudScope.Of(this);
 
     private bool IsTutorial => Scope?.Tutorial is { isTutorial: true };
 
@@ -143,7 +145,7 @@ public sealed partial class UIManager : SimulationView
                 return;
 
             LeaveGame();
-            UIMenuManager.Instance.leaveGameUI.OnLeaveClicked();
+            IScreens.Current.leaveGameUI.OnLeaveClicked();
         }
     }
 }

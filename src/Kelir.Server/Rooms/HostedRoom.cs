@@ -31,7 +31,7 @@ internal sealed class HostedRoom
         this.context = context;
         this.listingChanged = listingChanged;
         settings = blueprint.Settings;
-        guard = new RecordGuard(id, door.Issued, context);
+        guard = new RecordGuard(id, door.Issued, context, () => Match?.NextTick ?? 0);
         properties = new PropertyTable(blueprint.Properties);
         properties[RoomInfo.PasswordKey] = door.HasPassword ? true : null;
     }
@@ -221,7 +221,8 @@ internal sealed class HostedRoom
     private void StartSession(Actor actor, Peer peer, StartSession request)
     {
         var isTutorial = blueprint.Properties.Any(property => property.Key == TutorialKey);
-        Match ??= new RelayedMatch(Name, blueprint.MaxPlayers, context, RefereeFeed(isTutorial));
+        Action<int>? confirmedUpTo = Issued is null ? null : tick => context.Seats.RecordConfirmed(id, tick);
+        Match ??= new RelayedMatch(Name, blueprint.MaxPlayers, context, RefereeFeed(isTutorial), confirmedUpTo);
         Match.Start(actor, peer, request);
 
         if (!peer.IsGuest)

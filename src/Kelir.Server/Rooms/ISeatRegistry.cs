@@ -10,7 +10,11 @@ public interface ISeatRegistry
     Task<Holdings> HoldingsOf(string userId);
 
     /// <summary>The relay passed on, for the first time, a record of the account's with this phase code.</summary>
-    void RecordPhase(Guid roomId, string userId, int phaseCode);
+    /// <param name="tick">The first tick of the room's match that can carry the record.</param>
+    void RecordPhase(Guid roomId, string userId, int phaseCode, int tick);
+
+    /// <summary>The relay has confirmed the ticks of an issued room's match up to this one.</summary>
+    void RecordConfirmed(Guid roomId, int tick);
 
     /// <summary>The relay passed on a record that puts the account on a team of the room.</summary>
     void RecordTeam(Guid roomId, string userId, int team);

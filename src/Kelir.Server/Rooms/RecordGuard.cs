@@ -10,7 +10,8 @@ namespace Kelir.Server.Rooms;
 /// party network that it announces is the sender's own. What the
 /// relay knows is put right; a hero that the account may not play is refused. A room keeps one guard of its own.
 /// </summary>
-internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext context)
+/// <param name="nextTick">The first tick of the room's match that a record passed on now can be carried by.</param>
+internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext context, Func<int> nextTick)
 {
     /// <summary>Records that may wait for their sender's heroes to be known. More is a flood.</summary>
     private const int MaxWaiting = 64;
@@ -120,7 +121,7 @@ internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext 
         context.Seats.RecordTeam(roomId, sender.UserId, record.TeamId);
         var isReported = record.dataFlag is PhaseCodes.Connected or PhaseCodes.Accepted;
         if (isReported && phasesSeen.Add((sender.UserId, record.dataFlag)))
-            context.Seats.RecordPhase(roomId, sender.UserId, record.dataFlag);
+            context.Seats.RecordPhase(roomId, sender.UserId, record.dataFlag, nextTick());
 
         return isChanged ? record.ToByteArray() : bytes;
     }

@@ -13,7 +13,13 @@ namespace Kelir.Server.Rooms;
 /// confirmed when everybody's input is in, and at its deadline whatever is missing.
 /// </summary>
 /// <param name="referee">Where the referee follows the match, if it is public.</param>
-internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext context, MatchFeed? referee = null)
+/// <param name="confirmedUpTo">Told of the last confirmed tick whenever it moves, before any client hears of it.</param>
+internal sealed class RelayedMatch(
+    string roomName,
+    int seatCount,
+    RelayContext context,
+    MatchFeed? referee = null,
+    Action<int>? confirmedUpTo = null)
 {
     /// <summary>How far ahead of their deadlines ticks may be confirmed, so that nobody can hurry the match.</summary>
     private const int MaxEarlyTicks = 8;
@@ -29,6 +35,9 @@ internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext 
     private readonly Dictionary<string, int> messageBytes = [];
     private readonly int lastTick = (int)(context.Limits.LongestMatch.TotalSeconds * SessionConfig.TickRate);
     private bool hasDesynced;
+
+    /// <summary>The first tick that a command or record handed over now can be carried by.</summary>
+    public int NextTick => confirmed.Tick + 1;
 
     public void Start(Actor actor, Peer peer, StartSession request)
     {
@@ -96,10 +105,13 @@ internal sealed class RelayedMatch(string roomName, int seatCount, RelayContext 
     public void Update()
     {
         // No match runs this long, so its log stops growing here and the match stands still.
-        var time = Math.Min(clock.Read(), lastTick);
+        var (time, before) = (Math.Min(clock.Read(), lastTick), confirmed.Tick);
         while (confirmed.Tick + 1 <= time
             || (confirmed.Tick + 1 <= Math.Min(time + MaxEarlyTicks, lastTick) && IsAllInputIn()))
             Confirm(time);
+
+        if (confirmed.Tick != before)
+            confirmedUpTo?.Invoke(confirmed.Tick);
 
         referee?.Follow(log.Bytes);
         HandOverSnapshots();

@@ -30,8 +30,12 @@ public sealed partial class EventReadyCheckTimeUpdated : EventBase
     public partial FP TimeRemaining { get; }
 }
 
-/// <summary>Time ran out before everybody had accepted.</summary>
-[Event(57)]
+/// <summary>
+/// Time ran out before everybody had accepted. It comes only from a verified tick: a predicted one may lack an
+/// acceptance that was on its way, and the clients report who did not accept, which the server checks against the ticks
+/// that its relay has confirmed.
+/// </summary>
+[Event(57, Synced = true)]
 public sealed partial class EventReadyCheckTimeout : EventBase;
 
 /// <summary>Everybody accepted; hero select starts.</summary>

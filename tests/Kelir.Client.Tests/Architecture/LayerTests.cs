@@ -26,17 +26,17 @@ public sealed partial class LayerTests
     [Fact]
     public void No_folder_names_a_type_of_a_folder_above_it()
     {
-        var upward = Graph.Value.Uses.Where(use => IsUpward(use.From, use.To)).Select(use => use.ToString()).ToHashSet();
-        var wrong = upward.Except(Debt).Order().Select(use => "names a folder above its own: " + use)
-            .Concat(Debt.Except(upward).Order().Select(use => "is no longer a debt, strike it: " + use))
+        var upward = Graph.Value.Uses.Where(use => IsUpward(use.From, use.To))
+            .Select(use => "names a folder above its own: " + use)
+            .Order()
             .ToList();
-        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        Assert.True(upward.Count == 0, string.Join("\n", upward));
     }
 
     [Fact]
     public void No_folders_depend_on_each_other_in_a_cycle()
     {
-        var uses = Graph.Value.Uses.Where(use => !Debt.Contains(use.ToString())).ToList();
+        var uses = Graph.Value.Uses;
         var cycles = FolderGraph.Cycles(uses)
             .Select(cycle => string.Join(", ", cycle) + ":\n" + string.Join("\n", uses
                 .Where(use => cycle.Contains(use.From) && cycle.Contains(use.To) && IsUpward(use.From, use.To))
@@ -73,7 +73,7 @@ public sealed partial class LayerTests
                 var target = use.Groups["folder"].Value;
                 if (use.Groups["global"].Success)
                     wrong.Add($"{Relative(path)}: global using {Client}.{target}");
-                else if (IsUpward(folder, target) && !Debt.Contains($"{folder}.{TypeOfFile(path)} -> {target}"))
+                else if (IsUpward(folder, target))
                     wrong.Add($"{Relative(path)}: using {Client}.{target}, a folder above {folder}");
             }
         }
@@ -81,9 +81,6 @@ public sealed partial class LayerTests
     }
 
     private static bool IsUpward(string from, string to) => Array.IndexOf(Layers, to) > Array.IndexOf(Layers, from);
-
-    /// <summary>The type that a file is named for: <c>UIShop.Layout.cs</c> holds part of <c>UIShop</c>.</summary>
-    private static string TypeOfFile(string path) => Path.GetFileName(path).Split('.')[0];
 
     /// <summary>Which top folder a namespace of the client belongs to; null outside the client.</summary>
     internal static string? FolderOf(string? ns)

@@ -12,6 +12,9 @@ public sealed class DescriptionTests
     [InlineData("gatot_leap", "slowing by {AppliedBuff.MoveSpeedModified:%}%", "slowing by 30%")]
     [InlineData("gatot_shockwave", "thrown for {AppliedBuffs.0.Duration} seconds", "thrown for 0.3 seconds")]
     [InlineData("gatot_ultimate", "up to {gatot_basic.MaxBonusDamage}", "up to 6")]
+    [InlineData("duryodana_fortress", "takes {DamageReductionBuff.ModifiedAmount:size} less", "takes 12 less")]
+    [InlineData("duryodana_fortress", "takes {DamageReductionBuff.ModifiedAmount} less", "takes -12 less")]
+    [InlineData("arjuna_ultimate", "from {MaxRange.0} to {MaxRange.4} paces", "from 13 to 25 paces")]
     [InlineData("gatot_ultimate", "{Nothing} and {AppliedBuffs.0.Duration}", "{Nothing} and {AppliedBuffs.0.Duration}")]
     public void A_placeholder_is_filled_from_the_field_that_it_names(string skill, string text, string shown)
     {

@@ -68,13 +68,13 @@ public sealed class SubscriptionTests : OnClientStage
         Stage.Step();
 
         flipped.Heading = Turned;
-        Hub.GameInitiated(null);
+        CharacterEvents.instance.GameInitiated(null);
         Assert.Equal(90, flipped.Heading, 0.01f);
 
         flipped.Destroy();
         Stage.Step();
         flipped.Heading = Turned;
-        Hub.GameInitiated(null);
+        CharacterEvents.instance.GameInitiated(null);
         Assert.Equal(Turned, flipped.Heading, 0.01f);
     }
 

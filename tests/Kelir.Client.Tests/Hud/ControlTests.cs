@@ -25,7 +25,7 @@ public sealed class ControlTests
     {
         using var stage = new MatchStage(side, "gatot", "sengkuni");
         stage.Step(30);
-        var controls = ArenaGameManager.Instance!.localInput;
+        var controls = stage.Scope.Controller.localInput;
         var stick = controls.mobileController;
 
         stick.OnPointerDown(default);
@@ -47,10 +47,7 @@ public sealed class ControlTests
     [Fact]
     public void A_key_aims_at_the_cursor_whatever_the_auto_aim_and_a_button_on_the_screen_aims_as_it_says()
     {
-        using var stage = new MatchStage("gatot", "sengkuni");
-        ArenaGameManager.Instance!.EnableCameraAndUICanvas(true);
-        stage.Step(30);
-        var controls = ArenaGameManager.Instance.localInput;
+        using var stage = OpenArena(out var controls);
         var leap = controls.inputs[0];
         var gatot = stage.View.Object;
         var settings = SettingsData.Instance.autoAim;
@@ -71,7 +68,7 @@ public sealed class ControlTests
 
             // A key aims where the cursor points on the ground, from the frame in which it is pressed.
             var ground = gatot.Position + new Vector3(3, 0, 1);
-            var cursor = ArenaGameManager.Instance.mainCamera.WorldToScreen(ground);
+            var cursor = stage.Scope.Controller.mainCamera.WorldToScreen(ground);
             stage.Devices.Send(InputEvent.Moved(new Vector2(cursor.X, cursor.Y)), InputEvent.KeyDown(Key.Q));
             stage.Step();
             var aim = new Vector2(3, 1) / LeapReach;
@@ -87,14 +84,80 @@ public sealed class ControlTests
             circle.Place(-Vector2.UnitX);
             stage.Devices.Send(InputEvent.KeyUp(Key.Q));
             stage.Step();
-            var cast = leap.GetInput();
-            Assert.True(cast is { IsDown: true, OnEndDrag: true, Index: 0 });
-            Assert.Equal(aim, new Vector2(cast.Target.X.AsFloat, cast.Target.Y.AsFloat), new Near());
+            var cast = controls.ReadInput();
+            Assert.True(cast is { skill1.IsDown: true, FireData.OnEndDrag: true });
+            Assert.Equal(aim, new Vector2(cast.SkillTarget.X.AsFloat, cast.SkillTarget.Y.AsFloat), new Near());
         }
         finally
         {
             SettingsData.Instance.autoAim = settings;
         }
+    }
+
+    [Fact]
+    public void A_key_and_a_button_on_the_screen_pack_the_same_input_while_held_when_let_go_and_after()
+    {
+        using var stage = OpenArena(out var controls);
+        var (walk, leap) = (controls.mobileController, controls.inputs[0]);
+        var settings = SettingsData.Instance.autoAim;
+
+        try
+        {
+            // Off, a button on the screen begins a landing point at the hero's feet, where the cursor points too.
+            SettingsData.Instance.autoAim = Off;
+            var feet = stage.Scope.Controller.mainCamera.WorldToScreen(stage.View.Object.Position);
+            stage.Devices.Send(InputEvent.Moved(new Vector2(feet.X, feet.Y)));
+            stage.Step();
+
+            var byKeys = Cast(
+                () => stage.Devices.Send(InputEvent.KeyDown(Key.W), InputEvent.KeyDown(Key.Q)),
+                () => stage.Devices.Send(InputEvent.KeyUp(Key.Q), InputEvent.KeyUp(Key.W)));
+            var bySticks = Cast(
+                () =>
+                {
+                    walk.OnPointerDown(default);
+                    walk.OnDrag(walk.PointerAt(Vector2.UnitY));
+                    leap.OnPointerDown(default);
+                },
+                () =>
+                {
+                    leap.OnPointerUp(default);
+                    walk.OnPointerUp(default);
+                });
+
+            Assert.Equal(byKeys, bySticks);
+            Assert.True(Input.Unpack(byKeys.Held) is { skill1.IsDown: true, FireData.OnEndDrag: false });
+            Assert.True(Input.Unpack(byKeys.LetGo) is { skill1.IsDown: true, FireData.OnEndDrag: true });
+            Assert.False(Input.Unpack(byKeys.After).skill1.IsDown);
+        }
+        finally
+        {
+            SettingsData.Instance.autoAim = settings;
+        }
+
+        (ulong Held, ulong LetGo, ulong After) Cast(Action press, Action letGo)
+        {
+            press();
+            stage.Step();
+            var held = controls.ReadInput().Pack();
+            Assert.True(controls.State.IsHeld(leap.Button));
+
+            letGo();
+            stage.Step();
+            var released = controls.ReadInput().Pack();
+            stage.Step();
+            return (held, released, controls.ReadInput().Pack());
+        }
+    }
+
+    /// <summary>Gatot against Sengkuni, with the camera and the controls on the screen.</summary>
+    private static MatchStage OpenArena(out LocalInput controls)
+    {
+        var stage = new MatchStage("gatot", "sengkuni");
+        stage.Scope.Controller.EnableCameraAndUICanvas(true);
+        stage.Step(30);
+        controls = stage.Scope.Controller.localInput;
+        return stage;
     }
 
     private sealed class Near : IEqualityComparer<Vector2>, IEqualityComparer<Vector3>

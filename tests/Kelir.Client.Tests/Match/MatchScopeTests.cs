@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Tests.Views;
 using Kelir.Engine.Scenes;
@@ -14,13 +15,13 @@ public sealed class MatchScopeTests
         using var stage = new MatchStage("bima", "duryodana");
         var first = stage.Scope;
         var firstParts = PartsOf(first);
-        Assert.Same(first.Controller, ArenaGameManager.Instance);
+        Assert.Same(first, HudScope.Of(first.Controller));
         Assert.Same(stage.View, first.LocalView);
 
         stage.EndMatch();
 
+        Assert.Null(GameScene.ScopeIn(stage.World));
         Assert.Null(MatchScope.Current);
-        Assert.Null(ArenaGameManager.Instance);
         Assert.All(firstParts.OfType<Component>(), part => Assert.True(part.IsDestroyed, $"{part} outlived its match."));
         Assert.Empty(StaticHoldsOn(firstParts));
 
@@ -28,17 +29,17 @@ public sealed class MatchScopeTests
 
         var second = stage.Scope;
         Assert.NotSame(first, second);
-        Assert.Same(second.Controller, ArenaGameManager.Instance);
+        Assert.Same(second, HudScope.Of(second.Controller));
         Assert.Same(stage.View, second.LocalView);
         Assert.DoesNotContain(PartsOf(second), firstParts.Contains);
     }
 
     /// <summary>The scope and what it holds: the controller, the roster, the views and the HUD.</summary>
-    private static HashSet<object> PartsOf(MatchScope scope)
+    private static HashSet<object> PartsOf(HudScope scope)
     {
         Component[] parts =
         [
-            scope, scope.Controller, scope.Roster, scope.Input, scope.Hud, scope.Tutorial, scope.Numbers, scope.Rig,
+            scope, scope.Controller, scope.Roster, scope.Input, scope.UI, scope.Tutorial, scope.Numbers, scope.Rig,
             scope.Sight, scope.Effects, scope.Entities, scope.LocalView!,
         ];
         var views = scope.Entities.Object.GetComponentsInChildren<Component>();

@@ -1,3 +1,4 @@
+using Kelir.Client.Match;
 using Kelir.Client.Menus;
 using Kelir.Net.Backend;
 

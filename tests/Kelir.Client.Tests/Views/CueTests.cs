@@ -73,4 +73,20 @@ public sealed class CueTests
         stage.StepUntil(() => stage.Playing("GatotKaca_Ulti_AoE") > 0);
         Assert.Equal(["gatot/VO_Ultimate_Ally", "gatot/3", "gatot/2"], heard);
     }
+
+    [Fact]
+    public void Arjunas_draw_wears_the_light_of_each_stage_until_he_looses_the_arrow()
+    {
+        using var stage = new MatchStage("arjuna");
+        Sound.HeroSoundTests.Listen(stage);
+
+        // The draw is heard of under a number of its own, which its phase in his tuning names.
+        stage.Input = new Kelir.Simulation.State.Input { skill3 = true, Switched = true };
+        stage.StepUntil(() => stage.Playing("Arjuna_Ulti_Charge1") > 0);
+        Assert.Equal(1, stage.Playing("Arjuna_Ulti_Charge"));
+
+        stage.Cast(skill: 3);
+        stage.StepUntil(() => stage.Playing("Arjuna_Ulti_Cast") > 0);
+        Assert.Equal((0, 0), (stage.Playing("Arjuna_Ulti_Charge"), stage.Playing("Arjuna_Ulti_Charge1")));
+    }
 }

@@ -1,4 +1,5 @@
 using Kelir.Client.Core;
+using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Menus;
 using Kelir.Client.Online;
@@ -62,6 +63,7 @@ internal sealed class MatchStage : IDisposable
 
         var root = application.World.Persistent;
         root.AddComponent(new EventManager());
+        root.AddComponent(new CharacterEvents());
         root.AddComponent(new SpriteDatabase());
         root.AddComponent(new HeroDatabase());
         root.AddComponent(new BackendManager());
@@ -69,6 +71,7 @@ internal sealed class MatchStage : IDisposable
         root.AddChild(LoadingManager.Create());
         root.AddComponent(new SnapshotFrameSetup());
         root.AddComponent(new AudioManager());
+        root.AddComponent(new SimulationHost());
 
         // The content loads in the background.
         var opening = new ContentLibrary(FolderSource.Baked).Initialize();
@@ -86,7 +89,7 @@ internal sealed class MatchStage : IDisposable
 
     public World World => application.World;
 
-    public MatchScope Scope => MatchScope.Current ?? throw new InvalidOperationException("No match scene is open.");
+    public HudScope Scope => GameScene.ScopeIn(World) ?? throw new InvalidOperationException("No match scene is open.");
 
     public LoSController Sight => Scope.Sight;
 
@@ -144,8 +147,8 @@ internal sealed class MatchStage : IDisposable
         loader.LoadNeededAsset(skins, () => isLoaded = true);
         WaitFor(() => isLoaded);
 
-        SimulationRunner.Start(MatchPresets.Arena(), new SessionConfig(heroes.Length), relay);
-        SimulationRunner.Current!.PollInput = () => Input;
+        var runner = SimulationHost.Current!.Start(MatchPresets.Arena(), new SessionConfig(heroes.Length), relay);
+        runner.PollInput = () => Input;
 
         Report(PhaseCodes.Connected);
         Report(PhaseCodes.Accepted, number: 1);
@@ -243,6 +246,9 @@ internal sealed class MatchStage : IDisposable
         folder.Delete(recursive: true);
     }
 
+    /// <summary>The name that a seat plays under.</summary>
+    public static string NameOf(int seat) => $"Seat {seat}";
+
     /// <summary>Every seat sends its record, in one tick.</summary>
     private void Report(int code, int number = 0, bool withHero = false)
     {
@@ -253,6 +259,7 @@ internal sealed class MatchStage : IDisposable
                 dataFlag = code,
                 TeamId = (seat + (int)side) % 2,
                 flexIntData = number,
+                PlayerName = NameOf(seat),
                 PlayerCharSpec = new(withHero ? heroes[seat] : ""),
             }.ToByteArray();
 

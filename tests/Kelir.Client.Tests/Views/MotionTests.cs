@@ -41,7 +41,7 @@ public sealed class MotionTests : OnClientStage
         var rig = CameraFollow.AddTo(NewObject());
         var hero = new SceneObject { LocalPosition = new Vector3(3, 0, 4) }.AddComponent(new CuedCharView());
         rig.Object.SetActive(true);
-        EventManager.instance.GameInitiated(hero);
+        CharacterEvents.instance.GameInitiated(hero);
 
         Assert.True(rig.SetFreeCam(new Vector3(20, 0, 0)));
         EventManager.instance.TargettingMove(Vector3.One);

@@ -46,7 +46,7 @@ public sealed class OverheadTests
         // The sign stands over its bar, and its layer is drawn after the one of bars and numbers.
         Assert.True(marker.ScreenRect.Bottom <= bars[0].ScreenRect.Top, "The marker is not over the own bar.");
         Assert.True(own.ScreenRect.Contains(marker.ScreenRect.Center), "The marker is not in the own bar's box.");
-        var hud = ArenaGameManager.Instance!.uiManager;
+        var hud = stage.Scope.UI;
         var layers = hud.GameUICanvas.Shown.ToList();
         Assert.Same(hud.characterMarkerParent, marker.ParentWidget);
         Assert.True(layers.IndexOf(hud.characterMarkerParent) > layers.IndexOf(hud.characterUIParent));
@@ -56,7 +56,7 @@ public sealed class OverheadTests
     public void Hits_in_quick_succession_on_one_bar_sum_in_one_number_and_the_crowds_numbers_cover_nothing()
     {
         using var stage = Crowd(out var bars, ownDepth: 0);
-        var parent = ArenaGameManager.Instance!.uiManager.characterUIParent;
+        var parent = stage.Scope.UI.characterUIParent;
 
         // A burst of small hits on one bar makes one number that tells their sum; a heal beside them is a number of
         // its own, and so is a hit that comes after the burst has had its time.
@@ -88,7 +88,7 @@ public sealed class OverheadTests
     private static MatchStage Crowd(out List<CharTopHealthbar> bars, float ownDepth, bool isPlayed = false)
     {
         var stage = new MatchStage("gatot", "sadewi", "bima");
-        ArenaGameManager.Instance!.uiManager.MainCanvas.SetActive(true);
+        stage.Scope.UI.MainCanvas.SetActive(true);
         if (isPlayed)
         {
             var played = stage.ViewOf(stage.HeroOf(0)!);

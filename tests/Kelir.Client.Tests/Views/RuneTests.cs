@@ -31,5 +31,10 @@ public sealed class RuneTests
         Assert.Contains((false, false), seen);
         Assert.Contains((true, true), seen);
         Assert.All(seen, moment => Assert.Equal(moment.HasAppeared, moment.IsBarShown));
+
+        // The lessons that point at the rune are told where it stands once it has gathered.
+        var marked = stage.Scope.Tutorial.bigRune;
+        Assert.NotNull(marked);
+        Assert.Same(rune.Object, marked.GetComponentInParent<BigRuneView>()?.Object);
     }
 }

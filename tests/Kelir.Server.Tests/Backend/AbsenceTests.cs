@@ -1,3 +1,4 @@
+using Kelir.Lockstep.Session;
 using Kelir.Net.Backend;
 using Kelir.Server.Backend;
 using Kelir.Simulation.State;
@@ -12,13 +13,9 @@ public sealed class AbsenceTests
     {
         await using var server = await TestServer.StartAsync(
             settings => settings with { ShortHandedWait = ServerSettings.Shared("").ShortHandedWait });
-        var names = new[] { "Reporter", "Player", "Sleeper", "Quitter" };
-        var players = await Task.WhenAll(names.Select(server.SignInAsync));
+        var (players, room, roomId) = await SeatAsync(server, "Reporter", "Player", "Sleeper", "Quitter");
+        using var seated = room;
         var (reporter, player, sleeper, quitter) = (players[0], players[1], players[2], players[3]);
-        using var room = await MatchedRoom.SeatAsync(server, [reporter, player], [sleeper, quitter]);
-
-        var ledger = Assert.IsType<MatchLedger>(server.Server.Rooms);
-        var roomId = ledger.LastMatchOf(reporter.Id())?.Id ?? Guid.Empty;
         var seats = server.Server.Seats!;
 
         for (var seat = 0; seat < players.Length; seat++)
@@ -36,7 +33,8 @@ public sealed class AbsenceTests
 
         // Too early: the sleeper still has time to accept.
         List<Verdict> verdicts = [await ReportAsync(sleeper), await ReportAsync(player), await ReportAsync(quitter)];
-        server.Clock.Advance(TimeSpan.FromSeconds(31));
+        var acceptEnds = server.Clock.GetUtcNow().AddSeconds(31);
+        room.KeepPace(server.Clock, () => server.Clock.GetUtcNow() >= acceptEnds);
         verdicts.Add(await ReportAsync(player));
         Assert.All(verdicts, verdict => Assert.False(verdict.isSuccess));
         Assert.True((await ReportAsync(sleeper)).isSuccess);
@@ -58,11 +56,9 @@ public sealed class AbsenceTests
     {
         await using var server = await TestServer.StartAsync(
             settings => settings with { ShortHandedWait = ServerSettings.Shared("").ShortHandedWait });
-        var players = await Task.WhenAll(new[] { "Reporter", "Player", "Sleeper", "Other" }.Select(server.SignInAsync));
+        var (players, room, roomId) = await SeatAsync(server, "Reporter", "Player", "Sleeper", "Other");
+        using var seated = room;
         var (reporter, sleeper) = (players[0], players[2]);
-        using var room = await MatchedRoom.SeatAsync(server, [reporter, players[1]], [sleeper, players[3]]);
-
-        var roomId = Assert.IsType<MatchLedger>(server.Server.Rooms).LastMatchOf(reporter.Id())?.Id ?? Guid.Empty;
         foreach (var seat in new[] { 0, 1, 3 })
             room.Send(seat, PhaseCodes.Connected);
 
@@ -78,6 +74,58 @@ public sealed class AbsenceTests
 
         List<string?> reasons = [.. await Task.WhenAll(players.Select(ReasonAsync))];
         Assert.Equal([null, null, Violations.FailMatch, null], reasons);
+    }
+
+    /// <summary>
+    /// The match's ready check counts the time to accept in the ticks that the relay confirms, which run ahead of the
+    /// server's clock while every seat keeps pace and behind it while nobody does; a report is judged by those ticks.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task The_time_to_accept_is_up_when_the_match_s_ticks_say_so_whatever_the_server_s_clock_says(
+        bool isPlayed)
+    {
+        await using var server = await TestServer.StartAsync(
+            settings => settings with { ShortHandedWait = ServerSettings.Shared("").ShortHandedWait });
+        var (players, room, roomId) = await SeatAsync(server, "Reporter", "Player", "Sleeper", "Other");
+        using var seated = room;
+        var (reporter, sleeper) = (players[0], players[2]);
+        var seats = server.Server.Seats!;
+        for (var seat = 0; seat < players.Length; seat++)
+            room.Send(seat, PhaseCodes.Connected);
+
+        int? ConnectedTick() => seats.AllConnectedTick(roomId, players.Select(player => player.Id()));
+        room.PumpUntil(() => ConnectedTick() is not null);
+        var (connectedAt, acceptEndTick) = (server.Clock.GetUtcNow(), ConnectedTick() + (30 * SessionConfig.TickRate));
+
+        if (isPlayed)
+        {
+            room.KeepPace(server.Clock, () => seats.ConfirmedTick(roomId) >= acceptEndTick);
+            Assert.True(server.Clock.GetUtcNow() < connectedAt.AddSeconds(30));
+        }
+        else
+        {
+            // The relay holds a match that nobody follows, after the ticks that it may run ahead of them.
+            server.Clock.Advance(TimeSpan.FromSeconds(31));
+            room.PumpUntil(() => seats.ConfirmedTick(roomId) >= SessionConfig.TickRate);
+            Assert.True(seats.ConfirmedTick(roomId) < acceptEndTick);
+        }
+
+        var verdict = await reporter.CallAsync(
+            CloudFunctions.ReportPlayerMatchmaking, MatchmakingReportArgument.Of([sleeper.Id()]));
+        Assert.Equal(isPlayed, verdict.isSuccess);
+        Assert.Equal(isPlayed ? Violations.FailMatch : null, await ReasonAsync(sleeper));
+    }
+
+    /// <summary>Signs four in, and seats the first two against the other two in the room that they were matched in.</summary>
+    private static async Task<(BackendClient[] Players, MatchedRoom Room, Guid RoomId)> SeatAsync(
+        TestServer server, params string[] names)
+    {
+        var players = await Task.WhenAll(names.Select(server.SignInAsync));
+        var room = await MatchedRoom.SeatAsync(server, players[..2], players[2..]);
+        var roomId = Assert.IsType<MatchLedger>(server.Server.Rooms).LastMatchOf(players[0].Id())?.Id ?? Guid.Empty;
+        return (players, room, roomId);
     }
 
     private static async Task<string?> ReasonAsync(BackendClient player)

@@ -1,3 +1,4 @@
+using Kelir.Lockstep.Session;
 using Kelir.Net.Backend;
 using Kelir.Simulation.State;
 
@@ -95,12 +96,13 @@ public sealed class MatchmakingTests
         foreach (var (player, accepts) in new[] { (present, true), (absent, reason == Violations.LeftMatch) })
         {
             seats.RecordPresence(room, player.Id(), isPresent: true);
-            seats.RecordPhase(room, player.Id(), PhaseCodes.Connected);
+            seats.RecordPhase(room, player.Id(), PhaseCodes.Connected, tick: 1);
             if (accepts)
-                seats.RecordPhase(room, player.Id(), PhaseCodes.Accepted);
+                seats.RecordPhase(room, player.Id(), PhaseCodes.Accepted, tick: 2);
         }
 
         server.Clock.Advance(TimeSpan.FromSeconds(reportedAfter));
+        seats.RecordConfirmed(room, 1 + (reportedAfter * SessionConfig.TickRate));
         if (reason == Violations.LeftMatch)
             seats.RecordPresence(room, absent.Id(), isPresent: false);
 

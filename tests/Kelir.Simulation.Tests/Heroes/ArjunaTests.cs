@@ -1,3 +1,4 @@
+using Kelir.Lockstep.Assets;
 using static Kelir.Simulation.Tests.Duel;
 
 namespace Kelir.Simulation.Tests.Heroes;
@@ -75,6 +76,24 @@ public sealed class ArjunaTests
         var draw = duel.Events<EventCharacterSkillExecute>().Where(stage => stage.SkillId == 4);
         Assert.Equal([0, 1, 2], draw.Select(stage => (int)stage.ExecutionId));
         Assert.Equal(3, arjuna.AnimationState.CurrExecutionIdx);
+    }
+
+    [Theory]
+    [InlineData(3, "[stance, half, full]")]
+    [InlineData(11, "[stance, half, full]")]
+    [InlineData(4, "[stance, full]")]
+    public void A_draw_heard_of_under_a_skills_number_or_with_a_stage_unnamed_is_refused(int number, string names)
+    {
+        var error = Assert.Throws<AssetException>(() => Content($$"""
+            bad_ultimate: !ArjunaUlt
+              { CharSkillId: 3, AnimationFrameCount: 30, IsChargeable: true, ArrowSpec: arjuna_arrow,
+                ArrowSpecPierce: arjuna_arrow, ChargeTime: [-1, 0.5, 1, 1.5, 2], ArrowDamagePercentage: [0, 0, 0, 0, 0],
+                ArrowDamageIncrease: [1, 1, 1, 1, 1], ArrowDamageToWall: 1, MaxRange: [5, 5, 5, 5, 5],
+                TargettingConfig: { TargettingType: LineDirection, Size: [1, 5] },
+                Draw: { Name: draw, CharSkillId: {{number}}, ActionNames: {{names}} } }
+            """));
+
+        Assert.Contains("bad_ultimate: the draw", error.Message);
     }
 
     [Theory]

@@ -13,11 +13,15 @@ internal static class CueCheck
     /// <summary>The file beside a hero's tuning that holds its cues.</summary>
     public const string FileName = "cues.yaml";
 
-    /// <summary>The cues of every hero under the content folder, by hero id.</summary>
+    /// <summary>The folders whose figures may have cues: the heroes, and the puppets that are not heroes.</summary>
+    private static readonly string[] Folders = ["heroes", "puppets"];
+
+    /// <summary>The cues of every hero and figure under the content folder, by its id.</summary>
     public static IReadOnlyDictionary<string, HeroCueFile> ReadAll(string root)
     {
-        var heroes = Path.Combine(root, "content", "heroes");
-        return Directory.EnumerateFiles(heroes, FileName, SearchOption.AllDirectories)
+        return Folders
+            .SelectMany(folder => Directory.EnumerateFiles(
+                Path.Combine(root, "content", folder), FileName, SearchOption.AllDirectories))
             .Order(StringComparer.Ordinal)
             .ToDictionary(
                 path => Path.GetFileName(Path.GetDirectoryName(path)!),
@@ -32,24 +36,27 @@ internal static class CueCheck
     {
         List<WantedName> wanted = [];
         List<string> faults = [];
+        var every = string.Join(", ", HeroCues.EveryMoment);
         foreach (var (guid, moments) in file.Cues)
         {
-            if (!guid.StartsWith(hero + "_", StringComparison.Ordinal) || skills(guid) is not { } skill)
+            if (!guid.StartsWith(hero + "_", StringComparison.Ordinal) || HeroCues.Find(guid, skills) is not { } skill)
             {
-                faults.Add($"{file.Path}: '{guid}' is not a skill of {hero}.");
+                faults.Add($"{file.Path}: '{guid}' is not a skill of {hero}, nor a phase of one.");
                 continue;
             }
 
-            if (skill.actionNames.Intersect([HeroCues.Start, HeroCues.End]).Any())
-                faults.Add($"'{guid}' names an action frame {HeroCues.Start} or {HeroCues.End}, which every skill has.");
+            if (skill.ActionNames.Intersect(HeroCues.EveryMoment).Any())
+                faults.Add($"'{guid}' names an action frame as one of {every}, which every skill has.");
 
             foreach (var (moment, cue) in moments)
             {
                 var where = $"the cue '{guid}/{moment}' in {file.Path}";
-                if (moment is not (HeroCues.Start or HeroCues.End) && !skill.actionNames.Contains(moment))
+                if (!HeroCues.EveryMoment.Contains(moment) && !skill.ActionNames.Contains(moment))
                 {
-                    var named = skill.actionNames is [] ? "names none" : $"names {string.Join(", ", skill.actionNames)}";
-                    faults.Add($"{where} is at no frame of the skill, which {named} besides start and end.");
+                    var named = skill.ActionNames is []
+                        ? "names none"
+                        : $"names {string.Join(", ", skill.ActionNames)}";
+                    faults.Add($"{where} is at no frame of the skill, which {named} besides {every}.");
                 }
 
                 foreach (var turn in cue.Turns)
@@ -78,7 +85,7 @@ internal static class CueCheck
         foreach (var sound in cue.Sound.Concat(cue.Stop))
             yield return new WantedName(NameKind.Sound, $"{hero}/{sound}", where);
 
-        foreach (var effect in cue.Wear.Concat(cue.Cast).Concat(cue.Ground))
+        foreach (var effect in cue.Wear.Concat(cue.Cast).Concat(cue.Ground).Concat(cue.Aimed))
             yield return new WantedName(NameKind.Effect, effect, where, MustEnd: true);
 
         foreach (var effect in cue.Keep.Concat(cue.End))

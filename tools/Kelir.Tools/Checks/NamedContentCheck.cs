@@ -149,6 +149,13 @@ internal static class ContentNames
             {
                 var clip = $"{hero.Guid}/{PuppetClips.Skill(skill.charSkillId)}";
                 yield return new WantedName(NameKind.Clip, clip, $"skill '{skill.Guid}'");
+
+                // A phase starts by its own number, in the same way.
+                foreach (var phase in skill.Phases)
+                {
+                    var posed = $"{hero.Guid}/{PuppetClips.Skill(phase.CharSkillId)}";
+                    yield return new WantedName(NameKind.Clip, posed, $"skill '{skill.Guid}.{phase.Name}'");
+                }
             }
         }
 

@@ -66,7 +66,12 @@ public sealed class LoopbackServices : IConnectionTickets, IRoomRegistry, ISeatR
     public Task<Holdings> HoldingsOf(string userId) => SlowHoldings.GetValueOrDefault(userId)
         ?? Task.FromResult(Holdings.GetValueOrDefault(userId) ?? Server.Rooms.Holdings.Everything);
 
-    public void RecordPhase(Guid roomId, string userId, int phaseCode) => Attendance.Enqueue($"{userId} {phaseCode}");
+    public void RecordPhase(Guid roomId, string userId, int phaseCode, int tick) =>
+        Attendance.Enqueue($"{userId} {phaseCode}");
+
+    public void RecordConfirmed(Guid roomId, int tick)
+    {
+    }
 
     public void RecordTeam(Guid roomId, string userId, int team) => Attendance.Enqueue($"{userId} on {team}");
 

@@ -1,5 +1,3 @@
-using Kelir.Client.Match;
-using Kelir.Client.Views;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Engine.Content;
 
@@ -40,8 +38,9 @@ public sealed class CustomAssetLoader : Component
         assetLoad is { IsRunning: true } ? assetLoad : assetLoad = StartRoutine(LoadHeroes(labels, callback));
 
     /// <summary>Brings the match's scene to life beside the menus. The callback must check the load's error.</summary>
-    public Routine LoadScene(string sceneName, Action<SceneLoad>? callback) =>
-        sceneLoad = StartRoutine(BuildScene(sceneName, callback));
+    /// <param name="build">Puts the scene together, as the folder that knows its parts does.</param>
+    public Routine LoadScene(string sceneName, Action<Scene> build, Action<SceneLoad>? callback) =>
+        sceneLoad = StartRoutine(BuildScene(sceneName, build, callback));
 
     public bool IsSceneLoaded(string sceneName) => loadedScenes.ContainsKey(sceneName);
 
@@ -91,16 +90,28 @@ public sealed class CustomAssetLoader : Component
         var figures = PuppetsLabelled(heroIds).Except(heroIds.SelectMany(id => database.Heroes[id].skins.Keys));
         yield return Load(figures.Concat(heroIds.Select(database.GetHeroDefaultSkin)), loadedForMatch);
 
-        if (MatchScope.Current?.Effects is { } effects)
-            yield return Wait.For(effects.PrepareAssets(heroIds));
+        if (OpenMatch() is { } match)
+            yield return Wait.For(match.PrepareAssets(heroIds));
 
         assetLoad = null;
         callback?.Invoke();
     }
 
-    private IEnumerator<Wait> BuildScene(string sceneName, Action<SceneLoad>? callback)
+    /// <summary>What the open match scene readies for its heroes; null while none is open.</summary>
+    private static IMatchContent? OpenMatch()
     {
-        var load = World.Current.LoadScene(sceneName, GameScene.Build);
+        foreach (var scene in World.Current.Scenes)
+        {
+            if (scene.Root is { IsDestroyed: false } root && root.GetComponent<IMatchContent>() is { } content)
+                return content;
+        }
+
+        return null;
+    }
+
+    private IEnumerator<Wait> BuildScene(string sceneName, Action<Scene> build, Action<SceneLoad>? callback)
+    {
+        var load = World.Current.LoadScene(sceneName, build);
         yield return Wait.Until(() => load.IsDone);
 
         if (load.Scene.IsLive)
@@ -115,7 +126,7 @@ public sealed class CustomAssetLoader : Component
         yield return Wait.While(
             () => new[] { assetLoad, sceneLoad, earlier }.Any(routine => routine?.IsRunning == true));
 
-        MatchScope.Current?.Effects.ClearAllCache();
+        OpenMatch()?.ClearAllCache();
         foreach (var scene in loadedScenes.Values)
             World.Current.UnloadScene(scene);
 

@@ -12,12 +12,25 @@ namespace Kelir.Client.Core;
 /// <summary>
 /// Fills a description's numbers from the fields that they describe, so that a retune cannot leave the text wrong.
 /// "{Power}" is the asset's own field; "{AppliedBuffs.0.Duration}" reaches into what it holds; a first name that is no
-/// field of it is another asset's GUID, as "{gatot_basic.MaxBonusDamage}"; and "{AppliedBuff.MoveSpeedModified:%}" is
-/// a fraction told as the percentage of its size.
+/// field of it is another asset's GUID, as "{gatot_basic.MaxBonusDamage}"; "{AppliedBuff.MoveSpeedModified:%}" is
+/// a fraction told as the percentage of its size; and "{DamageReductionBuff.ModifiedAmount:size}" is a number told by
+/// its size, whatever its sign.
 /// </summary>
 public static partial class Descriptions
 {
     private const string Percent = "%";
+    private const string Size = "size";
+    private const int Hundred = 100;
+
+    /// <summary>How many assets deep a written number is looked for: in those that it holds, not in theirs.</summary>
+    private const int HeldAssetDepth = 1;
+
+    /// <summary>Numbers that say which skill or frame a thing is, or how it is aimed, not how strong it is.</summary>
+    private static readonly HashSet<string> NotTuning =
+    [
+        nameof(SkillSpec.charSkillId), nameof(SkillSpec.animationFrameCount), nameof(SkillSpec.actionFrames),
+        nameof(SkillSpec.targettingConfig), nameof(SkillSpec.Phases), nameof(AssetObject.Id),
+    ];
 
     public static string Of(SkillSpec skill) => Of(skill, skill.description, Services.Assets);
 
@@ -50,11 +63,76 @@ public static partial class Descriptions
         if (number is not { } shown)
             return null;
 
-        if (match.Groups["format"].Value == Percent)
-            shown = Math.Abs(shown) * 100;
+        shown = match.Groups["format"].Value switch
+        {
+            Percent => Math.Abs(shown) * Hundred,
+            Size => Math.Abs(shown),
+            _ => shown,
+        };
 
-        return shown.ToString("0.##", CultureInfo.InvariantCulture);
+        return Shown(shown);
     }
+
+    /// <summary>
+    /// The numbers that a text writes out where a field of the asset holds them, with a placeholder for each that
+    /// names the field. Its own fields count, what they hold, and the fields of the skills, buffs and passives that it
+    /// names; a number written before "%" is looked for among fractions.
+    /// </summary>
+    public static IEnumerable<(string Written, string Placeholder)> Quoted(AssetObject asset, string text)
+    {
+        var unfilled = Placeholder().Replace(text, " ");
+        var held = NumbersIn(asset, "", HeldAssetDepth, [asset]).ToList();
+        foreach (RegexMatch literal in Literal().Matches(unfilled))
+        {
+            var written = literal.Groups["number"].Value;
+            string? Find(Func<double, double> told, string format) =>
+                held.FirstOrDefault(field => Shown(told(field.Value)) == written).Path is { } path
+                    ? $"{{{path}{format}}}"
+                    : null;
+
+            var placeholder = literal.Groups["percent"].Success
+                ? Find(value => Math.Abs(value) * Hundred, $":{Percent}")
+                : Find(value => value, "") ?? Find(value => value < 0 ? -value : double.NaN, $":{Size}");
+            if (placeholder is not null)
+                yield return (written, placeholder);
+        }
+    }
+
+    private static string Shown(double number) => number.ToString("0.##", CultureInfo.InvariantCulture);
+
+    /// <summary>The numbers below an object, by the path that a placeholder would name.</summary>
+    private static IEnumerable<(string Path, double Value)> NumbersIn(
+        object holder, string prefix, int depth, HashSet<object> seen)
+    {
+        var members = holder is IList list
+            ? Enumerable.Range(0, list.Count).Select(index => ($"{index}", list[index]))
+            : holder.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance)
+                .Where(property => property.GetIndexParameters().Length == 0 && !NotTuning.Contains(property.Name))
+                .Select(property => (property.Name, property.GetValue(holder)));
+
+        foreach (var (name, value) in members)
+        {
+            var path = prefix.Length == 0 ? name : $"{prefix}.{name}";
+            IEnumerable<(string, double)> found = value switch
+            {
+                FP number => [(path, number.AsFloat)],
+                int or short or byte or ushort or long =>
+                    [(path, Convert.ToDouble(value, CultureInfo.InvariantCulture))],
+                SkillSpec or BuffSpec or PassiveSpec when depth > 0 && seen.Add(value) =>
+                    NumbersIn(value, path, depth - 1, seen),
+                AssetObject => [],
+                not null when IsRecord(value) => NumbersIn(value, path, depth, seen),
+                _ => [],
+            };
+
+            foreach (var number in found)
+                yield return number;
+        }
+    }
+
+    /// <summary>A table, or a record that content writes inside an asset, as a buff with its duration.</summary>
+    private static bool IsRecord(object value) => value is IList || (value.GetType() is { IsEnum: false } type
+        && type.Namespace?.StartsWith("Kelir.Simulation", StringComparison.Ordinal) == true);
 
     private static object? Step(object? holder, string name) => holder switch
     {
@@ -69,6 +147,9 @@ public static partial class Descriptions
     private static PropertyInfo? MemberOf(object holder, string name) => holder.GetType()
         .GetProperty(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
 
-    [GeneratedRegex(@"\{(?<path>[A-Za-z0-9_.]+)(:(?<format>%))?\}")]
+    [GeneratedRegex(@"\{(?<path>[A-Za-z0-9_.]+)(:(?<format>%|size))?\}")]
     private static partial Regex Placeholder();
+
+    [GeneratedRegex(@"(?<![\w.])(?<number>\d+(\.\d+)?)(?<percent>%)?(?![\w])")]
+    private static partial Regex Literal();
 }

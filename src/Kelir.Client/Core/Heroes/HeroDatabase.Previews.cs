@@ -1,4 +1,3 @@
-using Kelir.Client.Menus;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Engine.Content;
 
@@ -23,7 +22,7 @@ public sealed partial class HeroDatabase
     /// <summary>The puppet on show, once it has arrived.</summary>
     public Puppet? PreviewPuppet => studio?.Puppet;
 
-    private static SceneObject Anchor => UIMenuManager.Instance.heroPosition;
+    private static SceneObject Anchor => IScreens.Current.heroPosition;
 
     private static GOSoundEventPost? IntroAudio => AudioManager.instance?.heroIntroAudio;
 

@@ -1,4 +1,3 @@
-
 namespace Kelir.Client.Core;
 
 /// <summary>

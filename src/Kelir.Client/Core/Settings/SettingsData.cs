@@ -1,11 +1,3 @@
-
-
-
-
-
-
-
-
 namespace Kelir.Client.Core;
 
 /// <summary>The player's settings.</summary>

@@ -1,5 +1,5 @@
-using Kelir.Engine.Input;
 using Kelir.Engine.Audio;
+using Kelir.Engine.Input;
 
 namespace Kelir.Client.Core;
 

@@ -1,11 +1,3 @@
-
-
-
-
-
-
-
-
 namespace Kelir.Client.Core;
 
 /// <summary>A download straight into a file, which takes its name only when it is complete.</summary>

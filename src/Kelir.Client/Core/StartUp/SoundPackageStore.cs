@@ -1,11 +1,3 @@
-
-
-
-
-
-
-
-
 namespace Kelir.Client.Core;
 
 /// <summary>A sound package: the name of its file, and its version.</summary>

@@ -15,7 +15,7 @@ public sealed class AFKTimer : Component
 
     public bool isAFK { get; private set; }
 
-    private MatchScope? Scope => MatchScope.Of(this);
+    private HudScope? Scope => HudScope.Of(this);
 
     public void Disable() => Enabled = false;
 

@@ -1,17 +1,25 @@
 using System.Numerics;
+using Kelir.Lockstep.Maths;
 
 namespace Kelir.Client.Hud;
 
 /// <summary>
-/// What the local player asks of the hero in a frame, whichever device asks it: the way to walk and the aim of the
-/// stick that is held. The values lie along the arena's x and z. A player of the red side sees the arena turned about,
-/// so a value read off the screen is turned here, and nowhere else.
+/// What the local player asks of the hero in a frame, whichever device asks it: the way to walk, which buttons are held
+/// or have been let go, and the aim of the stick that is held. The values lie along the arena's x and z. A player of
+/// the red side sees the arena turned about, so a value read off the screen is turned here, and nowhere else.
 /// </summary>
 public sealed class ControlState
 {
+    /// <summary>The button of the basic attack; the skills' follow it in their order.</summary>
+    public const int Attack = 0;
+
+    /// <summary>The attack's and the three skills'.</summary>
+    public const int ButtonCount = 4;
+
     /// <summary>An aim that only turns keeps its heading through an offset shorter than this share of the reach.</summary>
     private const float ShortestTurn = 1e-4f;
 
+    private readonly Button[] buttons = new Button[ButtonCount];
     private bool turnsOnly;
 
     /// <summary>The player sees the arena from the red end.</summary>
@@ -34,6 +42,33 @@ public sealed class ControlState
     {
         get => Turn(Move);
         set => Move = Turn(value / Math.Max(value.Length(), 1));
+    }
+
+    /// <summary>The button of a skill's index, or of the attack's.</summary>
+    public static int ButtonOf(int skillIndex) => skillIndex == JoyInput.BasicAttackIndex ? Attack : skillIndex + 1;
+
+    public bool IsHeld(int button) => buttons[button].IsHeld;
+
+    /// <summary>The button has been let go to cast, and no poll has heard of it yet.</summary>
+    public bool IsReleased(int button) => buttons[button].IsReleased;
+
+    public void Press(int button) => buttons[button] = new(IsHeld: true, IsReleased: false, default);
+
+    /// <summary>Lets go to cast, with the aim that the cast takes: another button may take the aim before the poll.</summary>
+    public void Release(int button, FPVector2 aim) => buttons[button] = new(IsHeld: false, IsReleased: true, aim);
+
+    /// <summary>Lets go without casting, and forgets a release that no poll has heard.</summary>
+    public void Drop(int button) => buttons[button] = default;
+
+    /// <summary>The aim of a release, which a poll hears once; null while the button has not been let go.</summary>
+    public FPVector2? TakeRelease(int button)
+    {
+        if (!buttons[button].IsReleased)
+            return null;
+
+        var aim = buttons[button].ReleasedAim;
+        buttons[button] = default;
+        return aim;
     }
 
     /// <summary>Begins the aim of a stick, which takes it from any other.</summary>
@@ -65,4 +100,6 @@ public sealed class ControlState
 
     /// <summary>A half turn is its own inverse, so it serves both ways between the screen and the arena.</summary>
     private Vector2 Turn(Vector2 value) => IsTurned ? -value : value;
+
+    private readonly record struct Button(bool IsHeld, bool IsReleased, FPVector2 ReleasedAim);
 }

@@ -93,7 +93,8 @@ public abstract class JoyInput : Joystick
     /// <summary>Where <see cref="currentTargetObject"/> stands, as a share of the reach.</summary>
     protected Vector2 ShareToTarget() => ShareTo(currentTargetObject);
 
-    protected FPVector2 GetTarget()
+    /// <summary>The aim that a cast would take now, in the rules' units.</summary>
+    internal FPVector2 GetTarget()
     {
         var aim = IsAiming ? Provider.State.Aim : Vector2.Zero;
 

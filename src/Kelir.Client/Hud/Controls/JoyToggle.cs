@@ -18,7 +18,9 @@ public sealed class JoyToggle : Widget, IPressHandler
 
     public bool IsOn { get; private set; }
 
-    public void OnPointerDown(PointerEvent pointer)
+    public void OnPointerDown(PointerEvent pointer) => Toggle();
+
+    public void Toggle()
     {
         IsOn = !IsOn;
         (text.Text, text.Color) = IsOn ? ("ON", Theme.Good) : ("OFF", Theme.Parchment);

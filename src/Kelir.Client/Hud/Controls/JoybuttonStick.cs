@@ -17,7 +17,6 @@ public sealed class JoybuttonStick : JoyInput
 
     private readonly SkillFace face;
     private bool aiming;
-    private FPVector2 releasedAim;
 
     public JoybuttonStick(LocalInput provider, int index, SkillSpec skill, CharacterView hero, SkillFace face)
         : base(provider, index, skill, hero)
@@ -31,10 +30,13 @@ public sealed class JoybuttonStick : JoyInput
     /// <summary>False while the skill is locked.</summary>
     public bool skillEnabled { get; private set; } = true;
 
-    public bool isPressed { get; private set; }
+    /// <summary>The button of the controls' record that the stick presses.</summary>
+    public int Button => ControlState.ButtonOf(currentSkillIndex);
+
+    public bool isPressed => Provider.State.IsHeld(Button);
 
     /// <summary>The stick has been let go, and no poll has heard of it yet.</summary>
-    public bool onEndDrag { get; private set; }
+    public bool onEndDrag => Provider.State.IsReleased(Button);
 
     public bool IsUsable => interactable && skillEnabled;
 
@@ -42,22 +44,10 @@ public sealed class JoybuttonStick : JoyInput
 
     private bool IsUltimate => currentSkillIndex == CharacterSpec.UltimateIndex;
 
-    /// <summary>The end of a drag is reported once.</summary>
-    public JoyInputData GetInput()
-    {
-        // A release that can no longer be reported must not leave its cancellation to the next skill.
-        if (!IsUsable)
-            ForcedRelease();
+    public override void OnPointerDown(PointerEvent pointer) => Press();
 
-        var hasEnded = onEndDrag;
-        onEndDrag = false;
-
-        return isPressed || hasEnded
-            ? new JoyInputData(true, hasEnded ? releasedAim : GetTarget(), currentSkillIndex, hasEnded)
-            : default;
-    }
-
-    public override void OnPointerDown(PointerEvent pointer)
+    /// <summary>Holds the button down and begins its aim, as a finger or a key does.</summary>
+    public void Press()
     {
         if (!IsUsable)
         {
@@ -65,7 +55,8 @@ public sealed class JoybuttonStick : JoyInput
             return;
         }
 
-        isPressed = face.IsHeld = true;
+        Provider.State.Press(Button);
+        face.IsHeld = true;
         SetTargettingActive(true);
     }
 
@@ -78,7 +69,10 @@ public sealed class JoybuttonStick : JoyInput
         aiming = true;
     }
 
-    public override void OnPointerUp(PointerEvent pointer)
+    public override void OnPointerUp(PointerEvent pointer) => Release();
+
+    /// <summary>Lets go to cast, as a finger or a key does.</summary>
+    public void Release()
     {
         if (!IsUsable)
         {
@@ -87,7 +81,7 @@ public sealed class JoybuttonStick : JoyInput
         else if (isPressed)
         {
             // Indicators are shared, and another stick may take this one before the next poll.
-            (onEndDrag, releasedAim) = (true, GetTarget());
+            Provider.State.Release(Button, GetTarget());
             face.PlayTap();
             EndAim();
         }
@@ -99,9 +93,10 @@ public sealed class JoybuttonStick : JoyInput
         if (isPressed || onEndDrag)
             Provider.canceled = false;
 
-        onEndDrag = false;
+        var wasPressed = isPressed;
+        Provider.State.Drop(Button);
 
-        if (isPressed)
+        if (wasPressed)
             EndAim();
     }
 
@@ -192,7 +187,7 @@ public sealed class JoybuttonStick : JoyInput
 
     private void EndAim()
     {
-        aiming = isPressed = face.IsHeld = AimsByCursor = false;
+        aiming = face.IsHeld = AimsByCursor = false;
         Recentre();
         SetTargettingActive(false);
     }

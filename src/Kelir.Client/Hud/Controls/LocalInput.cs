@@ -54,7 +54,7 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
 
     public Input PollInput()
     {
-        if (MatchScope.Of(this)?.Controller is not { } match)
+        if (HudScope.Of(this)?.Controller is not { } match)
         {
             // Once for each spell without a match controller, since the polls come every tick.
             if (!isUncontrolled)
@@ -65,9 +65,12 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
         }
 
         isUncontrolled = false;
-        if (match is not { IsGameRunning: true, IsGamePause: false })
-            return default;
+        return match is { IsGameRunning: true, IsGamePause: false } ? ReadInput() : default;
+    }
 
+    /// <summary>Packs what the devices have written in the controls' record.</summary>
+    internal Input ReadInput()
+    {
         ReadControls();
 
         var input = new Input { Movement = ReadMovement(), Switched = switchToggle is { IsOn: true } };
@@ -200,9 +203,9 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
     /// <summary>At most one button is down in a record, the basic attack first.</summary>
     private void ReadButtons(ref Input input)
     {
-        var report = attackButton?.GetInput() ?? default;
+        var report = attackButton is null ? default : Report(attackButton);
         for (var i = 0; i < skills.Count && !report.IsDown; i++)
-            report = skills[i].GetInput();
+            report = Report(skills[i]);
 
         if (!report.IsDown)
             return;
@@ -212,6 +215,21 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
         (input.FireData.OnEndDrag, input.FireData.Canceled) = (report.OnEndDrag, canceled);
         input.SkillTarget = report.Target;
         canceled &= !report.OnEndDrag;
+    }
+
+    /// <summary>What the record holds of a stick's button, which a poll hears the end of a drag of once.</summary>
+    private JoyInputData Report(JoybuttonStick stick)
+    {
+        // A release that can no longer be reported must not leave its cancellation to the next skill.
+        if (!stick.IsUsable)
+            stick.ForcedRelease();
+
+        if (State.TakeRelease(stick.Button) is { } aim)
+            return new JoyInputData(true, aim, stick.currentSkillIndex, OnEndDrag: true);
+
+        return State.IsHeld(stick.Button)
+            ? new JoyInputData(true, stick.GetTarget(), stick.currentSkillIndex, OnEndDrag: false)
+            : default;
     }
 
     private FP LookFor(in Input input)

@@ -82,7 +82,7 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
         }
 
         if (Keyboard.WasPressed(KeyBindings.Switch))
-            controls.switchToggle?.OnPointerDown(default);
+            controls.switchToggle?.Toggle();
     }
 
     /// <summary>
@@ -116,13 +116,13 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
 
         if (held is not null
             && !(held == attack ? wantsAttack : Keyboard.IsHeld(KeyBindings.Skills[held.currentSkillIndex])))
-            held.OnPointerUp(default);
+            held.Release();
     }
 
     private void Press(JoybuttonStick stick)
     {
         held = stick;
-        stick.OnPointerDown(default);
+        stick.Press();
         stick.AimsByCursor = stick.isPressed;
     }
 
@@ -130,7 +130,7 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
     private void LiftAttack()
     {
         if (controls.switchToggle is { IsOn: true })
-            attack.OnPointerUp(default);
+            attack.Release();
         else
             attack.ForcedRelease();
     }
@@ -142,7 +142,7 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
             return;
 
         controls.canceled = true;
-        stick.OnPointerUp(default);
+        stick.Release();
         (held, wantedSkill) = (null, NoSkill);
         wantsAttack &= stick != attack;
     }
@@ -150,7 +150,7 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
     private void Steer(JoybuttonStick stick)
     {
         if (stick.undragableSkill || stick.GetMaxRange() is not (> 0 and var range)
-            || MatchScope.Of(controls)?.Camera.ScreenRay(Mouse.Position).OnGround() is not { } ground)
+            || HudScope.Of(controls)?.Camera.ScreenRay(Mouse.Position).OnGround() is not { } ground)
             return;
 
         // Easing steadies a thumb. A cursor is exact, and a cast must land where it is.

@@ -1,18 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Kelir.Client.Theming;
 using Kelir.Client.Views;
 
 namespace Kelir.Client.Hud;
-
-/// <summary>What a floating number says, and how: a prefix before the amount, in a colour and size.</summary>
-public readonly record struct FloatingNumber(string Prefix, float Amount, Color Color, float Size)
-{
-    public string Text => Prefix + Amount.ToString("G7", CultureInfo.InvariantCulture);
-
-    /// <summary>Hits of one kind, which one number can sum: they look alike.</summary>
-    public bool IsLike(FloatingNumber other) => Prefix == other.Prefix && Color == other.Color && Size == other.Size;
-}
 
 /// <summary>
 /// A number that pops up beside a health bar, rises a little, fades, and goes back to its pool. It takes a place of

@@ -1,3 +1,5 @@
+using Kelir.Client.Views;
+
 namespace Kelir.Client.Hud;
 
 /// <summary>Keeps the floating numbers that are not in use, so that a hit makes no new one.</summary>

@@ -27,7 +27,7 @@ public sealed class MinimapManager : Widget
     private static Vector2 MapScale =>
         HalfMap / HalfArena * new Vector2(1, -1) * (ClientInfoScript.IsBlueTeam() ? 1 : -1);
 
-    private MatchScope? Scope => MatchScope.Of(this);
+    private HudScope? Scope => HudScope.Of(this);
 
     /// <summary>Where a place in the arena lies, from the middle of the map.</summary>
     public static Vector2 GetViewportPosition(Vector3 world) => new Vector2(world.X, world.Z) * MapScale;

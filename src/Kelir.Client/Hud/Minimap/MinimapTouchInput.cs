@@ -18,7 +18,7 @@ internal sealed class MinimapTouchInput : Widget, IPressHandler, IDragHandler
 
     public float DragThreshold => 0;
 
-    private MatchScope? Scope => MatchScope.Of(this);
+    private HudScope? Scope => HudScope.Of(this);
 
     public void OnPointerDown(PointerEvent pointer) => OnDrag(pointer);
 

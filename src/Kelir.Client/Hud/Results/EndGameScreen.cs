@@ -1,6 +1,5 @@
 using Kelir.Client.Core;
 using Kelir.Client.Match;
-using Kelir.Client.Menus;
 using Kelir.Client.Online;
 using Kelir.Simulation.State;
 
@@ -40,14 +39,14 @@ public sealed partial class EndGameScreen : PlayerStatPanel
         otherSideEmpty.SetActive(!playerPanels.Exists(row => !row.isAlly));
     }
 
-    private static IEnumerator<Wait> ReturnTo(UIMenu screen)
+    private static IEnumerator<Wait> ReturnTo(IScreen screen)
     {
         // The room connection is made anew after a match, which may take longer than the player does.
         if (!Services.Rooms.IsConnected)
             yield return Wait.Until(() => Services.Rooms.IsConnected);
 
         GamePartyClient.Instance.EnableCheckPartyInvite(true);
-        UIMenuManager.Instance.ShowScreen(screen);
+        IScreens.Current.ShowScreen(screen);
     }
 
     private bool CanReport(PlayerResultPrefab row) =>
@@ -73,16 +72,18 @@ public sealed partial class EndGameScreen : PlayerStatPanel
 
     private void endscreen()
     {
-        var menus = UIMenuManager.Instance;
-        UIMenu next = isTutorial ? menus.mainMenuUI
+        var menus = IScreens.Current;
+        IScreen next = isTutorial ? menus.mainMenuUI
             : GameManager.Instance.isPublicMatchmaking ? menus.partyLobbyUI
             : menus.gameModeSelectionUI;
 
         ClientInfoScript.LeaveGame();
         SetActive(false);
         Scope?.Controller.EnableCameraAndUICanvas(false);
-        menus.roomManager.UnloadAndCloseGameScene();
+        RoomManager.Instance.UnloadAndCloseGameScene();
         menus.EnableUICameraAndBackground(true);
-        menus.StartRoutine(ReturnTo(next));
+
+        // The way back outlives the match scene, which is unloaded before it ends.
+        World.Current.StartRoutine(ReturnTo(next));
     }
 }

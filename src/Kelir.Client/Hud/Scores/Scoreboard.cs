@@ -16,10 +16,11 @@ public abstract class Scoreboard : PlayerStatPanel
         if (CurrentFrame?.GetCharacter(stat.CharEntity) is not { Player.IsValid: true } character)
             return;
 
+        // The row finds its match's roster through the board, so it is placed before it is filled.
         row.Name = character.CharacterSpec.Guid;
+        InstantiatePanelContent(row, character.Team);
         row.SetDisplay(character.Player, character.Team);
         row.UpdateStats(stat);
-        InstantiatePanelContent(row, character.Team);
         rows.Add(row);
     }
 

@@ -16,7 +16,7 @@ internal sealed class SpectatorDragCamera : Widget, IPressHandler, IDragHandler,
 
     private Vector3 cameraStartPosition;
 
-    private MatchScope? Scope => MatchScope.Of(this);
+    private HudScope? Scope => HudScope.Of(this);
 
     public void OnPointerDown(PointerEvent pointer) =>
         cameraStartPosition = Scope?.Rig.GetCameraRootPosition() ?? default;

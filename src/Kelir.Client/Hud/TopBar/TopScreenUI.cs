@@ -47,8 +47,8 @@ public sealed class TopScreenUI : PlayerStatPanel
             return;
 
         var portrait = new HeroBadge(view, ClientInfoScript.IsSpectator() || Sides.IsOwn(character.Team));
-        portrait.SetDisplay(character.Player, character.Team);
         InstantiatePanelContent(portrait, character.Team);
+        portrait.SetDisplay(character.Player, character.Team);
     }
 
     /// <summary>Each team's capture as a share of the whole.</summary>

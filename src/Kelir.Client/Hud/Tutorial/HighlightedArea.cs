@@ -1,66 +1,54 @@
 using System.Numerics;
 using Kelir.Client.Core;
-using Kelir.Client.Match;
+using Kelir.Client.Views;
 
 namespace Kelir.Client.Hud;
 
 /// <summary>Marks the spot that the learner must walk to, and lays a trail of arrows to it from the hero.</summary>
-public sealed class HighlightedArea : Component
+public sealed class HighlightedArea : Widget
 {
-    private Widget? trail;
+    private const float ArrowSpacing = 200;
+    private const float DegreesPerSecond = 60;
 
-    private MatchScope? Scope => MatchScope.Of(this);
+    private readonly Sprite arrow = HudArt.Get("arrow");
+    private readonly Image pointer = new(HudArt.Get("marker"));
+    private readonly Image pointer2 = new(HudArt.Get("marker"));
+    private readonly SceneObject spot;
 
-    protected override void OnStart() =>
-        trail = Scope?.Hud.characterUIParent.AddChild(new Trail(Object));
-
-    protected override void OnDestroy() => trail?.Destroy();
-
-    private sealed class Trail : Widget
+    public HighlightedArea(SceneObject spot)
     {
-        private const float ArrowSpacing = 200;
-        private const float DegreesPerSecond = 60;
+        this.spot = spot;
+        Add(pointer.Named("Marker").Sized(130).At(Anchor.TopLeft));
+        Add(pointer2.Sized(72).At(Anchor.TopLeft));
+    }
 
-        private readonly Sprite arrow = HudArt.Get("arrow");
-        private readonly Image pointer = new(HudArt.Get("marker"));
-        private readonly Image pointer2 = new(HudArt.Get("marker"));
-        private readonly SceneObject spot;
+    private Vector2 Marker => pointer.Offset + pointer.Size / 2;
 
-        public Trail(SceneObject spot)
-        {
-            this.spot = spot;
-            Add(pointer.Named("Marker").Sized(130).At(Anchor.TopLeft));
-            Add(pointer2.Sized(72).At(Anchor.TopLeft));
-        }
+    protected override void OnAnimate(float seconds)
+    {
+        if (WorldPoints.In(this, spot.Position) is not { } centre)
+            return;
 
-        private Vector2 Marker => pointer.Offset + pointer.Size / 2;
+        (pointer.Offset, pointer2.Offset) = (centre - pointer.Size / 2, centre - pointer2.Size / 2);
+        pointer.Angle -= DegreesPerSecond * seconds;
+        pointer2.Angle += 2 * DegreesPerSecond * seconds;
+    }
 
-        protected override void OnAnimate(float seconds)
-        {
-            if (WorldPoints.In(this, spot.Position) is not { } centre)
-                return;
+    protected override void Draw(Painter painter)
+    {
+        if (ArenaScope.Of(this)?.LocalView is not { IsDestroyed: false } hero
+            || WorldPoints.In(this, hero.Object.Position) is not { } feet)
+            return;
 
-            (pointer.Offset, pointer2.Offset) = (centre - pointer.Size / 2, centre - pointer2.Size / 2);
-            pointer.Angle -= DegreesPerSecond * seconds;
-            pointer2.Angle += 2 * DegreesPerSecond * seconds;
-        }
+        var way = Marker - feet;
+        var turn = Matrix3x2.CreateRotation(MathF.Atan2(way.Y, way.X));
+        var outer = painter.Transform;
 
-        protected override void Draw(Painter painter)
-        {
-            if (MatchScope.Of(this)?.LocalView is not { IsDestroyed: false } hero
-                || WorldPoints.In(this, hero.Object.Position) is not { } feet)
-                return;
+        painter.Transform = turn * Matrix3x2.CreateTranslation(Marker) * outer;
 
-            var way = Marker - feet;
-            var turn = Matrix3x2.CreateRotation(MathF.Atan2(way.Y, way.X));
-            var outer = painter.Transform;
+        for (var i = 1; i < (int)(way.Length() / ArrowSpacing); i++)
+            painter.Draw(arrow, Rect.Around(new Vector2(-i * ArrowSpacing, 0), arrow.Size), Color.White);
 
-            painter.Transform = turn * Matrix3x2.CreateTranslation(Marker) * outer;
-
-            for (var i = 1; i < (int)(way.Length() / ArrowSpacing); i++)
-                painter.Draw(arrow, Rect.Around(new Vector2(-i * ArrowSpacing, 0), arrow.Size), Color.White);
-
-            painter.Transform = outer;
-        }
+        painter.Transform = outer;
     }
 }

@@ -12,11 +12,8 @@ public abstract class HudWidget : Widget
 
     protected static Frame? CurrentFrame => SimulationView.CurrentFrame;
 
-    /// <summary>
-    /// The match that the widget belongs to: that of the scene that holds it, or for a widget that is still being built
-    /// and not yet placed, that of the open match scene.
-    /// </summary>
-    protected MatchScope? Scope => MatchScope.Of(this) ?? MatchScope.Current;
+    /// <summary>The match that the widget belongs to: that of the scene that holds it.</summary>
+    protected HudScope? Scope => HudScope.Of(this);
 
     protected virtual void OnEvent(EventBase raised)
     {

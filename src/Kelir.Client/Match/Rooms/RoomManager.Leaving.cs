@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 using Kelir.Client.Online;
 
 namespace Kelir.Client.Match;
@@ -15,7 +14,7 @@ public sealed partial class RoomManager
     /// <summary>Leaves but keeps the seat, and disconnects. The screens change once the connection is back.</summary>
     /// <remarks>Without a simulation the client stays in the room.</remarks>
     public void LeaveRoomFromSimulation(
-        UIMenu? closedScreenBeforeLeave, UIMenu? screenAfterLeave, bool immediately, bool unloadAndCloseGame)
+        IScreen? closedScreenBeforeLeave, IScreen? screenAfterLeave, bool immediately, bool unloadAndCloseGame)
     {
         if (!BeginLeave())
             return;
@@ -26,13 +25,13 @@ public sealed partial class RoomManager
             UnloadAndCloseGameScene();
         }
 
-        if (SimulationRunner.Current is not null)
+        if (Simulations.Runner is not null)
             leaveRoutine = StartRoutine(LeaveAndDisconnect(closedScreenBeforeLeave, screenAfterLeave, immediately));
     }
 
-    public void LeaveSimulationRoomFromCharSelect(UIMenu closedPreviousMenu)
+    public void LeaveSimulationRoomFromCharSelect(IScreen closedPreviousMenu)
     {
-        UIMenu next = IsTutorial ? Menus.mainMenuUI
+        IScreen next = IsTutorial ? Menus.mainMenuUI
             : Game.isPublicMatchmaking ? Menus.partyLobbyUI
             : Menus.gameModeSelectionUI;
 
@@ -44,9 +43,9 @@ public sealed partial class RoomManager
     /// Gives up a match that is loading or running, and the team's voices, for the choice of modes; the tutorial goes
     /// back to the main menu, from which it was begun.
     /// </summary>
-    public void AbandonMatch(UIMenu? closedScreen = null)
+    public void AbandonMatch(IScreen? closedScreen = null)
     {
-        UIMenu next = IsTutorial ? Menus.mainMenuUI : Menus.gameModeSelectionUI;
+        IScreen next = IsTutorial ? Menus.mainMenuUI : Menus.gameModeSelectionUI;
 
         Rooms.LocalPlayer.CustomProperties.Remove(PlayerProps.OnTutorial);
         ClientInfoScript.LeaveGame();
@@ -55,7 +54,7 @@ public sealed partial class RoomManager
     }
 
     /// <summary>Leaves for good, stays connected and switches the screens.</summary>
-    public void LeaveRoom(UIMenu closedScreenBeforeLeave, UIMenu screenAfterLeave)
+    public void LeaveRoom(IScreen closedScreenBeforeLeave, IScreen screenAfterLeave)
     {
         if (BeginLeave())
             leaveRoutine = StartRoutine(LeaveForGood(closedScreenBeforeLeave, screenAfterLeave));
@@ -67,10 +66,10 @@ public sealed partial class RoomManager
         CustomAssetLoader.Instance.UnloadAssets();
     }
 
-    private static IEnumerator<Wait> StopSimulation(bool immediately)
+    private IEnumerator<Wait> StopSimulation(bool immediately)
     {
-        SimulationRunner.Current?.Shutdown(immediately);
-        while (SimulationRunner.Current is { IsStopping: true })
+        Simulations.Runner?.Shutdown(immediately);
+        while (Simulations.Runner is { IsStopping: true })
         {
             Log.Info("wait until runners are shut down");
             yield return Wait.NextFrame;
@@ -80,7 +79,7 @@ public sealed partial class RoomManager
         ClientInfoScript.isSimulationRunning = false;
     }
 
-    private static IEnumerator<Wait> StopAndStay(Action? callback)
+    private IEnumerator<Wait> StopAndStay(Action? callback)
     {
         yield return Wait.For(StopSimulation(immediately: false));
         yield return Wait.NextFrame;
@@ -88,7 +87,7 @@ public sealed partial class RoomManager
         callback?.Invoke();
     }
 
-    private static IEnumerator<Wait> LeaveAndDisconnect(UIMenu? before, UIMenu? after, bool immediately)
+    private IEnumerator<Wait> LeaveAndDisconnect(IScreen? before, IScreen? after, bool immediately)
     {
         yield return Wait.For(StopSimulation(immediately));
 
@@ -98,7 +97,7 @@ public sealed partial class RoomManager
         yield return Wait.NextFrame;
     }
 
-    private static IEnumerator<Wait> LeaveForGood(UIMenu before, UIMenu after)
+    private IEnumerator<Wait> LeaveForGood(IScreen before, IScreen after)
     {
         Overlays.ShowSimpleLoading();
         yield return Wait.For(StopSimulation(immediately: true));

@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 
 namespace Kelir.Client.Match;
 
@@ -23,7 +22,7 @@ public sealed partial class RoomManager
     /// <summary>Tells the player, and leaves the room with the seat kept for another try.</summary>
     internal void GiveUpRejoin()
     {
-        SimulationRunner.Current?.Shutdown(immediately: true);
+        Simulations.Runner?.Shutdown(immediately: true);
         Game.isRejoin = Game.inGameJoin = false;
         ClientSnapshotHelper.ResetHelper();
         Rooms.LeaveRoom(becomeInactive: true);

@@ -1,14 +1,14 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 using Kelir.Client.Online;
 using Kelir.Net.Rooms;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.Match;
+using Kelir.Simulation.State;
 
 namespace Kelir.Client.Match;
 
 /// <summary>Sets up the match room that the client enters, and starts its simulation.</summary>
-public sealed partial class RoomManager : Component
+public sealed partial class RoomManager : Component, IRoomSimulation
 {
     /// <summary>Milliseconds for which a match keeps the seat of a player who has dropped out.</summary>
     public const int RejoinWindow = 1_800_000;
@@ -16,16 +16,22 @@ public sealed partial class RoomManager : Component
     private const int MostBots = 5;
 
     private readonly Subscriptions listening = new();
+    private SimulationHost? simulations;
 
     public static RoomManager Instance { get; private set; } = null!;
+
+    public void SendPlayerData(RuntimePlayer record) => SimulationRunner.Current?.SendPlayerData(record);
 
     public bool IsTutorial => Rooms.CurrentRoom?.CustomProperties.ContainsKey(RoomKeys.Tutorial) == true;
 
     private static RoomClient Rooms => Services.Rooms;
 
+    /// <summary>The host of the room's simulation, which this starts and stops.</summary>
+    private SimulationHost Simulations => simulations ??= PersistentServices.Find<SimulationHost>(Object);
+
     private static GameManager Game => GameManager.Instance;
 
-    private static UIMenuManager Menus => UIMenuManager.Instance;
+    private static IScreens Menus => IScreens.Current;
 
     private static LoadingManager Overlays => LoadingManager.Instance;
 
@@ -84,10 +90,10 @@ public sealed partial class RoomManager : Component
         if (setup is { LoadDone: true, ReplayFile: { } replay })
         {
             Log.Info("Start Snapshotgame Game!");
-            SimulationRunner.Start(replay);
+            Simulations.Start(replay);
         }
         else
-            SimulationRunner.Start(IsTutorial ? MatchPresets.Tutorial() : MatchPresets.Arena(), room.MaxPlayers);
+            Simulations.Start(IsTutorial ? MatchPresets.Tutorial() : MatchPresets.Arena(), room.MaxPlayers);
     }
 
     public void StopLoadScreen() => GameTransition.Instance?.EndTransition();

@@ -7,16 +7,21 @@ using Input = Kelir.Simulation.State.Input;
 
 namespace Kelir.Client.Match;
 
-/// <summary>Runs the room's simulation in the frame loop: its ticks before the views move, its events after.</summary>
+/// <summary>
+/// Runs the room's simulation in the frame loop: its ticks before the views move, its events after. Its
+/// <see cref="SimulationHost"/> starts it and keeps it.
+/// </summary>
 public sealed class SimulationRunner
 {
+    private readonly SimulationHost host;
     private readonly RuntimeConfig runtimeConfig;
     private readonly IDisposable simulationLog = SimLog.Listen(Forward, SimLogLevel.Warning);
+    private readonly Subscriptions phases = new();
 
-    private SimulationRunner(
-        RuntimeConfig runtimeConfig, SessionConfig sessionConfig, ISessionLink link, Snapshot? snapshot)
+    internal SimulationRunner(
+        SimulationHost host, RuntimeConfig runtimeConfig, SessionConfig sessionConfig, ISessionLink link, Snapshot? snapshot)
     {
-        this.runtimeConfig = runtimeConfig;
+        (this.host, this.runtimeConfig) = (host, runtimeConfig);
         Session = new NetworkSession<Frame>(
             new SimulationGame(Services.Assets, runtimeConfig, sessionConfig),
             sessionConfig,
@@ -25,7 +30,8 @@ public sealed class SimulationRunner
             snapshot);
     }
 
-    public static SimulationRunner? Current { get; private set; }
+    /// <summary>The runner of the run's host, for what the host is not handed to; null while none runs.</summary>
+    public static SimulationRunner? Current => SimulationHost.Current?.Runner;
 
     /// <summary>
     /// Asked once a tick what the local player does, in place of the controls of the open match scene. While neither
@@ -43,18 +49,6 @@ public sealed class SimulationRunner
     /// <summary>Whether it will shut down in place of its next tick.</summary>
     public bool IsStopping { get; private set; }
 
-    public static void Start(RuntimeConfig config, int playerCount) => Start(config, new(playerCount), snapshot: null);
-
-    /// <summary>Plays over a line of the caller's own in place of the room's.</summary>
-    internal static void Start(RuntimeConfig config, SessionConfig terms, ISessionLink link)
-    {
-        Current?.Shutdown(immediately: true);
-        Begin(new SimulationRunner(config, terms, link, snapshot: null));
-    }
-
-    public static void Start(ReplayFile replay) =>
-        Start(replay.RuntimeConfig, replay.DeterministicConfig, new Snapshot(replay.Length, replay.Frame));
-
     /// <summary>A spectator plays nobody, even when the seat has the number of the first bot.</summary>
     public bool IsLocalPlayer(PlayerRef player) => player.Index == LocalPlayer && !ClientInfoScript.IsSpectator();
 
@@ -71,30 +65,20 @@ public sealed class SimulationRunner
     public void Shutdown(bool immediately)
     {
         IsStopping = true;
-        if (!immediately || Current != this)
+        if (!immediately || host.Runner != this)
             return;
 
-        Current = null;
-        Services.App.TickPhase -= Tick;
-        Services.App.EventPhase -= Session.DeliverEvents;
+        host.Ended(this);
+        phases.Dispose();
         Session.Shutdown();
         simulationLog.Dispose();
         ClientSnapshotHelper.ResetHelper();
     }
 
-    private static void Start(RuntimeConfig runtimeConfig, SessionConfig sessionConfig, Snapshot? snapshot)
-    {
-        Current?.Shutdown(immediately: true);
-        Begin(new SimulationRunner(
-            runtimeConfig, sessionConfig, Services.Rooms.OpenSession(snapshot?.Tick ?? 0), snapshot));
-    }
-
-    private static void Begin(SimulationRunner runner)
-    {
-        Current = runner;
-        Services.App.TickPhase += runner.Tick;
-        Services.App.EventPhase += runner.Session.DeliverEvents;
-    }
+    /// <summary>Takes the runner into the frame loop, once its host holds it.</summary>
+    internal void Begin() => phases
+        .On<Action>(h => Services.App.TickPhase += h, h => Services.App.TickPhase -= h, Tick)
+        .On<Action>(h => Services.App.EventPhase += h, h => Services.App.EventPhase -= h, Session.DeliverEvents);
 
     private static void Forward(SimLogLevel level, string line)
     {

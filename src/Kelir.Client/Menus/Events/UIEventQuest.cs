@@ -5,7 +5,7 @@ using Kelir.Client.Theming;
 namespace Kelir.Client.Menus;
 
 /// <summary>The running events with their missions, and the notice board.</summary>
-public sealed partial class UIEventQuest : UIMenu
+public sealed partial class UIEventQuest : UIMenu, IEventQuestScreen
 {
     private const string PlayTarget = "gameModeSelectionUI";
 

@@ -4,7 +4,7 @@ using Kelir.Client.Online;
 namespace Kelir.Client.Menus;
 
 /// <summary>A screen. It is built once, and from then on only shown and hidden.</summary>
-public abstract class UIMenu : Component
+public abstract class UIMenu : Component, IScreen
 {
     public enum bgEnum
     {

@@ -173,7 +173,11 @@ public sealed partial class UIMenuManager : Component
     public void ShowDialog(string text, params object[] args) =>
         dialogUI.Show(args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args));
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        IScreens.Current = Instance = this;
+        IPartyLobbyScreen.Current = partyLobbyUI;
+    }
 
     /// <summary>One of the services that outlive the scenes, found among them once and handed to the screens.</summary>
     private T Service<T>(ref T? kept)

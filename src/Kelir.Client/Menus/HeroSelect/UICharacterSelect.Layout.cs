@@ -1,5 +1,6 @@
 using Kelir.Client.Core;
 using Kelir.Client.Hud;
+using Kelir.Client.Match;
 using Kelir.Client.Theming;
 using Kelir.Client.Views;
 

@@ -6,7 +6,7 @@ using Kelir.Net.Rooms;
 namespace Kelir.Client.Menus;
 
 /// <summary>The choice between the public queue and custom rooms, or the way back into a running match.</summary>
-public sealed partial class UIGameModeSelection : UIMenu
+public sealed partial class UIGameModeSelection : UIMenu, IGameModeScreen
 {
     /// <summary>Seconds for which a chosen card is lit before its screen opens.</summary>
     private const float HighlightSeconds = 0.7f;

@@ -4,7 +4,7 @@ using Kelir.Client.Online;
 namespace Kelir.Client.Menus;
 
 /// <summary>A button that counts the pending party invitations, and a panel that shows them one at a time.</summary>
-public sealed partial class UIInvitation : UIMenu
+public sealed partial class UIInvitation : UIMenu, IInvitationScreen
 {
     private List<PartyInviteRecord> pendingInvites = [];
     private int currentShownInviteIdx;

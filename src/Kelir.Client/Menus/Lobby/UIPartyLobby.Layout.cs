@@ -1,3 +1,4 @@
+using Kelir.Client.Hud;
 using Kelir.Client.Online;
 using Kelir.Client.Theming;
 

@@ -5,7 +5,7 @@ using Kelir.Client.Theming;
 namespace Kelir.Client.Menus;
 
 /// <summary>Where a party of up to three forms, and queues for a public match.</summary>
-public sealed partial class UIPartyLobby : UIMenu
+public sealed partial class UIPartyLobby : UIMenu, IPartyLobbyScreen
 {
     private List<PartyMember> partyMembers = [];
     private bool afterGamePlayed;

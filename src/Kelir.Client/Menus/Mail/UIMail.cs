@@ -5,7 +5,7 @@ using Kelir.Client.Theming;
 namespace Kelir.Client.Menus;
 
 /// <summary>The inbox: system messages to read and gifts to claim.</summary>
-public sealed partial class UIMail : UIMenu
+public sealed partial class UIMail : UIMenu, IMailScreen
 {
     private const string General = "general";
     private const string Gifts = "gift";

@@ -1,4 +1,3 @@
-
 using Kelir.Client.Online;
 
 namespace Kelir.Client.Menus;

@@ -7,7 +7,7 @@ using Kelir.Net.Rooms;
 namespace Kelir.Client.Menus;
 
 /// <summary>The home screen: who the player is, and the ways to everywhere else.</summary>
-public sealed partial class UIMainMenu : UIMenu
+public sealed partial class UIMainMenu : UIMenu, IMainMenuScreen
 {
     /// <summary>Seconds for the play button's gong to be heard before the screen changes.</summary>
     private const float PlayDelay = 0.45f;
@@ -21,7 +21,7 @@ public sealed partial class UIMainMenu : UIMenu
     public override void Init()
     {
         RefreshHeader();
-        listening.On<Action>(h => Player.OnPlayerStatisticUpdated += h, h => Player.OnPlayerStatisticUpdated -= h, UpdateLevelAndExpBar);
+        listening.On(Player.OnPlayerStatisticUpdated, UpdateLevelAndExpBar);
         listening.On(EventManager.instance.onGamePlayed, OnGamesPlayed);
         listening.On(EventManager.instance.onDisplayNameChanged, OnDisplayNameChanged);
         listening.On(EventManager.instance.onAvatarChanged, OnAvatarChanged);

@@ -8,11 +8,13 @@ public abstract class AccountView : UIMenu
 {
     protected PlayerData Account => Game.Player.playerData;
 
-    public override void Init() => Game.Player.OnPlayerStatisticUpdated += Fill;
+    private readonly Subscriptions listening = new();
+
+    public override void Init() => listening.On(Game.Player.OnPlayerStatisticUpdated, Fill);
 
     public override void OnShowScreen() => Fill();
 
     protected abstract void Fill();
 
-    protected override void OnDestroy() => Game.Player.OnPlayerStatisticUpdated -= Fill;
+    protected override void OnDestroy() => listening.Dispose();
 }

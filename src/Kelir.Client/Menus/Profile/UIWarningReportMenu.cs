@@ -1,7 +1,9 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>Tells the player what has been held against them since they last played.</summary>
-public sealed partial class UIWarningReportMenu : AccountView
+public sealed partial class UIWarningReportMenu : AccountView, IWarningReportScreen
 {
     public static string ViolationIdToName(string id) => id switch
     {

@@ -8,6 +8,7 @@ namespace Kelir.Client.Menus;
 public sealed partial class UILobby : UIMenu
 {
     private readonly Dictionary<string, UILobbyRoomTemplate> activeRooms = [];
+    private readonly Subscriptions listening = new();
 
     public override void OnShowScreen()
     {
@@ -20,9 +21,10 @@ public sealed partial class UILobby : UIMenu
 
     public override void OnHideScreen() => ClearActiveRooms();
 
-    protected override void OnEnable() => Services.Rooms.JoinRoomFailed += OnJoinRoomFailed;
+    protected override void OnEnable() => listening.On<Action<RoomError>>(
+        h => Services.Rooms.JoinRoomFailed += h, h => Services.Rooms.JoinRoomFailed -= h, OnJoinRoomFailed);
 
-    protected override void OnDisable() => Services.Rooms.JoinRoomFailed -= OnJoinRoomFailed;
+    protected override void OnDisable() => listening.Dispose();
 
     protected override void OnUpdate()
     {

@@ -1,3 +1,4 @@
+using Kelir.Client.Match;
 using Kelir.Client.Theming;
 using Kelir.Net.Rooms;
 

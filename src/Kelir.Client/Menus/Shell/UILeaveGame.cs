@@ -1,7 +1,9 @@
+using Kelir.Client.Core;
+
 namespace Kelir.Client.Menus;
 
 /// <summary>A lone button over the match that leaves it for the choice of modes.</summary>
-public sealed partial class UILeaveGame : UIMenu
+public sealed partial class UILeaveGame : UIMenu, ILeaveGameScreen
 {
     public override void OnShowScreen() => uiManager.ShowBackgrounds(false);
 

@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 
 namespace Kelir.Client.Online;
 
@@ -51,13 +50,13 @@ public sealed partial class GameManager
         nameof(GetEventNews),
         BackendApi.GetTitleNews,
         new NewsRequest(NewsCount),
-        UIMenuManager.Instance.eventQuestUI.InitializeNoticeComponents);
+        IScreens.Current.eventQuestUI.InitializeNoticeComponents);
 
     public void GetMail() => Backend.Request(
         nameof(GetMail),
         BackendApi.GetUserReadOnlyData,
         new DataKeys(PlayerKeys.MailData),
-        data => UIMenuManager.Instance.mailUI.InitializeMailData(ReadMails(data)));
+        data => IScreens.Current.mailUI.InitializeMailData(ReadMails(data)));
 
     private static List<MailData> ReadMails(Dictionary<string, DataRecord> data)
     {

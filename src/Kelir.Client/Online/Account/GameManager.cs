@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 
 namespace Kelir.Client.Online;
 
@@ -29,10 +28,10 @@ public sealed partial class GameManager : Component
     public bool isManualLeave { get; set; }
 
     /// <summary>The screen to hide once the connection is back.</summary>
-    public UIMenu? currentPreviousMenu { get; set; }
+    public IScreen? currentPreviousMenu { get; set; }
 
     /// <summary>The screen to show once the connection is back.</summary>
-    public UIMenu? currentAfterMenu { get; set; }
+    public IScreen? currentAfterMenu { get; set; }
 
     public bool isPublicMatchmaking { get; set; }
 

@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 
 namespace Kelir.Client.Online;
 
@@ -22,7 +21,7 @@ public sealed class PlayerBoost
     private void OnGetActiveBoosterSuccess(List<ActiveBoosterData>? boosters)
     {
         activeBoosters = boosters ?? [];
-        if (UIMenuManager.Instance.mainMenuUI.IsScreenVisible())
-            UIMenuManager.Instance.mainMenuUI.UpdateBoosterUses();
+        if (IScreens.Current.mainMenuUI.IsScreenVisible())
+            IScreens.Current.mainMenuUI.UpdateBoosterUses();
     }
 }

@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 
 namespace Kelir.Client.Online;
 
@@ -9,7 +8,7 @@ public sealed class PlayerScript : Component
     private readonly Subscriptions listening = new();
 
     /// <summary>Raised when the screens that show statistics should fill themselves anew.</summary>
-    public event Action? OnPlayerStatisticUpdated;
+    public Signal<Action> OnPlayerStatisticUpdated { get; } = new();
 
     public PlayerData playerData { get; set; } = new();
 
@@ -26,7 +25,7 @@ public sealed class PlayerScript : Component
 
     private static BackendManager Queue => BackendManager.instance;
 
-    private static UIMenuManager Menus => UIMenuManager.Instance;
+    private static IScreens Menus => IScreens.Current;
 
     public void InitializePlayerProfile(PlayerProfile profile) =>
         playerData = new PlayerData { accountId = profile.PlayerId, profileData = ProfileData.From(profile) };
@@ -65,7 +64,7 @@ public sealed class PlayerScript : Component
     public void QueueUpdatePlayerStatisticViews() =>
         Queue.Then(nameof(QueueUpdatePlayerStatisticViews), PlayerStatisticViewsUpdated);
 
-    public void PlayerStatisticViewsUpdated() => OnPlayerStatisticUpdated?.Invoke();
+    public void PlayerStatisticViewsUpdated() => OnPlayerStatisticUpdated.Handlers?.Invoke();
 
     public void GetHeroRecordData(bool isAsync) => ReadOnlyData<Dictionary<string, HeroRecordData>>(
         PlayerKeys.HeroRecordData, nameof(GetHeroRecordData), isAsync, OnGetHeroRecordDataSuccess);
@@ -119,8 +118,7 @@ public sealed class PlayerScript : Component
             return;
         }
 
-        var granted = GrantedItemData.ListOf(reward.currency, reward.item);
-        ModalManager.Instance.AttentionLevelUpScreen(reward.level, granted, ModalManager.Instance.CloseModal, Complete);
+        Menus.ShowLevelUpReward(reward, Complete);
 
         static void Complete() => Queue.RequestCompleted(nameof(OnLevelUpRewardClaimed));
     }

@@ -33,7 +33,8 @@ public sealed class GameEndPartyTransition : Component
         if (isCreator)
         {
             Hub.CreateNetwork(() =>
-                new SavedPartyData { inGamePartyId = Hub.currentNetworkId }.Send(PhaseCodes.LobbyPartyRecreated));
+                new SavedPartyData { inGamePartyId = Hub.currentNetworkId }
+                    .Send(PersistentServices.Find<IRoomSimulation>(Object), PhaseCodes.LobbyPartyRecreated));
         }
         else
         {

@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 using Kelir.Net.Party;
 
 namespace Kelir.Client.Online;
@@ -51,7 +50,7 @@ public sealed partial class GamePartyClient
         }
 
         // A match goes on without voice; only the lobby cannot do without a network.
-        if (ClientInfoScript.isSimulationRunning || !UIMenuManager.Instance.matchmakingUI.IsScreenVisible())
+        if (ClientInfoScript.isSimulationRunning || !IScreens.Current.matchmakingUI.IsScreenVisible())
         {
             lobbyParty.Clear();
             return;
@@ -72,8 +71,8 @@ public sealed partial class GamePartyClient
     /// </summary>
     private void LeaveLobbyForMainMenu()
     {
-        Matchmaking.Instance.AbortMatchmaking();
-        var menus = UIMenuManager.Instance;
+        IMatchSearch.Current?.AbortMatchmaking();
+        var menus = IScreens.Current;
         menus.HideAllAndSwitch(menus.mainMenuUI);
         ModalManager.Instance.ErrorOneButton(ServiceUnreachable, ModalManager.Instance.CloseModal);
     }

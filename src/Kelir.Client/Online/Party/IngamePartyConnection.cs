@@ -47,6 +47,6 @@ public sealed class IngamePartyConnection : Component
 
         Hub.SaveNetworkId(room.Name);
         new SavedPartyData { lobbyPartyMembers = lobbyPartyMembers, inGamePartyId = Hub.currentNetworkId }
-            .Send(phaseCode);
+            .Send(PersistentServices.Find<IRoomSimulation>(Object), phaseCode);
     }
 }

@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 using Kelir.Net.Party;
 
 namespace Kelir.Client.Online;
@@ -17,7 +16,7 @@ public sealed class LobbyPartyConnection : Component
 
     private static GamePartyClient Hub => GamePartyClient.Instance;
 
-    private static UIPartyLobby Screen => UIMenuManager.Instance.partyLobbyUI;
+    private static IPartyLobbyScreen Screen => IPartyLobbyScreen.Current;
 
     public bool IsInLobby() => Screen.IsScreenVisible();
 
@@ -55,7 +54,7 @@ public sealed class LobbyPartyConnection : Component
 
         members.Remove(member);
         Redraw(checkPenalty: true);
-        Matchmaking.Instance.OnClickedCancelFindMatch();
+        IMatchSearch.Current?.OnClickedCancelFindMatch();
     }
 
     internal void OnMessage(PartyMessage message)
@@ -75,7 +74,7 @@ public sealed class LobbyPartyConnection : Component
                 HandlePromotePartyLeader(promotion.EntityId);
                 break;
             case PartyMessage.MatchmakingQueueInformation ticket:
-                Matchmaking.Instance.JoinMatchmakingQueue(ticket.ticketId, ticket.matchmakingQueue);
+                IMatchSearch.Current?.JoinMatchmakingQueue(ticket.ticketId, ticket.matchmakingQueue);
                 break;
         }
     }
@@ -95,7 +94,7 @@ public sealed class LobbyPartyConnection : Component
         members.Add(newcomer);
         Redraw(checkPenalty: true);
         Hub.Send(new PartyMessage.MemberList(members));
-        Matchmaking.Instance.AbortMatchmaking();
+        IMatchSearch.Current?.AbortMatchmaking();
     }
 
     private void HandlePromotePartyLeader(string entityKeyId)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 
 namespace Kelir.Client.Online;
 
@@ -19,7 +18,7 @@ public sealed class PartyInvitationHandler : Component
 
     private static GamePartyClient Hub => GamePartyClient.Instance;
 
-    private static UIMenuManager Menus => UIMenuManager.Instance;
+    private static IScreens Menus => IScreens.Current;
 
     private static ModalManager Modals => ModalManager.Instance;
 

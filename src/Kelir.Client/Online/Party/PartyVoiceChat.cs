@@ -10,7 +10,7 @@ public sealed class PartyVoiceChat : Component
 
     private float timeToCheckMuteStatus = StatusSeconds;
 
-    public event Action? Changed;
+    public Signal<Action> Changed { get; } = new();
 
     public bool isEnabled { get; private set; }
 
@@ -79,6 +79,6 @@ public sealed class PartyVoiceChat : Component
         foreach (var member in Services.Party.RemotePlayers)
             SetJoinedPlayerMuteStatus(member);
 
-        Changed?.Invoke();
+        Changed.Handlers?.Invoke();
     }
 }

@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Match;
 
 namespace Kelir.Client.Online;
 
@@ -15,13 +14,13 @@ public sealed record SavedPartyData
     public static SavedPartyData Read(string? json) => StoredJson.Read<SavedPartyData>(json) ?? new();
 
     /// <summary>Tells the other players of the match, in the local player's record.</summary>
-    internal void Send(int phaseCode)
+    internal void Send(IRoomSimulation match, int phaseCode)
     {
         if (ClientInfoScript.ClientRuntimePlayer is not { } record)
             return;
 
         record.partyData = BackendJson.Write(this);
         record.dataFlag = phaseCode;
-        SimulationRunner.Current?.SendPlayerData(record);
+        match.SendPlayerData(record);
     }
 }

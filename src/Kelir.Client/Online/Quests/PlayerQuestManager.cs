@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
 
 namespace Kelir.Client.Online;
 
@@ -15,7 +14,7 @@ public sealed class PlayerQuestManager : Component
 
     private static BackendManager Queue => BackendManager.instance;
 
-    private static UIEventQuest Screen => UIMenuManager.Instance.eventQuestUI;
+    private static IEventQuestScreen Screen => IScreens.Current.eventQuestUI;
 
     private static string AccountId => GameManager.Instance.Player.playerData.accountId;
 

@@ -50,7 +50,7 @@ public sealed class CharacterUI : Component
 
     private bool ShowsGains => ClientInfoScript.IsSpectator() || Sides.IsOwn(charView.team);
 
-    private MatchScope? Scope => MatchScope.Of(this);
+    private ArenaScope? Scope => ArenaScope.Of(this);
 
     public void InitializeCharacterUI(float maxHp, float shield)
     {
@@ -60,7 +60,7 @@ public sealed class CharacterUI : Component
         {
             chargeBar ??= overhead.AddChild(new CharChargebar().Sized(100, 11).Floating(Anchor.Bottom, y: 14).Hidden());
             colorNum = CharTopHealthbar.OwnColor;
-            ownMarker ??= Scope?.Hud.characterMarkerParent.AddChild(
+            ownMarker ??= Scope?.Hud.MarkerLayer.AddChild(
                 OwnMarker.Crown(overhead, hpBar));
         }
         else if (SettingsData.Instance.outlineEnabled || charView.isBot)
@@ -133,7 +133,7 @@ public sealed class CharacterUI : Component
     protected override void OnStart()
     {
         overheadBuffDisplay.Effects = Scope?.Effects;
-        Scope?.Hud.characterUIParent.AddChild(overhead);
+        Scope?.Hud.CharacterLayer.AddChild(overhead);
     }
 
     protected override void OnLateUpdate()
@@ -160,7 +160,7 @@ public sealed class CharacterUI : Component
     private void RegisterNameCard()
     {
         var needsCard = !hasNameCard && charView.Character is { IsClone: false };
-        if (!needsCard || charView.RosterEntry is not { } entry || Scope?.Controller is not { } match)
+        if (!needsCard || charView.RosterEntry is not { } entry || Scope is not { } match)
             return;
 
         var cards = (TeamEnum)entry.TeamId switch

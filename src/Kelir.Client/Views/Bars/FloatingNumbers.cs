@@ -1,6 +1,3 @@
-using Kelir.Client.Hud;
-using Kelir.Client.Match;
-
 namespace Kelir.Client.Views;
 
 /// <summary>The numbers that rise from a health bar.</summary>
@@ -23,7 +20,6 @@ public static class FloatingNumbers
 
     private static void Show(Widget bar, FloatingNumber hit)
     {
-        if (MatchScope.Of(bar)?.Numbers is { } pool)
-            pool.Show(bar, hit);
+        ArenaScope.Of(bar)?.Hud.ShowNumber(bar, hit);
     }
 }

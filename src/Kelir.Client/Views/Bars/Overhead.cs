@@ -53,7 +53,7 @@ public sealed class Overhead : Widget
     /// <summary>Where it stands now, in its parent's coordinates, while it shows anything; empty otherwise.</summary>
     public Rect Placed => IsPlaced ? new Rect(rest.X, rest.Y - raised, Size.X, Size.Y) : default;
 
-    private MatchScope? Scope => MatchScope.Of(this);
+    private ArenaScope? Scope => ArenaScope.Of(this);
 
     // Widgets animate after every late update, so the camera and the subject have both come to rest.
     protected override void OnAnimate(float seconds)

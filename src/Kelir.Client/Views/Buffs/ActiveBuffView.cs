@@ -18,7 +18,7 @@ public sealed class ActiveBuffView
 
         if (charView.IsLocal && !spec.Has(BuffTag.Invisible) && spec.BuffEffectIconId.Length > 0)
         {
-            icon = MatchScope.Of(charView)?.Hud.InstantiateBuffIcon();
+            icon = ArenaScope.Of(charView)?.Hud.AddBuffIcon();
             icon?.SetBuffIcon(spec.BuffEffectIconId);
         }
 

@@ -104,7 +104,7 @@ public sealed class CameraFollow : SimulationView
     protected override void OnCreate()
     {
         base.OnCreate();
-        listening.On(EventManager.instance.onGameInitiated, SetLocalPCInstance);
+        listening.On(CharacterEvents.instance.onGameInitiated, SetLocalPCInstance);
         listening.On(EventManager.instance.onTargettingMove, SetCameraGroundOffset);
         listening.On(EventManager.instance.onTargettingDisabled, OnTargettingDisabled);
         listening.On(EventManager.instance.onMovementInput, FollowToLocalPCInstance);

@@ -12,7 +12,7 @@ public sealed class Flipper(float defaultRotation = 0) : Component
     protected override void OnCreate()
     {
         Object.Heading = defaultRotation + Sides.ViewerHeading;
-        listening.On(EventManager.instance.onGameInitiated, CheckPlayerTeamAndFlip);
+        listening.On(CharacterEvents.instance.onGameInitiated, CheckPlayerTeamAndFlip);
     }
 
     protected override void OnDestroy() => listening.Dispose();

@@ -123,7 +123,7 @@ public partial class CharacterView
             return;
 
         if (spec.Guid is Silence or Chain)
-            Scope?.Input.DisableSkillButton(isOn, isOn, isOn);
+            Scope?.Hud.LockSkills(isOn, isOn, isOn);
 
         if (spec.Guid is not Blackout)
             return;

@@ -29,10 +29,10 @@ public partial class CharacterView
         candidates.MinBy(measure)?.Object;
 
     private IEnumerable<CharacterView> Heroes(TeamEnum side) =>
-        Scope?.Controller.players.GetValueOrDefault(side)?.Where(view => !view.IsDestroyed) ?? [];
+        Scope?.players.GetValueOrDefault(side)?.Where(view => !view.IsDestroyed) ?? [];
 
     private IEnumerable<CharacterView> Dummies(bool ally) =>
-        Scope?.Controller.dummies.Where(view => !view.IsDestroyed && view.team == team == ally) ?? [];
+        Scope?.dummies.Where(view => !view.IsDestroyed && view.team == team == ally) ?? [];
 
     /// <summary>Those with health left: heroes within the range, and dummies wherever they stand.</summary>
     private IEnumerable<CharacterView> Living(float range, bool ally) => Heroes(ally ? team : EnemyTeam)

@@ -172,15 +172,15 @@ public abstract partial class CharacterView : SimulationView
             if (Scope is { } match)
                 match.LocalView = this;
 
-            EventManager.instance.LocalCharacterSpawned(this);
-            Scope?.Input.InstantiateSkillUI(character.CharacterSpec, this);
+            EventManager.instance.LocalCharacterSpawned(EntityRef, team);
+            Scope?.Hud.ShowSkills(character.CharacterSpec, this);
             EventManager.instance.HidePlayerHpBar((int)team);
         }
 
         if (RosterEntry?.characterSkin is { Length: > 0 } skin)
             ChangeMaterialSkin(skin);
 
-        EventManager.instance.CharacterInstantiated(this);
+        CharacterEvents.instance.CharacterInstantiated(this);
         goSoundEvent.InitializeAudioEngine();
         preinitialized = true;
     }

@@ -68,7 +68,7 @@ public sealed class CharacterVoiceEmitter(CharacterView charView) : SimulationVi
 
     protected override void OnUpdate()
     {
-        var isPlaying = ClientInfoScript.isSimulationRunning && Scope?.Controller is { IsGameRunning: true };
+        var isPlaying = ClientInfoScript.isSimulationRunning && Scope is { IsGameRunning: true };
         if (!isPlaying || !IsOwnedByLocalPlayer() || (lastDamageTakenTime += Time.Delta) < SecondsUntilBanter)
             return;
 

@@ -1,11 +1,3 @@
-
-
-
-
-
-
-
-
 namespace Kelir.Client.Views;
 
 /// <summary>The family of shapes that every effect is built from.</summary>

@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Hud;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Simulation.Combat;
 using Kelir.Simulation.Match;
@@ -32,7 +31,7 @@ public static class EntityTemplates
                 break;
             case Summonable { Spec: TutorialHighlightedArea } marker:
                 DressSummon(root, marker);
-                root.AddComponent(new HighlightedArea());
+                root.AddComponent(new LessonSpot());
                 break;
             case Summonable summon:
                 DressSummon(root, summon);

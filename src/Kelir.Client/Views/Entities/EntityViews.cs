@@ -1,3 +1,4 @@
+using Kelir.Client.Core;
 using Kelir.Engine.Hosting;
 using Kelir.Simulation.State;
 
@@ -10,6 +11,7 @@ public sealed class EntityViews : Component
 
     private readonly Dictionary<EntityRef, Shown> views = [];
     private readonly List<IViewedEntity> entities = [];
+    private readonly Subscriptions listening = new();
     private int round;
     private int tick;
 
@@ -18,9 +20,10 @@ public sealed class EntityViews : Component
 
     public EntityView? Find(EntityRef entity) => views.GetValueOrDefault(entity).View;
 
-    protected override void OnEnable() => Application.Current.ViewPhase += Refresh;
+    protected override void OnEnable() => listening.On<Action>(
+        h => Application.Current.ViewPhase += h, h => Application.Current.ViewPhase -= h, Refresh);
 
-    protected override void OnDisable() => Application.Current.ViewPhase -= Refresh;
+    protected override void OnDisable() => listening.Dispose();
 
     private void Refresh()
     {

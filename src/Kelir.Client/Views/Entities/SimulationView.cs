@@ -1,5 +1,6 @@
 using Kelir.Client.Core;
 using Kelir.Client.Match;
+using Kelir.Lockstep;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 
@@ -8,24 +9,22 @@ namespace Kelir.Client.Views;
 /// <summary>A component that reads the running simulation and hears its events for as long as it exists.</summary>
 public abstract class SimulationView : Component
 {
-    private readonly Subscriptions listening = new();
+    /// <summary>A view is made every few ticks, so it keeps its one subscription without a list.</summary>
+    private Subscription? hearing;
 
     /// <summary>The newest frame, predicted or not. Null while no simulation runs.</summary>
     public static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
 
-    /// <summary>
-    /// The match that the view belongs to: that of the scene that holds it, or for a view that is still being built and
-    /// not yet placed, that of the open match scene.
-    /// </summary>
-    protected MatchScope? Scope => MatchScope.Of(this) ?? MatchScope.Current;
+    /// <summary>The match that the view belongs to: that of the scene that holds it.</summary>
+    protected ArenaScope? Scope => ArenaScope.Of(this);
 
     protected virtual void OnEvent(EventBase raised)
     {
     }
 
-    protected override void OnCreate() => listening.Add(EventBase.Subscribe(Hear));
+    protected override void OnCreate() => hearing = EventBase.Subscribe(Hear);
 
-    protected override void OnDestroy() => listening.Dispose();
+    protected override void OnDestroy() => hearing?.Dispose();
 
     private void Hear(EventBase raised)
     {

@@ -12,43 +12,8 @@ public sealed class AswatamaCharView : HeroCharView
     /// <summary>The buff that holds him to the victim, for as long as the tether lasts.</summary>
     private const string Tether = "aswatama_curse_tether";
 
-    private const int Curse = 2;
+    /// <summary>The pose in which he lets go of the victim, as at the end of his curse.</summary>
     private const int LettingGoPose = 17;
-
-    protected override void SkillExecuted(int skill, int execution)
-    {
-        switch (skill, execution)
-        {
-            case (1, _):
-                Pose(1);
-                if (execution == 0)
-                    Wear("Aswatama_Ability01_Cast");
-
-                break;
-            case (Curse, 0):
-                Keep(Casting);
-                break;
-            case (Ultimate, 0):
-                OnGround("Aswatama_Ulti_Cast");
-                break;
-            case (4, 0 or 1):
-                SetVanished(execution == 0);
-                break;
-            case (BasicAttack, _):
-                Wear("Aswatama_Basic_Cast");
-                FlipAttack();
-                break;
-        }
-    }
-
-    protected override void SkillEnded(int skill)
-    {
-        if (skill == Curse)
-            Sound("Play_Aswatama_Ability2_End");
-
-        End(Casting);
-        Pose(skill == Curse ? LettingGoPose : NoSkill);
-    }
 
     protected override void TetherStarted(CharacterView target)
     {

@@ -1,25 +1,32 @@
 namespace Kelir.Client.Views;
 
-/// <summary>A hero who holds a pose while the basic attack is charged.</summary>
+/// <summary>A hero who is shown holding a charge from its first tick until a skill starts.</summary>
 public abstract class ChargingHeroCharView : HeroCharView
 {
-    private const int HoldingPose = 15;
-
     protected bool isCharging { get; set; }
 
-    /// <summary>Runs once, as the hero takes up the pose.</summary>
-    protected abstract void AttackChargeStarted();
+    /// <summary>A skill that starts while a charge is held takes its held-start cue, where it has one.</summary>
+    protected override void SkillStarted(int skill)
+    {
+        if (isCharging && CueAt(skill, HeroCues.HeldStart) is { } heldStart)
+        {
+            Play(heldStart);
+            charUI.OnEndCharge();
+        }
+        else
+        {
+            base.SkillStarted(skill);
+        }
+    }
 
+    /// <summary>The charge cue plays once, as the hero takes up the hold.</summary>
     protected sealed override void Charging(int skill)
     {
         if (isCharging)
             return;
 
-        if (skill == BasicAttack)
-        {
-            Pose(HoldingPose);
-            AttackChargeStarted();
-        }
+        if (CueAt(skill, HeroCues.Charge) is { } cue)
+            Play(cue);
 
         isCharging = true;
         ShowCharging(true);

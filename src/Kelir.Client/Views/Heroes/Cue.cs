@@ -2,8 +2,8 @@ namespace Kelir.Client.Views;
 
 /// <summary>What is seen and heard at one moment of a skill, as a hero's "cues.yaml" writes it.</summary>
 /// <remarks>
-/// Sounds are stopped and kept effects ended first; then the puppet poses, the sounds are posted and the effects are
-/// played, each list in the order written.
+/// Sounds are stopped and kept effects ended first; then the puppet poses and swings, the sounds are posted and the
+/// effects are played, each list in the order written.
 /// </remarks>
 public sealed class Cue
 {
@@ -15,6 +15,9 @@ public sealed class Cue
 
     /// <summary>Swings the basic attack whose turn it is.</summary>
     public bool Swing { get; init; }
+
+    /// <summary>Swings the first basic attack whoever's turn it is, so that the turn tells only what follows.</summary>
+    public bool FirstSwing { get; init; }
 
     /// <summary>Ids in the hero's sound table, to post.</summary>
     public string[] Sound { get; init; } = [];
@@ -33,6 +36,12 @@ public sealed class Cue
 
     /// <summary>The ground effects fall in front of the hero, where a blow lands.</summary>
     public bool Ahead { get; init; }
+
+    /// <summary>Effects on the ground at the point that the running skill was aimed at.</summary>
+    public string[] Aimed { get; init; } = [];
+
+    /// <summary>The joint of the puppet that the worn and kept effects follow, in place of the body.</summary>
+    public string? Joint { get; init; }
 
     /// <summary>Effects worn until a later cue ends them, or the hero dies.</summary>
     public string[] Keep { get; init; } = [];

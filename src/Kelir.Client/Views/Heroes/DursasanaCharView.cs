@@ -13,12 +13,12 @@ public sealed class DursasanaCharView : HeroCharView
 
     protected override void Ready()
     {
-        if (!IsLocal || Scope?.Controller is not { } arena)
+        if (!IsLocal || Scope is not { } arena)
             return;
 
         var allies = arena.players[team].Concat(arena.dummies).Where(view => view != this && view.team == team);
         foreach (var (place, ally) in allies.Take(AllyButtons).Index())
-            arena.localInput.SpawnAllySkillInput(
+            arena.Hud.AddAllySkill(
                 ally.Character?.CharacterSpec.Guid ?? "", place, Heart - 1, ally.Object);
     }
 

@@ -8,12 +8,16 @@ public sealed class DursilawatiCharView : HeroCharView
     private const string IdleOrb = "Dursilawati_Idle_Orb";
     private const string OrbFlash = "Dursilawati_Basic_Cast";
     private const string Laser = "Dursilawati_Ult_Laser";
-    private const int LaserSound = 4;
+
+    /// <summary>The joint that the orb rests on, which her cues name too.</summary>
+    private const string Orbs = "orbs";
+
+    private const int ReturningSound = 12;
 
     private bool isAttached;
     private bool isRotating;
 
-    private SceneObject idleOrbParent => field ??= JointAnchor("orbs");
+    private SceneObject idleOrbParent => Joint(Orbs);
 
     protected override void OnOwnEvent(EventCharacterEvent raised)
     {
@@ -24,60 +28,21 @@ public sealed class DursilawatiCharView : HeroCharView
 
     protected override void Ready() => RestOrb();
 
+    /// <summary>She throws with her other hand while the orb rests on her, and it flashes whatever she does.</summary>
     protected override void SkillStarted(int skill)
     {
         if (skill == BasicAttack)
-        {
-            Sound(BasicAttack);
             Swing(variant: !isRotating && isAttached ? 2 : 1);
-        }
-        else
-        {
-            PoseAndSound(skill);
-        }
 
+        base.SkillStarted(skill);
         FlashOrb();
     }
 
+    /// <summary>An action frame that comes when she uses no skill shows nothing.</summary>
     protected override void SkillExecuted(int skill, int execution)
     {
-        if (Character?.CurrentUsedSkill is null)
-            return;
-
-        switch (skill, execution)
-        {
-            case (1, 0):
-                Wear("Dursilawati_Ability01_cast");
-                ResetCharPositionAnim();
-                break;
-            case (2, 0):
-                Cast("Dursilawati_Ability02_Cast");
-                break;
-            case (2, 1):
-                FlashOrb();
-                ResetCharPositionAnim();
-                break;
-            case (Ultimate, 0):
-                Keep(Laser);
-                Sound(LaserSound);
-                break;
-            case (BasicAttack, 0):
-                End(IdleOrb);
-                FlashOrb();
-                break;
-        }
-    }
-
-    protected override void SkillEnded(int skill)
-    {
-        if (skill == Ultimate)
-        {
-            End(Laser);
-            Sound(5);
-            StopSounds(LaserSound);
-        }
-
-        Pose(NoSkill);
+        if (Character?.CurrentUsedSkill is not null)
+            base.SkillExecuted(skill, execution);
     }
 
     protected override void Dying() => End(Laser);
@@ -90,7 +55,7 @@ public sealed class DursilawatiCharView : HeroCharView
                 isRotating = true;
                 break;
             case OrbState.Returning:
-                Sound(12);
+                Sound(ReturningSound);
                 break;
             case OrbState.Returned:
                 RestOrb();

@@ -11,6 +11,8 @@ public abstract partial class HeroCharView
     /// <summary>How far in front of the hero a blow meets the ground.</summary>
     private const float Reach = 1.25f;
 
+    private readonly Dictionary<string, SceneObject> joints = [];
+
     /// <summary>The sound of the basic attack that comes next.</summary>
     protected int AttackSound => BasicAttack + attackVar - 1;
 
@@ -108,11 +110,15 @@ public abstract partial class HeroCharView
         if (cue.Swing)
             Swing(attackVar);
 
+        if (cue.FirstSwing)
+            Swing(variant: 1);
+
         foreach (var sound in cue.Sound)
             Sound(sound);
 
+        var anchor = cue.Joint is { } joint ? Joint(joint) : vfxParent;
         foreach (var effect in cue.Wear)
-            Wear(effect);
+            Attach(effect, anchor);
 
         foreach (var effect in cue.Cast)
             Cast(effect);
@@ -120,8 +126,11 @@ public abstract partial class HeroCharView
         foreach (var effect in cue.Ground)
             OnGround(effect, cue.Ahead);
 
+        foreach (var effect in cue.Aimed)
+            AtAim(effect);
+
         foreach (var effect in cue.Keep)
-            Keep(effect);
+            Keep(effect, Attach(effect, anchor));
 
         if (cue.Vanish is { } vanish)
             SetVanished(vanish);
@@ -139,6 +148,15 @@ public abstract partial class HeroCharView
         var anchor = puppet.AddAnchor(joint);
         effectAnchors.Add(anchor);
         UpdateVisibility();
+        return anchor;
+    }
+
+    /// <summary>The one anchor on a joint that the view's effects share, made when it is first asked for.</summary>
+    protected SceneObject Joint(string joint)
+    {
+        if (!joints.TryGetValue(joint, out var anchor))
+            joints[joint] = anchor = JointAnchor(joint);
+
         return anchor;
     }
 }

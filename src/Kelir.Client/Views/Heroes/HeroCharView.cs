@@ -65,8 +65,11 @@ public abstract partial class HeroCharView : CharacterView
     {
     }
 
+    /// <summary>A held charge was given up.</summary>
     protected virtual void ChargeCancelled(int skill)
     {
+        if (CueAt(skill, HeroCues.Cancel) is { } cue)
+            Play(cue);
     }
 
     protected virtual void BuffChanged(string guid, bool isOn)

@@ -64,14 +64,6 @@ public sealed class NakulaCharView : ChargingHeroCharView
             isCharging = false;
     }
 
-    protected override void AttackChargeStarted() => Keep(Charge);
-
-    protected override void ChargeCancelled(int skill)
-    {
-        End(Charge);
-        Pose(NoSkill);
-    }
-
     protected override void Dying()
     {
         ChargeCancelled(BasicAttack);

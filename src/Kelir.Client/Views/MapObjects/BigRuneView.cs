@@ -27,12 +27,12 @@ public sealed class BigRuneView : SimulationView
         if (rune.Frame.GetDestructableWall(rune.RuneData.Wall) is { } wall)
             hpBar.SetHealthBarOnStart(wall.CurrentHealth.AsFloat, 0, CharTopHealthbar.EnemyColor);
 
-        if (Scope?.Controller is not { } match)
+        if (Scope is not { } match)
             return;
 
         hpBar.SetActive(false);
-        overhead = match.uiManager.characterUIParent.AddChild(new Overhead(Object, lift: 3.5f) { hpBar });
-        After(AppearSeconds, () => match.tutorialManager.bigRune = crystal.Body);
+        overhead = match.Hud.CharacterLayer.AddChild(new Overhead(Object, lift: 3.5f) { hpBar });
+        After(AppearSeconds, () => match.Hud.MarkBigRune(crystal.Body));
     }
 
     // Until the crystal has gathered there is nothing to break, and a bar over the bare ground belongs to nobody.
@@ -63,7 +63,7 @@ public sealed class BigRuneView : SimulationView
         base.OnDestroy();
         overhead?.Destroy();
 
-        if (Scope?.Controller is { IsDestroyed: false })
+        if (Scope is { IsDestroyed: false })
             MapEffects.Play("Rune_Destroyed", "Big_Rune_Destroyed", Object);
     }
 

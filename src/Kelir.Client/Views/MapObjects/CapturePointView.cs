@@ -43,15 +43,14 @@ public sealed class CapturePointView : SimulationView
         capturePointDict[TeamEnum.RedTeam] = new CapturePointContent(lights, radius, Sides.Other);
         capturePointDict[TeamEnum.Neutral] = new CapturePointContent(lights, radius, Theme.Gold);
 
-        if (Scope?.Controller is { } match)
-            match.tutorialManager.controlPoint = Taker.takeoverRing;
+        Scope?.Hud.MarkCapturePoint(Taker.takeoverRing);
     }
 
     protected override void OnUpdate()
     {
-        if (!isInitialized && Point is { } point && Scope?.Controller is { } match)
+        if (!isInitialized && Point is { } point && Scope is { } match)
         {
-            match.uiManager.TopScreenUI.SetCaptureProgressOnResync(point.BlueProgress / 100, point.RedProgress / 100);
+            match.Hud.ShowCapture(point.BlueProgress / 100, point.RedProgress / 100);
             isInitialized = true;
         }
 

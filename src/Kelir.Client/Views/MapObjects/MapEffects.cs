@@ -9,7 +9,7 @@ public static class MapEffects
     /// <summary>Plays an effect where something stood, and a sound from the effect.</summary>
     public static void Play(string effectId, string soundId, SceneObject place)
     {
-        if (MatchScope.Of(place)?.Effects.PlayVfxFromId(effectId, place, follow: false, followScale: false) is not { } effect)
+        if (ArenaScope.Of(place)?.Effects.PlayVfxFromId(effectId, place, follow: false, followScale: false) is not { } effect)
             return;
 
         var sound = effect.GetComponent<GOSoundEventPost>()

@@ -17,10 +17,10 @@ public sealed class SpawnShieldView(TeamEnum team, Renderer shield, IReadOnlyLis
 
     protected override void OnDestroy() => listening.Dispose();
 
-    private void OnCharacterSpawned(CharacterView view)
+    private void OnCharacterSpawned(EntityRef _, TeamEnum side)
     {
         shield.Enabled = true;
-        Paint(view.team == team ? Sides.Own : Sides.Other);
+        Paint(side == team ? Sides.Own : Sides.Other);
     }
 
     private void Paint(Color color)

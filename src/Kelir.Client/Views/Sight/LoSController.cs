@@ -42,7 +42,7 @@ public sealed class LoSController(SightGrid grid, FOWPostProcess fowShader) : Co
 
     protected override void OnCreate()
     {
-        listening.On(EventManager.instance.onCharacterInstantiated, HandleCharacterInstantiated);
+        listening.On(CharacterEvents.instance.onCharacterInstantiated, HandleCharacterInstantiated);
     }
 
     protected override void OnDestroy()

@@ -9,7 +9,7 @@ namespace Kelir.Client.Views;
 /// <param name="warningRadius">0 for a summon that needs no warning.</param>
 public sealed class EntityVFXVisualScript(TeamEnum team, float warningRadius, string? VFXId) : Component
 {
-    private MatchScope? Scope => MatchScope.Of(this);
+    private ArenaScope? Scope => ArenaScope.Of(this);
 
     protected override void OnStart()
     {

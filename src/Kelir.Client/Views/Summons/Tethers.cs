@@ -8,12 +8,12 @@ public static class Tethers
 {
     /// <summary>The view of a character in the match that the asking view belongs to.</summary>
     public static CharacterView? ViewOf(EntityRef character, Component asker) =>
-        MatchScope.Of(asker)?.Entities.Find(character)?.Object.GetComponent<CharacterView>();
+        ArenaScope.Of(asker)?.Entities.Find(character)?.Object.GetComponent<CharacterView>();
 
     /// <summary>Plays a line effect and stretches it between two objects.</summary>
     public static SceneObject? Link(string effectId, SceneObject owner, SceneObject target)
     {
-        var line = MatchScope.Of(owner)?.Effects.PlayVfxFromId(effectId, owner, follow: false);
+        var line = ArenaScope.Of(owner)?.Effects.PlayVfxFromId(effectId, owner, follow: false);
         line?.GetComponent<Aswatama_AbsorbScript>()?.SetTarget(owner, target);
         return line;
     }

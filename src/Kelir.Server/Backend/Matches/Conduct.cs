@@ -1,3 +1,4 @@
+using Kelir.Lockstep.Session;
 using Kelir.Net.Backend;
 using Kelir.Server.Party;
 
@@ -114,9 +115,11 @@ internal sealed class Conduct(MatchLedger ledger, SeatRegistry seats, IPartyDire
             return wasNamed && call.Now >= connectEnded ? Absence.NotAccepted : Absence.None;
         }
 
-        var allConnectedAt = match.Issued is { } issued ? seats.AllConnectedAt(match.Id, issued.Members) : null;
-        var acceptEnded = allConnectedAt?.AddSeconds(call.Rules.Conduct.AcceptWithinSeconds);
-        if (!seen.HasAccepted && call.Now >= acceptEnded)
+        // The match's ready check starts its count on the tick that carries the last connection, and ends it on a
+        // confirmed tick, which its players hear of before they can report it.
+        var allConnectedTick = match.Issued is { } issued ? seats.AllConnectedTick(match.Id, issued.Members) : null;
+        var acceptEndTick = allConnectedTick + (call.Rules.Conduct.AcceptWithinSeconds * SessionConfig.TickRate);
+        if (!seen.HasAccepted && seats.ConfirmedTick(match.Id) >= acceptEndTick)
             return Absence.NotAccepted;
 
         var reporterLeftAt = seats.Find(match.Id, call.CallerId)?.LeftAt ?? DateTimeOffset.MaxValue;

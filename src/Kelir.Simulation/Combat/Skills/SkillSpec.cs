@@ -55,6 +55,9 @@ public abstract partial class SkillSpec : AssetObject
 
     public bool IsBasic => charSkillId >= FirstBasicAttackId;
 
+    /// <summary>Its stages that the client hears of under numbers of their own.</summary>
+    public virtual IReadOnlyList<SkillPhase> Phases => [];
+
     /// <summary>Ticks in an animation frame, at normal attack speed.</summary>
     public static FP simulationUpdateFrameScaler => FP.Half;
 

@@ -7,11 +7,14 @@ public sealed class ArjunaUlt : SkillSpec
     private const int Stages = 5;
     private const int FirstPiercingStage = 3;
 
-    /// <summary>The skill number under which the view hears of the draw, apart from the shot.</summary>
-    private const byte DrawSkillId = 4;
-
     /// <summary>How many times the view is told that the draw has grown.</summary>
     private const int DrawAnnouncements = 2;
+
+    /// <summary>
+    /// The draw, which the client hears of apart from the shot: as he takes his stance, and then as each of the first
+    /// two piercing stages is reached.
+    /// </summary>
+    public required SkillPhase Draw { get; init; }
 
     public required ProjectileSpec ArrowSpec { get; init; }
 
@@ -38,7 +41,15 @@ public sealed class ArjunaUlt : SkillSpec
         checks.Require(
             new[] { ChargeTime, ArrowDamagePercentage, ArrowDamageIncrease, MaxRange }.All(row => row.Length == Stages),
             "each of its tables has five stages");
+        checks.Require(
+            Draw.ActionNames.Length is 0 or DrawAnnouncements + 1,
+            "the draw names its stance and its two announcements, or nothing");
+        checks.Require(
+            Draw.CharSkillId is > UltimateId and < FirstBasicAttackId,
+            "the draw is heard of under a number for a hero's extras, between the ultimate's and the basic attacks'");
     }
+
+    public override IReadOnlyList<SkillPhase> Phases => [Draw];
 
     public override FP GetMaxRange() => MaxRange[0];
 
@@ -69,7 +80,7 @@ public sealed class ArjunaUlt : SkillSpec
         {
             // The last stage is only counted; the view hears of the first two.
             if (++animation.CurrExecutionIdx <= DrawAnnouncements)
-                frame.Events.CharacterSkillExecute(character, DrawSkillId, animation.CurrExecutionIdx);
+                frame.Events.CharacterSkillExecute(character, Draw.CharSkillId, animation.CurrExecutionIdx);
         }
 
         base.SkillCharge(frame, character);
@@ -122,8 +133,8 @@ public sealed class ArjunaUlt : SkillSpec
         character.SetImmovable(true);
         character.InputStatus.MoveDisable++;
 
-        frame.Events.CharacterSkillStart(character, DrawSkillId);
-        frame.Events.CharacterSkillExecute(character, DrawSkillId, 0);
+        frame.Events.CharacterSkillStart(character, Draw.CharSkillId);
+        frame.Events.CharacterSkillExecute(character, Draw.CharSkillId, 0);
     }
 
     private void Loose(Frame frame, Character character)

@@ -21,6 +21,9 @@ public sealed class NakulaCloneSpec : CharacterSpec
     /// <summary>Where it looks for an enemy, around Nakula.</summary>
     public required AreaScanStruct EnemyScanConfig { get; init; }
 
+    /// <summary>How far in front of itself it aims its attack, in units; only the direction counts.</summary>
+    public required FP AimAhead { get; init; }
+
     public override bool IsHero => false;
 
     public static Character? LivingClone(Character owner, int number) =>
@@ -121,7 +124,7 @@ public sealed class NakulaCloneSpec : CharacterSpec
         if (distance < BaseAttackSkill.maxCastingRange && clone.BasicAttackCooldown <= 0)
         {
             clone.StopMoving();
-            BaseAttackSkill.SkillStart(frame, clone, clone.GetPointInFront(FP.FromFloat(0.01f)));
+            BaseAttackSkill.SkillStart(frame, clone, clone.GetPointInFront(AimAhead));
         }
         else if (distance > BaseAttackSkill.maxCastingRange && clone.CurrState != CharacterState.Skill)
         {

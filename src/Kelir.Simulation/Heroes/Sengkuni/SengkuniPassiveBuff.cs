@@ -6,13 +6,13 @@ public sealed class SengkuniPassiveBuff : ShieldBuff
 {
     private const int SecondsBetweenGrowths = 1;
 
-    /// <summary>Seconds that he must go unhurt before a broken shield returns.</summary>
-    private const int CalmSeconds = 5;
-
     public required FP MaxShield { get; init; }
 
     /// <summary>The least seconds from a break to the return.</summary>
     public required FP Cooldown { get; init; }
+
+    /// <summary>Seconds that he must go unhurt before a broken shield returns.</summary>
+    public required FP CalmSeconds { get; init; }
 
     public override void StartBuff(Frame frame, Buff buff)
     {

@@ -1,10 +1,11 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
+using Kelir.Client.Hud;
+using Kelir.Client.Match;
 using Kelir.Client.Online;
 using Kelir.Net.Rooms;
 using Kelir.Net.Transport;
 
-namespace Kelir.Client.Match;
+namespace Kelir.Client.Menus;
 
 /// <summary>Wins back a lost connection to the rooms, and puts the menus where they make sense afterwards.</summary>
 public sealed class CustomRoomCallbacks : Component
@@ -18,6 +19,9 @@ public sealed class CustomRoomCallbacks : Component
     private static GameManager Game => GameManager.Instance;
 
     private static UIMenuManager Menus => UIMenuManager.Instance;
+
+    /// <summary>The screens as the game stores them, to be shown again after the connection is back.</summary>
+    private static IScreens Screens => Menus;
 
     protected override void OnCreate()
     {
@@ -104,10 +108,10 @@ public sealed class CustomRoomCallbacks : Component
         switch (Game.currentPreviousMenu, Game.currentAfterMenu)
         {
             case ({ } before, { } after):
-                Menus.SwitchScreen(before, after);
+                Screens.SwitchScreen(before, after);
                 break;
             case (null, { } after):
-                Menus.ShowScreen(after);
+                Screens.ShowScreen(after);
                 break;
             case (null, null) when !Game.isManualLeave && Menus.characterSelectPublicUI.IsScreenVisible():
                 Menus.HideAllAndSwitch(Menus.gameModeSelectionUI);

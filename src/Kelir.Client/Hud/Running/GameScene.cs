@@ -1,7 +1,6 @@
-using Kelir.Client.Hud;
 using Kelir.Client.Views;
 
-namespace Kelir.Client.Match;
+namespace Kelir.Client.Hud;
 
 /// <summary>The scene of a match: the arena, the HUD over it, and the controller of both.</summary>
 public static class GameScene
@@ -11,7 +10,7 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         // They go in first, so that the arena and the HUD find them when they come to life.
-        var scope = scene.Root.AddComponent(new MatchScope());
+        var scope = scene.Root.AddComponent(new HudScope());
         var controller = scene.Add(new SceneObject("Match"));
         var arena = ArenaViews.Build(scene);
         var hud = MatchHud.Build(scene);
@@ -20,4 +19,10 @@ public static class GameScene
         scope.Open(arena, hud, match);
         controller.AddComponent(match);
     }
+
+    /// <summary>The scope of the world's open match scene; null while none is open.</summary>
+    public static HudScope? ScopeIn(World world) =>
+        world.FindScene(Name) is { Root: var root } && root.GetComponent<HudScope>() is { IsDestroyed: false } scope
+            ? scope
+            : null;
 }

@@ -1,7 +1,7 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
+using Kelir.Client.Online;
 
-namespace Kelir.Client.Online;
+namespace Kelir.Client.Menus;
 
 public sealed partial class Matchmaking
 {

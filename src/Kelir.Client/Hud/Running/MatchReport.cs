@@ -1,9 +1,8 @@
 using Kelir.Client.Core;
-using Kelir.Client.Hud;
-using Kelir.Client.Menus;
+using Kelir.Client.Match;
 using Kelir.Client.Online;
 
-namespace Kelir.Client.Match;
+namespace Kelir.Client.Hud;
 
 /// <summary>Tells the back end how a match ended, and moves the end screen on as the answers come in.</summary>
 internal sealed class MatchReport(UIManager hud, GameResultData result) : Component
@@ -79,8 +78,8 @@ internal sealed class MatchReport(UIManager hud, GameResultData result) : Compon
             return;
 
         account.expBoosterUses--;
-        if (UIMenuManager.Instance.mainMenuUI.IsScreenVisible())
-            UIMenuManager.Instance.mainMenuUI.UpdateBoosterUses();
+        if (IScreens.Current.mainMenuUI.IsScreenVisible())
+            IScreens.Current.mainMenuUI.UpdateBoosterUses();
     }
 
     private void CheckReportBackendFinished()

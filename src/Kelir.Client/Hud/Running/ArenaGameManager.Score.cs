@@ -1,9 +1,9 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
+using Kelir.Client.Match;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 
-namespace Kelir.Client.Match;
+namespace Kelir.Client.Hud;
 
 // The client's copy of the clock and the scores, which the HUD shows between two syncs.
 public sealed partial class ArenaGameManager
@@ -58,7 +58,7 @@ public sealed partial class ArenaGameManager
     {
         awaitsFirstSync = false;
 
-        var menus = UIMenuManager.Instance;
+        var menus = IScreens.Current;
         menus.HideAllScreen();
         menus.EnableUICameraAndBackground(false);
         EventManager.instance.RejoinFirstSync();

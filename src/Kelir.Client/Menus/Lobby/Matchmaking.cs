@@ -1,13 +1,13 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
+using Kelir.Client.Online;
 
-namespace Kelir.Client.Online;
+namespace Kelir.Client.Menus;
 
 /// <summary>
 /// Takes a lobby party from the queue button to hero select. The leader makes one ticket, the members join it, and
 /// everybody polls it until it is matched or cancelled. It listens to a match only while its screen is shown.
 /// </summary>
-public sealed partial class Matchmaking(UIMatchmaking screen) : Component
+public sealed partial class Matchmaking(UIMatchmaking screen) : Component, IMatchSearch
 {
     /// <summary>The screens' manager, which hands the handler the services of the client.</summary>
     private UIMenuManager Menus => screen.uiManager;
@@ -101,7 +101,7 @@ public sealed partial class Matchmaking(UIMatchmaking screen) : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        IMatchSearch.Current = Instance = this;
         World.Current.Quitting += CancelAllMatchmakingTicketOnQuit;
     }
 

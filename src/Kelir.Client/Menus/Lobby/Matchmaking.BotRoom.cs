@@ -1,9 +1,9 @@
 using Kelir.Client.Core;
 using Kelir.Client.Match;
-using Kelir.Client.Menus;
+using Kelir.Client.Online;
 using Kelir.Net.Rooms;
 
-namespace Kelir.Client.Online;
+namespace Kelir.Client.Menus;
 
 public sealed partial class Matchmaking
 {

@@ -1,10 +1,10 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
+using Kelir.Client.Match;
 using Kelir.Client.Online;
 using Kelir.Net.Rooms;
 using Kelir.Simulation.State;
 
-namespace Kelir.Client.Match;
+namespace Kelir.Client.Menus;
 
 // From the last lock until the match's heroes are loaded.
 public sealed partial class CharacterSelectHandler

@@ -1,11 +1,11 @@
 using Kelir.Client.Core;
-using Kelir.Client.Hud;
+using Kelir.Client.Match;
 using Kelir.Client.Online;
 using Kelir.Client.Views;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 
-namespace Kelir.Client.Match;
+namespace Kelir.Client.Hud;
 
 /// <summary>Controls the match scene: gathers the characters, and opens the match once all are there.</summary>
 public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : Component
@@ -14,9 +14,6 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
     private readonly Subscriptions listening = new();
     private bool hasStarted;
-
-    /// <summary>The controller of the open match scene; null while none is open.</summary>
-    public static ArenaGameManager? Instance => MatchScope.Current?.Controller;
 
     public LocalInput localInput => hud.LocalInput;
 
@@ -28,29 +25,29 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
 
     public Camera mainCamera => arena.Camera;
 
-    public LocalRuntimePlayerManager runtimePlayerManager { get; } = new();
+    public LocalRuntimePlayerManager runtimePlayerManager => Scope.Roster;
 
-    public bool IsGameRunning { get; private set; }
+    public bool IsGameRunning
+    {
+        get => Scope.IsGameRunning;
+        private set => Scope.IsGameRunning = value;
+    }
 
     /// <summary>The window has lost the focus.</summary>
     public bool IsGamePause { get; private set; }
 
-    public Dictionary<TeamEnum, List<CharacterView>> players { get; } = new()
-    {
-        [TeamEnum.BlueTeam] = [],
-        [TeamEnum.RedTeam] = [],
-    };
+    public Dictionary<TeamEnum, List<CharacterView>> players => Scope.players;
 
     /// <summary>The characters that belong to no player.</summary>
-    public List<CharacterView> dummies { get; } = [];
+    public List<CharacterView> dummies => Scope.dummies;
 
-    public List<LocalPlayerData> localBlueTeamPlayerData { get; } = [];
+    public List<LocalPlayerData> localBlueTeamPlayerData => Scope.localBlueTeamPlayerData;
 
-    public List<LocalPlayerData> localRedTeamPlayerData { get; } = [];
+    public List<LocalPlayerData> localRedTeamPlayerData => Scope.localRedTeamPlayerData;
 
     private GameManager Game => Scope.Game;
 
-    private MatchScope Scope => MatchScope.Of(this)!;
+    private HudScope Scope => HudScope.Of(this)!;
 
     private static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
 
@@ -74,7 +71,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
         Object.AddComponent(runtimePlayerManager);
 
         listening.Add(EventBase.Subscribe(OnSimulationEvent));
-        listening.On(EventManager.instance.onCharacterInstantiated, OnCharacterInstantiated);
+        listening.On(CharacterEvents.instance.onCharacterInstantiated, OnCharacterInstantiated);
         listening.On<Action<bool>>(h => World.Current.FocusChanged += h, h => World.Current.FocusChanged -= h, OnFocusChanged);
     }
 
@@ -181,7 +178,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
             players.GetValueOrDefault(dummy.team)?.Add(dummy);
         }
 
-        if (ClientInfoScript.GetLocalPlayerStat() is { } hero)
+        if (ClientInfoScript.GetLocalPlayerStat(CurrentFrame) is { } hero)
             uiManager.SkillDescription.InitSkillDescriptions(hero);
 
         arena.Sight.FirstFowUpdate();
@@ -216,7 +213,7 @@ public sealed partial class ArenaGameManager(ArenaViews arena, MatchHud hud) : C
     }
 
     private void AnnounceLocalView() =>
-        EventManager.instance.GameInitiated(BothTeams.FirstOrDefault(view => view == Scope.LocalView));
+        CharacterEvents.instance.GameInitiated(BothTeams.FirstOrDefault(view => view == Scope.LocalView));
 
     private void OnGameStart()
     {

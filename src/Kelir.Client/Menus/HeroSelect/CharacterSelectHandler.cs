@@ -1,11 +1,11 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
+using Kelir.Client.Match;
 using Kelir.Client.Online;
 using Kelir.Simulation;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 
-namespace Kelir.Client.Match;
+namespace Kelir.Client.Menus;
 
 /// <summary>Keeps the player's pick and asks the simulation for it, which alone makes a lock final.</summary>
 public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : Component

@@ -1,6 +1,4 @@
-using Kelir.Client.Theming;
-
-namespace Kelir.Client.Menus;
+namespace Kelir.Client.Theming;
 
 /// <summary>What a pane shows while there is nothing in it.</summary>
 public sealed class EmptyNotice : Column

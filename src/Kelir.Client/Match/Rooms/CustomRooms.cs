@@ -1,9 +1,8 @@
 using Kelir.Client.Core;
-using Kelir.Client.Match;
 using Kelir.Client.Online;
 using Kelir.Net.Rooms;
 
-namespace Kelir.Client.Menus;
+namespace Kelir.Client.Match;
 
 /// <summary>How custom rooms are named and opened.</summary>
 internal static class CustomRooms

@@ -1,12 +1,12 @@
 using Kelir.Client.Core;
-using Kelir.Client.Hud;
+using Kelir.Client.Match;
 using Kelir.Client.Online;
 using Kelir.Client.Views;
 using Kelir.Lockstep.Maths;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 
-namespace Kelir.Client.Match;
+namespace Kelir.Client.Hud;
 
 // From the last tick to the way out of the room.
 public sealed partial class ArenaGameManager
@@ -50,7 +50,7 @@ public sealed partial class ArenaGameManager
         };
 
         var party = LobbyParty();
-        if (ClientInfoScript.GetLocalPlayerStat() is { } hero)
+        if (ClientInfoScript.GetLocalPlayerStat(CurrentFrame) is { } hero)
         {
             var isCustom = result.isTutorial || result.isCustomLobby;
             var stat = SetStatistic(ClientInfoScript.ClientPlayer);

@@ -1,10 +1,11 @@
 using Kelir.Client.Core;
-using Kelir.Client.Menus;
+using Kelir.Client.Hud;
+using Kelir.Client.Match;
 using Kelir.Client.Online;
 using Kelir.Simulation;
 using Kelir.Simulation.State;
 
-namespace Kelir.Client.Match;
+namespace Kelir.Client.Menus;
 
 // What goes on behind the screen while the players choose: the team's party, the scene, and a rejoin's simulation.
 public sealed partial class CharacterSelectHandler
@@ -34,7 +35,7 @@ public sealed partial class CharacterSelectHandler
             return;
 
         Overlays.ShowSimpleLoading();
-        Menus.Assets.LoadScene(GameScene.Name, OnGameSceneLoaded);
+        Menus.Assets.LoadScene(GameScene.Name, GameScene.Build, OnGameSceneLoaded);
     }
 
     /// <summary>The first of each team to have accepted the match makes the team's party.</summary>

@@ -1,11 +1,11 @@
 using Kelir.Client.Core;
 using Kelir.Client.Match;
-using Kelir.Client.Menus;
+using Kelir.Client.Online;
 using Kelir.Lockstep.Session;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 
-namespace Kelir.Client.Online;
+namespace Kelir.Client.Menus;
 
 public sealed partial class Matchmaking
 {

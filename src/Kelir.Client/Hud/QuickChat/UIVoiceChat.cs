@@ -2,7 +2,7 @@ using Kelir.Client.Core;
 using Kelir.Client.Online;
 using Kelir.Client.Theming;
 
-namespace Kelir.Client.Menus;
+namespace Kelir.Client.Hud;
 
 /// <summary>The mute and deafen buttons of party voice, for the lobby and for a match.</summary>
 public sealed class UIVoiceChat : Row
@@ -39,15 +39,17 @@ public sealed class UIVoiceChat : Row
     /// <summary>Follows the switches while the buttons are shown, and stores them when the buttons go.</summary>
     private sealed class Binding(UIVoiceChat buttons) : Component
     {
+        private readonly Subscriptions listening = new();
+
         protected override void OnEnable()
         {
-            Voice.Changed += buttons.SyncUIWithSetting;
+            listening.On(Voice.Changed, buttons.SyncUIWithSetting);
             buttons.SyncUIWithSetting();
         }
 
         protected override void OnDisable()
         {
-            Voice.Changed -= buttons.SyncUIWithSetting;
+            listening.Dispose();
             if (buttons.settingChanged)
                 SettingsManager.Instance.SaveSettings();
 

@@ -1,0 +1,53 @@
+using Kelir.Client.Core;
+using Kelir.Client.Match;
+using Kelir.Simulation.State;
+
+namespace Kelir.Client.Views;
+
+/// <summary>
+/// The scope of one match as the arena's views see it: the match's own parts, the views under the HUD, the heroes'
+/// views by side, and what the views ask of the HUD over them.
+/// </summary>
+public abstract class ArenaScope : MatchScope, IMatchContent
+{
+    private ArenaViews arena = null!;
+
+    public Camera Camera => arena.Camera;
+
+    public CameraFollow Rig => arena.Rig;
+
+    public LoSController Sight => arena.Sight;
+
+    public VFXDatabase Effects => arena.Effects;
+
+    public EntityViews Entities => arena.Entities;
+
+    /// <summary>The local player's hero; null for a spectator, and until the hero has spawned.</summary>
+    public CharacterView? LocalView { get; internal set; }
+
+    /// <summary>The characters of each side that belong to a player, in the order that they came.</summary>
+    public Dictionary<TeamEnum, List<CharacterView>> players { get; } = new()
+    {
+        [TeamEnum.BlueTeam] = [],
+        [TeamEnum.RedTeam] = [],
+    };
+
+    /// <summary>The characters that belong to no player.</summary>
+    public List<CharacterView> dummies { get; } = [];
+
+    /// <summary>The HUD over the arena, as far as the views have business with it.</summary>
+    public abstract IArenaHud Hud { get; }
+
+    public IEnumerator<Wait> PrepareAssets(IEnumerable<string> heroIds) => Effects.PrepareAssets(heroIds);
+
+    public void ClearAllCache() => Effects.ClearAllCache();
+
+    /// <summary>Takes the views that the scene has built under the HUD.</summary>
+    protected void Open(ArenaViews views) => arena = views;
+
+    /// <summary>The scope of the match scene that holds the object; null outside one.</summary>
+    public static new ArenaScope? Of(SceneObject part) => part.GetComponentInParent<ArenaScope>();
+
+    /// <inheritdoc cref="Of(SceneObject)"/>
+    public static new ArenaScope? Of(Component part) => Of(part.Object);
+}
