@@ -143,17 +143,17 @@ lock_hero() {
     click $tile
     sleep 0.3
   done
-  picture hero-select
+  [ -f "$out/hero-select.png" ] || picture hero-select
   click "${lock_in[@]}"
   sleep 3
 }
 until_logged "Match begins" 120 lock_hero
 step "match begins"
 
-# Plays as a person would, by what the window shows: walks with its team to the point and stands on it behind the
-# foremost team-mate, shoots when an enemy is in reach of its bow, steps back from one that comes too near, and falls
-# back to its base to heal when low, to come out again with the team. It plays to win, but it stays on the road to the end screen
-# whatever the score: the match ends by the bots' doing as much as by its own.
+# Plays as a person would, by what the window shows: walks to the point and stands on it, goes into a fight no further
+# than the foremost team-mate, shoots while an enemy is in reach of its bow, steps back from one that comes too near,
+# and falls back to its base to heal when low. It plays to win, but it stays on the road to the
+# end screen whatever the score: the match ends by the bots' doing as much as by its own.
 sight=$out/sight.miff
 plays=$out/play.txt
 picture_every=30
@@ -167,27 +167,35 @@ map_right=200
 marker=25
 map_point=(108 89)
 map_base=(27 89)
+# The part of the map round the point, and a little short of the enemy's gate, where an enemy guards the point.
+map_guard=80x60+80+59
 # Map pixels from the point's middle within which it stands on the point (whose radius is 14), and how far past the
 # middle it goes at most, since further on the enemy base would burn it.
 on_point=9
 map_pursuit=10
-# How far ahead of the foremost living team-mate it goes (a bow is best behind a friend), and where it waits for them when none is out: the inner gate.
+# How far ahead of the foremost living team-mate it goes into a fight (a bow is best beside a friend, not before one),
+# and where it waits for them when none is out: the inner gate.
 map_lead=0
 map_gate=80
 # The columns of the map that the gates' walls run down, from base to base. Off the lane a hero walks out of such a
 # column towards the point before it turns onto the lane, or the wall would stop it.
 gate_columns=(38 46 76 84 132 140 171 179)
+# The inner court's walls on the map, from left to right and from top to bottom, and the middles of the open halves of
+# their entrances, at the top and at the bottom.
+court=(84 132 62 116)
+court_entrances=(112 104)
 # The middle of the window, round which the camera keeps the own hero, and the window between its top bar and the
 # buttons at its foot.
 view_left=440
 view_top=150
 view_area=400x200+$view_left+$view_top
 below_top_bar=1280x560+0+70
-# Colours that the heads-up display draws flat: the markers of the own hero and of team-mates on the map, and the top
-# row of the fill of the bar of health over a hero, own and enemy, with the groove above it. The own full bar is 96
+# Colours that the heads-up display draws flat: the markers of the own hero, team-mates and enemies on the map, and the
+# top row of the fill of the bar of health over a hero, own and enemy, with the groove above it. The own full bar is 96
 # pixels long, an enemy's 80, and a hero's feet are some 115 pixels below its bar, and 128 below the own larger one.
 own_marker="#62DE8C"
 mate_marker="#4C9BFF"
+enemy_marker="#FF4560"
 own_fill="#86E3A6"
 enemy_fill="#FB7084"
 bar_groove="#1D1613"
@@ -204,9 +212,10 @@ map_unit=24
 reach=8
 keep=6
 too_near=4
-# Share of health below which it falls back, and at which it comes out again.
-low=60
-healed=95
+# Share of health below which it falls back, and at which it comes out again. The bots count a team-mate at home as
+# no help, and start no fight that they are short for, so that every second at home is one the point is not held.
+low=40
+healed=85
 # Seconds between casts of each skill, a little over their cooldowns, and for the ultimate between tries.
 cooldowns=(10 8 6)
 
@@ -288,6 +297,10 @@ look() {
     [ "$x" -le "$mate_x" ] || [ "$x" -gt "$map_right" ] || mate_x=$x
   done < <(patches "$sight" "$map_area" "$mate_marker" 6%)
 
+  # The map shows an enemy while it is in sight of the team.
+  guarded=$(convert "$sight" -crop "$map_guard" +repage -fuzz 6% -fill black +opaque "$enemy_marker" -fill white \
+    -opaque "$enemy_marker" -format '%[fx:mean*w*h > 8 ? 1 : 0]\n' info: 2>/dev/null || echo 1)
+
   # The feet under the nearest enemy bar, measured from its left end, which stays put as the bar empties. A bar cut
   # by the left edge of the window is measured from its right end.
   enemy=""
@@ -326,7 +339,9 @@ walk() {
 }
 # Walks on the map towards (x, y): first onto the lane, which is clear from base to base, then along it. A hero that
 # has not moved since the last look while it walked is against something, and steps aside for a moment.
+made_for=0
 last_place=""
+last_keys=""
 make_for() {
   local dx=$(($1 - map_x)) dy=$(($2 - map_y)) lane=${map_point[1]} i
   if [ $((dx * dx)) -gt 100 ] && [ $(((map_y - lane) ** 2)) -gt 16 ]; then
@@ -339,8 +354,17 @@ make_for() {
         dy=0
       fi
     done
+    # Beyond the walls of the inner court, it goes in by the open half of their entrance.
+    if [ "$map_x" -ge "${court[0]}" ] && [ "$map_x" -le "${court[1]}" ]; then
+      if [ "$map_y" -lt "${court[2]}" ]; then
+        dx=$((court_entrances[0] - map_x))
+      elif [ "$map_y" -gt "${court[3]}" ]; then
+        dx=$((court_entrances[1] - map_x))
+      fi
+      [ $((dx * dx)) -le 4 ] || dy=0
+    fi
   fi
-  if [ "$map_x $map_y" = "$last_place" ] && [ -n "$held" ]; then
+  if [ "$map_x $map_y" = "$last_place" ] && [ -n "$last_keys" ]; then
     # shellcheck disable=SC2046
     if [ $((dx * dx)) -gt $((dy * dy)) ]; then
       walk $(keys_towards 0 $((lane > map_y ? 10 : lane < map_y ? -10 : RANDOM % 2 * 20 - 10)) 2)
@@ -350,8 +374,17 @@ make_for() {
     sleep 0.4
   fi
   last_place="$map_x $map_y"
-  # shellcheck disable=SC2046
-  walk $(keys_towards "$dx" "$dy" 2)
+  made_for=1
+  last_keys=$(keys_towards "$dx" "$dy" 2)
+  # shellcheck disable=SC2086
+  walk $last_keys
+  # A hero crosses some 14 map pixels a second, about as far as it walks between two looks: a place nearer than
+  # that is reached by a stride that stops there.
+  local far=$((${dx#-} > ${dy#-} ? ${dx#-} : ${dy#-}))
+  if [ "$far" -lt 14 ]; then
+    sleep "0.$((far * 10 / 14 > 0 ? far * 10 / 14 : 1))"
+    walk
+  fi
 }
 # Where on the map a point of the window lies: the map and the screen share their axes.
 map_of() {
@@ -387,10 +420,13 @@ next_skill() {
   done
   echo -1
 }
-# Clicks the attack, and then the skill of the index given when its time has come.
+# Clicks the attack, and then the skill of the index given when its time has come; never once the match is over,
+# when the buttons of the screens that follow lie there.
+fighting=0
 shoot() {
   local skill=${1:--1}
-  [ "${#buttons[@]}" = 4 ] || return 0
+  fighting=1
+  [ "${#buttons[@]}" = 4 ] && ! seen "Match over" || return 0
   # shellcheck disable=SC2086
   xdotool mousemove --window "$window" ${buttons[0]} click 1
   if [ "$skill" -ge 0 ] && [ "$SECONDS" -ge "${skill_ready[skill]}" ]; then
@@ -400,12 +436,28 @@ shoot() {
   fi
 }
 
+# A short step across the line between two fighters, each time the other way, or back towards the lane when far off
+# it: a shot aimed where the hero stood passes it by.
+side=w
+sidestep() {
+  side=$([ "$side" = w ] && echo s || echo w)
+  [ "$map_y" -lt $((map_point[1] - 10)) ] && side=s
+  [ "$map_y" -gt $((map_point[1] + 10)) ] && side=w
+  walk "$side"
+  sleep 0.25
+  walk
+}
+
 falling_back=0
 map_x=${map_base[0]}
 map_y=${map_base[1]}
 mate_x=-1
 play() {
   local looked=${EPOCHREALTIME/./} took action ex ey ahead limit enemy_map
+  # The bow is ready again before a look is done, and the game aims the clicked attack at whoever is in reach then:
+  # in a fight, a shot before the look costs nothing.
+  [ "$fighting" = 0 ] || shoot
+  fighting=0
   look || return 0
   took=$(((${EPOCHREALTIME/./} - looked) / 1000))
   [ "${#buttons[@]}" = 4 ] || [ "$health" -lt 0 ] || find_buttons
@@ -443,7 +495,7 @@ play() {
         shoot 0
         action="steps back from an enemy $enemy_distance units off"
       elif nearer "$enemy_distance" "$keep"; then
-        walk
+        sidestep
         shoot "$(next_skill)"
         action="fights an enemy $enemy_distance units off"
       elif nearer "$enemy_distance" "$reach"; then
@@ -463,11 +515,13 @@ play() {
         walk
         action="holds, an enemy $enemy_distance units off"
       fi
-    elif [ "$map_x" -gt "$limit" ]; then
+    elif [ "$map_x" -gt "$limit" ] && [ "$guarded" = 1 ]; then
       make_for "$limit" "${map_point[1]}"
       action="falls in with its team"
     else
-      ahead=$((limit < map_point[0] ? limit : map_point[0] - 3))
+      # With no enemy in sight it stands on the point, with its team, or without it while the map shows no enemy
+      # there: a team alone on it takes it over, and a bot back from the dead comes to a team-mate out in the field.
+      ahead=$((guarded == 1 && limit < map_point[0] ? limit : map_point[0] - 3))
       if [ $(((map_x - ahead) ** 2 + (map_y - map_point[1]) ** 2)) -gt 16 ]; then
         make_for "$ahead" "${map_point[1]}"
         action="makes for the point"
@@ -477,6 +531,10 @@ play() {
       fi
     fi
   fi
+
+  # Standing still since the last walk says nothing of walls.
+  [ "$made_for" = 1 ] || last_place=""
+  made_for=0
 
   printf '%4d s  look %4d ms  health %3d  map %3d,%3d  mate %3d  %s\n' "$SECONDS" "$took" "$health" "$map_x" "$map_y" \
     "$mate_x" "$action" >>"$plays"
@@ -490,7 +548,8 @@ walk
 convert "$sight" "$out/match-over.png" 2>/dev/null || true
 step "$(grep -o "Match over: .*" "$log" | tail -n 1)"
 
-begin_step
+# The screens after the match count from its end, which the last look may have passed.
+mark=$(($(grep -n "Match over" "$log" | tail -n 1 | cut -d: -f1) - 1))
 until_logged "Screen: EndGameScreen" "$step_limit" click_then_wait "${rewards_continue[@]}"
 step "end screen"
 sleep 1
