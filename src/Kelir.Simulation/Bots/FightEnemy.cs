@@ -47,14 +47,15 @@ public sealed class FightEnemy : AIAction<Frame, Character>
 
     /// <summary>
     /// Each bot of a team starts its search at another skill, by its place in the team, and none uses the same skill
-    /// twice running. The place is the team's own, so that a person on the other side changes nothing.
+    /// twice running, unless the second press is the skill's second part. The place is the team's own, so that a
+    /// person on the other side changes nothing.
     /// </summary>
     internal static int ReadySkill(Character bot)
     {
         for (var turn = 0; turn < Skills && bot.BotData.LastSkillTimer <= 0; turn++)
         {
             var index = (bot.PlayerNumber + turn) % Skills;
-            if (index != bot.BotData.LastSkill && IsWorthPressing(bot, index))
+            if ((index != bot.BotData.LastSkill || HasFollowUp(bot, index)) && IsWorthPressing(bot, index))
                 return index;
         }
 
@@ -65,6 +66,9 @@ public sealed class FightEnemy : AIAction<Frame, Character>
         index < bot.CharacterSpec.Skills.Length
         && bot.IsSkillReady(index)
         && !bot.CharacterSpec.Skills[index].WouldTakeBack(bot);
+
+    private static bool HasFollowUp(Character bot, int index) =>
+        index < bot.CharacterSpec.Skills.Length && bot.CharacterSpec.Skills[index].HasFollowUp(bot);
 
     /// <summary>Null for a skill that is used wherever the enemy is, and aimed at the bot itself.</summary>
     private static FP? Reach(CharacterSpec hero, SkillSpec skill, int index) => (hero.Guid, index) switch

@@ -25,9 +25,11 @@ internal static class TeamSenses
 
     /// <summary>Another living hero of the bot's team; not a clone.</summary>
     public static bool IsTeamMate(this Character bot, Character other) =>
-        other.Team == bot.Team
-        && other.Handle != bot.Handle
-        && other is { IsAlive: true, IsClone: false, Player.IsValid: true };
+        other.Team == bot.Team && other.Handle != bot.Handle && other.IsLivingHero();
+
+    /// <summary>A hero that lives and has a player: no clone, no dummy.</summary>
+    internal static bool IsLivingHero(this Character character) =>
+        character is { IsAlive: true, IsClone: false, Player.IsValid: true };
 }
 
 /// <summary>A living team-mate stands within the range.</summary>
@@ -42,7 +44,9 @@ public sealed class AllyNearby : AIDecision<Frame, Character>
         bot.NearestAlly(InField) is { } ally && FPVector2.Distance(bot.Position, ally.Position) <= bot.Resolve(Range);
 }
 
-/// <summary>The enemy heroes that the bot sees outnumber it and the team-mates that are on their way to help.</summary>
+/// <summary>
+/// The enemy heroes that the bot sees, or all that live, outnumber it and the team-mates that are on their way to help.
+/// </summary>
 public sealed class Outnumbered : AIDecision<Frame, Character>
 {
     public required AIParam VisionRange { get; init; }
@@ -59,15 +63,15 @@ public sealed class Outnumbered : AIDecision<Frame, Character>
     /// </summary>
     public bool InField { get; init; }
 
+    /// <summary>
+    /// Every living enemy hero counts, seen or not, as the portraits along the top of anybody's screen tell; the vision
+    /// is not used.
+    /// </summary>
+    public bool Living { get; init; }
+
     public override bool Decide(Frame frame, Character bot)
     {
-        var (enemies, friends, allyRange) = (0, 1, bot.Resolve(AllyRange));
-        foreach (var enemy in bot.ScanAround(bot.Resolve(VisionRange), TargetCategory.Enemy))
-        {
-            if (enemy is { IsAlive: true, IsClone: false, Player.IsValid: true } && bot.CanSee(enemy))
-                enemies++;
-        }
-
+        var (enemies, friends, allyRange) = (Enemies(bot), 1, bot.Resolve(AllyRange));
         foreach (var ally in bot.Frame.GetAllCharacters())
         {
             if (bot.IsTeamMate(ally) && FPVector2.Distance(bot.Position, ally.Position) <= allyRange
@@ -76,6 +80,23 @@ public sealed class Outnumbered : AIDecision<Frame, Character>
         }
 
         return enemies - friends >= bot.Resolve(Margin);
+    }
+
+    private int Enemies(Character bot)
+    {
+        var count = 0;
+        if (Living)
+        {
+            foreach (var enemy in bot.Frame.GetAllCharacters())
+                count += enemy.Team != bot.Team && enemy.IsLivingHero() ? 1 : 0;
+
+            return count;
+        }
+
+        foreach (var enemy in bot.ScanAround(bot.Resolve(VisionRange), TargetCategory.Enemy))
+            count += enemy.IsLivingHero() && bot.CanSee(enemy) ? 1 : 0;
+
+        return count;
     }
 }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Kelir.Lockstep.Session;
 using Kelir.Lockstep.StateMachines;
 using Kelir.Simulation.Bots;
+using Kelir.Simulation.Heroes.Nakula;
 using Kelir.Simulation.Match;
 using static Kelir.Simulation.Tests.Duel;
 
@@ -24,7 +25,8 @@ public sealed class BotTests
 
             // The content is read afresh, since that is where decimal text becomes numbers.
             using var arena = new Arena([Arena.Blue], MatchPresets.Arena(seed: 7), SimulationContent.LoadWith());
-            arena.Start(BotCode, "bima").Wait(100);
+            SendOut(arena.Start(BotCode, "bima").Hero(0));
+            arena.Wait(100);
 
             Assert.True(arena.Game.TeamBScore > 0, "Nobody fought.");
             Assert.Equal(TeamEnum.RedTeam, arena.Point.Owner);
@@ -127,6 +129,9 @@ public sealed class BotTests
         arena.Wait(8);
         var bot = arena.Hero(1);
         Freeze(arena.Hero(2), At(-34, 0));
+        for (var red = enemies; red < CharacterSelectSystem.TeamSize; red++)
+            arena.Kill(arena.Hero(3 + red));
+
         for (var red = 0; red < CharacterSelectSystem.TeamSize; red++)
             Freeze(arena.Hero(3 + red), red < enemies ? At(4, 2 * red - 2) : At(34, 2 * red - 2));
 
@@ -140,19 +145,25 @@ public sealed class BotTests
 
     /// <summary>
     /// Two bots whose third stays at home, as an idle person's hero does, are short of one against three, and go home
-    /// together; with their third out in the field, however far off, or with one enemy fewer, they stand and fight.
+    /// together, both from three enemies in sight and from two while the third lives. With their third out in the
+    /// field, however far off, with the enemy's third dead, or against one alone, they stand and fight.
     /// </summary>
     [Theory]
-    [InlineData(true, 3, true)]
-    [InlineData(false, 3, false)]
-    [InlineData(true, 2, false)]
+    [InlineData(true, 3, 3, true)]
+    [InlineData(false, 3, 3, false)]
+    [InlineData(true, 2, 3, true)]
+    [InlineData(true, 2, 2, false)]
+    [InlineData(true, 1, 3, false)]
     public void Two_bots_short_of_their_third_go_home_together_rather_than_fight_three(
-        bool isThirdAtHome, int enemies, bool withdraws)
+        bool isThirdAtHome, int enemies, int living, bool withdraws)
     {
         using var arena = new Arena([Arena.Blue]).Start(BotCode, "bima");
         arena.Wait(8);
         var (bots, third) = (new[] { arena.Hero(1), arena.Hero(2) }, arena.Hero(0));
         third.Position = isThirdAtHome ? At(-34, 0) : At(-20, 16);
+        for (var red = living; red < CharacterSelectSystem.TeamSize; red++)
+            arena.Kill(arena.Hero(3 + red));
+
         void FreezeRed()
         {
             for (var red = 0; red < CharacterSelectSystem.TeamSize; red++)
@@ -175,6 +186,43 @@ public sealed class BotTests
         foreach (var bot in bots)
             Assert.Equal(withdraws, near.All(enemy => FPVector2.Distance(bot.Position, enemy.Position) > 11));
     }
+
+    /// <summary>
+    /// Bots at home, short of a hero, shoot at an enemy at their gate, which their base keeps them safe from; one
+    /// further off, whom they could only reach by going out, draws neither of them from home.
+    /// </summary>
+    [Theory]
+    [InlineData(-27.5, true)]
+    [InlineData(-20.5, false)]
+    public void Bots_short_of_a_hero_guard_their_home_from_inside_it(double enemyAt, bool isShot)
+    {
+        using var arena = new Arena([Arena.Blue]).Start(BotCode, "bima");
+        arena.Wait(8);
+        var (bots, enemy) = (new[] { arena.Hero(1), arena.Hero(2) }, arena.Hero(3));
+        (bots[0].Position, bots[1].Position) = (At(-32, 1), At(-32, -1));
+        foreach (var bot in bots)
+            HSFMHelper.SetupHFSM(arena.Frame, bot, arena.Frame.RuntimeConfig.HFSMNpcs[0].Guid, isBot: true);
+
+        var furthest = FP.MinValue;
+        for (var tick = 0; tick < 4 * SessionConfig.TickRate; tick++)
+        {
+            Freeze(enemy, At(enemyAt, 0));
+            for (var red = 1; red < CharacterSelectSystem.TeamSize; red++)
+                Freeze(arena.Hero(3 + red), At(34, 2 * red - 2));
+
+            arena.Step();
+            furthest = bots.Aggregate(furthest, (most, bot) => FPMath.Max(most, bot.Position.X));
+        }
+
+        Assert.Equal(isShot, !enemy.Health.IsFull);
+        Assert.True(furthest < -29, $"A bot went out to {furthest}.");
+    }
+
+    /// <summary>
+    /// Sets the person's hero, which stands idle, out in the field, where it counts for its team; at home, its bots
+    /// would be a hero down, and start no even fight.
+    /// </summary>
+    private static void SendOut(Character person) => person.Position = At(-20, 16);
 
     /// <summary>Puts a hero somewhere and leaves it unable to do anything there.</summary>
     private static void Freeze(Character hero, FPVector2 at)
@@ -213,6 +261,7 @@ public sealed class BotTests
     public void Nakula_does_not_dismiss_the_clone_that_he_has_just_made()
     {
         using var arena = new Arena([Arena.Blue]).Start(BotCode, "bima");
+        SendOut(arena.Hero(0));
         var nakula = arena.Hero(3);
         nakula.UltiCharge = CharacterSpec.FullCharge;
         arena.StepUntil(() => arena.Frame.GetAllCharacters().Any(character => character.IsClone));
@@ -223,5 +272,27 @@ public sealed class BotTests
         arena.Wait(1.5);
 
         Assert.True(ultimate.WouldTakeBack(nakula));
+    }
+
+    /// <summary>
+    /// A bot uses no skill twice running, but for a second part that the first opened: Nakula's strike at the enemy
+    /// whom his dagger tagged or his trap holds.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true, 0)]
+    [InlineData(0, false, -1)]
+    [InlineData(1, true, 1)]
+    [InlineData(1, false, -1)]
+    public void Nakula_follows_a_tag_or_a_trap_with_its_strike(int skill, bool hasOpened, int expected)
+    {
+        using var arena = new Arena([Arena.Blue]).Start(BotCode, "bima");
+        var (nakula, victim) = (arena.Hero(3), arena.Hero(1));
+        if (hasOpened)
+            nakula.Store(skill == 0 ? NakulaDashShot.TaggedKey : NakulaTrap.TrappedKey, victim);
+
+        (nakula.SkillCooldowns[skill], nakula.SkillCooldowns[1 - skill], nakula.UltiCharge) = (0, 10, 0);
+        (nakula.BotData.LastSkill, nakula.BotData.LastSkillTimer) = ((sbyte)skill, 0);
+
+        Assert.Equal(expected, FightEnemy.ReadySkill(nakula));
     }
 }

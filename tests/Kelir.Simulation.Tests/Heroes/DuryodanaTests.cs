@@ -108,7 +108,8 @@ public sealed class DuryodanaTests
     [Fact]
     public void Low_health_makes_him_unstoppable_until_he_is_healed_or_dies()
     {
-        duel.Hurt(duryodana, 250);
+        // Left with 130, below the 35% of his health; 50 more lifts him above it.
+        duel.Hurt(duryodana, duryodana.Health.MaxHealth - 130);
         Assert.True(duryodana.StatusFlags.ImmuneToCC);
 
         duryodana.Heal(duryodana, 50);

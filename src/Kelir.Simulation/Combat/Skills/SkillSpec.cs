@@ -95,6 +95,9 @@ public abstract partial class SkillSpec : AssetObject
     /// <summary>Whether a press now would only undo the last cast, which a bot has no reason to do.</summary>
     public virtual bool WouldTakeBack(Character character) => false;
 
+    /// <summary>Whether a press now would start the skill's second part, which a bot should use while it may.</summary>
+    public virtual bool HasFollowUp(Character character) => false;
+
     /// <summary>Winds the skill on so that its next action frame, if it runs and has one left, falls due.</summary>
     public void SkipToNextActionFrame(Character character)
     {

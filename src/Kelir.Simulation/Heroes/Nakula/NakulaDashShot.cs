@@ -28,6 +28,8 @@ public sealed class NakulaDashShot : MovingSkill
     /// <summary>What the button starts meanwhile.</summary>
     public required SkillSpec AlternateSkill { get; init; }
 
+    public override bool HasFollowUp(Character character) => character.HasStored(TaggedKey);
+
     public override void SkillStart(Frame frame, Character character, FPVector2 targetPoint)
     {
         if (character.HasStored(TaggedKey))

@@ -51,6 +51,8 @@ public sealed class NakulaTrap : SkillSpec
 
     public override bool WouldTakeBack(Character character) => character.Stored<Summonable>(TrapSpec) is not null;
 
+    public override bool HasFollowUp(Character character) => !WouldTakeBack(character) && character.HasStored(TrappedKey);
+
     public override void SkillStart(Frame frame, Character character, FPVector2 targetPoint)
     {
         if (character.Stored<Summonable>(TrapSpec) is { } trap)
