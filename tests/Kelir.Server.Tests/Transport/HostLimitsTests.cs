@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.RegularExpressions;
 using Kelir.Net.Rooms;
 using Kelir.Net.Transport;
 using LiteNetLib;
@@ -49,8 +50,14 @@ public sealed class HostLimitsTests
 
         rig.Clock.Skip(TimeSpan.FromHours(1));
         rig.Until(() => lines.Count > 0);
-        var summary = $"refused {Attempts} times.* from 1 addresses: {Attempts} × a malformed request";
-        Assert.Matches(summary, Assert.Single(lines));
+
+        // A connection request that waits long for its answer is sent again, and each copy is refused.
+        var summary = Regex.Match(
+            Assert.Single(lines), @"refused (\d+) times.* from 1 addresses: (\d+) × a malformed request");
+        Assert.True(summary.Success, lines[0]);
+        var (refused, malformed) = (int.Parse(summary.Groups[1].Value), int.Parse(summary.Groups[2].Value));
+        Assert.Equal(refused, malformed);
+        Assert.InRange(refused, Attempts, 2 * Attempts);
     }
 
     /// <summary>Keeps each line that is logged.</summary>
