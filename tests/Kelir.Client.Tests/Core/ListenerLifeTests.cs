@@ -20,7 +20,8 @@ namespace Kelir.Client.Tests.Core;
 /// </summary>
 public sealed class ListenerLifeTests
 {
-    public static TheoryData<string> Sources => ["hub", "account", "voice", "rooms"];
+    public static TheoryData<string> Sources =>
+        ["hub", "account", "voice", "rooms", "room manager: joined", "room manager: events"];
 
     [Theory]
     [MemberData(nameof(Sources))]
@@ -41,6 +42,8 @@ public sealed class ListenerLifeTests
             "hub" => (Listen(new SceneObject(), new Flipper()), Handlers(CharacterEvents.instance.onGameInitiated)),
             "account" => (Shown(menus.warningReportUI), Handlers(menus.Game.Player.OnPlayerStatisticUpdated)),
             "voice" => (Listen(new UIVoiceChat()), Handlers(GamePartyClient.Instance.voiceChat.Changed)),
+            "room manager: joined" => (Listen(new SceneObject(), new RoomManager()), Handlers(rooms, nameof(RoomClient.JoinedRoom))),
+            "room manager: events" => (Listen(new SceneObject(), new RoomManager()), Handlers(rooms, nameof(RoomClient.EventReceived))),
             _ => (Shown(menus.lobbyUI), Handlers(Services.Rooms, nameof(RoomClient.JoinRoomFailed))),
         };
 

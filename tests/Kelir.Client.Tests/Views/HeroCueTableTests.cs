@@ -83,6 +83,7 @@ public sealed class HeroCueTableTests
     [InlineData("sengkuni", 11, "end", 1, "")]
     [InlineData("sengkuni", 12, "start", 1, "end Sengkuni_BasicCharge; pose 12; sound 13")]
     [InlineData("sengkuni", 12, "0", 1, "cast Sengkuni_BasicCharge_Cast")]
+    [InlineData("nakula", 5, "start", 1, "pose 5; sound 5; cast Nakula_Ability02_Alt_Cast")]
     [InlineData("nakula", 11, "charge", 1, "pose 15; keep Nakula_Basic_Charge")]
     [InlineData("nakula", 11, "cancel", 1, "end Nakula_Basic_Charge; pose none")]
     public void Each_moment_shows_and_sounds_what_the_heros_view_did(

@@ -105,11 +105,13 @@ public sealed partial class RoomManager : Component, IRoomSimulation
         Object.AddComponent(new SnapshotEventsHandler());
         Object.AddComponent(new ClientSnapshotHelper());
 
-        Rooms.CreatedRoom += OnCreatedRoom;
-        Rooms.JoinedRoom += OnJoinedRoom;
-        Rooms.CreateRoomFailed += OnRelayCreateRoomFailed;
-        Rooms.JoinRoomFailed += OnRelayJoinRoomFailed;
-        listening.On(EventManager.instance.onDisconnectedFromRelay, OnDisconnectedFromRelayCallback);
+        var rooms = Rooms;
+        listening
+            .On<Action>(h => rooms.CreatedRoom += h, h => rooms.CreatedRoom -= h, OnCreatedRoom)
+            .On<Action>(h => rooms.JoinedRoom += h, h => rooms.JoinedRoom -= h, OnJoinedRoom)
+            .On<Action<RoomError>>(h => rooms.CreateRoomFailed += h, h => rooms.CreateRoomFailed -= h, OnRelayCreateRoomFailed)
+            .On<Action<RoomError>>(h => rooms.JoinRoomFailed += h, h => rooms.JoinRoomFailed -= h, OnRelayJoinRoomFailed)
+            .On(EventManager.instance.onDisconnectedFromRelay, OnDisconnectedFromRelayCallback);
         listening.Add(EventReadyCheckSystemInitialized.Subscribe(OnSystemInitialized));
     }
 

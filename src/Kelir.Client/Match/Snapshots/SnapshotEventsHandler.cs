@@ -13,6 +13,8 @@ public sealed class SnapshotEventsHandler : Component
 
     private const float RetrySeconds = 1;
 
+    private readonly Subscriptions listening = new();
+
     private static RoomClient Rooms => Services.Rooms;
 
     /// <summary>Cuts an encoded record into the events that carry it.</summary>
@@ -35,7 +37,13 @@ public sealed class SnapshotEventsHandler : Component
         return true;
     }
 
-    protected override void OnCreate() => Rooms.EventReceived += OnEvent;
+    protected override void OnCreate()
+    {
+        var rooms = Rooms;
+        listening.On<Action<RoomEvent>>(h => rooms.EventReceived += h, h => rooms.EventReceived -= h, OnEvent);
+    }
+
+    protected override void OnDestroy() => listening.Dispose();
 
     private static IEnumerator<Wait> SnapshotRequested(int actor)
     {

@@ -44,9 +44,6 @@ public sealed class NakulaCharView : ChargingHeroCharView
             End(Charge);
         }
 
-        if (skill == 5)
-            Cast("Nakula_Ability02_Alt_Cast");
-
         if (skill == Ultimate)
             Pose(skill);
         else if (skill == ChargedAttack)
