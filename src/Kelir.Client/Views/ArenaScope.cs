@@ -38,7 +38,14 @@ public abstract class ArenaScope : MatchScope, IMatchContent
     /// <summary>The HUD over the arena, as far as the views have business with it.</summary>
     public abstract IArenaHud Hud { get; }
 
-    public IEnumerator<Wait> PrepareAssets(IEnumerable<string> heroIds) => Effects.PrepareAssets(heroIds);
+    /// <summary>Reads the heroes' cues and builds their effects, so that no skill reads a file in play.</summary>
+    public IEnumerator<Wait> PrepareAssets(IEnumerable<string> heroIds)
+    {
+        foreach (var hero in heroIds)
+            HeroCues.Of(hero);
+
+        return Effects.PrepareAssets(heroIds);
+    }
 
     public void ClearAllCache() => Effects.ClearAllCache();
 

@@ -113,18 +113,32 @@ public sealed class HeroCues
             : null;
 
     /// <summary>Two skills share a number when a clone or a mount has a basic attack of its own.</summary>
-    private CuedSkill? SkillOf(Character? character, int skillNumber) =>
-        byNumber.GetValueOrDefault(skillNumber) switch
-        {
-            null => null,
-            [var only] => only,
-            var sharing => sharing.FirstOrDefault(skill => skill.Spec == character?.CurrentUsedSkill)
-                ?? sharing.FirstOrDefault(skill => IsOwn(character?.CharacterSpec, skill.Spec))
-                ?? sharing[0],
-        };
+    /// <remarks>Asked at every step of every skill, so it searches with loops that capture nothing.</remarks>
+    private CuedSkill? SkillOf(Character? character, int skillNumber)
+    {
+        if (!byNumber.TryGetValue(skillNumber, out var sharing))
+            return null;
 
-    private static bool IsOwn(CharacterSpec? character, SkillSpec skill) =>
-        character is not null && (character.BaseAttackSkill == skill || character.Skills.Contains(skill));
+        if (sharing.Count == 1 || character is null)
+            return sharing[0];
+
+        foreach (var skill in sharing)
+        {
+            if (skill.Spec == character.CurrentUsedSkill)
+                return skill;
+        }
+
+        foreach (var skill in sharing)
+        {
+            if (IsOwn(character.CharacterSpec, skill.Spec))
+                return skill;
+        }
+
+        return sharing[0];
+    }
+
+    private static bool IsOwn(CharacterSpec character, SkillSpec skill) =>
+        character.BaseAttackSkill == skill || character.Skills.Contains(skill);
 }
 
 /// <summary>One skill's cues, or one phase's, by moment.</summary>
