@@ -58,6 +58,8 @@ public sealed class HeroCueTableTests
     [InlineData("dursilawati", 1, "1", 1, "")]
     [InlineData("dursilawati", 2, "0", 1, "cast Dursilawati_Ability02_Cast")]
     [InlineData("dursilawati", 2, "1", 1, "wear on orbs Dursilawati_Basic_Cast; still")]
+    [InlineData("dursasana", 2, "0", 1, "cast Dursasana_Ability02_Cast; keep on hand-back Dursasana_Arm; still")]
+    [InlineData("dursasana", 2, "end", 1, "end Dursasana_Arm")]
     [InlineData("dursilawati", 3, "0", 1, "sound 4; keep Dursilawati_Ult_Laser")]
     [InlineData("dursilawati", 3, "end", 1, "stop 4; end Dursilawati_Ult_Laser; pose none; sound 5")]
     [InlineData("dursilawati", 11, "start", 1, "sound 11")]

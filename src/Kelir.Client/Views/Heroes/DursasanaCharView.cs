@@ -5,11 +5,8 @@ namespace Kelir.Client.Views;
 /// <summary>Dursasana, whose player gets a button for each team-mate that his heart can heal.</summary>
 public sealed class DursasanaCharView : HeroCharView
 {
-    private const string Arm = "Dursasana_Arm";
     private const int Heart = 2;
     private const int AllyButtons = 2;
-
-    private SceneObject leftArm => field ??= JointAnchor("hand-back");
 
     protected override void Ready()
     {
@@ -20,18 +17,5 @@ public sealed class DursasanaCharView : HeroCharView
         foreach (var (place, ally) in allies.Take(AllyButtons).Index())
             arena.Hud.AddAllySkill(
                 ally.Character?.CharacterSpec.Guid ?? "", place, Heart - 1, ally.Object);
-    }
-
-    protected override void SkillExecuted(int skill, int execution)
-    {
-        base.SkillExecuted(skill, execution);
-        if ((skill, execution) == (Heart, 0))
-            Keep(Arm, Attach(Arm, leftArm));
-    }
-
-    protected override void SkillEnded(int skill)
-    {
-        End(Arm);
-        base.SkillEnded(skill);
     }
 }
