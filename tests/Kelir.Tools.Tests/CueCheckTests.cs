@@ -17,31 +17,25 @@ public sealed class CueCheckTests
     }
 
     [Theory]
-    [InlineData("gatot_ultimate:\n  landing: { pose: 4 }", "the cue 'gatot_ultimate/landing' in", "is at no frame")]
-    [InlineData("gatot_ultimate:\n  stop: { pose: 9 }", "The clip 'gatot/skill9' is missing", "gatot_ultimate/stop")]
-    [InlineData("gatot_ultimate:\n  stop: { pose: high }", "gatot_ultimate/stop", "'high' is neither")]
-    [InlineData("gatot_leap:\n  landing: { ground: [Gatot_Nothing] }", "The effect 'Gatot_Nothing' is missing", "")]
-    [InlineData("gatot_leap:\n  take-off: { keep: [Gatot_Nothing] }", "The effect 'Gatot_Nothing' is missing", "")]
-    [InlineData("gatot_shockwave:\n  clap: { sound: [clap] }", "The sound event 'gatot/clap' is missing", "clap")]
-    [InlineData("gatot_basic:\n  punch: { second: { stop: [13] } }", "The sound event 'gatot/13' is missing", "")]
-    [InlineData("bima_basic:\n  start: { pose: 1 }", "'bima_basic' is not a skill of gatot", "")]
-    [InlineData("gatot_nothing:\n  start: { pose: 1 }", "'gatot_nothing' is not a skill of gatot", "")]
-    public void A_cue_is_refused_for_a_missing_frame_clip_effect_or_sound(string cues, string fault, string detail)
+    [InlineData("gatot", "gatot_ultimate:\n  landing: { pose: 4 }", "the cue 'gatot_ultimate/landing' in", "is at no frame")]
+    [InlineData("gatot", "gatot_ultimate:\n  stop: { pose: 9 }", "The clip 'gatot/skill9' is missing", "gatot_ultimate/stop")]
+    [InlineData("gatot", "gatot_ultimate:\n  stop: { pose: high }", "gatot_ultimate/stop", "'high' is neither")]
+    [InlineData("gatot", "gatot_leap:\n  landing: { ground: [Gatot_Nothing] }", "The effect 'Gatot_Nothing' is missing", "")]
+    [InlineData("gatot", "gatot_leap:\n  take-off: { keep: [Gatot_Nothing] }", "The effect 'Gatot_Nothing' is missing", "")]
+    [InlineData("gatot", "gatot_shockwave:\n  clap: { sound: [clap] }", "The sound event 'gatot/clap' is missing", "clap")]
+    [InlineData("gatot", "gatot_basic:\n  punch: { second: { stop: [13] } }", "The sound event 'gatot/13' is missing", "")]
+    [InlineData("gatot", "bima_basic:\n  start: { pose: 1 }", "'bima_basic' is not a skill of gatot", "")]
+    [InlineData("gatot", "gatot_nothing:\n  start: { pose: 1 }", "'gatot_nothing' is not a skill of gatot", "")]
+    // A phase's cues and a charge's are refused as a skill's are.
+    [InlineData("arjuna", "arjuna_ultimate.draw:\n  loose: { pose: 4 }", "'arjuna_ultimate.draw/loose' in", "is at no frame")]
+    [InlineData("arjuna", "arjuna_ultimate.aim:\n  start: { pose: 4 }", "'arjuna_ultimate.aim' is not a skill of", "")]
+    [InlineData("arjuna", "arjuna_basic:\n  charge: { sound: [99] }", "The sound event 'arjuna/99' is missing", "")]
+    [InlineData("arjuna", "arjuna_ultimate:\n  cancel: { pose: 9 }", "The clip 'arjuna/skill9' is missing", "")]
+    [InlineData("arjuna", "arjuna_homingshot:\n  loose: { aimed: [Arjuna_Nothing] }", "'Arjuna_Nothing' is missing", "")]
+    public void A_cue_is_refused_for_a_missing_frame_clip_effect_or_sound(
+        string hero, string cues, string fault, string detail)
     {
-        var found = Assert.Single(FaultsOf("gatot", cues));
-        Assert.Contains(fault, found);
-        Assert.Contains(detail, found);
-    }
-
-    [Theory]
-    [InlineData("arjuna_ultimate.draw:\n  loose: { pose: 4 }", "'arjuna_ultimate.draw/loose' in", "is at no frame")]
-    [InlineData("arjuna_ultimate.aim:\n  start: { pose: 4 }", "'arjuna_ultimate.aim' is not a skill of", "")]
-    [InlineData("arjuna_basic:\n  charge: { sound: [99] }", "The sound event 'arjuna/99' is missing", "")]
-    [InlineData("arjuna_ultimate:\n  cancel: { pose: 9 }", "The clip 'arjuna/skill9' is missing", "")]
-    [InlineData("arjuna_homingshot:\n  loose: { aimed: [Arjuna_Nothing] }", "'Arjuna_Nothing' is missing", "")]
-    public void A_phases_cue_and_a_charges_are_refused_as_a_skills_are(string cues, string fault, string detail)
-    {
-        var found = Assert.Single(FaultsOf("arjuna", cues));
+        var found = Assert.Single(FaultsOf(hero, cues));
         Assert.Contains(fault, found);
         Assert.Contains(detail, found);
     }
