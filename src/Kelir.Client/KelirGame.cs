@@ -25,6 +25,9 @@ public sealed class KelirGame : IDisposable
     private readonly World world;
     private readonly DataFolderLock? folderLock;
 
+    /// <summary>What the game hangs on the application, the theme and the hub; the first two outlive it.</summary>
+    private readonly Subscriptions wiring = new();
+
     public KelirGame(Application application, GameOptions options)
     {
         world = application.World;
@@ -43,6 +46,7 @@ public sealed class KelirGame : IDisposable
     public void Dispose()
     {
         world.Dispose();
+        wiring.Dispose();
         Services.Backend.Flush(Farewell);
         Services.Party.Dispose();
         Services.Rooms.Dispose();
@@ -70,7 +74,7 @@ public sealed class KelirGame : IDisposable
         EncryptedPlayerPrefs.LoadKeys(options.DataFolder);
     }
 
-    private static void OpenNetwork(Application application, GameOptions options)
+    private void OpenNetwork(Application application, GameOptions options)
     {
         var revision = BuildTypeBasedInfos.GetCloudFunctionRevisionOption();
         Services.Http = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
@@ -79,10 +83,9 @@ public sealed class KelirGame : IDisposable
         Services.Rooms = new RoomClient(() => Admit(access => access.RelayPort), Time.Provider);
         Services.Party = new PartyClient(() => Admit(access => access.PartyPort), new MixerVoiceDevice(Services.Audio));
 
-        application.NetworkPhase += Services.Reachability.Update;
-        application.NetworkPhase += Services.Backend.Poll;
-        application.NetworkPhase += Services.Rooms.Update;
-        application.NetworkPhase += Services.Party.Update;
+        Action[] polls = [Services.Reachability.Update, Services.Backend.Poll, Services.Rooms.Update, Services.Party.Update];
+        foreach (var poll in polls)
+            wiring.On<Action>(h => application.NetworkPhase += h, h => application.NetworkPhase -= h, poll);
     }
 
     private static async Task<Admission> Admit(Func<RoomAccess, int> portOf)
@@ -91,20 +94,22 @@ public sealed class KelirGame : IDisposable
         return new Admission(access.Host, portOf(access), access.Ticket);
     }
 
-    private static void OpenSound(GameOptions options)
+    private void OpenSound(GameOptions options)
     {
         Services.Audio.Library.AddBasePath(Path.Combine(BakedContent.Folder, SoundFolders.BuiltIn));
         if (options.IsDebugBuild || !options.DownloadAudio)
             Services.Audio.Library.AddBasePath(Path.Combine(BakedContent.Folder, SoundFolders.Remote));
 
-        Theme.SoundRequested += sound => AudioManager.instance?.PlayButtonEvent(sound != ControlSound.Cancel);
+        wiring.On<Action<ControlSound>>(
+            h => Theme.SoundRequested += h,
+            h => Theme.SoundRequested -= h,
+            sound => AudioManager.instance?.PlayButtonEvent(sound != ControlSound.Cancel));
     }
 
     /// <summary>Each comes to life as it is added, and so may use those before it.</summary>
-    private static void CreateServices(SceneObject root)
+    private void CreateServices(SceneObject root)
     {
         Add<EventManager>();
-        Add<CharacterEvents>();
         Add<ClientInfoScript>();
         Add<AudioManager>();
         Add<SettingsManager>();
@@ -121,7 +126,7 @@ public sealed class KelirGame : IDisposable
         Add<CustomRoomCallbacks>();
         Add<GamePartyClient>();
 
-        EventManager.instance.onKillAnnounced.Subscribe((title, killed, _) =>
+        wiring.On(EventManager.instance.onKillAnnounced, (title, killed, _) =>
             AudioManager.instance?.PlayAnnouncerKillSFX(title, !ClientInfoScript.IsBlueTeam(killed.Team)));
 
         void Add<T>()

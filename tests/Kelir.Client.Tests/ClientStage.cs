@@ -1,6 +1,5 @@
 using Kelir.Client.Core;
 using Kelir.Client.Menus;
-using Kelir.Client.Views;
 using Kelir.Engine.Scenes;
 using Kelir.Engine.Storage;
 using Microsoft.Extensions.Time.Testing;
@@ -27,7 +26,6 @@ internal sealed class ClientStage : IDisposable
 
         var root = World.Persistent;
         root.AddComponent(new EventManager());
-        root.AddComponent(new CharacterEvents());
         root.AddComponent(new SpriteDatabase());
         root.AddComponent(new HeroDatabase());
         root.AddComponent(new BackendManager());

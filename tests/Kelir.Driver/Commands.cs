@@ -245,7 +245,7 @@ internal static class Commands
             || !byte.TryParse(message, out var index))
             throw new CommandException("A chat needs a team, a category and a message, each from 0 to 255.");
 
-        var runner = SimulationRunner.Current ?? throw new CommandException("No match is running.");
+        var runner = MatchView.RunnerIn(World.Current) ?? throw new CommandException("No match is running.");
         runner.SendCommand(new QuickCommunicationCommand
         {
             notifiedTeam = notifiedTeam,

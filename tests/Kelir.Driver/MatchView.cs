@@ -13,20 +13,25 @@ public sealed record MatchView(string Phase, string? Hero, int Tick, int Deaths,
 {
     internal static MatchView Now()
     {
-        var (match, session) = (GameScene.ScopeIn(World.Current)?.Controller, SimulationRunner.Current?.Session);
+        var world = World.Current;
+        var (match, runner) = (GameScene.ScopeIn(world)?.Controller, RunnerIn(world));
+        var session = runner?.Session;
         var phase = match switch
         {
             null => "none",
             { mainCamera.Object.ActiveSelf: false } => "preparing",
             { IsGameRunning: false } => "over",
-            _ => GameTransition.Instance is null ? "playing" : "preparing",
+            _ => PersistentServices.FindIfAny<RoomManager>(world.Persistent)?.IsLoadScreenShown == true ? "preparing" : "playing",
         };
 
         return new MatchView(
             phase,
-            ClientInfoScript.GetLocalPlayerStat(SimulationRunner.Current?.Frame)?.HeroId,
+            ClientInfoScript.GetLocalPlayerStat(runner?.Frame)?.HeroId,
             session?.VerifiedTick ?? 0,
             match?.Stats.Values.Sum(stat => stat.Deaths) ?? 0,
             session?.ChecksumMismatches ?? 0);
     }
+
+    /// <summary>The world's running simulation, which its host among the run's services keeps; null while none runs.</summary>
+    internal static SimulationRunner? RunnerIn(World world) => PersistentServices.FindIfAny<SimulationHost>(world.Persistent)?.Runner;
 }

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Kelir.Client.Core;
 using Kelir.Client.Match;
 using Kelir.Client.Online;
+using Kelir.Engine.Scenes;
 using Kelir.Net.Rooms;
 
 namespace Kelir.Driver;
@@ -29,7 +30,7 @@ public sealed record SavedGameView(
     internal static long Save(string path)
     {
         using (var file = File.Create(path))
-            BitStreamSerializer.ExportSavegame(SimulationRunner.Current, file);
+            BitStreamSerializer.ExportSavegame(MatchView.RunnerIn(World.Current), file);
 
         var length = new FileInfo(path).Length;
         return length > 0 ? length : throw new CommandException("Nothing was saved.");

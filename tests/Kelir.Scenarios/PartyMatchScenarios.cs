@@ -4,6 +4,9 @@ namespace Kelir.Scenarios;
 
 public sealed class PartyMatchScenarios
 {
+    /// <summary>Game seconds: a member waits ten for the leader to announce the party's new network.</summary>
+    private const double LongerThanThePartyWaitsForItsLeader = 12;
+
     [Fact]
     public async Task Friends_talk_play_a_match_are_a_party_again_and_keep_what_they_earned()
     {
@@ -105,8 +108,10 @@ public sealed class PartyMatchScenarios
         await budi.Send("lift D");
         await budi.SeeMatchOut();
 
-        // Alone now, and out of the last match's room: the next match is met like any other.
+        // Alone now, and out of the last match's room: the next match is met like any other, however long he
+        // lingers in the lobby first, for the party has stopped waiting for its leader by the time it shows.
         await budi.WaitFor("Find Match");
+        await budi.Wait(LongerThanThePartyWaitsForItsLeader);
         Assert.DoesNotContain("Ana", await budi.Texts());
         await citra.OpenPartyLobby();
         await Task.WhenAll(budi.Click("Find Match"), citra.Click("Find Match"));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kelir.Simulation;
 using Kelir.Tools.Checks;
 
@@ -32,20 +33,10 @@ public sealed class DescriptionCheckTests
     [Fact]
     public void A_number_written_out_that_a_field_holds_is_refused_with_the_placeholder_to_write()
     {
-        var assets = SimulationContent.LoadWith(("fixture.yaml", """
-            fixture_skill: !GenericSkill
-              Name: Fixture
-              Description: >-
-                Clubs for 17 damage, slowing by 30% for 0.3 seconds, over 12 frames and {Power} more, once a second.
-              CharSkillId: 1
-              AnimationFrameCount: 36
-              ActionFrames: [12]
-              MaxCastingRange: 2.6
-              TargettingConfig: { TargettingType: Fan, Size: [2.6, 120] }
-              AreaOfEffect: { Area: { CircleRadius: 2.4 }, FanAngle: 60 }
-              Power: 17
-              AppliedBuff:
-                - { Buff: buff_slow, Duration: 0.3 }
+        var assets = SimulationContent.LoadWith(("fixture.yaml", Club(
+            "Clubs for 17 damage, slowing by 30% for 0.3 seconds, over 12 frames and {Power} more, once a second.",
+            power: 17,
+            slowing: 0.3) + """
 
             fixture_passive: !BuffBasedPassiveSpec
               Name: Fixture
@@ -64,4 +55,40 @@ public sealed class DescriptionCheckTests
             ],
             DescriptionCheck.FindFaults(assets));
     }
+
+    [Fact]
+    public void A_number_told_in_words_that_a_field_holds_is_refused_with_the_placeholder_to_write()
+    {
+        var assets = SimulationContent.LoadWith(("fixture.yaml", Club(
+            "Clubs one foe three times, slowing by half for half a second, and the third blow does double.",
+            power: 3,
+            slowing: 0.5)));
+
+        // "One" is too common to be told from a count; nothing holds a two for "double".
+        Assert.Equal(
+            [
+                "The description of 'fixture_skill' writes three, which {Power:word} holds; name it.",
+                "The description of 'fixture_skill' writes half, which {AppliedBuff.0.Duration:part} holds; name it.",
+                "The description of 'fixture_skill' writes half a second, which {AppliedBuff.0.Duration:seconds} holds; "
+                + "name it.",
+                "The description of 'fixture_skill' writes third, which {Power:ordinal} holds; name it.",
+            ],
+            DescriptionCheck.FindFaults(assets));
+    }
+
+    /// <summary>A club's blow of some power that slows for a time, described as given.</summary>
+    private static string Club(string description, int power, double slowing) => $$"""
+        fixture_skill: !GenericSkill
+          Name: Fixture
+          Description: {{description}}
+          CharSkillId: 1
+          AnimationFrameCount: 36
+          ActionFrames: [12]
+          MaxCastingRange: 2.6
+          TargettingConfig: { TargettingType: Fan, Size: [2.6, 120] }
+          AreaOfEffect: { Area: { CircleRadius: 2.4 }, FanAngle: 60 }
+          Power: {{power}}
+          AppliedBuff:
+            - { Buff: buff_slow, Duration: {{slowing.ToString(CultureInfo.InvariantCulture)}} }
+        """;
 }

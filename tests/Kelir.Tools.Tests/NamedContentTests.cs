@@ -16,7 +16,10 @@ public sealed class NamedContentTests
         var (baked, wanted) = Game.Value;
 
         Assert.Equal("", string.Join('\n', baked.FindMissing(wanted)));
-        Assert.All(Enum.GetValues<NameKind>(), kind => Assert.True(wanted.Count(name => name.Kind == kind) > 10));
+        // Few effects follow a joint, where every kind else is asked for by many.
+        Assert.All(
+            Enum.GetValues<NameKind>(),
+            kind => Assert.True(wanted.Count(name => name.Kind == kind) > (kind == NameKind.Joint ? 4 : 10)));
     }
 
     [Theory]
@@ -35,6 +38,8 @@ public sealed class NamedContentTests
     [InlineData(NameKind.Sound, "arjuna/6", "The sound event 'arjuna/6'", "the cue 'arjuna_ultimate.draw/fully-drawn'")]
     [InlineData(NameKind.Sound, "bima/3", "The sound event 'bima/3'", "the start of 'bima_")]
     [InlineData(NameKind.Sound, "kelto/12", "The sound event 'kelto/12'", "the start of 'kelto_")]
+    [InlineData(NameKind.Joint, "dursasana/hand-back", "The joint 'dursasana/hand-back'", "the cue 'dursasana_heart/wind-up' in content/heroes/dursasana/cues.yaml")]
+    [InlineData(NameKind.Joint, "sengkuni/snake", "The joint 'sengkuni/snake'", "src/Kelir.Client/Views/Heroes/SengkuniCharView.cs:")]
     [InlineData(NameKind.Parameter, "IsCharge", "The animator parameter 'IsCharge'", "Heroes/HeroCharView.Cues.cs:")]
     [InlineData(NameKind.Sound, "BGM_MainTheme", "The sound event 'BGM_MainTheme'", "src/Kelir.Client/")]
     public void Whatever_is_missing_is_named_with_who_asks_for_it(NameKind kind, string key, string what, string asker)
@@ -68,10 +73,10 @@ public sealed class NamedContentTests
             File.WriteAllText(Path.Combine(root, "Views.cs"), """
                 public static class EntityTemplates
                 {
-                    private static CharacterView ViewFor(string id) => id switch
+                    public static Type ViewTypeOf(string id) => id switch
                     {
-                        "hero" or "hero_clone" => new HeroCharView(),
-                        _ => new DummyCharView(),
+                        "hero" or "hero_clone" => typeof(HeroCharView),
+                        _ => typeof(DummyCharView),
                     };
                 }
 
@@ -122,18 +127,24 @@ public sealed class NamedContentTests
         NameKind.Sprite => baked with { Sprites = baked.Sprites.Where(name => name != key).ToHashSet() },
         NameKind.Effect => baked with { Effects = baked.Effects.Where(name => name != key).ToHashSet() },
         NameKind.Parameter => baked with { Parameters = baked.Parameters.Where(name => name != key).ToHashSet() },
-        NameKind.Clip when key.Split('/') is [var puppet, var clip] => baked with
-        {
-            Clips = baked.Clips.ToDictionary(
-                pair => pair.Key,
-                IReadOnlySet<string> (pair) =>
-                    pair.Key == puppet ? pair.Value.Where(name => name != clip).ToHashSet() : pair.Value),
-        },
+        NameKind.Clip => baked with { Clips = WithoutPart(baked.Clips, key) },
+        NameKind.Joint => baked with { Joints = WithoutPart(baked.Joints, key) },
         _ => baked with
         {
             Sounds = baked.Sounds.ToDictionary(pair => pair.Key, pair => WithoutEvent(pair.Value, pair.Key, key)),
         },
     };
+
+    /// <summary>Every puppet's clips or joints, with one of one puppet's missing, named as "puppet/part".</summary>
+    private static Dictionary<string, IReadOnlySet<string>> WithoutPart(
+        IReadOnlyDictionary<string, IReadOnlySet<string>> parts, string key)
+    {
+        var (puppet, part) = key.Split('/') is [var first, var second] ? (first, second) : ("", key);
+        return parts.ToDictionary(
+            pair => pair.Key,
+            IReadOnlySet<string> (pair) =>
+                pair.Key == puppet ? pair.Value.Where(name => name != part).ToHashSet() : pair.Value);
+    }
 
     /// <summary>A table without the event, whether it is named with its table or alone.</summary>
     private static SoundTable WithoutEvent(SoundTable table, string name, string key) => table with

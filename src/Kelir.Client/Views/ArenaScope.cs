@@ -22,6 +22,9 @@ public abstract class ArenaScope : MatchScope, IMatchContent
 
     public EntityViews Entities => arena.Entities;
 
+    /// <summary>Where the characters' views tell the arena and the HUD that they have come.</summary>
+    public CharacterEvents Characters { get; } = new();
+
     /// <summary>The local player's hero; null for a spectator, and until the hero has spawned.</summary>
     public CharacterView? LocalView { get; internal set; }
 

@@ -34,6 +34,35 @@ public static class Yaml
         }
     }
 
+    /// <summary>Reads a mapping whose values are each read as the type that their key chooses.</summary>
+    public static Dictionary<string, object?> ParseEach(string text, string name, Func<string, Type> typeOf)
+    {
+        try
+        {
+            var parser = new MergingParser(new Parser(new StringReader(text)));
+            parser.Consume<StreamStart>();
+            if (!parser.TryConsume<DocumentStart>(out _) || parser.Accept<DocumentEnd>(out _))
+                throw new ContentException($"{name} is empty.");
+
+            Dictionary<string, object?> read = [];
+            parser.Consume<MappingStart>();
+            while (!parser.TryConsume<MappingEnd>(out _))
+            {
+                var key = parser.Consume<Scalar>();
+                if (read.ContainsKey(key.Value))
+                    throw new ContentException($"{name}, line {key.Start.Line}: '{key.Value}' is written twice.");
+
+                read[key.Value] = Deserializer.Value!.Deserialize(parser, typeOf(key.Value));
+            }
+
+            return read;
+        }
+        catch (YamlException error)
+        {
+            throw new ContentException($"{name}, line {error.Start.Line}: {error.GetBaseException().Message}", error);
+        }
+    }
+
     private sealed class ValueConverter : IYamlTypeConverter
     {
         private static readonly Dictionary<Type, Func<IParser, object>> Readers = new()

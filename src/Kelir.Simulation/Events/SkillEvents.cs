@@ -17,15 +17,26 @@ public sealed partial class EventCharacterSkillCharged : EventCharacterSkillEven
 
     /// <summary>Seconds to a full charge.</summary>
     public partial FP maxCharge { get; }
+
+    /// <summary>The skill that raised it, which tells two of one number apart; none for a summon's action.</summary>
+    public partial SkillSpec? Skill { get; }
 }
 
 /// <summary>A charge was abandoned.</summary>
 [Event(3, Synced = true)]
-public sealed partial class EventCharacterSkillChargedCancel : EventCharacterSkillEvent;
+public sealed partial class EventCharacterSkillChargedCancel : EventCharacterSkillEvent
+{
+    /// <summary>The skill that raised it, which tells two of one number apart; none for a summon's action.</summary>
+    public partial SkillSpec? Skill { get; }
+}
 
 /// <summary>A skill, or a living summonable's action, began.</summary>
 [Event(4, Synced = true)]
-public sealed partial class EventCharacterSkillStart : EventCharacterSkillEvent;
+public sealed partial class EventCharacterSkillStart : EventCharacterSkillEvent
+{
+    /// <summary>The skill that raised it, which tells two of one number apart; none for a summon's action.</summary>
+    public partial SkillSpec? Skill { get; }
+}
 
 /// <summary>An action frame fired.</summary>
 [Event(5, Synced = true)]
@@ -33,6 +44,9 @@ public sealed partial class EventCharacterSkillExecute : EventCharacterSkillEven
 {
     /// <summary>Which one, from 0.</summary>
     public partial byte ExecutionId { get; }
+
+    /// <summary>The skill that raised it, which tells two of one number apart; none for a summon's action.</summary>
+    public partial SkillSpec? Skill { get; }
 }
 
 /// <summary>Reserved; no rule raises it.</summary>
@@ -58,7 +72,11 @@ public sealed partial class EventCharacterSkillInterrupted : EventCharacterSkill
 
 /// <summary>The running skill ended.</summary>
 [Event(9, Synced = true)]
-public sealed partial class EventCharacterSkillEnd : EventCharacterSkillEvent;
+public sealed partial class EventCharacterSkillEnd : EventCharacterSkillEvent
+{
+    /// <summary>The skill that raised it, which tells two of one number apart; none for a summon's action.</summary>
+    public partial SkillSpec? Skill { get; }
+}
 
 /// <summary>The passive was set up, at the start or after a respawn.</summary>
 [Event(10)]

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Kelir.Client.Core;
+using Kelir.Client.Tests.Views;
 using Kelir.Client.Views;
 using Kelir.Engine.Scenes;
 
@@ -63,18 +64,19 @@ public sealed class SubscriptionTests : OnClientStage
     public void A_destroyed_component_hears_no_more()
     {
         const float Turned = 5;
-        var flipped = Stage.World.Persistent.AddChild(new SceneObject());
+        var flipped = BareArena.Under(Stage.World.Persistent);
+        var hub = BareArena.HubOf(flipped);
         flipped.AddComponent(new Flipper(defaultRotation: 90));
         Stage.Step();
 
         flipped.Heading = Turned;
-        CharacterEvents.instance.GameInitiated(null);
+        hub.GameInitiated(null);
         Assert.Equal(90, flipped.Heading, 0.01f);
 
         flipped.Destroy();
         Stage.Step();
         flipped.Heading = Turned;
-        CharacterEvents.instance.GameInitiated(null);
+        hub.GameInitiated(null);
         Assert.Equal(Turned, flipped.Heading, 0.01f);
     }
 

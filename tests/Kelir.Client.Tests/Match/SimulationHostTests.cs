@@ -11,9 +11,10 @@ public sealed class SimulationHostTests
     public void The_host_keeps_the_running_simulation_lets_it_go_when_it_ends_and_nothing_static_holds_it()
     {
         using var stage = new MatchStage("bima", "duryodana");
-        var host = SimulationHost.Current!;
+        var host = stage.Host;
         var first = host.Runner!;
-        Assert.Same(first, SimulationRunner.Current);
+        Assert.Same(first, stage.Scope.Runner);
+        Assert.Same(first.Frame, stage.View.CurrentFrame);
         Assert.Empty(StaticHoldsOf(first));
 
         stage.EndMatch();
@@ -22,22 +23,22 @@ public sealed class SimulationHostTests
 
         stage.Play();
         Assert.NotSame(first, host.Runner);
-        Assert.Same(host.Runner, SimulationRunner.Current);
+        Assert.Same(host.Runner, stage.Scope.Runner);
     }
 
     [Fact]
     public void A_host_that_ends_shuts_its_simulation_down()
     {
         using var stage = new MatchStage("bima", "duryodana");
-        var host = SimulationHost.Current!;
+        var host = stage.Host;
         var runner = host.Runner!;
 
         host.Destroy();
         stage.Step();
 
         Assert.True(runner.IsStopping);
-        Assert.Null(SimulationHost.Current);
-        Assert.Null(SimulationRunner.Current);
+        Assert.Null(stage.World.Persistent.GetComponentInChildren<SimulationHost>());
+        Assert.Null(stage.Scope.Runner);
     }
 
     /// <summary>The static fields of the client that hold the runner, directly or in a collection.</summary>

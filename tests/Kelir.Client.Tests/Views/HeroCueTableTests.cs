@@ -1,5 +1,6 @@
 using Kelir.Client.Views;
 using Kelir.Simulation;
+using Kelir.Simulation.Combat;
 
 namespace Kelir.Client.Tests.Views;
 
@@ -86,8 +87,14 @@ public sealed class HeroCueTableTests
     [InlineData("sengkuni", 12, "start", 1, "end Sengkuni_BasicCharge; pose 12; sound 13")]
     [InlineData("sengkuni", 12, "0", 1, "cast Sengkuni_BasicCharge_Cast")]
     [InlineData("nakula", 5, "start", 1, "pose 5; sound 5; cast Nakula_Ability02_Alt_Cast")]
+    [InlineData("nakula", 3, "start", 1, "pose 3")]
+    [InlineData("nakula", 11, "start", 1, "end Nakula_Basic_Charge; swing; sound 11")]
+    [InlineData("nakula", 11, "start", 2, "end Nakula_Basic_Charge; swing; sound 12")]
+    [InlineData("nakula", 12, "start", 1, "end Nakula_Basic_Charge; pose 12; sound 12")]
     [InlineData("nakula", 11, "charge", 1, "pose 15; keep Nakula_Basic_Charge")]
     [InlineData("nakula", 11, "cancel", 1, "end Nakula_Basic_Charge; pose none")]
+    [InlineData("srikandi", 1, "start", 1, "pose 1; sound Play_Srikandi_Ability1_Right")]
+    [InlineData("srikandi", 1, "start", 2, "pose 12; sound Play_Srikandi_Ability1_Left")]
     public void Each_moment_shows_and_sounds_what_the_heros_view_did(
         string hero, int skill, string moment, int turn, string shown)
     {
@@ -102,6 +109,64 @@ public sealed class HeroCueTableTests
         Assert.Equal(shown, cue is null ? "" : Told(cue));
     }
 
+    /// <summary>His view started every attack alike, his clones' among them, whichever turn it was.</summary>
+    [Theory]
+    [InlineData(1, "end Nakula_Basic_Charge; swing; sound 11")]
+    [InlineData(2, "end Nakula_Basic_Charge; swing; sound 12")]
+    public void A_clones_attack_starts_as_nakulas_own_did(int turn, string shown)
+    {
+        var assets = SimulationContent.Assets;
+        var cues = HeroCues.Parse(File.ReadAllText(CuesOf("nakula")), "nakula", assets);
+
+        var cue = cues.At(assets.Find<SkillSpec>("nakula_cloneulti_attack"), 11, HeroCues.Start);
+        if (turn == 2)
+            cue = cue?.Second ?? cue;
+
+        Assert.Equal(shown, cue is null ? "" : Told(cue));
+    }
+
+    /// <summary>
+    /// A blank is a hero whose view showed nothing of its own as he fell or came back, as his tether took hold or let
+    /// go, as his orb changed, or as a clone of his came.
+    /// </summary>
+    [Theory]
+    [InlineData("arjuna", "death", "stop 12; end Arjuna_Ulti_Charge Arjuna_Ulti_Charge1; pose none")]
+    [InlineData("aswatama", "death", "end Aswatama_Ability02_Absorb Aswatama_Ability02_Enemy Aswatama_Ability02_Player Aswatama_Ability02_Cast")]
+    [InlineData("bima", "death", "")]
+    [InlineData("dursasana", "death", "")]
+    [InlineData("dursilawati", "death", "end Dursilawati_Ult_Laser")]
+    [InlineData("duryodana", "death", "stop Play_Duryodhana_Ability2_Dash_Loop; end Duryodana_Ab02_Charge")]
+    [InlineData("gatot", "death", "")]
+    [InlineData("kelto", "death", "")]
+    [InlineData("nakula", "death", "end Nakula_Basic_Charge; pose none")]
+    [InlineData("sadewi", "death", "")]
+    [InlineData("sengkuni", "death", "cast Sengkuni_Dead")]
+    [InlineData("srikandi", "death", "")]
+    [InlineData("yudhistira", "death", "")]
+    [InlineData("dummy", "death", "")]
+    [InlineData("arjuna", "respawn", "")]
+    [InlineData("sengkuni", "respawn", "cast Sengkuni_Dead")]
+    [InlineData("srikandi", "respawn", "")]
+    [InlineData("dummy", "respawn", "")]
+    [InlineData("aswatama", "tether-start", "sound Play_Aswatama_Ability2_Loop; keep Aswatama_Ability02_Player; keep on the held Aswatama_Ability02_Enemy; link Aswatama_Ability02_Absorb")]
+    [InlineData("aswatama", "tether-end", "end Aswatama_Ability02_Absorb Aswatama_Ability02_Enemy Aswatama_Ability02_Player Aswatama_Ability02_Cast; pose 17")]
+    [InlineData("dursilawati", "orb-rest", "keep on orbs Dursilawati_Idle_Orb")]
+    [InlineData("dursilawati", "orb-flash", "wear on orbs Dursilawati_Basic_Cast")]
+    [InlineData("dursilawati", "orb-returning", "sound 12")]
+    [InlineData("dursilawati", "orb-attached", "end Dursilawati_Idle_Orb")]
+    [InlineData("nakula", "cloned", "cast Nakula_Ability03_Cast")]
+    [InlineData("gatot", "tether-start", "")]
+    [InlineData("sengkuni", "cloned", "")]
+    public void Each_hero_shows_and_sounds_at_his_own_moments_what_his_view_did(
+        string hero, string moment, string shown)
+    {
+        var cues = HeroCues.Parse(File.ReadAllText(CuesOf(hero)), hero, SimulationContent.Assets);
+
+        Assert.Contains(moment, HeroCues.OwnKeys);
+        var cue = cues.Own.GetValueOrDefault(moment);
+        Assert.Equal(shown, cue is null ? "" : Told(cue));
+    }
+
     /// <summary>What a cue does, in the order that a view plays it.</summary>
     private static string Told(Cue cue)
     {
@@ -112,7 +177,8 @@ public sealed class HeroCueTableTests
             cue.Swing ? "swing" : null, cue.FirstSwing ? "first swing" : null, Listed("sound", cue.Sound),
             Listed($"wear {on}".TrimEnd(), cue.Wear), Listed("cast", cue.Cast),
             Listed(cue.Ahead ? "ground ahead" : "ground", cue.Ground), Listed("aimed", cue.Aimed),
-            Listed($"keep {on}".TrimEnd(), cue.Keep), cue.Vanish is { } vanish ? $"vanish {vanish}" : null,
+            Listed($"keep {on}".TrimEnd(), cue.Keep), Listed("keep on the held", cue.Other), Listed("link", cue.Link),
+            cue.Vanish is { } vanish ? $"vanish {vanish}" : null,
             cue.Still ? "still" : null, cue.Turn ? "turn" : null,
         ];
 

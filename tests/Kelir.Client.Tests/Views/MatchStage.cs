@@ -63,7 +63,6 @@ internal sealed class MatchStage : IDisposable
 
         var root = application.World.Persistent;
         root.AddComponent(new EventManager());
-        root.AddComponent(new CharacterEvents());
         root.AddComponent(new SpriteDatabase());
         root.AddComponent(new HeroDatabase());
         root.AddComponent(new BackendManager());
@@ -96,7 +95,10 @@ internal sealed class MatchStage : IDisposable
     /// <summary>What the local player holds down.</summary>
     public Input Input { get; set; }
 
-    public Frame? Frame => SimulationRunner.Current?.Frame;
+    /// <summary>The run's keeper of the simulation, found among its services as the client finds it.</summary>
+    public SimulationHost Host => FoundHost ?? throw new InvalidOperationException("The client has no simulation host.");
+
+    public Frame? Frame => FoundHost?.Runner?.Frame;
 
     public Character? Hero => HeroOf(0);
 
@@ -118,7 +120,7 @@ internal sealed class MatchStage : IDisposable
             relay.Inputs[seat] = input.Pack();
     }
 
-    public NetworkSession<Frame> Session => SimulationRunner.Current!.Session;
+    public NetworkSession<Frame> Session => Host.Runner!.Session;
 
     /// <summary>Whether the relay keeps the ticks to itself, so that the client can only guess at them.</summary>
     public bool IsHoldingBack
@@ -131,7 +133,7 @@ internal sealed class MatchStage : IDisposable
     public void EndMatch()
     {
         var scene = World.FindScene(GameScene.Name)!;
-        SimulationRunner.Current?.Shutdown(immediately: true);
+        FoundHost?.Runner?.Shutdown(immediately: true);
         ClientInfoScript.PlayerCharacterEntityRef = default;
         World.UnloadScene(scene);
         StepUntil(() => scene.Root.IsDestroyed);
@@ -147,7 +149,7 @@ internal sealed class MatchStage : IDisposable
         loader.LoadNeededAsset(skins, () => isLoaded = true);
         WaitFor(() => isLoaded);
 
-        var runner = SimulationHost.Current!.Start(MatchPresets.Arena(), new SessionConfig(heroes.Length), relay);
+        var runner = Host.Start(MatchPresets.Arena(), new SessionConfig(heroes.Length), relay);
         runner.PollInput = () => Input;
 
         Report(PhaseCodes.Connected);
@@ -239,12 +241,14 @@ internal sealed class MatchStage : IDisposable
 
     public void Dispose()
     {
-        SimulationRunner.Current?.Shutdown(immediately: true);
+        FoundHost?.Runner?.Shutdown(immediately: true);
         ClientInfoScript.PlayerCharacterEntityRef = default;
         application.Dispose();
         Audio.Dispose();
         folder.Delete(recursive: true);
     }
+
+    private SimulationHost? FoundHost => World.Persistent.GetComponentInChildren<SimulationHost>();
 
     /// <summary>The name that a seat's player goes by.</summary>
     public static string PlayerName(int seat) => $"Player {seat + 1}";

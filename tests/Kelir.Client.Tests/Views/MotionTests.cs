@@ -38,10 +38,10 @@ public sealed class MotionTests : OnClientStage
     public void Aiming_from_a_free_camera_refuses_drags_and_then_returns_to_the_hero()
     {
         using var audio = new AudioEngine(null, null);
-        var rig = CameraFollow.AddTo(NewObject());
+        var rig = CameraFollow.AddTo(BareArena.Under(Stage.World.Persistent));
         var hero = new SceneObject { LocalPosition = new Vector3(3, 0, 4) }.AddComponent(new CuedCharView());
         rig.Object.SetActive(true);
-        CharacterEvents.instance.GameInitiated(hero);
+        BareArena.HubOf(rig.Object).GameInitiated(hero);
 
         Assert.True(rig.SetFreeCam(new Vector3(20, 0, 0)));
         EventManager.instance.TargettingMove(Vector3.One);
@@ -55,7 +55,7 @@ public sealed class MotionTests : OnClientStage
     [Fact]
     public void Zooming_slides_the_camera_along_its_arm_and_never_past_either_end()
     {
-        var rig = CameraFollow.AddTo(NewObject());
+        var rig = CameraFollow.AddTo(BareArena.Under(Stage.World.Persistent));
         var near = rig.Object.LocalPosition;
         List<float> told = [];
         rig.OnCamZoomed += told.Add;

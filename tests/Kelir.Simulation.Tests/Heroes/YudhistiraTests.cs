@@ -25,6 +25,24 @@ public sealed class YudhistiraTests
         Assert.Equal((70, 94), (friend.Health.Missing, yudhistira.Health.Missing));
     }
 
+    /// <summary>The alternate carries the attack's number; only the skill that events name tells them apart.</summary>
+    [Fact]
+    public void Every_second_bolt_is_shown_as_the_alternate_from_its_start_to_its_end()
+    {
+        for (var shot = 0; shot < 2; shot++)
+        {
+            duel.Attack(yudhistira, At(0, 5));
+            duel.Wait(1);
+        }
+
+        string[] bolts = ["yudhistira_basic", "yudhistira_basic_alternate"];
+        Assert.Equal(bolts, duel.Events<EventCharacterSkillStart>().Select(start => start.Skill?.Guid));
+        Assert.Equal(bolts, duel.Events<EventCharacterSkillExecute>().Select(shot => shot.Skill?.Guid));
+        Assert.Equal(bolts, duel.Events<EventCharacterSkillEnd>().Select(end => end.Skill?.Guid));
+        Assert.All(
+            duel.Events<EventCharacterSkillEnd>(), end => Assert.Equal(SkillSpec.FirstBasicAttackId, end.SkillId));
+    }
+
     [Fact]
     public void A_second_cast_carries_him_to_where_the_scroll_was()
     {

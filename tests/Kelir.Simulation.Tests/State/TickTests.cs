@@ -67,8 +67,8 @@ public sealed class TickTests
         EventCharacterEvent.OnRaisedFromGame += Base;
         EventCharacterSkillStart.OnRaisedFromGame += Own;
 
-        session.Verified.Events.CharacterSkillStart(EntityRef.None, SkillId: 1);
-        session.Verified.Events.CharacterSkillStart(EntityRef.None, SkillId: 2);
+        session.Verified.Events.CharacterSkillStart(EntityRef.None, SkillId: 1, Skill: null);
+        session.Verified.Events.CharacterSkillStart(EntityRef.None, SkillId: 2, Skill: null);
         session.Verified.Events.CharacterCloneSpawned(EntityRef.None);
         session.Verified.Events.CharacterCloneSpawned(EntityRef.None);
         session.Step();

@@ -15,6 +15,9 @@ public enum NameKind
 
     /// <summary>A parameter that code sets on an animator, which is there if some code reads it.</summary>
     Parameter,
+
+    /// <summary>A joint of a puppet, as "puppet/joint", that effects follow.</summary>
+    Joint,
 }
 
 /// <summary>Something that code or content asks for by name, and where it asks.</summary>
@@ -59,6 +62,8 @@ internal static partial class CodeNames
         ["ResetTrigger"] = [(NameKind.Parameter, [0])],
         ["Pose"] = [(NameKind.Clip, [0])],
         ["PoseAndSound"] = [(NameKind.Clip, [0])],
+        ["Joint"] = [(NameKind.Joint, [0])],
+        ["SetShown"] = [(NameKind.Joint, [0])],
     };
 
     /// <summary>The calls that play an effect and keep no hold of it, which cannot end it either.</summary>
@@ -150,9 +155,10 @@ internal static partial class CodeNames
                     .Select(leaf => Resolve(leaf, constants))
                     .OfType<string>())
                 {
-                    if (kind == NameKind.Sound && posed.Length > 0)
+                    if (kind == NameKind.Joint || (kind == NameKind.Sound && posed.Length > 0))
                     {
-                        // A character's view posts into its own table, which has the character's id.
+                        // A character's view posts into its own table, which has the character's id, and follows
+                        // the joints of its own puppet.
                         foreach (var puppet in posed)
                             yield return new WantedName(kind, $"{puppet}/{value}", where);
                     }
@@ -336,7 +342,8 @@ internal static partial class CodeNames
     [GeneratedRegex(@"const (?:string|int|byte) (?<name>\w+) = (?<value>""[^""]*""|[\w. +]+);")]
     private static partial Regex ConstantPattern();
 
-    [GeneratedRegex(@"(?:""(?<id>[\w]+)""\s*(?:or\s*)?)+=>\s*new (?<view>\w+CharView)\(")]
+    [GeneratedRegex(
+        @"(?:""(?<id>[\w]+)""\s*(?:or\s*)?)+=>\s*(?:new (?<view>\w+CharView)\(|typeof\((?<view>\w+CharView)\))")]
     private static partial Regex ViewPattern();
 
     [GeneratedRegex(@"\bclass (?<name>\w+)[^{;]*?(?::\s*(?<base>\w+)[^{;]*)?\{")]

@@ -5,8 +5,8 @@ using Kelir.Simulation.Combat;
 namespace Kelir.Tools.Checks;
 
 /// <summary>
-/// Reads each hero's cues for the clips, effects and sounds that they name, and refuses a cue of a skill that the hero
-/// lacks or of a moment that the skill does not name.
+/// Reads each hero's cues for the clips, joints, effects and sounds that they name, and refuses a cue of a skill that the
+/// hero lacks or of a moment that the skill does not name.
 /// </summary>
 internal static class CueCheck
 {
@@ -37,7 +37,21 @@ internal static class CueCheck
         List<WantedName> wanted = [];
         List<string> faults = [];
         var every = string.Join(", ", HeroCues.EveryMoment);
-        foreach (var (guid, moments) in file.Cues)
+        var played = PlaysOwnMomentsAttribute.Of(EntityTemplates.ViewTypeOf(hero)).ToHashSet();
+        foreach (var (key, own) in file.Cues.Own)
+        {
+            if (!played.Contains(key))
+            {
+                faults.Add(
+                    $"{file.Path}: '{key}' is a moment that the view of {hero} never plays; it plays "
+                    + $"{string.Join(", ", HeroCues.OwnKeys.Where(played.Contains))}.");
+            }
+
+            foreach (var turn in own.Turns)
+                wanted.AddRange(NamesIn(hero, turn, $"the cue '{key}' in {file.Path}", faults, key));
+        }
+
+        foreach (var (guid, moments) in file.Cues.Skills)
         {
             if (!guid.StartsWith(hero + "_", StringComparison.Ordinal) || HeroCues.Find(guid, skills) is not { } skill)
             {
@@ -60,15 +74,19 @@ internal static class CueCheck
                 }
 
                 foreach (var turn in cue.Turns)
-                    wanted.AddRange(NamesIn(hero, turn, where, faults));
+                    wanted.AddRange(NamesIn(hero, turn, where, faults, moment));
             }
         }
 
         return (wanted, faults);
     }
 
-    private static IEnumerable<WantedName> NamesIn(string hero, Cue cue, string where, List<string> faults)
+    private static IEnumerable<WantedName> NamesIn(string hero, Cue cue, string where, List<string> faults, string moment)
     {
+        // Only a tether's start has another end to play effects on.
+        if (moment != HeroCues.TetherStartKey && (cue.Other.Length > 0 || cue.Link.Length > 0))
+            faults.Add($"{where} names the other end of a tether, which only '{HeroCues.TetherStartKey}' has.");
+
         int? pose = null;
         try
         {
@@ -82,21 +100,24 @@ internal static class CueCheck
         if (pose is >= 0)
             yield return new WantedName(NameKind.Clip, $"{hero}/{PuppetClips.Skill(pose.Value)}", where);
 
+        if (cue.Joint is { } joint)
+            yield return new WantedName(NameKind.Joint, $"{hero}/{joint}", where);
+
         foreach (var sound in cue.Sound.Concat(cue.Stop))
             yield return new WantedName(NameKind.Sound, $"{hero}/{sound}", where);
 
         foreach (var effect in cue.Wear.Concat(cue.Cast).Concat(cue.Ground).Concat(cue.Aimed))
             yield return new WantedName(NameKind.Effect, effect, where, MustEnd: true);
 
-        foreach (var effect in cue.Keep.Concat(cue.End))
+        foreach (var effect in cue.Kept.Concat(cue.End))
             yield return new WantedName(NameKind.Effect, effect, where);
     }
 }
 
 /// <summary>A hero's cues as written, and where.</summary>
-internal sealed record HeroCueFile(string Path, Dictionary<string, Dictionary<string, Cue>> Cues)
+internal sealed record HeroCueFile(string Path, CueSheet Cues)
 {
     /// <summary>Whether a skill's start has a cue, in place of the pose and sound of its number.</summary>
     public bool CuesStartOf(string skill) =>
-        Cues.TryGetValue(skill, out var moments) && moments.ContainsKey(HeroCues.Start);
+        Cues.Skills.TryGetValue(skill, out var moments) && moments.ContainsKey(HeroCues.Start);
 }

@@ -21,6 +21,7 @@ internal sealed record BakedNames(
     IReadOnlySet<string> LastingEffects,
     IReadOnlyDictionary<string, SoundTable> Sounds,
     IReadOnlyDictionary<string, IReadOnlySet<string>> Clips,
+    IReadOnlyDictionary<string, IReadOnlySet<string>> Joints,
     IReadOnlySet<string> Parameters)
 {
     /// <summary>The clips that every puppet plays, whatever its view asks for.</summary>
@@ -42,6 +43,7 @@ internal sealed record BakedNames(
             EffectBook.Templates.Values.Where(template => template.Lasts).Select(template => template.Id).ToHashSet(),
             SoundCheck.ReadTables(bakedFolder),
             PuppetClipNames.Read(sources),
+            PuppetJointNames.Read(sources),
             parameters);
     }
 
@@ -74,6 +76,8 @@ internal sealed record BakedNames(
         NameKind.Sprite => Sprites.Contains(name.Key),
         NameKind.Effect => Effects.Contains(name.Key),
         NameKind.Parameter => Parameters.Contains(name.Key),
+        NameKind.Joint => name.Key.Split('/') is [var puppet, var joint]
+            && Joints.TryGetValue(puppet, out var joints) && joints.Contains(joint),
         NameKind.Sound => name.Key.Split('/') is [var table, var id]
             ? Sounds.TryGetValue(table, out var events) && events.Events.ContainsKey(id)
             : Sounds.Values.Any(table => table.Events.ContainsKey(name.Key)),
@@ -88,6 +92,7 @@ internal sealed record BakedNames(
         NameKind.Effect => "effect",
         NameKind.Sound => "sound event",
         NameKind.Parameter => "animator parameter",
+        NameKind.Joint => "joint",
         _ => "clip",
     };
 }

@@ -14,6 +14,9 @@ public sealed class SpriteDatabase : Component
 
     /// <summary>The load that each image waits for. Only the latest request counts.</summary>
     private readonly Dictionary<Image, LoadedSprite> awaited = [];
+
+    /// <summary>The release of unused sprites after each scene, which lasts as long as the database.</summary>
+    private readonly Subscriptions unloads = new();
     private HashSet<string> spriteAddresses = [];
 
     public static SpriteDatabase Instance { get; private set; } = null!;
@@ -59,8 +62,11 @@ public sealed class SpriteDatabase : Component
     protected override void OnCreate()
     {
         Instance = this;
-        World.Current.SceneUnloaded += _ => ReleaseUnused();
+        var world = World.Current;
+        unloads.On<Action<Scene>>(h => world.SceneUnloaded += h, h => world.SceneUnloaded -= h, ReleaseUnused);
     }
+
+    protected override void OnDestroy() => unloads.Dispose();
 
     private void OnLoaded(Image image, string key, LoadedSprite sprite)
     {
@@ -79,7 +85,7 @@ public sealed class SpriteDatabase : Component
         }
     }
 
-    private void ReleaseUnused()
+    private void ReleaseUnused(Scene _)
     {
         foreach (var (key, sprite) in loadedSprites)
         {

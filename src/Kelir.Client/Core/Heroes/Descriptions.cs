@@ -14,12 +14,45 @@ namespace Kelir.Client.Core;
 /// "{Power}" is the asset's own field; "{AppliedBuffs.0.Duration}" reaches into what it holds; a first name that is no
 /// field of it is another asset's GUID, as "{gatot_basic.MaxBonusDamage}"; "{AppliedBuff.MoveSpeedModified:%}" is
 /// a fraction told as the percentage of its size; and "{DamageReductionBuff.ModifiedAmount:size}" is a number told by
-/// its size, whatever its sign.
+/// its size, whatever its sign. A number may be told in words: "{Arrows:word}" as "three", "{StackToRoot:ordinal}" as
+/// "third", "{CloneDmgTakenMultiplier:times}" as "double", "{ArrowDamagePercentage:part}" as "a tenth" and
+/// "{ChargeTime:seconds}" as "a second" or "half a second"; a number that has no such word fills nothing, and
+/// check-content says so.
 /// </summary>
 public static partial class Descriptions
 {
     private const string Percent = "%";
     private const string Size = "size";
+    private const double Near = 0.01;
+
+    private static readonly string[] Cardinals =
+        ["", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten", "eleven", "twelve"];
+
+    private static readonly string[] Ordinals =
+    [
+        "", "first", "second", "third", "fourth", "fifth", "sixth", "seventh", "eighth", "ninth", "tenth", "eleventh",
+        "twelfth",
+    ];
+
+    private static readonly Dictionary<int, string> Times = new() { [2] = "double", [3] = "triple", [4] = "quadruple" };
+
+    private static readonly (double Value, string Word)[] Parts =
+    [
+        (1 / 2.0, "half"), (1 / 3.0, "a third"), (1 / 4.0, "a quarter"), (1 / 5.0, "a fifth"), (1 / 10.0, "a tenth"),
+        (2 / 3.0, "two thirds"), (3 / 4.0, "three quarters"),
+    ];
+
+    /// <summary>How each word format tells a number; null where it has no word for it.</summary>
+    private static readonly Dictionary<string, Func<double, string?>> InWords = new()
+    {
+        ["word"] = value => Whole(value) is { } whole && whole < Cardinals.Length ? Cardinals[whole] : null,
+        ["ordinal"] = value => Whole(value) is { } whole && whole < Ordinals.Length ? Ordinals[whole] : null,
+        ["times"] = value => Whole(value) is { } whole ? Times.GetValueOrDefault(whole) : null,
+        ["part"] = value => Parts.FirstOrDefault(part => Math.Abs(part.Value - value) < Near).Word,
+        ["seconds"] = value => Math.Abs(value - 1) < Near ? "a second"
+            : Math.Abs(value - 0.5) < Near ? "half a second"
+            : value > 0 ? $"{Shown(value)} seconds" : null,
+    };
     private const int Hundred = 100;
 
     /// <summary>How many assets deep a written number is looked for: in those that it holds, not in theirs.</summary>
@@ -63,6 +96,9 @@ public static partial class Descriptions
         if (number is not { } shown)
             return null;
 
+        if (InWords.TryGetValue(match.Groups["format"].Value, out var inWords))
+            return inWords(shown);
+
         shown = match.Groups["format"].Value switch
         {
             Percent => Math.Abs(shown) * Hundred,
@@ -96,7 +132,23 @@ public static partial class Descriptions
             if (placeholder is not null)
                 yield return (written, placeholder);
         }
+
+        foreach (RegexMatch word in Word().Matches(unfilled))
+        {
+            var written = word.Value.ToLowerInvariant();
+            foreach (var (format, tell) in InWords)
+            {
+                if (held.FirstOrDefault(field => tell(field.Value) == written).Path is { } path)
+                {
+                    yield return (word.Value, $"{{{path}:{format}}}");
+                    break;
+                }
+            }
+        }
     }
+
+    private static int? Whole(double value) =>
+        value >= 1 && Math.Abs(value - Math.Round(value)) < Near ? (int)Math.Round(value) : null;
 
     private static string Shown(double number) => number.ToString("0.##", CultureInfo.InvariantCulture);
 
@@ -147,9 +199,16 @@ public static partial class Descriptions
     private static PropertyInfo? MemberOf(object holder, string name) => holder.GetType()
         .GetProperty(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
 
-    [GeneratedRegex(@"\{(?<path>[A-Za-z0-9_.]+)(:(?<format>%|size))?\}")]
+    [GeneratedRegex(@"\{(?<path>[A-Za-z0-9_.]+)(:(?<format>%|size|word|ordinal|times|part|seconds))?\}")]
     private static partial Regex Placeholder();
 
     [GeneratedRegex(@"(?<![\w.])(?<number>\d+(\.\d+)?)(?<percent>%)?(?![\w])")]
     private static partial Regex Literal();
+
+    /// <summary>A number written in words, as the word formats tell them; "one", "two" and
+    /// "second" alone are too common.</summary>
+    [GeneratedRegex(
+        @"\b(half a second|a second|two thirds|three quarters|a third|a quarter|a fifth|a tenth|half|double|triple|quadruple|three|four|five|six|seven|eight|nine|ten|eleven|twelve|third|fourth|fifth|sixth|seventh|eighth|ninth|tenth|eleventh|twelfth)\b",
+        RegexOptions.IgnoreCase)]
+    private static partial Regex Word();
 }

@@ -13,6 +13,9 @@ public sealed class SettingsManager : Component
     /// <summary>The key that switches between a window and the full screen, as on most desktops.</summary>
     public const Key FullScreenKey = Key.F11;
 
+    /// <summary>The store at quit, which lasts as long as the manager.</summary>
+    private readonly Subscriptions quitting = new();
+
     public static SettingsManager Instance { get; private set; } = null!;
 
     private static SettingsData Settings => SettingsData.Instance;
@@ -77,7 +80,8 @@ public sealed class SettingsManager : Component
     protected override void OnCreate()
     {
         Instance = this;
-        World.Current.Quitting += SaveSettings;
+        var world = World.Current;
+        quitting.On<Action>(h => world.Quitting += h, h => world.Quitting -= h, SaveSettings);
 
         SetResolution();
         SetQuality();
@@ -87,4 +91,6 @@ public sealed class SettingsManager : Component
         SetVolume(VolumeParameters.Music, Settings.bgmVolume);
         SetVolume(VolumeParameters.Effects, Settings.sfxVolume);
     }
+
+    protected override void OnDestroy() => quitting.Dispose();
 }

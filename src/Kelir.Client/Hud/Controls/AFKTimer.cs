@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Match;
 using Kelir.Engine.Input;
 using Kelir.Simulation.State;
 
@@ -31,6 +30,6 @@ public sealed class AFKTimer : Component
             return;
 
         isAFK = !isAFK;
-        SimulationRunner.Current?.SendCommand(isAFK ? new PlayerAFKCommand() : new PlayerPlayingCommand());
+        Scope?.Runner?.SendCommand(isAFK ? new PlayerAFKCommand() : new PlayerPlayingCommand());
     }
 }

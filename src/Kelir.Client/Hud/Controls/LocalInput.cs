@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Match;
 using Kelir.Client.Online;
 using Kelir.Client.Views;
 using Kelir.Engine.Input;
@@ -52,9 +51,11 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
 
     internal bool AreButtonsShown => controls.Cluster.ActiveInHierarchy;
 
+    private HudScope? Scope => HudScope.Of(this);
+
     public Input PollInput()
     {
-        if (HudScope.Of(this)?.Controller is not { } match)
+        if (Scope?.Controller is not { } match)
         {
             // Once for each spell without a match controller, since the polls come every tick.
             if (!isUncontrolled)
@@ -234,7 +235,7 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
 
     private FP LookFor(in Input input)
     {
-        if (SimulationView.CurrentFrame?.GetEntity(ClientInfoScript.PlayerCharacterEntityRef) is not Character hero)
+        if (Scope?.Frame?.GetEntity(ClientInfoScript.PlayerCharacterEntityRef) is not Character hero)
             return currentLookTarget;
 
         attackLag = input.Fire.IsDown ? AttackLagPolls : Math.Max(attackLag - 1, 0);
@@ -251,11 +252,11 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
     private void SendCommands()
     {
         if (tapDialogue)
-            SimulationRunner.Current?.SendCommand(new PlayerTapCommand());
+            Scope?.Runner?.SendCommand(new PlayerTapCommand());
 
         tapDialogue = false;
 
         if (KeyBindings.AreTestKeysLive && Keyboard.IsHeld(KeyBindings.DummySkill))
-            SimulationRunner.Current?.SendCommand(new DummySkillCommand());
+            Scope?.Runner?.SendCommand(new DummySkillCommand());
     }
 }

@@ -13,6 +13,9 @@ internal sealed class MinimapPortrait : Widget
     private readonly CharacterView charView;
     private readonly bool isOwnSide;
 
+    /// <summary>The hero that the marker follows.</summary>
+    internal CharacterView View => charView;
+
     public MinimapPortrait(CharacterView view, TeamEnum team, string portrait)
     {
         (charView, isOwnSide) = (view, ClientInfoScript.IsBlueTeam(team));
@@ -28,6 +31,10 @@ internal sealed class MinimapPortrait : Widget
         var point = MinimapManager.GetViewportPosition(charView.Object.Position);
         if (Math.Abs(point.X) <= map.Size.X / 2 && Math.Abs(point.Y) <= map.Size.Y / 2)
             Offset = point;
+
+        // The player's own marker stays over those that a crowd piles on it, whenever they were added.
+        if (charView.IsLocal && SiblingIndex != map.Children.Count - 1)
+            SetAsLastSibling();
 
         Greyscale = charView.isDead;
         Alpha = isOwnSide || ClientInfoScript.IsSpectator() || (charView.GetIsVisible() && !charView.isDead) ? 1 : 0;

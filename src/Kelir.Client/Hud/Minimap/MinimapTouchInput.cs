@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kelir.Client.Core;
 using Kelir.Client.Match;
 using Kelir.Client.Theming;
 using Kelir.Client.Views;
@@ -9,6 +10,9 @@ namespace Kelir.Client.Hud;
 internal sealed class MinimapTouchInput : Widget, IPressHandler, IDragHandler
 {
     private static readonly Vector2 MarkerSize = new(108, 92);
+
+    /// <summary>The camera's moves, heard from the first frame that finds the rig until the minimap ends.</summary>
+    private readonly Subscriptions following = new();
 
     private CameraFollow? cameraScript;
     private Vector2? marker;
@@ -37,10 +41,16 @@ internal sealed class MinimapTouchInput : Widget, IPressHandler, IDragHandler
         if (cameraScript is not null || Scope?.Rig is not { } rig)
             return;
 
-        // The rig belongs to the same scene, and takes its listeners with it.
         cameraScript = rig;
-        rig.OnCamMoved += position => marker = MinimapManager.GetViewportPosition(position);
-        rig.OnCamZoomed += amount => zoom = amount;
+        following
+            .On<Action<Vector3>>(h => rig.OnCamMoved += h, h => rig.OnCamMoved -= h, MarkView)
+            .On<Action<float>>(h => rig.OnCamZoomed += h, h => rig.OnCamZoomed -= h, Zoom);
+    }
+
+    protected override void OnDestroyed()
+    {
+        following.Dispose();
+        base.OnDestroyed();
     }
 
     protected override void Draw(Painter painter)
@@ -48,4 +58,8 @@ internal sealed class MinimapTouchInput : Widget, IPressHandler, IDragHandler
         if (marker is { } centre)
             painter.Stroke(Rect.Around(Box.Center + centre, MarkerSize * (1 + zoom)), 2, Theme.Parchment.Fade(0.6f));
     }
+
+    private void MarkView(Vector3 rigPosition) => marker = MinimapManager.GetViewportPosition(rigPosition);
+
+    private void Zoom(float amount) => zoom = amount;
 }

@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Match;
 using Kelir.Client.Views;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
@@ -67,7 +66,7 @@ public sealed partial class GameQuickChatManager : HudWidget
 
     private void UseQuickChat(int category, int message)
     {
-        SimulationRunner.Current?.SendCommand(new QuickCommunicationCommand
+        Scope?.Runner?.SendCommand(new QuickCommunicationCommand
         {
             notifiedTeam = (byte)ClientInfoScript.TeamId,
             communicationTypeIdx = (byte)category,

@@ -41,13 +41,25 @@ public sealed partial class EndGameScreen : PlayerStatPanel
 
     private static IEnumerator<Wait> ReturnTo(IScreen screen)
     {
-        // The room connection is made anew after a match, which may take longer than the player does.
-        if (!Services.Rooms.IsConnected)
-            yield return Wait.Until(() => Services.Rooms.IsConnected);
+        // The match's room is left once the lobby party has met again or given up on its leader, and the room
+        // connection is then made anew; each may take longer than the player does. A lobby shown before would be
+        // pulled from under the player: a party that gives up leaves the network that the lobby has made meanwhile.
+        var party = GamePartyClient.Instance;
+        if (!IsBackFromMatch(party))
+        {
+            var overlays = LoadingManager.Instance;
+            overlays.ToggleSimpleLoading(true);
+            overlays.ShowSimpleLoading();
+            yield return Wait.Until(() => IsBackFromMatch(party));
+            overlays.HideLoading();
+        }
 
-        GamePartyClient.Instance.EnableCheckPartyInvite(true);
+        party.EnableCheckPartyInvite(true);
         IScreens.Current.ShowScreen(screen);
     }
+
+    private static bool IsBackFromMatch(GamePartyClient party) =>
+        !party.IsReformingLobbyParty && !RoomManager.Instance.IsLeaving && Services.Rooms.IsConnected;
 
     private bool CanReport(PlayerResultPrefab row) =>
         row.playerId != ClientInfoScript.ClientRuntimePlayer?.PlayerID && !reportedPlayers.Contains(row.playerId);

@@ -2,7 +2,6 @@ using System.Globalization;
 using Kelir.Client.Core;
 using Kelir.Client.Match;
 using Kelir.Client.Online;
-using Kelir.Client.Views;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Hud;
@@ -15,9 +14,10 @@ public readonly record struct GameFinalState(
 /// <summary>The result of a finished match for each of its players.</summary>
 public sealed class GameResultData
 {
-    public GameResultData(GameFinalState finalState, LocalRuntimePlayerManager roster)
+    /// <param name="frame">The newest frame of the match that ended.</param>
+    public GameResultData(Frame? frame, GameFinalState finalState, LocalRuntimePlayerManager roster)
     {
-        var game = SimulationView.CurrentFrame?.GetGame(finalState.game)
+        var game = frame?.GetGame(finalState.game)
             ?? throw new InvalidOperationException("The match that ended is not in the current frame.");
 
         for (var slot = 0; slot < game.NPlayer; slot++)

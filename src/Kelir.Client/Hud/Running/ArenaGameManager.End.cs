@@ -38,7 +38,7 @@ public sealed partial class ArenaGameManager
         StopPlay(end);
         Keep(game.PlayerStats[..game.NPlayer]);
 
-        var result = new GameResultData(new GameFinalState(
+        var result = new GameResultData(CurrentFrame, new GameFinalState(
             end.FinalGameState,
             end.WinnerTeam,
             (short)Math.Min(teamAScore, FullCapture),

@@ -48,7 +48,7 @@ public sealed partial class ArenaGameManager(HudScope scope, ArenaViews arena, M
 
     private GameManager Game => scope.Game;
 
-    private static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
+    private Frame? CurrentFrame => scope.Frame;
 
     private IEnumerable<CharacterView> BothTeams => players[TeamEnum.BlueTeam].Concat(players[TeamEnum.RedTeam]);
 
@@ -70,7 +70,7 @@ public sealed partial class ArenaGameManager(HudScope scope, ArenaViews arena, M
         Object.AddComponent(runtimePlayerManager);
 
         listening.Add(EventBase.Subscribe(OnSimulationEvent));
-        listening.On(CharacterEvents.instance.onCharacterInstantiated, OnCharacterInstantiated);
+        listening.On(scope.Characters.onCharacterInstantiated, OnCharacterInstantiated);
         listening.On<Action<bool>>(h => World.Current.FocusChanged += h, h => World.Current.FocusChanged -= h, OnFocusChanged);
     }
 
@@ -149,7 +149,7 @@ public sealed partial class ArenaGameManager(HudScope scope, ArenaViews arena, M
         else
         {
             Log.Info("set data flag 13");
-            LocalRecord.Report(PhaseCodes.SceneReady);
+            LocalRecord.Report(scope.Runner, PhaseCodes.SceneReady);
         }
 
         if (Game.isRejoin && Services.Rooms.CurrentRoom is { } room)
@@ -212,7 +212,7 @@ public sealed partial class ArenaGameManager(HudScope scope, ArenaViews arena, M
     }
 
     private void AnnounceLocalView() =>
-        CharacterEvents.instance.GameInitiated(BothTeams.FirstOrDefault(view => view == scope.LocalView));
+        scope.Characters.GameInitiated(BothTeams.FirstOrDefault(view => view == scope.LocalView));
 
     private void OnGameStart()
     {

@@ -74,7 +74,8 @@ internal sealed partial class DialoguePanel : Widget
 
     private IEnumerator<Wait> Open()
     {
-        yield return Wait.While(() => GameTransition.Instance is not null);
+        var rooms = PersistentServices.FindIfAny<RoomManager>(tutorial.Object);
+        yield return Wait.While(() => rooms?.IsLoadScreenShown == true);
         controlsCard.SetActive(true);
     }
 

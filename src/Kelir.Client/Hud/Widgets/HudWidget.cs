@@ -1,4 +1,3 @@
-using Kelir.Client.Match;
 using Kelir.Client.Views;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
@@ -8,9 +7,12 @@ namespace Kelir.Client.Hud;
 /// <summary>A part of the HUD that hears the simulation's events for as long as it exists, shown or not.</summary>
 public abstract class HudWidget : Widget
 {
-    protected HudWidget() => AddComponent(new Listener(this));
+    private readonly Listener listener;
 
-    protected static Frame? CurrentFrame => SimulationView.CurrentFrame;
+    protected HudWidget() => listener = AddComponent(new Listener(this));
+
+    /// <inheritdoc cref="SimulationView.CurrentFrame"/>
+    protected Frame? CurrentFrame => listener.CurrentFrame;
 
     /// <summary>The match that the widget belongs to: that of the scene that holds it.</summary>
     protected HudScope? Scope => HudScope.Of(this);

@@ -9,14 +9,11 @@ public sealed partial class GameTransition : Component
     private readonly Dictionary<string, PlayerPreview> playerPreviews = [];
     private Routine closing = Routine.Finished;
 
-    public static GameTransition? Instance { get; private set; }
-
-    /// <summary>Puts up an empty screen, which outlives the scenes.</summary>
+    /// <summary>Puts up an empty screen, which outlives the scenes; the room manager remembers it and ends it.</summary>
     /// <param name="time">The length of the match in seconds.</param>
     public static GameTransition InitGameTransition(float time)
     {
         Log.Info("Init Transition");
-        Instance?.Object.Destroy();
 
         var screen = new GameTransition();
         screen.gameTime.Text = FloatTimeToStringTime(time);
@@ -48,14 +45,6 @@ public sealed partial class GameTransition : Component
 
         Log.Info("GameTransition Set Animation EndTransition");
         closing = StartRoutine(Close());
-    }
-
-    protected override void OnCreate() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-            Instance = null;
     }
 
     private IEnumerator<Wait> WaitingPlayerLoad(float loadingTime)

@@ -8,6 +8,9 @@ public sealed partial class RoomManager
 {
     private Routine leaveRoutine = Routine.Finished;
 
+    /// <summary>From the call to leave until the room is left and the connection closed.</summary>
+    public bool IsLeaving => leaveRoutine.IsRunning;
+
     /// <summary>Stops the simulation and stays in the room, whatever <paramref name="alsoLeaveRoom"/> says.</summary>
     public void StopSimulationOnly(bool alsoLeaveRoom, Action? callback) => StartRoutine(StopAndStay(callback));
 

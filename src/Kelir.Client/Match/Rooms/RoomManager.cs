@@ -18,9 +18,12 @@ public sealed partial class RoomManager : Component, IRoomSimulation
     private readonly Subscriptions listening = new();
     private SimulationHost? simulations;
 
+    /// <summary>The loading screen of the coming match, which hero select puts up and hands over; null before one.</summary>
+    private GameTransition? charLoadScreen;
+
     public static RoomManager Instance { get; private set; } = null!;
 
-    public void SendPlayerData(RuntimePlayer record) => SimulationRunner.Current?.SendPlayerData(record);
+    public void SendPlayerData(RuntimePlayer record) => Runner?.SendPlayerData(record);
 
     public bool IsTutorial => Rooms.CurrentRoom?.CustomProperties.ContainsKey(RoomKeys.Tutorial) == true;
 
@@ -28,6 +31,9 @@ public sealed partial class RoomManager : Component, IRoomSimulation
 
     /// <summary>The host of the room's simulation, which this starts and stops.</summary>
     private SimulationHost Simulations => simulations ??= PersistentServices.Find<SimulationHost>(Object);
+
+    /// <summary>The room's simulation; null while none runs, and in a client that has no host for one.</summary>
+    private SimulationRunner? Runner => (simulations ??= PersistentServices.FindIfAny<SimulationHost>(Object))?.Runner;
 
     private static GameManager Game => GameManager.Instance;
 
@@ -96,7 +102,33 @@ public sealed partial class RoomManager : Component, IRoomSimulation
             Simulations.Start(IsTutorial ? MatchPresets.Tutorial() : MatchPresets.Arena(), room.MaxPlayers);
     }
 
-    public void StopLoadScreen() => GameTransition.Instance?.EndTransition();
+    /// <summary>Whether the loading screen of the coming match is up, until it has drawn aside or been taken down.</summary>
+    public bool IsLoadScreenShown => charLoadScreen is { IsDestroyed: false };
+
+    /// <summary>Remembers the loading screen of the coming match, to end it when the match starts. One left up goes.</summary>
+    public void StartLoadScreen(GameTransition loadingScreen)
+    {
+        if (charLoadScreen != loadingScreen)
+            DropLoadScreen();
+
+        charLoadScreen = loadingScreen;
+    }
+
+    /// <summary>Lets the loading screen draw aside, when one is up.</summary>
+    public void StopLoadScreen()
+    {
+        if (IsLoadScreenShown)
+            charLoadScreen!.EndTransition();
+    }
+
+    /// <summary>Takes the loading screen down at once, as a lost connection does.</summary>
+    public void DropLoadScreen()
+    {
+        if (IsLoadScreenShown)
+            charLoadScreen!.Object.Destroy();
+
+        charLoadScreen = null;
+    }
 
     protected override void OnCreate()
     {
@@ -118,7 +150,7 @@ public sealed partial class RoomManager : Component, IRoomSimulation
     protected override void OnDestroy()
     {
         listening.Dispose();
-        SimulationRunner.Current?.Shutdown(immediately: true);
+        Runner?.Shutdown(immediately: true);
     }
 
     private static void OnCreatedRoom()

@@ -7,7 +7,8 @@ using Kelir.Simulation.State;
 namespace Kelir.Client.Match;
 
 /// <summary>The roster of the match: its bots, and then its people in the order in which they locked a hero.</summary>
-public sealed class LocalRuntimePlayerManager : Component
+/// <param name="match">The match whose simulation the roster reads.</param>
+public sealed class LocalRuntimePlayerManager(MatchScope match) : Component
 {
     private readonly List<LocalRuntimePlayer> entries = [];
     private bool initialized;
@@ -55,7 +56,7 @@ public sealed class LocalRuntimePlayerManager : Component
 
     private void InitializeBotData()
     {
-        if (initialized || SimulationRunner.Current?.Frame is not { CharacterSelect: { } selection } frame)
+        if (initialized || match.Frame is not { CharacterSelect: { } selection } frame)
             return;
 
         initialized = true;

@@ -6,12 +6,13 @@ namespace Kelir.Client.Match;
 internal static class LocalRecord
 {
     /// <summary>Sends the player's record again under a new phase code. A spectator has none to send.</summary>
-    public static void Report(int phaseCode)
+    /// <param name="runner">The room's simulation; while none runs, the record goes nowhere.</param>
+    public static void Report(SimulationRunner? runner, int phaseCode)
     {
         if (ClientInfoScript.ClientRuntimePlayer is not { } record)
             return;
 
         record.dataFlag = phaseCode;
-        SimulationRunner.Current?.SendPlayerData(record);
+        runner?.SendPlayerData(record);
     }
 }

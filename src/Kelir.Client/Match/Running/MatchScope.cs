@@ -1,12 +1,13 @@
 using Kelir.Client.Core;
 using Kelir.Client.Online;
+using Kelir.Simulation.State;
 using Input = Kelir.Simulation.State.Input;
 
 namespace Kelir.Client.Match;
 
 /// <summary>
 /// What lives for one match and ends with it, as far as the match's own folder knows it: the roster, the players'
-/// cards and whether the match runs. The match scene puts one on its root object, so that whatever the scene holds
+/// cards, whether the match runs and the simulation that it shows. The match scene puts one on its root object, so that whatever the scene holds
 /// finds it up the tree, and nothing outside the scene keeps hold of it. The arena's views and the HUD see the same
 /// scope with their own parts added (<c>ArenaScope</c>, <c>HudScope</c>); each folder names only what lies below it.
 /// </summary>
@@ -18,7 +19,9 @@ public abstract class MatchScope : Component
     private RoomManager? rooms;
     private SimulationHost? host;
 
-    public LocalRuntimePlayerManager Roster { get; } = new();
+    protected MatchScope() => Roster = new LocalRuntimePlayerManager(this);
+
+    public LocalRuntimePlayerManager Roster { get; }
 
     /// <summary>The cards of the blue players, which the overhead bars fill as the heroes come.</summary>
     public List<LocalPlayerData> localBlueTeamPlayerData { get; } = [];
@@ -36,6 +39,15 @@ public abstract class MatchScope : Component
 
     public RoomManager Rooms => Service(ref rooms);
 
+    /// <summary>
+    /// The room's simulation, which the run's host keeps: it starts before the scene and may outlive it, and a rejoin
+    /// starts another while the scene is open. Null while none runs.
+    /// </summary>
+    public SimulationRunner? Runner => host?.Runner;
+
+    /// <summary>The newest frame, predicted or not; null while no simulation runs or the player has no seat yet.</summary>
+    public Frame? Frame => host?.Runner?.Frame;
+
     /// <summary>What the local player does in this tick, as the match's controls read it.</summary>
     public abstract Input PollInput();
 
@@ -48,7 +60,7 @@ public abstract class MatchScope : Component
     /// <summary>The open match's controls are what the run's simulation asks each tick, for as long as it is open.</summary>
     protected override void OnCreate()
     {
-        host = Object.World?.Persistent.GetComponentInChildren<SimulationHost>();
+        host = PersistentServices.FindIfAny<SimulationHost>(Object);
         host?.Show(this);
     }
 

@@ -11,9 +11,6 @@ namespace Kelir.Client.Match;
 /// </summary>
 public sealed class SimulationHost : Component
 {
-    /// <summary>The host among the run's services; null before they are made and after they end.</summary>
-    public static SimulationHost? Current { get; private set; }
-
     /// <summary>The simulation that runs now; null while none does.</summary>
     public SimulationRunner? Runner { get; private set; }
 
@@ -48,14 +45,7 @@ public sealed class SimulationHost : Component
             Runner = null;
     }
 
-    protected override void OnCreate() => Current = this;
-
-    protected override void OnDestroy()
-    {
-        Runner?.Shutdown(immediately: true);
-        if (Current == this)
-            Current = null;
-    }
+    protected override void OnDestroy() => Runner?.Shutdown(immediately: true);
 
     private SimulationRunner Start(RuntimeConfig config, SessionConfig terms, Snapshot? snapshot) => Begin(() =>
         new SimulationRunner(this, config, terms, Services.Rooms.OpenSession(snapshot?.Tick ?? 0), snapshot));

@@ -30,9 +30,6 @@ public sealed class SimulationRunner
             snapshot);
     }
 
-    /// <summary>The runner of the run's host, for what the host is not handed to; null while none runs.</summary>
-    public static SimulationRunner? Current => SimulationHost.Current?.Runner;
-
     /// <summary>
     /// Asked once a tick what the local player does, in place of the controls of the open match scene. While neither
     /// is there, the player does nothing.

@@ -14,8 +14,12 @@ public sealed class SnapshotEventsHandler : Component
     private const float RetrySeconds = 1;
 
     private readonly Subscriptions listening = new();
+    private SimulationHost? simulations;
 
     private static RoomClient Rooms => Services.Rooms;
+
+    /// <summary>The host of the match that the master hands over.</summary>
+    private SimulationHost Simulations => simulations ??= PersistentServices.Find<SimulationHost>(Object);
 
     /// <summary>Cuts an encoded record into the events that carry it.</summary>
     public static IEnumerable<(byte Code, byte[] Content)> Sections(byte[] data) => SnapshotEvents.Sections(data);
@@ -45,11 +49,11 @@ public sealed class SnapshotEventsHandler : Component
 
     protected override void OnDestroy() => listening.Dispose();
 
-    private static IEnumerator<Wait> SnapshotRequested(int actor)
+    private IEnumerator<Wait> SnapshotRequested(int actor)
     {
         for (var room = Rooms.CurrentRoom; room is not null && room == Rooms.CurrentRoom;)
         {
-            if (SimulationRunner.Current?.Save() is { } replayFile)
+            if (Simulations.Runner?.Save() is { } replayFile)
             {
                 SendReplayFileData(replayFile, actor);
                 yield break;

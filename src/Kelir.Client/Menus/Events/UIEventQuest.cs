@@ -10,6 +10,9 @@ public sealed partial class UIEventQuest : UIMenu, IEventQuestScreen
     private const string PlayTarget = "gameModeSelectionUI";
 
     private readonly Dictionary<string, (SideEntry Entry, EventPage Page)> eventQuestDisplay = [];
+
+    /// <summary>The missions of the events shown, each heard until the next fill.</summary>
+    private readonly Subscriptions completions = new();
     private bool eventNotifActive;
 
     private PlayerQuestManager Quests => Game.questManager;
@@ -23,6 +26,7 @@ public sealed partial class UIEventQuest : UIMenu, IEventQuestScreen
 
     public void InitializeEventComponents(List<EventQuestData> events)
     {
+        completions.Dispose();
         eventQuestDisplay.Clear();
         eventEntries.Clear();
         eventPages.DestroyChildren();
@@ -35,7 +39,10 @@ public sealed partial class UIEventQuest : UIMenu, IEventQuestScreen
             eventQuestDisplay[running.eventName] = (entry, content);
 
             foreach (var quest in running.Quests.Where(quest => !quest.IsQuestComplete()))
-                quest.OnQuestComplete += (_, _) => RefillRows();
+            {
+                completions.On<EventHandler<int>>(
+                    h => quest.OnQuestComplete += h, h => quest.OnQuestComplete -= h, (_, _) => RefillRows());
+            }
         }
 
         OnQuestSideNavClicked(EventQuestData.DailyMission);
@@ -45,6 +52,8 @@ public sealed partial class UIEventQuest : UIMenu, IEventQuestScreen
     public void UpdateComponents(List<EventQuestData> events) => events.ForEach(UpdateComponent);
 
     public void InitializeNoticeComponents(List<TitleNewsItem> items) => notices.Post(items);
+
+    protected override void OnDestroy() => completions.Dispose();
 
     private void UpdateComponent(EventQuestData running)
     {

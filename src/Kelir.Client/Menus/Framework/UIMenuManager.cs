@@ -27,6 +27,7 @@ public sealed partial class UIMenuManager : Component
     private GamePartyClient? party;
     private RoomManager? rooms;
     private SettingsManager? settings;
+    private SimulationHost? simulations;
 
     public RoomManager roomManager => Service(ref rooms);
 
@@ -43,6 +44,9 @@ public sealed partial class UIMenuManager : Component
     public GamePartyClient Party => Service(ref party);
 
     public SettingsManager Settings => Service(ref settings);
+
+    /// <summary>The host of the room's simulation, which runs from the ready check to the leave.</summary>
+    public SimulationHost Simulations => Service(ref simulations);
 
     /// <summary>The root of the menus. Every screen is a direct child of it.</summary>
     public Canvas UI { get; } = new("Menus", CanvasOrder.Menus);

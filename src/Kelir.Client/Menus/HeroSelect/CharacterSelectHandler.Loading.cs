@@ -16,6 +16,13 @@ public sealed partial class CharacterSelectHandler
     /// <summary>A skin of this kind has a red twin, for when it is seen on the other side.</summary>
     private const string TwinSkinSuffix = "_pilpres_blue";
 
+    /// <summary>The loading screen that this put up, which the room manager ends; null before one, or once it is gone.</summary>
+    private GameTransition? currentGT
+    {
+        get => field is { IsDestroyed: false } ? field : null;
+        set;
+    }
+
     /// <summary>The skins that a match's participants wear, by hero id.</summary>
     public static Dictionary<string, HashSet<string>> HeroLoadMap(IEnumerable<LocalRuntimePlayer> entries) => entries
         .GroupBy(entry => entry.HeroId)
@@ -69,7 +76,7 @@ public sealed partial class CharacterSelectHandler
 
     private void ShowLoadingScreen(List<LocalRuntimePlayer> participants)
     {
-        var loading = GameTransition.InitGameTransition(MatchSecondsShown);
+        var loading = currentGT = GameTransition.InitGameTransition(MatchSecondsShown);
         foreach (var entry in participants)
         {
             if (Menus.Heroes.GetHeroData(entry.HeroId) is not { } hero)
@@ -82,6 +89,7 @@ public sealed partial class CharacterSelectHandler
         }
 
         loading.StartFakeLoading(FakeLoadingSeconds);
+        Menus.roomManager.StartLoadScreen(loading);
     }
 
     private void OnFinishedLoadingNeededAsset()
@@ -89,7 +97,7 @@ public sealed partial class CharacterSelectHandler
         Log.Info("FinishedLoadingNeededAsset");
         Menus.Heroes.ClearHeroPreview();
         if (Services.Rooms.InRoom && !Game.inGameJoin)
-            LocalRecord.Report(PhaseCodes.AssetsLoaded);
+            LocalRecord.Report(Runner, PhaseCodes.AssetsLoaded);
         else
             Log.Info("Not in room");
     }

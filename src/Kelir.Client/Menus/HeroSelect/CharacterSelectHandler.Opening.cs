@@ -13,6 +13,9 @@ public sealed partial class CharacterSelectHandler
     private const string TutorialHero = "gatot";
     private const float SecondsToBeSeated = 20;
 
+    /// <summary>The start of a rejoin's simulation, heard while the rejoin waits for it.</summary>
+    private readonly Subscriptions resuming = new();
+
     private LoadingManager Overlays => Menus.Loading;
 
     public void StartLoadingCharacterSelect()
@@ -64,7 +67,7 @@ public sealed partial class CharacterSelectHandler
             Log.Error($"The snapshot holds no match: {error.Message}");
         }
 
-        return SimulationRunner.Current is not null;
+        return Runner is not null;
     }
 
     private void GiveUpRejoin()
@@ -107,21 +110,26 @@ public sealed partial class CharacterSelectHandler
         if (!Services.Rooms.InRoom)
             yield break;
 
-        if (!TryResumeSimulation() || SimulationRunner.Current is not { } runner)
+        if (!TryResumeSimulation() || Runner is not { } runner)
         {
             GiveUpRejoin();
             yield break;
         }
 
+        // An earlier rejoin that the screen left unfinished hears no longer.
+        resuming.Dispose();
+
         // Not a frame later: the views and the missed events come in the very frame in which the seat is given.
-        runner.Session.Started += () => OnResumed(runner);
+        var session = runner.Session;
+        resuming.On<Action>(h => session.Started += h, h => session.Started -= h, () => OnResumed(runner));
 
         // A relay that never gives the seat back would leave the cover up for good.
         var deadline = Time.Now + SecondsToBeSeated;
-        yield return Wait.Until(() => runner.Session.HasStarted || SimulationRunner.Current != runner
+        yield return Wait.Until(() => runner.Session.HasStarted || Runner != runner
             || Time.Now >= deadline);
+        resuming.Dispose();
 
-        if (!runner.Session.HasStarted && SimulationRunner.Current == runner)
+        if (!runner.Session.HasStarted && Runner == runner)
             GiveUpRejoin();
     }
 
@@ -140,7 +148,7 @@ public sealed partial class CharacterSelectHandler
 
     private void InitAfterSceneReady()
     {
-        if (SimulationRunner.Current?.LocalPlayer is not { } seat || Roster is not { } roster)
+        if (Runner?.LocalPlayer is not { } seat || Roster is not { } roster)
             return;
 
         ClientInfoScript.ClientPlayer = seat;

@@ -28,9 +28,13 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
 
     public string selectedCharSkin { get; private set; } = "";
 
-    private static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
+    /// <summary>The room's simulation, which hero select runs beside the loading scene; null while none runs.</summary>
+    private SimulationRunner? Runner => Menus.Simulations.Runner;
 
-    private static LocalRuntimePlayerManager? Roster => GameScene.ScopeIn(World.Current)?.Roster;
+    private Frame? CurrentFrame => Runner?.Frame;
+
+    /// <summary>The roster of the match scene that loads beside hero select; null until it is open.</summary>
+    private LocalRuntimePlayerManager? Roster => (Object.World is { } world ? GameScene.ScopeIn(world) : null)?.Roster;
 
     /// <summary>Selects a hero, or with an empty id none. A skin that was chosen for the same hero is kept.</summary>
     public void ChooseCharacter(string guid)
@@ -70,14 +74,18 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
         record.TeamId = ClientInfoScript.TeamId;
         record.PlayerName = Services.Rooms.LocalPlayer.CustomProperties[PlayerProps.DisplayName] as string;
         record.PlayerID = LocalAccount.Id;
-        LocalRecord.Report(PhaseCodes.HeroLocked);
+        LocalRecord.Report(Runner, PhaseCodes.HeroLocked);
     }
 
     protected override void OnCreate() => listening.Add(EventBase.Subscribe(OnSimulationEvent));
 
-    protected override void OnDestroy() => listening.Dispose();
+    protected override void OnDestroy()
+    {
+        listening.Dispose();
+        resuming.Dispose();
+    }
 
-    private static bool IsLocal(PlayerRef player) => SimulationRunner.Current?.IsLocalPlayer(player) == true;
+    private bool IsLocal(PlayerRef player) => Runner?.IsLocalPlayer(player) == true;
 
     private void Dress(RuntimePlayer record, string heroId, string? skinId)
     {
@@ -106,7 +114,7 @@ public sealed partial class CharacterSelectHandler(UICharacterSelect screen) : C
                 OnCharStartLoading();
                 break;
             case EventPlayerReady loaded when Roster?.GetRuntimePlayerData(loaded.Player) is { } entry:
-                GameTransition.Instance?.UpdateLoadingProgress(entry.PlayerID, 1);
+                currentGT?.UpdateLoadingProgress(entry.PlayerID, 1);
                 break;
             case EventPlayerLoadingTimeout late
                 when IsLocal(late.Player) && ClientInfoScript.isSimulationRunning && !Menus.Game.inGameJoin:

@@ -13,6 +13,7 @@ public sealed partial class UIHeroes : UIMenu
         [AllClasses, "Tank", "Warrior", "Mage", "Support", "Marksman", "Assassin"];
 
     private readonly Dictionary<string, (HeroStats Hero, HeroCard Card, Tile Tile)> heroPortraitList = [];
+    private readonly Subscriptions listening = new();
 
     public override void InitializeWhenReachMainMenu()
     {
@@ -25,7 +26,7 @@ public sealed partial class UIHeroes : UIMenu
         }
 
         SetHeroPortraitUI();
-        EventManager.instance.onInventoryUpdated.Subscribe(SetHeroPortraitUI);
+        listening.On(EventManager.instance.onInventoryUpdated, SetHeroPortraitUI);
     }
 
     public override void OnShowScreen()
@@ -33,6 +34,8 @@ public sealed partial class UIHeroes : UIMenu
         SetHeroPortraitUI();
         CloseHeroDetails();
     }
+
+    protected override void OnDestroy() => listening.Dispose();
 
     private void SetHeroPortraitUI()
     {

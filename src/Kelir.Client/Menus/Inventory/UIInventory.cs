@@ -18,6 +18,7 @@ public sealed partial class UIInventory : UIMenu
     private const int Columns = 5;
     private const int LeastSlots = 20;
 
+    private readonly Subscriptions listening = new();
     private InventoryCategory currCategory;
     private string chosenItemId = "";
 
@@ -26,7 +27,7 @@ public sealed partial class UIInventory : UIMenu
     public override void InitializeWhenReachMainMenu()
     {
         InitializeInventoryPortrait();
-        EventManager.instance.onInventoryUpdated.Subscribe(InitializeInventoryPortrait);
+        listening.On(EventManager.instance.onInventoryUpdated, InitializeInventoryPortrait);
     }
 
     public override void OnShowScreen()
@@ -35,6 +36,8 @@ public sealed partial class UIInventory : UIMenu
         ShowDetails(false);
         namePanel.SetActive(false);
     }
+
+    protected override void OnDestroy() => listening.Dispose();
 
     private void ChooseCategory(int category)
     {

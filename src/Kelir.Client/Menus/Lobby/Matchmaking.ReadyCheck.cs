@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Match;
 using Kelir.Client.Online;
 using Kelir.Lockstep.Session;
 using Kelir.Net.Rooms;
@@ -32,14 +31,14 @@ public sealed partial class Matchmaking
         SendOwnRecord(record, PhaseCodes.Accepted);
     }
 
-    private static void SendOwnRecord(RuntimePlayer record, int phaseCode)
+    private void SendOwnRecord(RuntimePlayer record, int phaseCode)
     {
         var properties = Services.Rooms.LocalPlayer.CustomProperties;
         record.TeamId = properties[PlayerProps.Team] as int? ?? 0;
         record.PlayerName = properties[PlayerProps.DisplayName] as string;
         record.PlayerID = LocalAccount.Id;
         record.dataFlag = phaseCode;
-        SimulationRunner.Current?.SendPlayerData(record);
+        Menus.Simulations.Runner?.SendPlayerData(record);
     }
 
     private void ListenToMatch() => listening
@@ -92,7 +91,7 @@ public sealed partial class Matchmaking
     private void OnReadyCheckSystemInitialized(EventReadyCheckSystemInitialized _)
     {
         secondsLeftToStart = null;
-        if (SimulationRunner.Current?.LocalPlayer is not { } player)
+        if (Menus.Simulations.Runner?.LocalPlayer is not { } player)
             return;
 
         var record = new RuntimePlayer();

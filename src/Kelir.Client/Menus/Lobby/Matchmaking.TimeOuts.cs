@@ -1,5 +1,4 @@
 using Kelir.Client.Core;
-using Kelir.Client.Match;
 using Kelir.Client.Online;
 using Kelir.Lockstep.Session;
 using Kelir.Simulation.Events;
@@ -41,7 +40,7 @@ public sealed partial class Matchmaking
         // The queue buttons come back with the answer to the penalty check.
         Lobby.SetActiveFindMatchBtns(false);
 
-        if (SimulationRunner.Current is null)
+        if (Menus.Simulations.Runner is null)
             Services.Rooms.LeaveRoom(becomeInactive: false);
         else
             Menus.roomManager.LeaveRoomFromSimulation(null, null, immediately: false, unloadAndCloseGame: true);

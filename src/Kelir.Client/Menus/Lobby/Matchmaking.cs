@@ -24,6 +24,9 @@ public sealed partial class Matchmaking(UIMatchmaking screen) : Component, IMatc
 
     private readonly Queue<Action> requestQueue = new();
 
+    /// <summary>The ticket's cancel at quit, which lasts as long as the screen, shown or not.</summary>
+    private readonly Subscriptions quitting = new();
+
     private float timeLapsed;
     private bool timerStarted;
     private Routine? networkCheckCoroutine;
@@ -102,8 +105,11 @@ public sealed partial class Matchmaking(UIMatchmaking screen) : Component, IMatc
     protected override void OnCreate()
     {
         IMatchSearch.Current = Instance = this;
-        World.Current.Quitting += CancelAllMatchmakingTicketOnQuit;
+        var world = World.Current;
+        quitting.On<Action>(h => world.Quitting += h, h => world.Quitting -= h, CancelAllMatchmakingTicketOnQuit);
     }
+
+    protected override void OnDestroy() => quitting.Dispose();
 
     protected override void OnEnable() => ListenToMatch();
 

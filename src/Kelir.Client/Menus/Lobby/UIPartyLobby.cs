@@ -7,6 +7,7 @@ namespace Kelir.Client.Menus;
 /// <summary>Where a party of up to three forms, and queues for a public match.</summary>
 public sealed partial class UIPartyLobby : UIMenu, IPartyLobbyScreen
 {
+    private readonly Subscriptions listening = new();
     private List<PartyMember> partyMembers = [];
     private bool afterGamePlayed;
 
@@ -14,11 +15,9 @@ public sealed partial class UIPartyLobby : UIMenu, IPartyLobbyScreen
 
     private static Matchmaking Matchmaking => Matchmaking.Instance;
 
-    public override void Init()
-    {
-        EventManager.instance.onGettingFriendDataCompleted.Subscribe(UpdateFriendList);
-        EventManager.instance.onGamePlayed.Subscribe(_ => afterGamePlayed = true);
-    }
+    public override void Init() => listening
+        .On(EventManager.instance.onGettingFriendDataCompleted, UpdateFriendList)
+        .On(EventManager.instance.onGamePlayed, _ => afterGamePlayed = true);
 
     public override void OnShowScreen()
     {
@@ -100,6 +99,8 @@ public sealed partial class UIPartyLobby : UIMenu, IPartyLobbyScreen
     }
 
     public void HidePenalty() => matchmakingCooldownObj.SetActive(false);
+
+    protected override void OnDestroy() => listening.Dispose();
 
     protected override void OnUpdate() => waitingForLeader.SetActive(
         partyMembers.Count > 1 && !Matchmaking.IsPartyLeader && !Matchmaking.isFindingMatch

@@ -66,7 +66,7 @@ internal sealed class TeamSelectHandler(UITeamSelect uiTeam) : Component
 
     private void SendPlayerDataForCustomGame()
     {
-        if (SimulationRunner.Current is not { LocalPlayer: { } seat } runner || Rooms.CurrentRoom is not { } room)
+        if (Menus.Simulations.Runner is not { LocalPlayer: { } seat } runner || Rooms.CurrentRoom is not { } room)
         {
             uiTeam.OnBackButtonPressed();
             return;

@@ -12,7 +12,9 @@ public sealed class CustomRoomCallbacks : Component
 {
     private const float PollSeconds = 1;
 
+    private readonly Subscriptions listening = new();
     private Routine recovery = Routine.Finished;
+    private SimulationHost? simulations;
 
     private static RoomClient Rooms => Services.Rooms;
 
@@ -23,15 +25,25 @@ public sealed class CustomRoomCallbacks : Component
     /// <summary>The screens as the game stores them, to be shown again after the connection is back.</summary>
     private static IScreens Screens => Menus;
 
+    /// <summary>The room's simulation, which a lost connection ends; null while none runs.</summary>
+    private SimulationRunner? Runner => (simulations ??= PersistentServices.Find<SimulationHost>(Object)).Runner;
+
     protected override void OnCreate()
     {
-        Rooms.ConnectionLost += OnConnectionLost;
-        Rooms.ConnectFailed += OnConnectFailed;
-        Rooms.Disconnected += OnDisconnected;
-        Rooms.PlayerLeft += _ => Log.Info($"player disconnected, player count: {Rooms.CurrentRoom?.PlayerCount}");
-        Rooms.LeftLobby += () => Log.Info("Left the lobby");
-        Rooms.LeftRoom += () => Log.Info("Left the room");
+        var rooms = Rooms;
+        listening
+            .On<Action<DisconnectCause>>(h => rooms.ConnectionLost += h, h => rooms.ConnectionLost -= h, OnConnectionLost)
+            .On<Action<DisconnectCause>>(h => rooms.ConnectFailed += h, h => rooms.ConnectFailed -= h, OnConnectFailed)
+            .On<Action>(h => rooms.Disconnected += h, h => rooms.Disconnected -= h, OnDisconnected)
+            .On<Action<RoomPlayer>>(
+                h => rooms.PlayerLeft += h,
+                h => rooms.PlayerLeft -= h,
+                _ => Log.Info($"player disconnected, player count: {rooms.CurrentRoom?.PlayerCount}"))
+            .On<Action>(h => rooms.LeftLobby += h, h => rooms.LeftLobby -= h, () => Log.Info("Left the lobby"))
+            .On<Action>(h => rooms.LeftRoom += h, h => rooms.LeftRoom -= h, () => Log.Info("Left the room"));
     }
+
+    protected override void OnDestroy() => listening.Dispose();
 
     private static void OnConnectionLost(DisconnectCause cause)
     {
@@ -52,7 +64,7 @@ public sealed class CustomRoomCallbacks : Component
     private static void ShowError(string text) =>
         ModalManager.Instance.ErrorOneButton(text, ModalManager.Instance.CloseModal);
 
-    private static IEnumerator<Wait> HandleDisconnectFromGame(string reason)
+    private IEnumerator<Wait> HandleDisconnectFromGame(string reason)
     {
         Log.Info(reason);
         ClientInfoScript.LeaveGame();
@@ -60,10 +72,10 @@ public sealed class CustomRoomCallbacks : Component
         ClientInfoScript.isSimulationRunning = false;
         Menus.EnableUICameraAndBackground(true);
         RoomManager.Instance.UnloadAndCloseGameScene();
-        yield return Wait.Until(() => CustomAssetLoader.Instance.isReady && SimulationRunner.Current is null);
+        yield return Wait.Until(() => CustomAssetLoader.Instance.isReady && Runner is null);
 
         Menus.HideAllAndSwitch(Menus.mainMenuUI);
-        GameTransition.Instance?.Object.Destroy();
+        RoomManager.Instance.DropLoadScreen();
 
         // A match forbids the overlays.
         LoadingManager.Instance.ToggleSimpleLoading(true);
@@ -125,7 +137,7 @@ public sealed class CustomRoomCallbacks : Component
     private void OnDisconnected()
     {
         LoadingManager.Instance.HideLoadingOnDisconnected();
-        SimulationRunner.Current?.Shutdown(immediately: false);
+        Runner?.Shutdown(immediately: false);
 
         var wasPlaying = ClientInfoScript.isSimulationRunning;
         if (!Game.isManualLeave && wasPlaying && !recovery.IsRunning)

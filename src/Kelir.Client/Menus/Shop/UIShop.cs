@@ -10,6 +10,8 @@ public sealed partial class UIShop : UIMenu
 {
     private const string NothingForSale = "Nothing is for sale.";
 
+    private readonly Subscriptions listening = new();
+
     private PlayerData Account => Game.Player.playerData;
 
     private PlayerItemManager Items => Game.ItemManager;
@@ -17,10 +19,12 @@ public sealed partial class UIShop : UIMenu
     public override void InitializeWhenReachMainMenu()
     {
         FillShelves();
-        EventManager.instance.onInventoryUpdated.Subscribe(FillShelves);
+        listening.On(EventManager.instance.onInventoryUpdated, FillShelves);
     }
 
     public override void OnShowScreen() => offerPanel.SetActive(false);
+
+    protected override void OnDestroy() => listening.Dispose();
 
     private IEnumerable<ShopOffer> Offers(string store, string currency, List<StoreItem>? stock) =>
         from listing in stock ?? []

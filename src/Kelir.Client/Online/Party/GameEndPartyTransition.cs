@@ -23,6 +23,9 @@ public sealed class GameEndPartyTransition : Component
 
     private static GamePartyClient Hub => GamePartyClient.Instance;
 
+    /// <summary>Whether the party is still meeting again, and may yet leave whatever network the player is in.</summary>
+    internal bool IsUnderWay => newPartyCompletedAction is not null;
+
     internal void Begin(bool isCreator, Action onJoined)
     {
         newPartyCompletedAction = onJoined;

@@ -11,6 +11,9 @@ public sealed partial class GamePartyClient : Component
 {
     private const string LastPartyKey = "LastPartyData";
 
+    /// <summary>The party client's notices and the loading overlays' reset, heard for as long as the hub lives.</summary>
+    private readonly Subscriptions listening = new();
+
     /// <summary>What to do when the network that was last asked for is entered, or cannot be.</summary>
     private (Action? Joined, Action? Failed) awaited;
 
@@ -65,6 +68,9 @@ public sealed partial class GamePartyClient : Component
         LeaveNetwork();
     }
 
+    /// <summary>From a match's end until the lobby party has met again, or has given up on its leader.</summary>
+    public bool IsReformingLobbyParty => gameEndPartyConnect.IsUnderWay;
+
     public bool IsConnected() => currentNetworkId.Length > 0 && Party.State == PartyClientState.ConnectedToNetwork;
 
     public bool IsPlayerInParty() => Party.RemotePlayers.Count > 0;
@@ -114,15 +120,26 @@ public sealed partial class GamePartyClient : Component
         foreach (var companion in companions)
             Object.AddComponent(companion);
 
-        Party.NetworkJoined += OnNetworkJoined;
-        Party.NetworkLeft += lobbyParty.OnNetworkLeft;
-        Party.RemotePlayerJoined += voiceChat.SetJoinedPlayerMuteStatus;
-        Party.RemotePlayerLeft += lobbyParty.OnRemotePlayerLeft;
-        Party.DataMessageReceived += OnDataMessageReceived;
-        Party.Error += OnError;
+        var party = Party;
+        listening
+            .On<Action<string>>(h => party.NetworkJoined += h, h => party.NetworkJoined -= h, OnNetworkJoined)
+            .On<Action<string>>(h => party.NetworkLeft += h, h => party.NetworkLeft -= h, lobbyParty.OnNetworkLeft)
+            .On<Action<PartyPlayer>>(
+                h => party.RemotePlayerJoined += h, h => party.RemotePlayerJoined -= h, voiceChat.SetJoinedPlayerMuteStatus)
+            .On<Action<PartyPlayer>>(
+                h => party.RemotePlayerLeft += h, h => party.RemotePlayerLeft -= h, lobbyParty.OnRemotePlayerLeft)
+            .On<Action<PartyPlayer, byte[]>>(
+                h => party.DataMessageReceived += h, h => party.DataMessageReceived -= h, OnDataMessageReceived)
+            .On<Action<PartyError>>(h => party.Error += h, h => party.Error -= h, OnError);
     }
 
-    protected override void OnStart() => LoadingManager.Instance.CountersReset += ResetLoading;
+    protected override void OnStart()
+    {
+        var loading = LoadingManager.Instance;
+        listening.On<Action>(h => loading.CountersReset += h, h => loading.CountersReset -= h, ResetLoading);
+    }
+
+    protected override void OnDestroy() => listening.Dispose();
 
     private void LeaveNetwork()
     {

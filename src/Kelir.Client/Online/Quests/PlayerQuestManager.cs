@@ -5,6 +5,7 @@ namespace Kelir.Client.Online;
 /// <summary>Holds the daily missions, counts matches towards them, and claims their rewards.</summary>
 public sealed class PlayerQuestManager : Component
 {
+    private readonly Subscriptions listening = new();
     private bool claiming;
 
     public int DayID { get; private set; }
@@ -102,7 +103,9 @@ public sealed class PlayerQuestManager : Component
         }
     }
 
-    protected override void OnCreate() => EventManager.instance.onGamePlayed.Subscribe(OnGamePlayed);
+    protected override void OnCreate() => listening.On(EventManager.instance.onGamePlayed, OnGamePlayed);
+
+    protected override void OnDestroy() => listening.Dispose();
 
     private void ProcessQuestData(EventQuestData? definition, DataRecord? progressOnServer)
     {

@@ -104,7 +104,9 @@ public sealed class CameraFollow : SimulationView
     protected override void OnCreate()
     {
         base.OnCreate();
-        listening.On(CharacterEvents.instance.onGameInitiated, SetLocalPCInstance);
+        if (ArenaScope.Of(this) is { } match)
+            listening.On(match.Characters.onGameInitiated, SetLocalPCInstance);
+
         listening.On(EventManager.instance.onTargettingMove, SetCameraGroundOffset);
         listening.On(EventManager.instance.onTargettingDisabled, OnTargettingDisabled);
         listening.On(EventManager.instance.onMovementInput, FollowToLocalPCInstance);

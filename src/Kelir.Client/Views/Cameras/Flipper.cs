@@ -12,7 +12,8 @@ public sealed class Flipper(float defaultRotation = 0) : Component
     protected override void OnCreate()
     {
         Object.Heading = defaultRotation + Sides.ViewerHeading;
-        listening.On(CharacterEvents.instance.onGameInitiated, CheckPlayerTeamAndFlip);
+        if (ArenaScope.Of(this) is { } match)
+            listening.On(match.Characters.onGameInitiated, CheckPlayerTeamAndFlip);
     }
 
     protected override void OnDestroy() => listening.Dispose();

@@ -2,11 +2,12 @@ using Kelir.Client.Core;
 
 namespace Kelir.Client.Views;
 
-/// <summary>The hub through which the characters' views tell the arena and the HUD that they have come.</summary>
-public sealed class CharacterEvents : Component
+/// <summary>
+/// The hub through which the characters' views tell the arena and the HUD that they have come. Each match has its own
+/// on its scope, so that nothing heard in one match is told in the next.
+/// </summary>
+public sealed class CharacterEvents
 {
-    public static CharacterEvents instance { get; private set; } = null!;
-
     public Signal<Action<CharacterView>> onCharacterInstantiated { get; } = new();
 
     /// <summary>The match is shown. A spectator has no view of their own.</summary>
@@ -15,6 +16,4 @@ public sealed class CharacterEvents : Component
     public void CharacterInstantiated(CharacterView view) => onCharacterInstantiated.Handlers?.Invoke(view);
 
     public void GameInitiated(CharacterView? view) => onGameInitiated.Handlers?.Invoke(view);
-
-    protected override void OnCreate() => instance = this;
 }

@@ -167,7 +167,7 @@ public abstract partial class CharacterView : SimulationView
     {
         Identify(character);
 
-        if (SimulationRunner.Current?.IsLocalPlayer(ownerPlayer) == true && !character.IsClone)
+        if (Runner?.IsLocalPlayer(ownerPlayer) == true && !character.IsClone)
         {
             if (Scope is { } match)
                 match.LocalView = this;
@@ -180,7 +180,7 @@ public abstract partial class CharacterView : SimulationView
         if (RosterEntry?.characterSkin is { Length: > 0 } skin)
             ChangeMaterialSkin(skin);
 
-        CharacterEvents.instance.CharacterInstantiated(this);
+        Scope?.Characters.CharacterInstantiated(this);
         goSoundEvent.InitializeAudioEngine();
         preinitialized = true;
     }

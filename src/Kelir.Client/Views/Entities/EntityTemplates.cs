@@ -42,22 +42,26 @@ public static class EntityTemplates
         }
     }
 
-    private static CharacterView ViewFor(Character character) => character.CharacterSpec.Guid switch
+    private static CharacterView ViewFor(Character character) =>
+        (CharacterView)Activator.CreateInstance(ViewTypeOf(character.CharacterSpec.Guid))!;
+
+    /// <summary>The kind of view that shows a character, by the GUID of its spec.</summary>
+    public static Type ViewTypeOf(string character) => character switch
     {
-        "arjuna" => new ArjunaCharView(),
-        "aswatama" => new AswatamaCharView(),
-        "bima" => new CuedCharView(),
-        "dursasana" => new DursasanaCharView(),
-        "dursilawati" => new DursilawatiCharView(),
-        "duryodana" => new DuryodhanaCharView(),
-        "gatot" => new CuedCharView(),
-        "kelto" => new KeltoCharView(),
-        "nakula" or "nakula_cloneulti_clone" => new NakulaCharView(),
-        "sadewi" => new CuedCharView(),
-        "sengkuni" => new SengkuniCharView(),
-        "srikandi" => new SrikandiCharView(),
-        "yudhistira" => new CuedCharView(),
-        _ => new DummyCharView(),
+        "arjuna" => typeof(ArjunaCharView),
+        "aswatama" => typeof(AswatamaCharView),
+        "bima" => typeof(CuedCharView),
+        "dursasana" => typeof(DursasanaCharView),
+        "dursilawati" => typeof(DursilawatiCharView),
+        "duryodana" => typeof(CuedCharView),
+        "gatot" => typeof(CuedCharView),
+        "kelto" => typeof(KeltoCharView),
+        "nakula" or "nakula_cloneulti_clone" => typeof(NakulaCharView),
+        "sadewi" => typeof(CuedCharView),
+        "sengkuni" => typeof(SengkuniCharView),
+        "srikandi" => typeof(SrikandiCharView),
+        "yudhistira" => typeof(CuedCharView),
+        _ => typeof(DummyCharView),
     };
 
     private static void DressShot(SceneObject root)

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Kelir.Client.Match;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Views;
 
 /// <summary>Ties an object to an entity and carries it smoothly from tick to tick. Its height is left alone.</summary>
-public sealed class EntityView(EntityRef entityRef) : Component
+/// <param name="match">The match whose simulation holds the entity.</param>
+public sealed class EntityView(EntityRef entityRef, MatchScope? match) : Component
 {
     /// <summary>A step of more units than this in one tick is a teleport, and is not smoothed.</summary>
     private const float LongestStep = 2.5f;
@@ -15,7 +17,7 @@ public sealed class EntityView(EntityRef entityRef) : Component
     public EntityRef EntityRef => entityRef;
 
     /// <summary>The entity in the current frame, or null when it is gone.</summary>
-    public Entity? Entity => SimulationView.CurrentFrame?.GetEntity(entityRef);
+    public Entity? Entity => match?.Frame?.GetEntity(entityRef);
 
     /// <summary>The last round of updates that found the entity.</summary>
     internal int SeenAt { get; set; }

@@ -1,4 +1,5 @@
 using Kelir.Client.Core;
+using Kelir.Client.Match;
 using Kelir.Engine.Hosting;
 using Kelir.Simulation.State;
 
@@ -12,6 +13,9 @@ public sealed class EntityViews : Component
     private readonly Dictionary<EntityRef, Shown> views = [];
     private readonly List<IViewedEntity> entities = [];
     private readonly Subscriptions listening = new();
+
+    /// <summary>The match whose simulation has the entities, found once, since it is read every frame.</summary>
+    private MatchScope? match;
     private int round;
     private int tick;
 
@@ -20,6 +24,8 @@ public sealed class EntityViews : Component
 
     public EntityView? Find(EntityRef entity) => views.GetValueOrDefault(entity).View;
 
+    protected override void OnCreate() => match = MatchScope.Of(this);
+
     protected override void OnEnable() => listening.On<Action>(
         h => Application.Current.ViewPhase += h, h => Application.Current.ViewPhase -= h, Refresh);
 
@@ -27,7 +33,7 @@ public sealed class EntityViews : Component
 
     private void Refresh()
     {
-        if (SimulationView.CurrentFrame is not { } frame)
+        if (match?.Frame is not { } frame)
             return;
 
         var ticks = frame.Number - tick;
@@ -65,7 +71,7 @@ public sealed class EntityViews : Component
         }
 
         var root = new SceneObject(entity.Prefab.Name);
-        var view = root.AddComponent(new EntityView(entity.EntityRef));
+        var view = root.AddComponent(new EntityView(entity.EntityRef, match));
         views[entity.EntityRef] = new Shown(view, entity.Prefab);
         Move(view, entity, Jump);
         Create(root, entity);

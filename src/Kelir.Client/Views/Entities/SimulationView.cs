@@ -12,8 +12,14 @@ public abstract class SimulationView : Component
     /// <summary>A view is made every few ticks, so it keeps its one subscription without a list.</summary>
     private Subscription? hearing;
 
-    /// <summary>The newest frame, predicted or not. Null while no simulation runs.</summary>
-    public static Frame? CurrentFrame => SimulationRunner.Current?.Frame;
+    /// <summary>The match that the view came to life in; views are read every frame, so it is found once.</summary>
+    private MatchScope? match;
+
+    /// <summary>The newest frame of the match's simulation, predicted or not. Null while none runs.</summary>
+    public Frame? CurrentFrame => match?.Frame;
+
+    /// <summary>The match's simulation; null while none runs.</summary>
+    protected SimulationRunner? Runner => match?.Runner;
 
     /// <summary>The match that the view belongs to: that of the scene that holds it.</summary>
     protected ArenaScope? Scope => ArenaScope.Of(this);
@@ -22,7 +28,11 @@ public abstract class SimulationView : Component
     {
     }
 
-    protected override void OnCreate() => hearing = EventBase.Subscribe(Hear);
+    protected override void OnCreate()
+    {
+        match = MatchScope.Of(this);
+        hearing = EventBase.Subscribe(Hear);
+    }
 
     protected override void OnDestroy() => hearing?.Dispose();
 

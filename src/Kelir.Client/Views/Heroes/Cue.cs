@@ -43,8 +43,14 @@ public sealed class Cue
     /// <summary>The joint of the puppet that the worn and kept effects follow, in place of the body.</summary>
     public string? Joint { get; init; }
 
-    /// <summary>Effects worn until a later cue ends them, or the hero dies.</summary>
+    /// <summary>Effects worn until a later cue, which may be his death's, ends them.</summary>
     public string[] Keep { get; init; } = [];
+
+    /// <summary>Effects kept on the one that the hero's tether holds, as his tether takes hold.</summary>
+    public string[] Other { get; init; } = [];
+
+    /// <summary>Lines kept stretched from the hero to the one that his tether holds, as his tether takes hold.</summary>
+    public string[] Link { get; init; } = [];
 
     /// <summary>Kept effects to end.</summary>
     public string[] End { get; init; } = [];
@@ -70,6 +76,9 @@ public sealed class Cue
             ? number
             : throw new FormatException($"The pose '{Pose}' is neither a clip's number nor '{NoPose}'."),
     };
+
+    /// <summary>Every effect that the cue keeps, wherever it is kept.</summary>
+    public IEnumerable<string> Kept => Keep.Concat(Other).Concat(Link);
 
     /// <summary>This cue and its second, which the checks read alike.</summary>
     public IEnumerable<Cue> Turns => Second is null ? [this] : [this, .. Second.Turns];

@@ -1,23 +1,17 @@
+using Kelir.Simulation.Combat;
 using Kelir.Simulation.Events;
 
 namespace Kelir.Client.Views;
 
-/// <summary>Dursilawati, with the orb that rests beside her whenever it is not in flight.</summary>
+/// <summary>
+/// Dursilawati, with the orb that rests beside her whenever it is not in flight. Her view says when the orb changes, and
+/// her cues what is seen and heard of it.
+/// </summary>
+[PlaysOwnMoments(HeroCues.OrbRestKey, HeroCues.OrbFlashKey, HeroCues.OrbReturningKey, HeroCues.OrbAttachedKey)]
 public sealed class DursilawatiCharView : HeroCharView
 {
-    private const string IdleOrb = "Dursilawati_Idle_Orb";
-    private const string OrbFlash = "Dursilawati_Basic_Cast";
-    private const string Laser = "Dursilawati_Ult_Laser";
-
-    /// <summary>The joint that the orb rests on, which her cues name too.</summary>
-    private const string Orbs = "orbs";
-
-    private const int ReturningSound = 12;
-
     private bool isAttached;
     private bool isRotating;
-
-    private SceneObject idleOrbParent => Joint(Orbs);
 
     protected override void OnOwnEvent(EventCharacterEvent raised)
     {
@@ -26,26 +20,24 @@ public sealed class DursilawatiCharView : HeroCharView
             OnDursilawatiStateChanged(change);
     }
 
-    protected override void Ready() => RestOrb();
+    protected override void Ready() => PlayOwn(HeroCues.OrbRestKey);
 
     /// <summary>She throws with her other hand while the orb rests on her, and it flashes whatever she does.</summary>
-    protected override void SkillStarted(int skill)
+    protected override void SkillStarted(SkillSpec? spec, int skill)
     {
         if (skill == BasicAttack)
             Swing(variant: !isRotating && isAttached ? 2 : 1);
 
-        base.SkillStarted(skill);
-        FlashOrb();
+        base.SkillStarted(spec, skill);
+        PlayOwn(HeroCues.OrbFlashKey);
     }
 
     /// <summary>An action frame that comes when she uses no skill shows nothing.</summary>
-    protected override void SkillExecuted(int skill, int execution)
+    protected override void SkillExecuted(SkillSpec? spec, int skill, int execution)
     {
         if (Character?.CurrentUsedSkill is not null)
-            base.SkillExecuted(skill, execution);
+            base.SkillExecuted(spec, skill, execution);
     }
-
-    protected override void Dying() => End(Laser);
 
     private void OnDursilawatiStateChanged(EventDursilawatiOrbStateChange change)
     {
@@ -55,21 +47,17 @@ public sealed class DursilawatiCharView : HeroCharView
                 isRotating = true;
                 break;
             case OrbState.Returning:
-                Sound(ReturningSound);
+                PlayOwn(HeroCues.OrbReturningKey);
                 break;
             case OrbState.Returned:
-                RestOrb();
-                FlashOrb();
+                PlayOwn(HeroCues.OrbRestKey);
+                PlayOwn(HeroCues.OrbFlashKey);
                 isAttached = isRotating = false;
                 break;
             case OrbState.Attached:
-                End(IdleOrb);
+                PlayOwn(HeroCues.OrbAttachedKey);
                 isAttached = true;
                 break;
         }
     }
-
-    private void RestOrb() => Keep(IdleOrb, Attach(IdleOrb, idleOrbParent));
-
-    private void FlashOrb() => Attach(OrbFlash, idleOrbParent);
 }

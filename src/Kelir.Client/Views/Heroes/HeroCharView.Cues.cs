@@ -42,12 +42,6 @@ public abstract partial class HeroCharView
 
     protected void Sound(string name) => goSoundEvent.PostEvent(name);
 
-    protected void StopSounds(params ReadOnlySpan<int> numbers)
-    {
-        foreach (var number in numbers)
-            goSoundEvent.StopEvent(number);
-    }
-
     /// <summary>Plays an effect that moves with the hero.</summary>
     protected void Wear(string effect) => PlayVFXOnSelf(effect, follow: true);
 
@@ -93,10 +87,11 @@ public abstract partial class HeroCharView
             TurnOffSavedVFX(effect);
     }
 
-    /// <summary>Plays a cue from content, or its second on the second basic attack's turn.</summary>
-    protected void Play(Cue cue)
+    /// <summary>Plays a cue from content, or its second: on the second basic attack's turn, or as the view says.</summary>
+    /// <param name="other">The one that the hero's tether holds, for the cue of its start.</param>
+    protected void Play(Cue cue, bool? isSecond = null, CharacterView? other = null)
     {
-        if (attackVar == 2 && cue.Second is { } second)
+        if ((isSecond ?? attackVar == 2) && cue.Second is { } second)
             cue = second;
 
         foreach (var sound in cue.Stop)
@@ -132,6 +127,15 @@ public abstract partial class HeroCharView
         foreach (var effect in cue.Keep)
             Keep(effect, Attach(effect, anchor));
 
+        if (other is not null)
+        {
+            foreach (var effect in cue.Other)
+                Keep(effect, Attach(effect, other.vfxParent));
+
+            foreach (var line in cue.Link)
+                Keep(line, Tethers.Link(line, Object, other.Object));
+        }
+
         if (cue.Vanish is { } vanish)
             SetVanished(vanish);
 
@@ -140,6 +144,16 @@ public abstract partial class HeroCharView
 
         if (cue.Turn)
             FlipAttack();
+    }
+
+    /// <summary>Undoes what a cue began: ends every effect that it keeps and stops every sound that it posts.</summary>
+    protected void Undo(Cue cue)
+    {
+        foreach (var effect in cue.Kept)
+            TurnOffSavedVFX(effect);
+
+        foreach (var sound in cue.Sound)
+            goSoundEvent.StopEvent(sound);
     }
 
     /// <summary>An anchor that follows a joint of the puppet, and is hidden when the hero is.</summary>

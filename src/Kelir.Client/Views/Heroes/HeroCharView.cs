@@ -4,6 +4,7 @@ using Kelir.Simulation.Events;
 namespace Kelir.Client.Views;
 
 /// <summary>The base of each hero's own view: it reduces the character's events to the steps of its skills.</summary>
+[PlaysOwnMoments(HeroCues.DeathKey, HeroCues.RespawnKey, HeroCues.TetherStartKey, HeroCues.TetherEndKey)]
 public abstract partial class HeroCharView : CharacterView
 {
     protected const int Ultimate = 3;
@@ -25,9 +26,9 @@ public abstract partial class HeroCharView : CharacterView
     protected HeroCues cues => field ??= HeroCues.Of(heroId);
 
     /// <summary>Without a cue, a skill takes the pose and the sound of its number; a basic attack swings.</summary>
-    protected virtual void SkillStarted(int skill)
+    protected virtual void SkillStarted(SkillSpec? spec, int skill)
     {
-        if (CueAt(skill, HeroCues.Start) is { } cue)
+        if (CueAt(spec, skill, HeroCues.Start) is { } cue)
         {
             Play(cue);
         }
@@ -45,30 +46,30 @@ public abstract partial class HeroCharView : CharacterView
     }
 
     /// <summary>A skill has reached one of its action frames, which are counted from 0.</summary>
-    protected virtual void SkillExecuted(int skill, int execution)
+    protected virtual void SkillExecuted(SkillSpec? spec, int skill, int execution)
     {
-        if (cues.At(Character, skill, execution) is { } cue)
+        if (cues.At(spec, skill, execution) is { } cue)
             Play(cue);
     }
 
     /// <summary>Without a cue, the hero stands as he does when using no skill.</summary>
-    protected virtual void SkillEnded(int skill)
+    protected virtual void SkillEnded(SkillSpec? spec, int skill)
     {
-        if (CueAt(skill, HeroCues.End) is { } cue)
+        if (CueAt(spec, skill, HeroCues.End) is { } cue)
             Play(cue);
         else
             Pose(NoSkill);
     }
 
     /// <summary>Runs for every tick that a skill is held.</summary>
-    protected virtual void Charging(int skill)
+    protected virtual void Charging(SkillSpec? spec, int skill)
     {
     }
 
     /// <summary>A held charge was given up.</summary>
-    protected virtual void ChargeCancelled(int skill)
+    protected virtual void ChargeCancelled(SkillSpec? spec, int skill)
     {
-        if (CueAt(skill, HeroCues.Cancel) is { } cue)
+        if (CueAt(spec, skill, HeroCues.Cancel) is { } cue)
             Play(cue);
     }
 
@@ -76,37 +77,53 @@ public abstract partial class HeroCharView : CharacterView
     {
     }
 
+    /// <summary>The hero's tether has taken hold of another.</summary>
     protected virtual void TetherStarted(CharacterView target)
     {
+        if (cues.Own.GetValueOrDefault(HeroCues.TetherStartKey) is { } cue)
+            Play(cue, other: target);
     }
 
-    protected virtual void TetherEnded()
+    /// <summary>The hero's tether has let go.</summary>
+    protected virtual void TetherEnded() => PlayOwn(HeroCues.TetherEndKey);
+
+    /// <summary>Plays the cue of one of the hero's own moments, where he has one.</summary>
+    protected void PlayOwn(string key)
     {
+        if (cues.Own.GetValueOrDefault(key) is { } cue)
+            Play(cue);
     }
 
+    /// <summary>What only the view can show as the hero dies, after his death cue and before he falls.</summary>
     protected virtual void Dying()
     {
     }
 
-    protected Cue? CueAt(int skill, string moment) => cues.At(Character, skill, moment);
+    /// <summary>What only the view can show as the hero comes back, after his return cue.</summary>
+    protected virtual void Respawned()
+    {
+    }
 
-    protected sealed override void OnSkillStart(EventCharacterSkillStart e) => SkillStarted(e.SkillId);
+    /// <summary>The cue of a moment of the skill that raised an event, of the number that the event carries.</summary>
+    protected Cue? CueAt(SkillSpec? spec, int skill, string moment) => cues.At(spec, skill, moment);
+
+    protected sealed override void OnSkillStart(EventCharacterSkillStart e) => SkillStarted(e.Skill, e.SkillId);
 
     protected sealed override void OnSkillExecute(EventCharacterSkillExecute e) =>
-        SkillExecuted(e.SkillId, e.ExecutionId);
+        SkillExecuted(e.Skill, e.SkillId, e.ExecutionId);
 
-    protected sealed override void OnSkillEnd(EventCharacterSkillEnd e) => SkillEnded(e.SkillId);
+    protected sealed override void OnSkillEnd(EventCharacterSkillEnd e) => SkillEnded(e.Skill, e.SkillId);
 
     protected sealed override void OnSkillCharged(EventCharacterSkillCharged e)
     {
         base.OnSkillCharged(e);
-        Charging(e.SkillId);
+        Charging(e.Skill, e.SkillId);
     }
 
     protected sealed override void OnSkillChargedCancel(EventCharacterSkillChargedCancel e)
     {
         base.OnSkillChargedCancel(e);
-        ChargeCancelled(e.SkillId);
+        ChargeCancelled(e.Skill, e.SkillId);
     }
 
     protected sealed override void OnBuffStart(EventCharacterBuffStart e)
@@ -133,7 +150,19 @@ public abstract partial class HeroCharView : CharacterView
 
     protected sealed override void OnDead(EventCharacterDies e)
     {
+        if (cues.Death is { } cue)
+            Play(cue);
+
         Dying();
         base.OnDead(e);
+    }
+
+    protected sealed override void OnRespawn(EventCharacterRespawns e)
+    {
+        base.OnRespawn(e);
+        if (cues.Respawn is { } cue)
+            Play(cue);
+
+        Respawned();
     }
 }

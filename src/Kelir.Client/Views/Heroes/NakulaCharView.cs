@@ -1,14 +1,13 @@
+using Kelir.Simulation.Combat;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Views;
 
 /// <summary>Nakula, and each of his clones.</summary>
+[PlaysOwnMoments(HeroCues.ClonedKey)]
 public sealed class NakulaCharView : ChargingHeroCharView
 {
-    private const string Charge = "Nakula_Basic_Charge";
-    private const string Cloning = "Nakula_Ability03_Cast";
-
     /// <summary>A clone joins in mid-match, and is nobody's hero.</summary>
     protected override void PreInitialize(Character character)
     {
@@ -18,7 +17,7 @@ public sealed class NakulaCharView : ChargingHeroCharView
             return;
         }
 
-        Cast(Cloning);
+        PlayOwn(HeroCues.ClonedKey);
         Identify(character);
         InitializeAfterReady();
         preinitialized = true;
@@ -31,39 +30,24 @@ public sealed class NakulaCharView : ChargingHeroCharView
         // Later casts bring the same clones back.
         if (raised is EventCharacterCloneSpawned && preinitialized)
         {
-            Cast(Cloning);
+            PlayOwn(HeroCues.ClonedKey);
             ComeBack();
         }
     }
 
-    protected override void SkillStarted(int skill)
+    /// <summary>An attack gives up the hold; its start cue takes down the charge.</summary>
+    protected override void SkillStarted(SkillSpec? spec, int skill)
     {
         if (skill >= BasicAttack)
-        {
             isCharging = false;
-            End(Charge);
-        }
 
-        if (skill == Ultimate)
-            Pose(skill);
-        else if (skill == ChargedAttack)
-            PoseAndSound(skill);
-        else
-            base.SkillStarted(skill);
-
-        charUI.OnEndCharge();
+        base.SkillStarted(spec, skill);
     }
 
-    protected override void SkillExecuted(int skill, int execution)
+    protected override void SkillExecuted(SkillSpec? spec, int skill, int execution)
     {
-        base.SkillExecuted(skill, execution);
+        base.SkillExecuted(spec, skill, execution);
         if ((skill, execution) == (ChargedAttack, 0))
             isCharging = false;
-    }
-
-    protected override void Dying()
-    {
-        ChargeCancelled(BasicAttack);
-        ShowCharging(false);
     }
 }

@@ -1,38 +1,40 @@
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Simulation.Combat;
+using Kelir.Simulation.Heroes.Srikandi;
 
 namespace Kelir.Client.Views;
 
-/// <summary>Srikandi, who leaps to her right and then to her left.</summary>
+/// <summary>Srikandi, who leaps to her right and then, while its window is open, to her left.</summary>
 public sealed class SrikandiCharView : HeroCharView
 {
-    private const string SecondLeapReady = "srikandi_1leapinglight_buffalterready";
-    private const int LeftLeapPose = 12;
+    private SrikandiLeapingLight? leap;
 
-    private bool isSkillAlter;
+    /// <summary>The window for her second leap is open, so that her next leap takes its start cue's second.</summary>
+    private bool isSecondLeap;
 
     protected override void FitClips(CharacterSpec spec)
     {
         base.FitClips(spec);
-        FitClip(PuppetClips.Skill(LeftLeapPose), spec.Skills[0]);
+        leap = spec.Skills.OfType<SrikandiLeapingLight>().FirstOrDefault();
+        if (leap is not null && CueAt(leap, leap.charSkillId, HeroCues.Start)?.Second?.PoseNumber is { } pose)
+            FitClip(PuppetClips.Skill(pose), leap);
     }
 
     protected override void BuffChanged(string guid, bool isOn)
     {
-        if (guid == SecondLeapReady)
-            isSkillAlter = isOn;
+        if (guid == leap?.AlternateReadyBuff.Guid)
+            isSecondLeap = isOn;
     }
 
-    protected override void SkillStarted(int skill)
+    protected override void SkillStarted(SkillSpec? spec, int skill)
     {
-        if (skill != 1)
+        if (spec is not SrikandiLeapingLight || CueAt(spec, skill, HeroCues.Start) is not { } cue)
         {
-            base.SkillStarted(skill);
+            base.SkillStarted(spec, skill);
             return;
         }
 
-        Pose(isSkillAlter ? LeftLeapPose : 1);
-        Sound(isSkillAlter ? "Play_Srikandi_Ability1_Left" : "Play_Srikandi_Ability1_Right");
-        isSkillAlter = false;
+        Play(cue, isSecondLeap);
+        isSecondLeap = false;
     }
 }

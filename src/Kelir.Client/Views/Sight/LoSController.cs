@@ -42,7 +42,8 @@ public sealed class LoSController(SightGrid grid, FOWPostProcess fowShader) : Co
 
     protected override void OnCreate()
     {
-        listening.On(CharacterEvents.instance.onCharacterInstantiated, HandleCharacterInstantiated);
+        if (ArenaScope.Of(this) is { } match)
+            listening.On(match.Characters.onCharacterInstantiated, HandleCharacterInstantiated);
     }
 
     protected override void OnDestroy()

@@ -24,6 +24,10 @@ public sealed class DamageOverTimeBuff : TickBasedBuff
 
     public DamageTypeEnum damageType { get; init; } = DamageTypeEnum.Overtime;
 
+    /// <summary>What one of it deals in so many seconds: each whole interval brings one pulse.</summary>
+    public FP DamageIn(FP seconds) =>
+        FPMath.Floor(seconds / GetTickInterval()) * FPMath.Round(damagePerSecond * GetTickInterval());
+
     public override void TickBuff(Frame frame, Buff buff) => frame.DealDamage(new Damage
     {
         DamagedEntity = buff.AfflictedCharacter,

@@ -20,7 +20,8 @@ public sealed class ChargeAlterBasicAttack : SkillSpec
     public override void SkillCharge(Frame frame, Character character)
     {
         base.SkillCharge(frame, character);
-        frame.Events.CharacterSkillCharged(character, charSkillId, character.AnimationState.ChargeTime, ChargeTime);
+        frame.Events.CharacterSkillCharged(
+            character, charSkillId, character.AnimationState.ChargeTime, ChargeTime, this);
 
         if (character.IsPlayerControlled)
             character.Look(frame.GetPlayerInput(character.Player).LookTarget);

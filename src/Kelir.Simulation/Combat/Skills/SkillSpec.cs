@@ -124,7 +124,7 @@ public abstract partial class SkillSpec : AssetObject
         character.CurrentUsedSkill = null;
         character.StatusFlags.IsCharging = false;
         character.AnimationState.ChargeTime = 0;
-        frame.Events.CharacterSkillChargedCancel(character, charSkillId);
+        frame.Events.CharacterSkillChargedCancel(character, charSkillId, this);
     }
 
     /// <summary>Its button is held; the aim is a share of the range.</summary>
@@ -160,7 +160,7 @@ public abstract partial class SkillSpec : AssetObject
         animation.TargetPosition = targetPoint;
         animation.startRotation = character.Rotation;
 
-        frame.Events.CharacterSkillStart(character, charSkillId);
+        frame.Events.CharacterSkillStart(character, charSkillId, this);
     }
 
     /// <summary>One tick of the running skill: the facing, at most one action frame, and perhaps the end.</summary>
@@ -172,7 +172,7 @@ public abstract partial class SkillSpec : AssetObject
         if (next < actionFrames.Length && HasReached(character, actionFrames[next]))
         {
             character.CurrentUsedSkill?.SkillExecute(frame, character, next);
-            frame.Events.CharacterSkillExecute(character, charSkillId, next);
+            frame.Events.CharacterSkillExecute(character, charSkillId, next, this);
             character.AnimationState.CurrExecutionIdx++;
         }
 
@@ -201,7 +201,7 @@ public abstract partial class SkillSpec : AssetObject
 
         character.AnimationState.ChargeTime = 0;
         ReleaseMovement(character);
-        frame.Events.CharacterSkillEnd(character, charSkillId);
+        frame.Events.CharacterSkillEnd(character, charSkillId, this);
 
         character.CurrState = CharacterState.Idle;
         character.CurrentUsedSkill = null;
@@ -257,6 +257,10 @@ public abstract partial class SkillSpec : AssetObject
         alternate.SkillStart(frame, character, targetPoint);
         return true;
     }
+
+    /// <summary>Seconds that so many animation frames take, at normal attack speed.</summary>
+    protected static FP SecondsOf(int animationFrames) =>
+        animationFrames * simulationUpdateFrameScaler / SessionConfig.TickRate;
 
     /// <summary>Whether the animation goes on for at least so many seconds after its last action frame.</summary>
     protected bool Outlasts(FP seconds) =>

@@ -56,7 +56,7 @@ public abstract class LivingSummonable : SummonableSpec
     }
 
     public virtual void ActionExecute(Frame frame, Summonable summon) =>
-        frame.Events.CharacterSkillExecute(summon, SkillId: 0, ExecutionId: 0);
+        frame.Events.CharacterSkillExecute(summon, SkillId: 0, ExecutionId: 0, Skill: null);
 
     public virtual void ActionFinished(Frame frame, Summonable summon)
     {
@@ -66,7 +66,7 @@ public abstract class LivingSummonable : SummonableSpec
 
     protected void _action(Frame frame, Summonable summon)
     {
-        frame.Events.CharacterSkillStart(summon, SkillSpec.FirstBasicAttackId);
+        frame.Events.CharacterSkillStart(summon, SkillSpec.FirstBasicAttackId, Skill: null);
 
         ref var living = ref summon.LivingData;
         living.AnimationState.FramesElapsed = 0;

@@ -80,17 +80,17 @@ public sealed class ArjunaUlt : SkillSpec
         {
             // The last stage is only counted; the view hears of the first two.
             if (++animation.CurrExecutionIdx <= DrawAnnouncements)
-                frame.Events.CharacterSkillExecute(character, Draw.CharSkillId, animation.CurrExecutionIdx);
+                frame.Events.CharacterSkillExecute(character, Draw.CharSkillId, animation.CurrExecutionIdx, this);
         }
 
         base.SkillCharge(frame, character);
-        frame.Events.CharacterSkillCharged(character, charSkillId, animation.ChargeTime, ChargeTime[^1]);
+        frame.Events.CharacterSkillCharged(character, charSkillId, animation.ChargeTime, ChargeTime[^1], this);
     }
 
     public override void SkillChargeCancel(Frame frame, Character character)
     {
         LeaveStance(character);
-        frame.Events.CharacterSkillChargedCancel(character, charSkillId);
+        frame.Events.CharacterSkillChargedCancel(character, charSkillId, this);
         base.SkillChargeCancel(frame, character);
     }
 
@@ -133,8 +133,8 @@ public sealed class ArjunaUlt : SkillSpec
         character.SetImmovable(true);
         character.InputStatus.MoveDisable++;
 
-        frame.Events.CharacterSkillStart(character, Draw.CharSkillId);
-        frame.Events.CharacterSkillExecute(character, Draw.CharSkillId, 0);
+        frame.Events.CharacterSkillStart(character, Draw.CharSkillId, this);
+        frame.Events.CharacterSkillExecute(character, Draw.CharSkillId, 0, this);
     }
 
     private void Loose(Frame frame, Character character)

@@ -20,13 +20,14 @@ public sealed class AswatamaVampiricCurse : WindUpSkill
 
     public required AlternateReadyBuff alternateReadyBuff { get; init; }
 
-    private FP Duration => HPTotalPercentage / HPSuckPercentage;
+    /// <summary>How long a whole curse drains.</summary>
+    public FP DrainDuration => HPSuckPercentage > 0 ? HPTotalPercentage / HPSuckPercentage : 0;
 
     public override void Validate(AssetChecks checks)
     {
         base.Validate(checks);
         checks.Require(isRecastableDuringSkill, "the second press must reach it");
-        checks.Require(HPSuckPercentage > 0 && Outlasts(Duration), "it must drain, and the animation outlast that");
+        checks.Require(HPSuckPercentage > 0 && Outlasts(DrainDuration), "it must drain, and the animation outlast that");
     }
 
     public override FP GetMaxRange() => Area.area.CircleRadius;
@@ -66,15 +67,15 @@ public sealed class AswatamaVampiricCurse : WindUpSkill
     protected override void OnStrike(Frame frame, Character character, FPVector2 target)
     {
         if (FindVictim(frame, character) is not { } victim
-            || ApplyBuff(frame, character, victim, FollowingTarget, Duration) is null)
+            || ApplyBuff(frame, character, victim, FollowingTarget, DrainDuration) is null)
         {
             SkillEnd(frame, character, specialEnd: false);
             return;
         }
 
-        SimLog.Info($"Curse duration: {Duration}");
-        ApplyBuff(frame, victim, character, TargetDps, Duration);
-        ApplyBuff(frame, character, character, alternateReadyBuff, Duration);
+        SimLog.Info($"Curse duration: {DrainDuration}");
+        ApplyBuff(frame, victim, character, TargetDps, DrainDuration);
+        ApplyBuff(frame, character, character, alternateReadyBuff, DrainDuration);
     }
 
     private Character? FindVictim(Frame frame, Character character)

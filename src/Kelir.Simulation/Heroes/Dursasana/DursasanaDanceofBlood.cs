@@ -16,6 +16,9 @@ public sealed class DursasanaDanceofBlood : CarrierDash
     /// <summary>Seconds.</summary>
     public required FP SlowDuration { get; init; }
 
+    /// <summary>What the bleed deals, in all.</summary>
+    public FP BleedDamage => (BleedDebuff as DamageOverTimeBuff)?.DamageIn(BleedDuration) ?? 0;
+
     protected override void _skillHit(Frame frame, SkillHitParams hit, ushort hitId)
     {
         if (hitId == FirstHit)

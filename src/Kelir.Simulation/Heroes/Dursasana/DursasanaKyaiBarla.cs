@@ -20,6 +20,9 @@ public sealed class DursasanaKyaiBarla : WindUpSkill
 
     public required BuffSpec BleedDebuff { get; init; }
 
+    /// <summary>What the bleed deals, in all.</summary>
+    public FP BleedDamage => (BleedDebuff as DamageOverTimeBuff)?.DamageIn(BleedDuration) ?? 0;
+
     /// <summary>On him during the window.</summary>
     public required AlternateReadyBuff BuffAlter { get; init; }
 

@@ -27,6 +27,9 @@ public sealed class DursilawatiLaserBeam : SkillSpec
     /// <summary>Keeps the button alive, so that it can steer.</summary>
     public required AlternateReadyBuff skillActiveMarkerBuff { get; init; }
 
+    /// <summary>How long the beam shines: the skill's duration less its wind-up, to the first action frame.</summary>
+    public FP BeamDuration => skillDuration - SecondsOf(actionFrames.FirstOrDefault());
+
     public override void Validate(AssetChecks checks)
     {
         base.Validate(checks);

@@ -42,6 +42,9 @@ public sealed class GatotUltiCharge : SkillSpec
     /// <summary>The unseen shot that rides ahead of him and feels for what he meets.</summary>
     public required GatotChargeDummyProjectile DummyProjectile { get; init; }
 
+    /// <summary>The longest that he flies: from the take-off to the frame at which his time is up.</summary>
+    public FP FlightDuration => actionFrames.Length > Stop ? SecondsOf(actionFrames[Stop] - actionFrames[TakeOff]) : 0;
+
     public override void Validate(AssetChecks checks)
     {
         base.Validate(checks);

@@ -17,6 +17,9 @@ public sealed class NakulaDashShot : MovingSkill
     /// <summary>The damage with Sadewi near.</summary>
     public required FP DamageWSadewi { get; init; }
 
+    /// <summary>What Sadewi near adds to the damage.</summary>
+    public FP SadewiBonusDamage => DamageWSadewi - Damage;
+
     /// <summary>How close Sadewi must stand.</summary>
     public required FP SadewiRadar { get; init; }
 

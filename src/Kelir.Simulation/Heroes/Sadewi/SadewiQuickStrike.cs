@@ -6,6 +6,9 @@ public sealed class SadewiQuickStrike : CarrierDash
     public const int SkillId = 2;
     public const int LongestChain = 3;
 
+    /// <summary>How many dashes a chain may hold, as her description tells it.</summary>
+    public int ChainLength => LongestChain;
+
     public required FP MaxRange { get; init; }
 
     /// <summary>With Nakula this close, a miss counts as a hit.</summary>

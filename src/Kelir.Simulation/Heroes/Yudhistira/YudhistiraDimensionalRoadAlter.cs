@@ -58,7 +58,7 @@ public sealed class YudhistiraDimensionalRoadAlter : SkillSpec
         base.SkillEnd(frame, character, specialEnd);
         character.Stored<Projectile>(Projectile)?.End();
         character.DynamicBody.Enabled = character.IsAlive;
-        frame.Events.CharacterSkillExecute(character, charSkillId, Arrival);
+        frame.Events.CharacterSkillExecute(character, charSkillId, Arrival, this);
     }
 
     protected override void _skillHit(Frame frame, SkillHitParams hit, ushort hitId) => DealDamage(frame, hit, Damage);

@@ -21,6 +21,26 @@ public sealed class HeroSoundTests
     }
 
     [Fact]
+    public void Srikandi_leaps_to_her_right_and_again_within_its_window_to_her_left_and_then_to_her_right()
+    {
+        using var stage = new MatchStage("srikandi");
+        var heard = Listen(stage);
+        string[] leaps = ["srikandi/Play_Srikandi_Ability1_Right", "srikandi/Play_Srikandi_Ability1_Left"];
+
+        stage.Cast(1);
+        stage.Step(60);
+        stage.Cast(1);
+        stage.Step(60);
+        Assert.Equal(leaps, heard.Where(leaps.Contains));
+
+        // Once the cooldown is over, the window has long closed.
+        stage.Step(8 * 60);
+        stage.Cast(1);
+        stage.Step(60);
+        Assert.Equal([.. leaps, leaps[0]], heard.Where(leaps.Contains));
+    }
+
+    [Fact]
     public void Arjunas_great_bow_is_heard_as_it_is_drawn_held_and_full()
     {
         using var stage = new MatchStage("arjuna");
