@@ -16,6 +16,7 @@ namespace Kelir.Driver;
 /// <param name="IsDrawn">Whether its puppet is drawn.</param>
 /// <param name="HasBar">Whether its health bar is drawn.</param>
 /// <param name="HasShadow">Whether a shadow is drawn under it.</param>
+/// <param name="IsVanished">Whether a skill of its own has taken its puppet away for the skill's length.</param>
 public sealed record CharacterLook(
     string Hero,
     int Team,
@@ -27,7 +28,8 @@ public sealed record CharacterLook(
     bool HasShadow,
     bool IsOnSight,
     bool IsHiding,
-    bool IsDead);
+    bool IsDead,
+    bool IsVanished);
 
 /// <summary>The match as the viewer's camera shows it.</summary>
 /// <param name="CameraHeading">The turn of the camera's arm, in whole degrees from 0 to 359.</param>
@@ -68,7 +70,8 @@ public sealed record LooksView(float CameraHeading, bool IsFogged, List<Characte
             hasShadow,
             view.isOnSight,
             view.isHiding,
-            view.isDead);
+            view.isDead,
+            view.isVanished);
     }
 
     private static string Side(Color color) =>

@@ -46,7 +46,8 @@ public sealed class ViewScenarios
         await Task.WhenAll(ana.Send("lift D"), budi.Send("lift D"));
         await Task.WhenAll(ana.Screenshot("sides-blue"), budi.Screenshot("sides-red"), citra.Screenshot("sides-spectator"));
 
-        // Whoever the fog or a thicket hides leaves no body, bar or shadow; whoever is seen has all three.
+        // Whoever the fog or a thicket hides leaves no body, bar or shadow; whoever is seen has all three, but for a
+        // hero whose own skill takes his body away while it runs (Yudhistira rides his road unseen), who keeps his bar.
         foreach (var player in (Player[])[ana, budi])
         {
             var looks = await Looks(player);
@@ -55,6 +56,8 @@ public sealed class ViewScenarios
             {
                 if (!look.IsOnSight || look.IsHiding)
                     AssertUnseen(look);
+                else if (look.IsVanished)
+                    Assert.True(look is { IsDrawn: false, HasShadow: false, HasBar: true }, $"{look}");
                 else
                     Assert.True(look is { IsDrawn: true, HasShadow: true } && look.HasBar != look.IsDead, $"{look}");
             });

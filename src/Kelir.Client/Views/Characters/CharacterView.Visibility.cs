@@ -10,7 +10,9 @@ public partial class CharacterView
     private static readonly Color Concealed = Color.FromHex(0x7C8C98);
 
     private ShadowController? charShadow;
-    private bool isVanished;
+
+    /// <summary>Whether a skill has taken the model away for its length, as Yudhistira's ride does.</summary>
+    public bool isVanished { get; private set; }
 
     /// <summary>Whether the viewer's side has a line of sight to the character.</summary>
     public bool isOnSight { get; private set; } = true;
