@@ -70,15 +70,52 @@ public sealed partial class LayerTests
         {
             foreach (System.Text.RegularExpressions.Match use in ClientUsing().Matches(File.ReadAllText(path)))
             {
-                var target = use.Groups["folder"].Value;
+                var target = LayerNamed(use.Groups["folder"].Value);
                 if (use.Groups["global"].Success)
-                    wrong.Add($"{Relative(path)}: global using {Client}.{target}");
+                    wrong.Add($"{Relative(path)}: global using {Client}.{use.Groups["folder"].Value}");
                 else if (IsUpward(folder, target))
-                    wrong.Add($"{Relative(path)}: using {Client}.{target}, a folder above {folder}");
+                    wrong.Add($"{Relative(path)}: using {Client}.{use.Groups["folder"].Value}, above {folder}");
             }
         }
         Assert.True(wrong.Count == 0, "These usings reach across folders:\n" + string.Join("\n", wrong));
     }
+
+    /// <summary>
+    /// A constant named by its full name, or through an alias, is copied into the code as the using of its folder is:
+    /// neither the compiled client nor the usings show it, so the text of every file is read for such names.
+    /// </summary>
+    [Fact]
+    public void No_file_names_a_higher_folder_by_its_full_name_or_an_alias()
+    {
+        var wrong = SourceFiles()
+            .SelectMany(file => FullNamesAbove(file.Folder, File.ReadAllText(file.Path))
+                .Select(name => $"{Relative(file.Path)}: {name}, of a folder above {file.Folder}"))
+            .ToList();
+        Assert.True(wrong.Count == 0, "These files name a higher folder in full:\n" + string.Join("\n", wrong));
+    }
+
+    /// <summary>
+    /// Each way of naming a higher folder that leaves no trace in the compiled client is caught, and a lower folder
+    /// is not.
+    /// </summary>
+    [Theory]
+    [InlineData("Core", "public static int Buttons() => Kelir.Client.Hud.ControlState.ButtonCount;", true)]
+    [InlineData("Core", "public const int Buttons = global::Kelir.Client.Hud.ControlState.ButtonCount;", true)]
+    [InlineData("Core", "using Controls = Kelir.Client.Hud.ControlState;", true)]
+    [InlineData("Menus", "using static Kelir.Client.KelirGame;", true)]
+    [InlineData("Views", "/// <see cref=\"Kelir.Client.Menus.UIMenuManager\"/>", true)]
+    [InlineData("Hud", "public const int Buttons = Kelir.Client.Views.Cue.Count;", false)]
+    [InlineData("Core", "using Kelir.Client.Theming;", false)]
+    public void The_full_names_of_a_higher_folder_are_caught(string folder, string line, bool isUpward) =>
+        Assert.Equal(isUpward, FullNamesAbove(folder, $"namespace {Client}.{folder};\n\n{line}\n").Any());
+
+    /// <summary>The names of the client's folders above <paramref name="folder"/> that a file's text holds.</summary>
+    private static IEnumerable<string> FullNamesAbove(string folder, string text) => FullName().Matches(text)
+        .Where(name => IsUpward(folder, LayerNamed(name.Groups["folder"].Value)))
+        .Select(name => name.Value);
+
+    /// <summary>A name after the client's own is a top folder's, or else a type of the files at the top.</summary>
+    private static string LayerNamed(string name) => Layers.Contains(name) ? name : Root;
 
     private static bool IsUpward(string from, string to) => Array.IndexOf(Layers, to) > Array.IndexOf(Layers, from);
 
@@ -123,6 +160,10 @@ public sealed partial class LayerTests
 
     [GeneratedRegex(@"^\s*(?<global>global\s+)?using\s+(?:static\s+)?Kelir\.Client\.(?<folder>\w+)", RegexOptions.Multiline)]
     private static partial Regex ClientUsing();
+
+    /// <summary>The client's name and the part after it, wherever it stands but in a namespace declaration.</summary>
+    [GeneratedRegex(@"(?<!^\s*namespace\s+)\bKelir\.Client\.(?<folder>\w+)", RegexOptions.Multiline)]
+    private static partial Regex FullName();
 
     /// <summary>A type of one top folder that names a type of another.</summary>
     private sealed record Use(string From, string Type, string To)

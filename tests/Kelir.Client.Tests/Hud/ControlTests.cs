@@ -3,6 +3,7 @@ using Kelir.Client.Core;
 using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Tests.Views;
+using Kelir.Client.Theming;
 using Kelir.Engine.Input;
 using Kelir.Engine.Rendering;
 using Kelir.Simulation.Combat;
@@ -151,6 +152,40 @@ public sealed class ControlTests
     }
 
     /// <summary>Gatot against Sengkuni, with the camera and the controls on the screen.</summary>
+    [Fact]
+    public void The_charge_switch_is_the_records_which_the_key_and_the_button_flip_and_the_button_shows()
+    {
+        using var stage = new MatchStage("sengkuni", "gatot");
+        stage.Scope.Controller.EnableCameraAndUICanvas(true);
+        stage.Step(30);
+        var controls = stage.Scope.Controller.localInput;
+        var button = controls.switchToggle!;
+        var label = button.Children.OfType<Label>().First();
+
+        // The key flips the record, which the packed input carries and the button shows.
+        stage.Devices.Send(InputEvent.KeyDown(Key.F));
+        stage.Step();
+        stage.Devices.Send(InputEvent.KeyUp(Key.F));
+        stage.Step();
+        Assert.True(controls.State.IsSwitched);
+        Assert.True(controls.ReadInput().Switched);
+        Assert.Equal("ON", label.Text);
+
+        // The button flips the same switch back.
+        button.OnPointerDown(default);
+        Assert.False(controls.State.IsSwitched);
+        Assert.False(controls.ReadInput().Switched);
+        Assert.Equal("OFF", label.Text);
+
+        // A hero's new controls start with the charge off, however the last ones were left.
+        controls.State.Switch();
+        stage.Step();
+        Assert.Equal("ON", label.Text);
+        controls.InstantiateSkillUI(stage.Hero!.CharacterSpec, stage.View);
+        Assert.False(controls.State.IsSwitched);
+        Assert.False(controls.ReadInput().Switched);
+    }
+
     private static MatchStage OpenArena(out LocalInput controls)
     {
         var stage = new MatchStage("gatot", "sengkuni");

@@ -5,8 +5,9 @@ namespace Kelir.Client.Hud;
 
 /// <summary>
 /// What the local player asks of the hero in a frame, whichever device asks it: the way to walk, which buttons are held
-/// or have been let go, and the aim of the stick that is held. The values lie along the arena's x and z. A player of
-/// the red side sees the arena turned about, so a value read off the screen is turned here, and nowhere else.
+/// or have been let go, the aim of the stick that is held, and the switch of a basic attack that charges. The values
+/// lie along the arena's x and z. A player of the red side sees the arena turned about, so a value read off the screen
+/// is turned here, and nowhere else.
 /// </summary>
 public sealed class ControlState
 {
@@ -37,12 +38,21 @@ public sealed class ControlState
     /// <summary>The stick whose skill is being aimed, if any.</summary>
     public JoyInput? Aimer { get; private set; }
 
+    /// <summary>A basic attack that can be charged charges while it is held, in place of striking at once.</summary>
+    public bool IsSwitched { get; private set; }
+
     /// <summary>The way to walk as the screen shows it, with y up the screen.</summary>
     public Vector2 MoveOnScreen
     {
         get => Turn(Move);
         set => Move = Turn(value / Math.Max(value.Length(), 1));
     }
+
+    /// <summary>Turns the charge of the basic attack on or off, as its key or its button does.</summary>
+    public void Switch() => IsSwitched = !IsSwitched;
+
+    /// <summary>A hero's controls start with the charge off.</summary>
+    public void ClearSwitch() => IsSwitched = false;
 
     /// <summary>The button of a skill's index, or of the attack's.</summary>
     public static int ButtonOf(int skillIndex) => skillIndex == JoyInput.BasicAttackIndex ? Attack : skillIndex + 1;

@@ -74,7 +74,7 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
     {
         ReadControls();
 
-        var input = new Input { Movement = ReadMovement(), Switched = switchToggle is { IsOn: true } };
+        var input = new Input { Movement = ReadMovement(), Switched = State.IsSwitched };
         ReadButtons(ref input);
         input.LookTarget = currentLookTarget = LookFor(input);
         SendCommands();
@@ -91,7 +91,8 @@ public sealed class LocalInput(ControlsOverlay controls) : Component
 
         currentChar = characterView;
         State.IsTurned = characterView.team == TeamEnum.RedTeam;
-        switchToggle = charSpec.BaseAttackSkill.isChargeable ? controls.AddButton(new JoyToggle()) : null;
+        State.ClearSwitch();
+        switchToggle = charSpec.BaseAttackSkill.isChargeable ? controls.AddButton(new JoyToggle(State)) : null;
         attackButton = SpawnInput(JoyInput.BasicAttackIndex, charSpec.BaseAttackSkill);
         skills.AddRange(charSpec.Skills.Select((skill, index) => SpawnInput(index, skill)));
         mobileController.SetActive(true);

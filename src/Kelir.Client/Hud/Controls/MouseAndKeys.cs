@@ -129,7 +129,7 @@ internal sealed class MouseAndKeys(LocalInput controls, JoybuttonStick attack)
     /// <summary>Only an ordinary release ends a charge.</summary>
     private void LiftAttack()
     {
-        if (controls.switchToggle is { IsOn: true })
+        if (controls.State.IsSwitched)
             attack.Release();
         else
             attack.ForcedRelease();
