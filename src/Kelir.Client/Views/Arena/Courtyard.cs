@@ -163,7 +163,7 @@ public sealed class Courtyard
     /// </summary>
     private void PlantGrounds()
     {
-        var (inner, terrace) = (layout.Extents, layout.Extents + new Vector2(TerraceWidth));
+        var (inner, terrace) = (Ramparts(), layout.Extents + new Vector2(TerraceWidth));
         var outer = layout.Extents + new Vector2(Surroundings);
         var (walls, kerb, horizon) =
             (Footprint.Rectangle(-inner, inner), Footprint.Rectangle(-terrace, terrace), Footprint.Rectangle(-outer, outer));
@@ -185,6 +185,28 @@ public sealed class Courtyard
             if (isAtEnd || Math.Abs(spot.Y) > terrace.Y)
                 props.Plant("tree", Ground.PointOf(spot, Masonry.WallHeight - 0.1f), width, isBackdrop: !isAtEnd);
         }
+    }
+
+    /// <summary>
+    /// Where the ramparts' inner faces stand, inside the map's extents: the terrace starts there, under their coping,
+    /// so that no slot opens between the top of a rampart and the grounds beyond it.
+    /// </summary>
+    private Vector2 Ramparts()
+    {
+        var inner = layout.Extents;
+        foreach (var wall in layout.Walls)
+        {
+            if (layout.DistanceOutside(wall.Max) <= 0 && layout.DistanceOutside(wall.Min) <= 0)
+                continue;
+
+            if (wall.Min.X > 0 || wall.Max.X < 0)
+                inner.X = Math.Min(inner.X, Math.Min(Math.Abs(wall.Min.X), Math.Abs(wall.Max.X)));
+
+            if (wall.Min.Y > 0 || wall.Max.Y < 0)
+                inner.Y = Math.Min(inner.Y, Math.Min(Math.Abs(wall.Min.Y), Math.Abs(wall.Max.Y)));
+        }
+
+        return inner;
     }
 
     /// <summary>Sets beds of ferns into the terrace along a wall, at even steps.</summary>
