@@ -30,6 +30,43 @@ public sealed class OverheadTests
         Assert.All(bars, bar => Assert.True(OverheadOf(bar).Raised < 0.5f));
     }
 
+    /// <summary>
+    /// A crowd in motion: one hero steps back through the others and another forward, so that the stack changes its
+    /// order. In no frame of it does a bar cover another, as two did in a picture of the fight while they eased.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Bars_of_a_crowd_that_moves_cover_one_another_in_no_frame(bool isPlayed)
+    {
+        using var stage = Crowd(out var bars, ownDepth: 0, isPlayed);
+        var (back, forward) = (new Simulation.State.Input { Movement = FPVector2.Up }, new Simulation.State.Input { Movement = FPVector2.Down });
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            (stage.Input, var other) = frame < 20 ? (back, forward) : (forward, back);
+            stage.SetInput(2, other);
+            stage.Step();
+            AssertApart([.. bars.Where(bar => bar.ActiveInHierarchy).Select(bar => bar.ScreenRect)], $"Frame {frame}: bars");
+        }
+    }
+
+    /// <summary>
+    /// The time left of a stun stands over its bar, outside the bar's box: a bar stacked above must clear it too, as
+    /// one covered it in a picture of the fight.
+    /// </summary>
+    [Fact]
+    public void A_bar_stacked_over_another_clears_the_time_left_of_its_stun()
+    {
+        using var stage = Crowd(out var bars, ownDepth: 0);
+        foreach (var bar in bars)
+            stage.ViewOf(stage.HeroOf(bars.IndexOf(bar))!).charUI.overheadBuffDisplay.AddOverheadBuff("Overhead_Stun", 1, 30);
+
+        stage.Step(30);
+        var times = bars.Select(bar => stage.ViewOf(stage.HeroOf(bars.IndexOf(bar))!).charUI.overheadBuffDisplay.ScreenRect);
+        AssertApart([.. bars.Select(bar => bar.ScreenRect), .. times], "Bars and times");
+    }
+
     [Fact]
     public void The_own_bar_keeps_its_place_in_a_crowd_under_a_marker_that_is_drawn_over_every_bar_and_number()
     {

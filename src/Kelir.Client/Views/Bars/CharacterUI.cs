@@ -10,6 +10,9 @@ public sealed class CharacterUI : Component
     /// <summary>World units from the top of the puppet to the bar, and from there to a buff's effect.</summary>
     private const float BarClearance = 0.45f, BuffClearance = 0.85f;
 
+    /// <summary>Units above the bar where the time left of its buff is drawn.</summary>
+    private const float BuffTimeAbove = 11;
+
     private readonly Subscriptions listening = new();
     private readonly CharacterView charView;
     private readonly Overhead overhead;
@@ -22,7 +25,7 @@ public sealed class CharacterUI : Component
     {
         this.charView = charView;
         charView.Object.AddChild(buffAnchor);
-        overheadBuffDisplay = new ActiveBuffOverheadDisplay(buffAnchor).Sized(56, 8).Floating(Anchor.Top, y: -11);
+        overheadBuffDisplay = new ActiveBuffOverheadDisplay(buffAnchor).Sized(56, 8).Floating(Anchor.Top, y: -BuffTimeAbove);
         hpBar.Add(overheadBuffDisplay);
         overhead = new Overhead(charView.Object, BarHeight) { hpBar };
     }
@@ -138,6 +141,8 @@ public sealed class CharacterUI : Component
 
     protected override void OnLateUpdate()
     {
+        // The time left of a buff stands over the bar, where the box of a bar stacked above would cover it.
+        overhead.Reach = overheadBuffDisplay.currentShownBuff is null ? 0 : BuffTimeAbove;
         if (Scope?.Camera is { } camera)
             buffAnchor.Position = Object.Position + camera.Up * (BarHeight + BuffClearance);
     }

@@ -50,8 +50,14 @@ public sealed class Overhead : Widget
     /// <summary>The room at the top of the box over what it floats with, such as a marker over a bar.</summary>
     public float Crest { get; set; }
 
+    /// <summary>
+    /// How far above the box something that it holds reaches out, such as the time left of a buff over a bar; others
+    /// keep clear of that too.
+    /// </summary>
+    public float Reach { get; set; }
+
     /// <summary>Where it stands now, in its parent's coordinates, while it shows anything; empty otherwise.</summary>
-    public Rect Placed => IsPlaced ? new Rect(rest.X, rest.Y - raised, Size.X, Size.Y) : default;
+    public Rect Placed => IsPlaced ? new Rect(rest.X, ShownTop - Reach, Size.X, Size.Y + Reach) : default;
 
     private ArenaScope? Scope => ArenaScope.Of(this);
 
@@ -76,11 +82,20 @@ public sealed class Overhead : Widget
             placedFrame = -1;
         }
 
-        raised += (rest.Y - top - raised) * (1 - MathF.Exp(-Settling * seconds));
+        // It eases down, but rises at once: easing up, it would cover the box that it has to clear for a few frames;
+        // and it drops at once past a box that it would cover on the way down, as when two heroes change places.
+        var (goal, eased) = (rest.Y - top, raised + (rest.Y - top - raised) * (1 - MathF.Exp(-Settling * seconds)));
+        raised = eased > goal && !CoversAnother(parent, rest.Y - eased) ? eased : goal;
         Offset = new Vector2(rest.X, rest.Y - raised) - Corner;
     }
 
-    /// <summary>Rises over every box that floats lower on the screen and would be in the way.</summary>
+    /// <summary>Where its top stands as drawn, which may still be easing down to where it means to stand.</summary>
+    private float ShownTop => rest.Y - raised;
+
+    /// <summary>
+    /// Rises over every box that floats lower on the screen and would be in the way, where that box is drawn: one that
+    /// is still easing down would be covered if it were cleared only where it means to stand.
+    /// </summary>
     private float ClearOfOthers(Widget parent)
     {
         var goal = rest.Y;
@@ -96,9 +111,10 @@ public sealed class Overhead : Widget
                     continue;
 
                 var overlaps = other.rest.X < rest.X + Size.X && rest.X < other.rest.X + other.Size.X
-                    && other.top < goal + Size.Y + Gap && goal < other.top + other.Size.Y + Gap;
+                    && other.ShownTop - other.Reach < goal + Size.Y + Gap
+                    && goal - Reach < other.ShownTop + other.Size.Y + Gap;
                 if (overlaps)
-                    (goal, moved) = (other.top - Size.Y - Gap, true);
+                    (goal, moved) = (other.ShownTop - other.Reach - Size.Y - Gap, true);
             }
 
             if (!moved)
@@ -106,6 +122,23 @@ public sealed class Overhead : Widget
         }
 
         return goal;
+    }
+
+    /// <summary>Whether it would cover another box that is drawn, if its top stood at a height.</summary>
+    private bool CoversAnother(Widget parent, float shownTop)
+    {
+        var siblings = parent.Children;
+        for (var i = 0; i < siblings.Count; i++)
+        {
+            if (siblings[i] is Overhead other && other != this && other.IsPlaced
+                && other.rest.X < rest.X + Size.X && rest.X < other.rest.X + other.Size.X
+                && other.ShownTop - other.Reach < shownTop + Size.Y && shownTop - Reach < other.ShownTop + other.Size.Y)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>
