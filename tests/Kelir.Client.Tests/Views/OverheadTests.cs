@@ -52,6 +52,35 @@ public sealed class OverheadTests
     }
 
     /// <summary>
+    /// Numbers rise over a crowd in motion. A bar that comes to where a number stands, as one did over a heal in a
+    /// picture of the fight, sends the number to a free place; in no frame does a number cover a bar.
+    /// </summary>
+    [Fact]
+    public void Numbers_over_a_crowd_that_moves_cover_no_bar_in_any_frame()
+    {
+        using var stage = Crowd(out var bars, ownDepth: 0, isPlayed: true);
+        var parent = stage.Scope.UI.characterUIParent;
+        var (back, forward) = (new Simulation.State.Input { Movement = FPVector2.Up }, new Simulation.State.Input { Movement = FPVector2.Down });
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            (stage.Input, var other) = frame < 20 ? (back, forward) : (forward, back);
+            stage.SetInput(2, other);
+            if (frame % 8 == 0)
+                bars.ForEach(bar => FloatingNumbers.Heal(OverheadOf(bar), 10 + frame));
+
+            stage.Step();
+            var shown = bars.Where(bar => bar.ActiveInHierarchy).Select(bar => bar.ScreenRect).ToList();
+            foreach (var number in Live(parent).Where(number => number.Alpha > 0))
+            {
+                Assert.False(
+                    shown.Exists(bar => bar.Overlaps(number.ScreenRect)),
+                    $"Frame {frame}: {number.Text} at {number.ScreenRect} covers a bar.");
+            }
+        }
+    }
+
+    /// <summary>
     /// The time left of a stun stands over its bar, outside the bar's box: a bar stacked above must clear it too, as
     /// one covered it in a picture of the fight.
     /// </summary>

@@ -133,6 +133,10 @@ public sealed class DamageCounterUI : Widget
         if (followed.ActiveInHierarchy)
             lastBox = BoxOf(parent, followed);
 
+        // A bar of the crowd may come to where the number stands, as the heroes move: it finds a free place again.
+        if (CoversBar(parent, Placed))
+            slot = FreeSlot(parent, lastBox);
+
         age += Time.Delta;
         Place();
 
@@ -191,6 +195,18 @@ public sealed class DamageCounterUI : Widget
             };
 
             if (!taken.IsEmpty && taken.Overlaps(area))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool CoversBar(Widget parent, Rect area)
+    {
+        var siblings = parent.Children;
+        for (var i = 0; i < siblings.Count; i++)
+        {
+            if (siblings[i] is Overhead { Placed: { IsEmpty: false } taken } && taken.Overlaps(area))
                 return true;
         }
 
