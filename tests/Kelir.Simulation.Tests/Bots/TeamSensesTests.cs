@@ -4,7 +4,7 @@ using Kelir.Simulation.Bots;
 namespace Kelir.Simulation.Tests.Bots;
 
 /// <summary>
-/// The building blocks that the bot graph adds to Part 1.138 answer alike for either side and whatever seat the bot
+/// The building blocks added for a team that plays together answer alike for either side and whatever seat the bot
 /// sits in, and count no enemy that a person in its place could not see.
 /// </summary>
 public sealed class TeamSensesTests
