@@ -116,6 +116,13 @@ public sealed class OverheadTests
         var layers = hud.GameUICanvas.Shown.ToList();
         Assert.Same(hud.characterMarkerParent, marker.ParentWidget);
         Assert.True(layers.IndexOf(hud.characterMarkerParent) > layers.IndexOf(hud.characterUIParent));
+
+        // Stunned, the viewer finds the time left of it over the own bar, under the sign, not behind it.
+        var time = stage.ViewOf(stage.HeroOf(0)!).charUI.overheadBuffDisplay;
+        time.AddOverheadBuff("Overhead_Stun", 1, 30);
+        stage.Step(30);
+        Assert.False(marker.ScreenRect.Overlaps(time.ScreenRect), $"The sign {marker.ScreenRect} covers {time.ScreenRect}.");
+        AssertApart([.. bars.Select(bar => OverheadOf(bar).Placed)], "Boxes with the time");
     }
 
     [Fact]

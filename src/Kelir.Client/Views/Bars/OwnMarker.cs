@@ -50,7 +50,8 @@ public sealed class OwnMarker : Widget
         var bob = Bob * float.SinPi((float)(Time.UnscaledNow * BobRate * 2 % 2));
         var top = parent.FromScreen(box.Position);
         var width = parent.FromScreen(box.Position + box.Size).X - top.X;
-        Offset = top + new Vector2(width / 2, Room * 0.45f + bob) - Size / 2 - Corner;
+        // Over the time left of a buff, which stands where the sign would otherwise float; the box reaches up for it.
+        Offset = top + new Vector2(width / 2, Room * 0.45f + bob - followed.Reach) - Size / 2 - Corner;
     }
 
     protected override void Draw(Painter painter)
