@@ -52,6 +52,29 @@ public sealed class OverheadTests
     }
 
     /// <summary>
+    /// The crowd walks on together, the camera after the viewer's hero, so that every box moves on the screen in every
+    /// frame: each clears the others where they stand in that frame, not where they stood in the one before.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(-1, -1)]
+    public void Bars_of_a_crowd_that_walks_together_under_a_following_camera_cover_one_another_in_no_frame(int x, int y)
+    {
+        using var stage = Crowd(out var bars, ownDepth: 0.3f, isPlayed: true);
+        var walk = new Simulation.State.Input { Movement = new FPVector2(x, y).Normalized };
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            stage.Input = walk;
+            stage.SetInput(1, walk);
+            stage.SetInput(2, walk);
+            stage.Step();
+            AssertApart([.. bars.Where(bar => bar.ActiveInHierarchy).Select(bar => bar.ScreenRect)], $"Frame {frame}: bars");
+        }
+    }
+
+    /// <summary>
     /// Numbers rise over a crowd in motion. A bar that comes to where a number stands, as one did over a heal in a
     /// picture of the fight, sends the number to a free place; in no frame does a number cover a bar.
     /// </summary>

@@ -29,6 +29,9 @@ public sealed class Overhead : Widget
     /// <summary>The frame in which <see cref="rest"/> and <see cref="top"/> were set, while it showed anything.</summary>
     private long placedFrame = -1;
 
+    /// <summary>The frame in which <see cref="rest"/> was found.</summary>
+    private long restFrame = -1;
+
     /// <summary>How far above its rest it stands now, in pixels; it eases towards the goal.</summary>
     private float raised;
 
@@ -67,14 +70,19 @@ public sealed class Overhead : Widget
         if (Scope?.Camera is not { } camera || ParentWidget is not { } parent)
             return;
 
-        var point = camera.WorldToScreen(subject.Position + camera.Up * lift);
-        Alpha = point.Z > 0 ? 1 : 0;
-        rest = parent.FromScreen(new(point.X, point.Y)) - new Vector2(Size.X, Size.Y + Crest) / 2;
+        Rest(camera, parent);
         top = rest.Y;
 
         if (Alpha > 0 && ShowsAnything())
         {
             placedFrame = Time.Frame;
+
+            // Each box is cleared where it stands in this frame, whether it has had its turn yet or not: a moving
+            // camera carries every box along, and the place of the frame before would be a few pixels out.
+            var siblings = parent.Children;
+            for (var i = 0; i < siblings.Count; i++)
+                (siblings[i] as Overhead)?.Rest(camera, parent);
+
             top = ClearOfOthers(parent);
         }
         else
@@ -87,6 +95,17 @@ public sealed class Overhead : Widget
         var (goal, eased) = (rest.Y - top, raised + (rest.Y - top - raised) * (1 - MathF.Exp(-Settling * seconds)));
         raised = eased > goal && !CoversAnother(parent, rest.Y - eased) ? eased : goal;
         Offset = new Vector2(rest.X, rest.Y - raised) - Corner;
+    }
+
+    /// <summary>Finds, once a frame, where the box would float if nothing were in the way.</summary>
+    private void Rest(Camera camera, Widget parent)
+    {
+        if (restFrame == Time.Frame)
+            return;
+
+        var point = camera.WorldToScreen(subject.Position + camera.Up * lift);
+        (restFrame, Alpha) = (Time.Frame, point.Z > 0 ? 1 : 0);
+        rest = parent.FromScreen(new(point.X, point.Y)) - new Vector2(Size.X, Size.Y + Crest) / 2;
     }
 
     /// <summary>Where its top stands as drawn, which may still be easing down to where it means to stand.</summary>
