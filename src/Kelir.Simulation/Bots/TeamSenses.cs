@@ -69,18 +69,27 @@ public sealed class Outnumbered : AIDecision<Frame, Character>
     /// </summary>
     public bool Living { get; init; }
 
+    /// <summary>
+    /// With <see cref="InField"/>, a team-mate who heals at home still counts: it is on its way back, where one who
+    /// stands there unhurt may never come.
+    /// </summary>
+    public bool Healing { get; init; }
+
     public override bool Decide(Frame frame, Character bot)
     {
         var (enemies, friends, allyRange) = (Enemies(bot), 1, bot.Resolve(AllyRange));
         foreach (var ally in bot.Frame.GetAllCharacters())
         {
             if (bot.IsTeamMate(ally) && FPVector2.Distance(bot.Position, ally.Position) <= allyRange
-                && !(InField && ally.IsInAnyBase()))
+                && !(InField && ally.IsInAnyBase() && !(Healing && IsHealingAtHome(ally))))
                 friends++;
         }
 
         return enemies - friends >= bot.Resolve(Margin);
     }
+
+    private static bool IsHealingAtHome(Character ally) =>
+        !ally.Health.IsFull && ally.IsInBase(ally.Team, isOwn: true);
 
     private int Enemies(Character bot)
     {

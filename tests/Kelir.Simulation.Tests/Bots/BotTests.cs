@@ -144,23 +144,28 @@ public sealed class BotTests
     }
 
     /// <summary>
-    /// Two bots whose third stays at home, as an idle person's hero does, are short of one against three, and go home
-    /// together, both from three enemies in sight and from two while the third lives. With their third out in the
-    /// field, however far off, with the enemy's third dead, or against one alone, they stand and fight.
+    /// Two bots whose third stays at home unhurt, as an idle person's hero does, are short of one against three, and go
+    /// home together, both from three enemies in sight and from two while the third lives. With their third out in the
+    /// field, however far off, with the enemy's third dead, or against one alone, they stand and fight. A third who
+    /// heals at home is on the way back: against two of three, they hold on; against three in sight, they still go.
     /// </summary>
     [Theory]
-    [InlineData(true, 3, 3, true)]
-    [InlineData(false, 3, 3, false)]
-    [InlineData(true, 2, 3, true)]
-    [InlineData(true, 2, 2, false)]
-    [InlineData(true, 1, 3, false)]
+    [InlineData(true, false, 3, 3, true)]
+    [InlineData(false, false, 3, 3, false)]
+    [InlineData(true, false, 2, 3, true)]
+    [InlineData(true, false, 2, 2, false)]
+    [InlineData(true, false, 1, 3, false)]
+    [InlineData(true, true, 2, 3, false)]
+    [InlineData(true, true, 3, 3, true)]
     public void Two_bots_short_of_their_third_go_home_together_rather_than_fight_three(
-        bool isThirdAtHome, int enemies, int living, bool withdraws)
+        bool isThirdAtHome, bool isThirdHurt, int enemies, int living, bool withdraws)
     {
         using var arena = new Arena([Arena.Blue]).Start(BotCode, "bima");
         arena.Wait(8);
         var (bots, third) = (new[] { arena.Hero(1), arena.Hero(2) }, arena.Hero(0));
         third.Position = isThirdAtHome ? At(-34, 0) : At(-20, 16);
+        if (isThirdHurt)
+            third.Health.CurrentHealth = third.Health.MaxHealth / 10;
         for (var red = living; red < CharacterSelectSystem.TeamSize; red++)
             arena.Kill(arena.Hero(3 + red));
 
