@@ -48,7 +48,7 @@ trap 'exit 1' INT TERM
 
 fail() {
   echo "FAILED: $1" >&2
-  import -window root "$out/failure.png" 2>/dev/null || true
+  dotnet "$driver" picture --out "$out/failure.png" 2>/dev/null || true
   grep -E "Screen:|Match|Error" "$log" 2>/dev/null | tail -n 20 >&2 || true
   exit 1
 }
@@ -82,7 +82,7 @@ click_then_wait() {
   click "$1" "$2"
   sleep 2
 }
-picture() { import -window root "$out/$1.png" 2>/dev/null || true; }
+picture() { dotnet "$driver" picture --out "$out/$1.png" || true; }
 
 step() {
   local ms=$(($(elapsed) / 1000))

@@ -16,24 +16,26 @@ public sealed class EyeTests
 
     private static Frame Map(string name) => Fixture(name, 0, 0);
 
-    public static TheoryData<string, int, int> OwnBars => new()
+    public static TheoryData<string, int, int, int> OwnBars => new()
     {
         // Its fill is broken at the ticks, and an enemy's and a team-mate's bar stand beside it.
-        { "bars-fight.png", 45, 592 },
+        { "bars-fight.png", 45, 592, 244 },
         // Almost empty, on the red ring of the point.
-        { "bars-low.png", 6, 592 },
+        { "bars-low.png", 6, 592, 244 },
+        // Nearly full at home, where a tick breaks the top row for five pixels.
+        { "bars-home.png", 100, 592, 247 },
     };
 
     [Theory]
     [MemberData(nameof(OwnBars))]
-    public void The_own_bar_gives_health_and_where_the_hero_stands(string fixture, int health, int left)
+    public void The_own_bar_gives_health_and_where_the_hero_stands(string fixture, int health, int left, int top)
     {
         var view = Eye.Read(Bars(fixture), new Pixel(50, 89));
 
         Assert.True(view.IsAlive);
         Assert.InRange(view.Health, health - 1, health + 1);
         // The feet lie under the middle of the full bar, which stays put as the bar empties.
-        Assert.Equal(new Pixel(left + Eye.OwnBar / 2, 244 + Eye.BelowOwnBar), view.Hero);
+        Assert.Equal(new Pixel(left + Eye.OwnBar / 2, top + Eye.BelowOwnBar), view.Hero);
     }
 
     [Fact]
@@ -63,6 +65,7 @@ public sealed class EyeTests
     {
         var view = Eye.Read(Bars("bars-fight.png"), new Pixel(50, 89));
 
+        Assert.Equal([new Pixel(765 + Eye.EnemyBar / 2, 267 + Eye.BelowEnemyBar)], view.Friends);
         Assert.Collection(
             view.Enemies,
             near =>

@@ -41,10 +41,10 @@ internal sealed record DriverOptions(
         var headset = new Option<bool>("--headset") { Description = "Hum into a microphone, and listen for voices." };
         var storeLink = new Option<string>("--store-link") { Description = "The page where the game is rated." };
         var communityLink = new Option<string>("--community-link") { Description = "The page where players meet." };
-        var window = new Option<string>("--window") { Description = "For 'play': the id of the game's X window." };
+        var window = new Option<string>("--window") { Description = "For 'play' and 'picture': the id of the game's X window." };
         var playFolder = new Option<string>("--out")
         {
-            Description = "For 'play': where its log of what it saw and did, and the pictures, are kept.",
+            Description = "For 'play': where its log of what it saw and did, and the pictures, are kept; for 'picture', the file.",
             DefaultValueFactory = _ => ".",
         };
         var gameLog = new Option<string>("--game-log") { Description = "For 'play': the game's log, which tells the match's end." };
@@ -59,9 +59,10 @@ internal sealed record DriverOptions(
                 + "plays ten matches with bots in a row, and tells the memory in use after each. 'pictures' plays into the "
                 + $"same fight as 'bench', and saves pictures of it and of the map's edges in {Pictures.Folder}. "
                 + "'play' plays a public match in a running game's window through the keys and mouse of the X display, by "
-                + "what the window shows, until the game's log says that the match is over.",
+                + "what the window shows, until the game's log says that the match is over. 'picture' saves a picture of "
+                + "that window, or of the whole screen, in the file that --out names.",
             Arity = ArgumentArity.ZeroOrOne,
-        }.AcceptOnlyFromAmong("bench", "matches", "pictures", "play");
+        }.AcceptOnlyFromAmong("bench", "matches", "pictures", "play", "picture");
 
         Require(speed, value => value > 0, "above zero");
         Require(width, value => value > 0, "above zero");

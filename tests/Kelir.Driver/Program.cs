@@ -8,8 +8,8 @@ return DriverOptions.Parse(args, Run);
 
 static int Run(DriverOptions options)
 {
-    if (options.Task == "play")
-        return Play(options.Play);
+    if (options.Task is "play" or "picture")
+        return Play(options.Play, options.Task == "picture");
 
     NativeHeap.MapLargeBlocks();
 
@@ -53,8 +53,21 @@ static int Run(DriverOptions options)
 
 // It sees only the window and touches only the keys and the mouse, like anybody at the display; the game is another
 // process.
-static int Play(PlayOptions options)
+static int Play(PlayOptions options, bool pictureOnly)
 {
+    if (pictureOnly)
+    {
+        using var screen = new XDisplay(options.Window);
+        if (screen.Grab(out var why) is not { } picture)
+        {
+            Console.Error.WriteLine($"No picture: {why}.");
+            return 1;
+        }
+
+        picture.Save(options.Folder);
+        return 0;
+    }
+
     if (options.Window == 0 || options.GameLog is null)
     {
         Console.Error.WriteLine("'play' needs --window and --game-log.");

@@ -27,13 +27,15 @@ internal readonly record struct Enemy(Pixel Feet, int Health);
 /// <param name="Mates">The middles of the patches of the team-mates' markers on the minimap; a dead one shows none.</param>
 /// <param name="MapEnemies">The same for the enemies that the team has in sight.</param>
 /// <param name="Enemies">The enemy heroes on the screen, nearest first.</param>
+/// <param name="Friends">The feet of the team-mates on the screen.</param>
 internal sealed record View(
     int Health,
     Pixel Hero,
     Pixel Map,
     IReadOnlyList<Pixel> Mates,
     IReadOnlyList<Pixel> MapEnemies,
-    IReadOnlyList<Enemy> Enemies)
+    IReadOnlyList<Enemy> Enemies,
+    IReadOnlyList<Pixel> Friends)
 {
     public bool IsAlive => Health >= 0;
 }
@@ -50,7 +52,8 @@ internal static class Eye
     /// The top row of the fill of a bar, own and enemy, with the dark groove right above it: a bar is a gold frame round
     /// the groove, and nothing else is drawn so.
     /// </summary>
-    public static readonly Hue OwnFill = new(0x86E3A6, 20), EnemyFill = new(0xFB7084, 20), Groove = new(0x1D1613, 13);
+    public static readonly Hue OwnFill = new(0x86E3A6, 20), MateFill = new(0x75B0FB, 20), EnemyFill = new(0xFB7084, 20),
+        Groove = new(0x1D1613, 13);
 
     /// <summary>The rings of the markers on the minimap. A dead hero's is grey.</summary>
     public static readonly Hue OwnMarker = new(0x62DE8C, 13), MateMarker = new(0x4C9BFF, 15),
@@ -74,8 +77,11 @@ internal static class Eye
     /// <summary>How wide a marker's ring is on the minimap.</summary>
     public const int Marker = 25;
 
-    /// <summary>How wide a gap, where a tick of the bar breaks its top row, joins two runs of one bar.</summary>
-    private const int TickGap = 4;
+    /// <summary>
+    /// How wide a gap, where a tick of the bar breaks its top row, joins two runs of one bar: up to six pixels at home,
+    /// where the base's light shades the tick's edges.
+    /// </summary>
+    private const int TickGap = 8;
 
     /// <summary>Window pixels to a unit of the arena near the own hero, across the screen and up it.</summary>
     public const double UnitX = 44, UnitY = 38;
@@ -90,10 +96,7 @@ internal static class Eye
 
         var enemies = Bars(frame, Field, EnemyFill)
             .Where(bar => bar.Length <= EnemyBar + 4)
-            .Select(bar => new Enemy(
-                // A bar cut by the left edge of the window is measured from its right end.
-                new Pixel(bar.Left <= 1 ? bar.Right - EnemyBar / 2 : bar.Left + EnemyBar / 2, bar.Top + BelowEnemyBar),
-                Math.Min(100, bar.Length * 100 / EnemyBar)))
+            .Select(bar => new Enemy(FeetUnder(bar), Math.Min(100, bar.Length * 100 / EnemyBar)))
             .OrderBy(enemy => Units(hero, enemy.Feet))
             .ToList();
 
@@ -103,8 +106,13 @@ internal static class Eye
             OwnPlace(frame, lastMap),
             [.. Patches(frame, MapArea, MateMarker).Where(spot => spot.X <= MapRight)],
             [.. Patches(frame, MapArea, EnemyMarker).Where(spot => spot.X <= MapRight)],
-            enemies);
+            enemies,
+            [.. Bars(frame, Field, MateFill).Where(bar => bar.Length <= EnemyBar + 4).Select(FeetUnder)]);
     }
+
+    /// <summary>The feet under another hero's bar. A bar cut by the left edge of the window is measured from its right end.</summary>
+    private static Pixel FeetUnder(Bar bar) =>
+        new(bar.Left <= 1 ? bar.Right - EnemyBar / 2 : bar.Left + EnemyBar / 2, bar.Top + BelowEnemyBar);
 
     /// <summary>Units of the arena between two points of the screen near the own hero.</summary>
     public static double Units(Pixel from, Pixel to)

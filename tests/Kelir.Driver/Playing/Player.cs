@@ -29,7 +29,7 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
     private const double MapPerUnit = 2.4;
 
     /// <summary>How far past the point's middle it goes at most: further on, the enemy base burns it.</summary>
-    private const int Pursuit = 16;
+    private const int Pursuit = 6;
 
     /// <summary>Where it waits for its team when the enemy guards the point and none of them is out: the inner gate.</summary>
     private const int Gate = 80;
@@ -52,19 +52,32 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
     private static readonly double[] Tries = [1.5, 1.5, 2.5];
 
     /// <summary>
-    /// Shares of health below which it falls back, and at which it comes out again. The bots count a team-mate who heals
-    /// at home as on the way back, so the point is kept while it heals.
+    /// Shares of health below which it falls back, alone with an enemy or among several, and at which it comes out
+    /// again. The bots count a team-mate who heals at home as on the way back, so the point is kept while it heals.
     /// </summary>
-    private const int Low = 35, Healed = 90;
+    private const int Low = 40, LowAmongMany = 50, Healed = 90;
 
-    /// <summary>Enemies on the screen more than the team at hand, by which it is outnumbered.</summary>
-    private const int Outnumbering = 2;
+    /// <summary>
+    /// Enemies at hand more than the team there, by which it is outnumbered, and the share of health below which one more
+    /// is enough.
+    /// </summary>
+    private const int Outnumbering = 2, Hurt = 60;
+
+    /// <summary>
+    /// Seconds at home after which it comes out however its bar reads: the base heals a hero to full in less, and
+    /// every second there is one that the bots count it away from the point.
+    /// </summary>
+    private const double HomeAtMost = 8;
+
+    /// <summary>Units within which a hero on the screen is at hand.</summary>
+    private const double AtHand = 8;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly double[] nextTry = new double[3];
     private Hands hands = null!;
     private TextWriter plays = TextWriter.Null;
     private bool fallingBack;
+    private double homeSince;
     private Pixel map = MapBase;
 
     // A hero that has not moved while it walked is against something, and steps aside for a moment.
@@ -162,7 +175,7 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
         plays.WriteLine(view is null
             ? $"{clock.Elapsed.TotalSeconds,7:0.0} s  {action}"
             : $"{clock.Elapsed.TotalSeconds,7:0.0} s  look {lookMs,3:0} ms  health {view.Health,3}  map {view.Map}  "
-                + $"mates {view.Mates.Count}  enemies {view.Enemies.Count}  keys {hands.Walking,-2}  {action}");
+                + $"friends {view.Friends.Count}  enemies {view.Enemies.Count}  keys {hands.Walking,-2}  {action}");
 
     private string Decide(View view)
     {
@@ -183,28 +196,33 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
             return "waits to rise again";
         }
 
-        if (view.Health < Low)
+        var target = Target(view, out var distance);
+        var matesAtHand = view.Friends.Count(mate => Eye.Units(view.Hero, mate) <= AtHand);
+        var enemiesAtHand = view.Enemies.Count(enemy => Eye.Units(view.Hero, enemy.Feet) <= AtHand);
+
+        if (view.Health < (enemiesAtHand >= 2 ? LowAmongMany : Low))
             fallingBack = true;
-        if (view.Health >= Healed)
+        var now = clock.Elapsed.TotalSeconds;
+        if (!fallingBack || view.Map.DistanceSquared(MapBase) > 10 * 10)
+            homeSince = now;
+        if (view.Health >= Healed || now - homeSince > HomeAtMost)
             fallingBack = false;
 
-        var target = Target(view, out var distance);
-        var matesAtHand = Eye.Heroes(view.Mates.Where(mate => mate.DistanceSquared(view.Map) <= 14 * 14));
-        var enemiesAtHand = view.Enemies.Count(enemy => Eye.Units(view.Hero, enemy.Feet) <= 8);
-
+        // Running, it does not stop to strike: a hero who attacks turns to the enemy.
         if (fallingBack)
         {
             MakeFor(MapBase);
-            return Strike(view, target, distance, onTheWay: true) ?? "falls back to heal";
+            return Shake(view, target, distance) ?? "falls back to heal";
         }
 
-        if (enemiesAtHand >= matesAtHand + 1 + Outnumbering && view.Health < 70)
+        var outnumbering = enemiesAtHand - matesAtHand - 1;
+        if (outnumbering >= Outnumbering || (outnumbering > 0 && view.Health < Hurt))
         {
             var nearest = view.Mates.Where(mate => mate.X < view.Map.X - 4).DefaultIfEmpty(MapBase)
                 .MinBy(mate => mate.DistanceSquared(view.Map));
             MakeFor(nearest);
-            return Strike(view, target, distance, onTheWay: true)
-                ?? $"falls back to its team, {enemiesAtHand} enemies at hand";
+            return Shake(view, target, distance)
+                ?? $"falls back to its team, {enemiesAtHand} enemies and {matesAtHand} team-mates at hand";
         }
 
         if (target is { } enemy)
@@ -239,19 +257,14 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
         return "stands on the point";
     }
 
-    /// <summary>Strikes on the way, at an enemy in reach, and claps it away when it is near.</summary>
-    private string? Strike(View view, Enemy? target, double distance, bool onTheWay)
+    /// <summary>On the way back, claps away an enemy that has come near, which throws it back.</summary>
+    private string? Shake(View view, Enemy? target, double distance)
     {
-        if (target is not { } enemy || distance > Hold)
-        {
-            hands.Attack(false);
+        hands.Attack(false);
+        if (target is not { } enemy || distance > Clap)
             return null;
-        }
-
         hands.Aim(Clamp(enemy.Feet));
-        hands.Attack(true);
-        var cast = distance <= Clap && Try(1) ? ", claps" : "";
-        return $"{(onTheWay ? "strikes on the way at" : "strikes at")} an enemy {distance:0.0} units off{cast}";
+        return Try(1) ? $"claps away an enemy {distance:0.0} units off on the way" : null;
     }
 
     private string Cast(double distance)

@@ -25,16 +25,17 @@ internal sealed unsafe partial class XDisplay : IDisposable
     private readonly nint display;
     private readonly nuint root;
 
-    public XDisplay(nuint window)
+    public XDisplay(nuint window = 0)
     {
         display = XOpenDisplay(0);
         if (display == 0)
             throw new InvalidOperationException("Cannot open the display that DISPLAY names.");
         XSetErrorHandler(&OnError);
         root = XDefaultRootWindow(display);
-        Window = window;
+        Window = window == 0 ? root : window;
     }
 
+    /// <summary>The game's window, or the whole screen when none is named.</summary>
     public nuint Window { get; }
 
     /// <summary>Takes a picture of the whole window, or returns null and why when there is none to take.</summary>
