@@ -241,10 +241,11 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
         hands.Attack(false);
         // With no enemy to fight it stands on the point, with its team, or without it while the map shows no enemy near
         // it: a team alone on it takes it over, and a bot back from the dead comes to a team-mate out in the field.
+        // Alone while the enemy guards it, it waits by the foremost team-mate, or at the inner gate.
         var guarded = view.MapEnemies.Any(spot => Math.Sqrt(spot.DistanceSquared(MapPoint)) <= PointRadius + 12);
         var foremost = view.Mates.Select(mate => mate.X).DefaultIfEmpty(0).Max();
         var goal = new Pixel(MapPoint.X - 3, MapPoint.Y);
-        if (guarded && foremost < MapPoint.X - PointRadius)
+        if (guarded && foremost < MapPoint.X - PointRadius && matesAtHand == 0)
             goal = new Pixel(Math.Max(Gate, foremost), MapPoint.Y);
         if (goal.DistanceSquared(view.Map) > 9)
         {
