@@ -16,7 +16,8 @@ internal sealed record DriverOptions(
     bool Headset,
     string? Task,
     string StoreLink,
-    string CommunityLink)
+    string CommunityLink,
+    PlayOptions Play)
 {
     public static int Parse(string[] args, Func<DriverOptions, int> run)
     {
@@ -40,23 +41,40 @@ internal sealed record DriverOptions(
         var headset = new Option<bool>("--headset") { Description = "Hum into a microphone, and listen for voices." };
         var storeLink = new Option<string>("--store-link") { Description = "The page where the game is rated." };
         var communityLink = new Option<string>("--community-link") { Description = "The page where players meet." };
+        var window = new Option<string>("--window") { Description = "For 'play' and 'picture': the id of the game's X window." };
+        var playFolder = new Option<string>("--out")
+        {
+            Description = "For 'play': where its log of what it saw and did, and the pictures, are kept; for 'picture', the file.",
+            DefaultValueFactory = _ => ".",
+        };
+        var gameLog = new Option<string>("--game-log") { Description = "For 'play': the game's log, which tells the match's end." };
+        var limit = new Option<int>("--limit")
+        {
+            Description = "For 'play': the seconds after which it gives up.",
+            DefaultValueFactory = _ => 660,
+        };
         var task = new Argument<string?>("task")
         {
             Description = "'bench' plays into a six-hero fight by itself, and tells what a frame costs. 'matches' "
                 + "plays ten matches with bots in a row, and tells the memory in use after each. 'pictures' plays into the "
-                + $"same fight as 'bench', and saves pictures of it and of the map's edges in {Pictures.Folder}.",
+                + $"same fight as 'bench', and saves pictures of it and of the map's edges in {Pictures.Folder}. "
+                + "'play' plays a public match in a running game's window through the keys and mouse of the X display, by "
+                + "what the window shows, until the game's log says that the match is over. 'picture' saves a picture of "
+                + "that window, or of the whole screen, in the file that --out names.",
             Arity = ArgumentArity.ZeroOrOne,
-        }.AcceptOnlyFromAmong("bench", "matches", "pictures");
+        }.AcceptOnlyFromAmong("bench", "matches", "pictures", "play", "picture");
 
         Require(speed, value => value > 0, "above zero");
         Require(width, value => value > 0, "above zero");
         Require(height, value => value > 0, "above zero");
         Require(server, url => Uri.IsWellFormedUriString(url, UriKind.Absolute), "a URL");
+        Require(limit, value => value > 0, "above zero");
+        Require(window, id => PlayOptions.TryParseWindow(id, out _), "a window id");
 
         var root = new RootCommand(CommandLoop.Help)
         {
             headless, width, height, speed, epoch, server, data, gallery, release, guest, headset, storeLink,
-            communityLink, task,
+            communityLink, window, playFolder, gameLog, limit, task,
         };
         root.SetAction(result =>
         {
@@ -76,7 +94,12 @@ internal sealed record DriverOptions(
                     result.GetValue(headset),
                     result.GetValue(task),
                     result.GetValue(storeLink) ?? "",
-                    result.GetValue(communityLink) ?? ""));
+                    result.GetValue(communityLink) ?? "",
+                    new PlayOptions(
+                        result.GetValue(window) is { } id && PlayOptions.TryParseWindow(id, out var parsed) ? parsed : 0,
+                        result.GetValue(playFolder)!,
+                        result.GetValue(gameLog),
+                        TimeSpan.FromSeconds(result.GetValue(limit)))));
             }
             finally
             {

@@ -1,4 +1,5 @@
 using Kelir.Driver;
+using Kelir.Driver.Playing;
 using Kelir.Engine;
 using Kelir.Engine.Hosting;
 using Kelir.Platform.Windowing;
@@ -7,6 +8,9 @@ return DriverOptions.Parse(args, Run);
 
 static int Run(DriverOptions options)
 {
+    if (options.Task is "play" or "picture")
+        return Play(options.Play, options.Task == "picture");
+
     NativeHeap.MapLargeBlocks();
 
     // Standard output carries the answers and nothing else.
@@ -43,6 +47,44 @@ static int Run(DriverOptions options)
     catch (DisplayException exception)
     {
         Console.Error.WriteLine(exception.Message);
+        return 1;
+    }
+}
+
+// It sees only the window and touches only the keys and the mouse, like anybody at the display; the game is another
+// process.
+static int Play(PlayOptions options, bool pictureOnly)
+{
+    if (pictureOnly)
+    {
+        using var screen = new XDisplay(options.Window);
+        if (screen.Grab(out var why) is not { } picture)
+        {
+            Console.Error.WriteLine($"No picture: {why}.");
+            return 1;
+        }
+
+        picture.Save(options.Folder);
+        return 0;
+    }
+
+    if (options.Window == 0 || options.GameLog is null)
+    {
+        Console.Error.WriteLine("'play' needs --window and --game-log.");
+        return 2;
+    }
+
+    // The game holds its log locked against other processes of this runtime; a person's tools read it all the same.
+    AppContext.SetSwitch("System.IO.DisableFileLocking", true);
+    try
+    {
+        Directory.CreateDirectory(options.Folder);
+        using var display = new XDisplay(options.Window);
+        return new Player(display, options.Folder, options.GameLog, options.Limit).Play();
+    }
+    catch (Exception exception) when (exception is InvalidOperationException or IOException or DllNotFoundException)
+    {
+        Console.Error.WriteLine($"'play' failed: {exception}");
         return 1;
     }
 }

@@ -1,0 +1,257 @@
+namespace Kelir.Driver.Playing;
+
+/// <summary>A point of the window or of the minimap, in pixels.</summary>
+internal readonly record struct Pixel(int X, int Y)
+{
+    public int DistanceSquared(Pixel other) => (X - other.X) * (X - other.X) + (Y - other.Y) * (Y - other.Y);
+
+    public override string ToString() => $"{X,3},{Y,3}";
+}
+
+/// <summary>
+/// The top row of the fill of a bar of health, from its left end to its right, in window pixels. The left end stays
+/// put as the bar empties.
+/// </summary>
+internal readonly record struct Bar(int Left, int Right, int Top)
+{
+    public int Length => Right - Left + 1;
+}
+
+/// <summary>An enemy hero on the screen: where its feet are, and its share of health by its bar.</summary>
+internal readonly record struct Enemy(Pixel Feet, int Health);
+
+/// <summary>What one look at the window shows of the match.</summary>
+/// <param name="Health">The own hero's share of health, or -1 while no own bar shows: dead, or out of sight.</param>
+/// <param name="Hero">The own hero's feet on the screen.</param>
+/// <param name="Map">The own hero's place on the minimap: where it was last seen when its marker is hidden.</param>
+/// <param name="Mates">The middles of the patches of the team-mates' markers on the minimap; a dead one shows none.</param>
+/// <param name="MapEnemies">The same for the enemies that the team has in sight.</param>
+/// <param name="Enemies">The enemy heroes on the screen, nearest first.</param>
+/// <param name="Friends">The feet of the team-mates on the screen.</param>
+internal sealed record View(
+    int Health,
+    Pixel Hero,
+    Pixel Map,
+    IReadOnlyList<Pixel> Mates,
+    IReadOnlyList<Pixel> MapEnemies,
+    IReadOnlyList<Enemy> Enemies,
+    IReadOnlyList<Pixel> Friends)
+{
+    public bool IsAlive => Health >= 0;
+}
+
+/// <summary>
+/// Reads the heads-up display of a match in a window of 1280 by 720, as a person would: the bars over the heroes and
+/// the markers on the minimap, which are drawn in flat colours that nothing else in the arena has.
+/// </summary>
+internal static class Eye
+{
+    public const int WindowWidth = 1280, WindowHeight = 720;
+
+    /// <summary>
+    /// The top row of the fill of a bar, own and enemy, with the dark groove right above it: a bar is a gold frame round
+    /// the groove, and nothing else is drawn so.
+    /// </summary>
+    public static readonly Hue OwnFill = new(0x86E3A6, 20), MateFill = new(0x75B0FB, 20), EnemyFill = new(0xFB7084, 20),
+        Groove = new(0x1D1613, 13);
+
+    /// <summary>The rings of the markers on the minimap. A dead hero's is grey.</summary>
+    public static readonly Hue OwnMarker = new(0x62DE8C, 13), MateMarker = new(0x4C9BFF, 15),
+        EnemyMarker = new(0xFF4560, 15);
+
+    /// <summary>
+    /// The middle of the window, round which the camera keeps the own hero; the window between its top bar and the
+    /// buttons at its foot; and the minimap, which reaches a little past its frame on the right.
+    /// </summary>
+    public static readonly Area Middle = new(440, 150, 400, 200), Field = new(0, 70, 1280, 560), MapArea = new(0, 0, 220, 180);
+
+    /// <summary>The right edge of what is the minimap.</summary>
+    public const int MapRight = 200;
+
+    /// <summary>The length of a full bar, own and enemy.</summary>
+    public const int OwnBar = 96, EnemyBar = 80;
+
+    /// <summary>How far a hero's feet are below the top of its bar: the own bar is larger, and higher.</summary>
+    public const int BelowOwnBar = 128, BelowEnemyBar = 115;
+
+    /// <summary>How wide a marker's ring is on the minimap.</summary>
+    public const int Marker = 25;
+
+    /// <summary>
+    /// How wide a gap, where a tick of the bar breaks its top row, joins two runs of one bar: up to six pixels at home,
+    /// where the base's light shades the tick's edges.
+    /// </summary>
+    private const int TickGap = 8;
+
+    /// <summary>Window pixels to a unit of the arena near the own hero, across the screen and up it.</summary>
+    public const double UnitX = 44, UnitY = 38;
+
+    public static View Read(Frame frame, Pixel lastMap)
+    {
+        var owns = Bars(frame, Middle, OwnFill).Where(bar => bar.Length <= OwnBar + 4).ToList();
+        var alive = owns.Count > 0;
+        var own = alive ? owns.MaxBy(bar => bar.Length) : default;
+        var hero = alive ? new Pixel(own.Left + OwnBar / 2, own.Top + BelowOwnBar) : new Pixel(WindowWidth / 2, 360);
+        var health = alive ? Math.Min(100, own.Length * 100 / OwnBar) : -1;
+
+        var enemies = Bars(frame, Field, EnemyFill)
+            .Where(bar => bar.Length <= EnemyBar + 4)
+            .Select(bar => new Enemy(FeetUnder(bar), Math.Min(100, bar.Length * 100 / EnemyBar)))
+            .OrderBy(enemy => Units(hero, enemy.Feet))
+            .ToList();
+
+        return new View(
+            health,
+            hero,
+            OwnPlace(frame, lastMap),
+            [.. Patches(frame, MapArea, MateMarker).Where(spot => spot.X <= MapRight)],
+            [.. Patches(frame, MapArea, EnemyMarker).Where(spot => spot.X <= MapRight)],
+            enemies,
+            [.. Bars(frame, Field, MateFill).Where(bar => bar.Length <= EnemyBar + 4).Select(FeetUnder)]);
+    }
+
+    /// <summary>The feet under another hero's bar. A bar cut by the left edge of the window is measured from its right end.</summary>
+    private static Pixel FeetUnder(Bar bar) =>
+        new(bar.Left <= 1 ? bar.Right - EnemyBar / 2 : bar.Left + EnemyBar / 2, bar.Top + BelowEnemyBar);
+
+    /// <summary>Units of the arena between two points of the screen near the own hero.</summary>
+    public static double Units(Pixel from, Pixel to)
+    {
+        var dx = (to.X - from.X) / UnitX;
+        var dy = (to.Y - from.Y) / UnitY;
+        return Math.Sqrt(dx * dx + dy * dy);
+    }
+
+    /// <summary>
+    /// Every bar of a fill colour in a part of the window. The runs of the top row are joined across the gaps that the
+    /// bar's ticks leave, and with the runs of the row below.
+    /// </summary>
+    public static List<Bar> Bars(Frame frame, Area area, Hue fill)
+    {
+        var bars = new List<Bar>();
+        for (var y = area.Y; y < area.Bottom; y++)
+        {
+            int start = -1, last = -1;
+            for (var x = area.X; x < area.Right; x++)
+            {
+                if (!fill.Matches(frame[x, y]) || !Groove.Matches(frame[x, y - 1]))
+                    continue;
+                if (start >= 0 && x - last > TickGap + 1)
+                {
+                    Join(bars, new Bar(start, last, y));
+                    start = x;
+                }
+                else if (start < 0)
+                {
+                    start = x;
+                }
+
+                last = x;
+            }
+
+            if (start >= 0)
+                Join(bars, new Bar(start, last, y));
+        }
+
+        return bars.Where(bar => bar.Right - bar.Left >= 3).ToList();
+    }
+
+    private static void Join(List<Bar> bars, Bar run)
+    {
+        var i = bars.FindIndex(bar =>
+            run.Top - bar.Top <= 1 && run.Left <= bar.Right + TickGap && run.Right >= bar.Left - TickGap);
+        if (i < 0)
+            bars.Add(run);
+        else
+            bars[i] = bars[i] with { Left = Math.Min(bars[i].Left, run.Left), Right = Math.Max(bars[i].Right, run.Right) };
+    }
+
+    /// <summary>The middle of each patch of a colour in a part of the window, of two pixels or more.</summary>
+    public static List<Pixel> Patches(Frame frame, Area area, Hue hue)
+    {
+        var seen = new bool[area.Width * area.Height];
+        var patches = new List<Pixel>();
+        var queue = new Queue<Pixel>();
+        for (var y = area.Y; y < area.Bottom; y++)
+        {
+            for (var x = area.X; x < area.Right; x++)
+            {
+                if (seen[(y - area.Y) * area.Width + x - area.X] || !hue.Matches(frame[x, y]))
+                    continue;
+
+                long sumX = 0, sumY = 0, count = 0;
+                seen[(y - area.Y) * area.Width + x - area.X] = true;
+                queue.Enqueue(new Pixel(x, y));
+                while (queue.TryDequeue(out var spot))
+                {
+                    (sumX, sumY, count) = (sumX + spot.X, sumY + spot.Y, count + 1);
+                    for (var ny = spot.Y - 1; ny <= spot.Y + 1; ny++)
+                    {
+                        for (var nx = spot.X - 1; nx <= spot.X + 1; nx++)
+                        {
+                            if (nx < area.X || ny < area.Y || nx >= area.Right || ny >= area.Bottom)
+                                continue;
+                            var index = (ny - area.Y) * area.Width + nx - area.X;
+                            if (seen[index] || !hue.Matches(frame[nx, ny]))
+                                continue;
+                            seen[index] = true;
+                            queue.Enqueue(new Pixel(nx, ny));
+                        }
+                    }
+                }
+
+                if (count >= 2)
+                    patches.Add(new Pixel((int)(sumX / count), (int)(sumY / count)));
+            }
+        }
+
+        return patches;
+    }
+
+    /// <summary>
+    /// How many heroes some patches of a marker's colour on the map are: a ring that another covers breaks into
+    /// several, less than half a ring apart.
+    /// </summary>
+    public static int Heroes(IEnumerable<Pixel> patches)
+    {
+        var middles = new List<Pixel>();
+        foreach (var patch in patches)
+        {
+            if (!middles.Any(middle => middle.DistanceSquared(patch) <= Marker * Marker / 4))
+                middles.Add(patch);
+        }
+
+        return middles.Count;
+    }
+
+    /// <summary>
+    /// The middle of the own marker's ring. Another marker drawn over it hides a side of the ring; the middle is then a
+    /// ring's half from the side that shows, whichever lies nearer to where the hero was.
+    /// </summary>
+    private static Pixel OwnPlace(Frame frame, Pixel last)
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        for (var y = MapArea.Y; y < MapArea.Bottom; y++)
+        {
+            for (var x = MapArea.X; x < MapArea.Right; x++)
+            {
+                if (!OwnMarker.Matches(frame[x, y]))
+                    continue;
+                (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                (top, bottom) = (Math.Min(top, y), Math.Max(bottom, y));
+            }
+        }
+
+        if (right < 0 || right - left >= 40 || bottom - top >= 40)
+            return last;
+        return new Pixel(RingMiddle(left, right - left + 1, last.X), RingMiddle(top, bottom - top + 1, last.Y));
+    }
+
+    private static int RingMiddle(int start, int length, int last)
+    {
+        if (length >= Marker - 3)
+            return start + length / 2;
+        int near = start + Marker / 2, far = start + length - Marker / 2;
+        return Math.Abs(near - last) <= Math.Abs(far - last) ? near : far;
+    }
+}

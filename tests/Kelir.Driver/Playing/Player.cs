@@ -1,0 +1,382 @@
+using System.Diagnostics;
+
+namespace Kelir.Driver.Playing;
+
+/// <summary>
+/// Plays a match in the game's window as a person who fights with the team would, by what the window shows and with the
+/// real keys and mouse: it goes out with its team-mates, stands on the point with them, fights the enemies that come
+/// to it there, and falls back home to heal when low, to come back after. It plays a hero who fights at close quarters
+/// and can take blows, for whom standing on the point is the job.
+/// </summary>
+internal sealed class Player(XDisplay display, string folder, string gameLog, TimeSpan limit)
+{
+    /// <summary>What the game logs when the match is over, whoever won.</summary>
+    public const string MatchOver = "Match over";
+
+    /// <summary>How long a decision lasts at most before the next look, and how often a picture is kept.</summary>
+    private static readonly TimeSpan Period = TimeSpan.FromMilliseconds(100), PictureEvery = TimeSpan.FromSeconds(30);
+
+    /// <summary>How long without a picture of the window it goes on trying before it gives up.</summary>
+    private static readonly TimeSpan Blind = TimeSpan.FromSeconds(20);
+
+    /// <summary>
+    /// The minimap, drawn from the viewer's end so that the own base is always on the left and the lane from base to
+    /// base runs straight through the point: the point's middle, the own base, the point's radius, and about 2.4 of its
+    /// pixels to a unit of the arena.
+    /// </summary>
+    private static readonly Pixel MapPoint = new(108, 89), MapBase = new(27, 89);
+    private const int PointRadius = 14;
+    private const double MapPerUnit = 2.4;
+
+    /// <summary>How far past the point's middle it goes at most: further on, the enemy base burns it.</summary>
+    private const int Pursuit = 6;
+
+    /// <summary>Where it waits for its team when the enemy guards the point and none of them is out: the inner gate.</summary>
+    private const int Gate = 80;
+
+    /// <summary>
+    /// The columns of the map that the gates' walls run down, from base to base: off the lane a hero walks out of one
+    /// towards the point before it turns onto the lane. The inner court's walls, left, right, top and bottom, and the
+    /// middles of the open halves of their entrances at the top and at the bottom.
+    /// </summary>
+    private static readonly (int From, int To)[] GateColumns = [(38, 46), (76, 84), (132, 140), (171, 179)];
+    private static readonly int[] Court = [84, 132, 62, 116], CourtEntrances = [112, 104];
+
+    /// <summary>Units: the reach of its fist, a little short of the game's 2.4; and the reach of each skill.</summary>
+    private const double Reach = 2.0, Hold = 4, LeapFrom = 3, LeapTo = 6.3, Clap = 4.5, Flight = 6;
+
+    /// <summary>How far from the point's edge, in units, an enemy is still one to fight for it.</summary>
+    private const double Contest = 3;
+
+    /// <summary>Seconds between tries of each skill: a key on one that is not ready is lost, and costs nothing.</summary>
+    private static readonly double[] Tries = [1.5, 1.5, 2.5];
+
+    /// <summary>
+    /// Shares of health below which it falls back, alone with an enemy or among several, and at which it comes out
+    /// again. The bots count a team-mate who heals at home as on the way back, so the point is kept while it heals.
+    /// </summary>
+    private const int Low = 40, LowAmongMany = 50, Healed = 90;
+
+    /// <summary>
+    /// Enemies at hand more than the team there, by which it is outnumbered, and the share of health below which one more
+    /// is enough.
+    /// </summary>
+    private const int Outnumbering = 2, Hurt = 60;
+
+    /// <summary>
+    /// Seconds at home after which it comes out however its bar reads: the base heals a hero to full in less, and
+    /// every second there is one that the bots count it away from the point.
+    /// </summary>
+    private const double HomeAtMost = 8;
+
+    /// <summary>Units within which a hero on the screen is at hand.</summary>
+    private const double AtHand = 8;
+
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly double[] nextTry = new double[3];
+    private Hands hands = null!;
+    private TextWriter plays = TextWriter.Null;
+    private bool fallingBack;
+    private double homeSince;
+    private Pixel map = MapBase;
+
+    // A hero that has not moved while it walked is against something, and steps aside for a moment.
+    private Pixel lastPlace = MapBase;
+    private double lastPlaceAt, sidestepUntil;
+    private uint[] sidestep = [];
+    private bool walkedOnMap;
+
+    /// <summary>Plays until the game logs that the match is over (0), or the time is up or the window gone (1).</summary>
+    public int Play()
+    {
+        using var log = new FileStream(gameLog, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        log.Seek(0, SeekOrigin.End);
+        using var reader = new StreamReader(log);
+        using var writer = new StreamWriter(Path.Combine(folder, "play.txt"), append: true) { AutoFlush = true };
+        using var hand = new Hands(display);
+        (hands, plays) = (hand, writer);
+
+        var nextPicture = PictureEvery;
+        var lastSeen = TimeSpan.Zero;
+        Frame? frame = null;
+        try
+        {
+            while (true)
+            {
+                if (Ended(reader))
+                {
+                    hands.LetGo();
+                    Note(0, null, "the match is over");
+                    frame?.Save(Path.Combine(folder, "match-over.png"));
+                    return 0;
+                }
+
+                if (clock.Elapsed > limit)
+                {
+                    Console.Error.WriteLine($"The match was not over within {limit.TotalSeconds:0} s.");
+                    return 1;
+                }
+
+                var started = clock.Elapsed;
+                var grabbed = display.Grab(out var why);
+                if (grabbed is null || grabbed.Width != Eye.WindowWidth || grabbed.Height != Eye.WindowHeight)
+                {
+                    hands.LetGo();
+                    why ??= $"the window is {grabbed!.Width}x{grabbed.Height}, not {Eye.WindowWidth}x{Eye.WindowHeight}";
+                    Note(0, null, $"cannot look: {why}");
+                    if (clock.Elapsed - lastSeen > Blind)
+                    {
+                        Console.Error.WriteLine($"No look at the match for {Blind.TotalSeconds:0} s: {why}.");
+                        return 1;
+                    }
+
+                    Thread.Sleep(500);
+                    continue;
+                }
+
+                frame = grabbed;
+                lastSeen = clock.Elapsed;
+                var view = Eye.Read(frame, map);
+                map = view.Map;
+                hands.LiftTaps();
+                var action = Decide(view);
+                display.Flush();
+                Note((clock.Elapsed - started).TotalMilliseconds, view, action);
+
+                if (clock.Elapsed >= nextPicture)
+                {
+                    frame.Save(Path.Combine(folder, $"match-{(int)clock.Elapsed.TotalSeconds:0000}.png"));
+                    nextPicture = clock.Elapsed + PictureEvery;
+                }
+
+                var rest = Period - (clock.Elapsed - started);
+                if (rest > TimeSpan.Zero)
+                    Thread.Sleep(rest);
+            }
+        }
+        finally
+        {
+            hands.LetGo();
+        }
+    }
+
+    private static bool Ended(StreamReader reader)
+    {
+        while (reader.ReadLine() is { } line)
+        {
+            if (line.Contains(MatchOver, StringComparison.Ordinal))
+                return true;
+        }
+
+        return false;
+    }
+
+    private void Note(double lookMs, View? view, string action) =>
+        plays.WriteLine(view is null
+            ? $"{clock.Elapsed.TotalSeconds,7:0.0} s  {action}"
+            : $"{clock.Elapsed.TotalSeconds,7:0.0} s  look {lookMs,3:0} ms  health {view.Health,3}  map {view.Map}  "
+                + $"friends {view.Friends.Count}  enemies {view.Enemies.Count}  keys {hands.Walking,-2}  {action}");
+
+    private string Decide(View view)
+    {
+        walkedOnMap = false;
+        var action = DecideAlive(view);
+        if (!walkedOnMap)
+            (lastPlace, lastPlaceAt) = (map, clock.Elapsed.TotalSeconds);
+        return action;
+    }
+
+    private string DecideAlive(View view)
+    {
+        if (!view.IsAlive)
+        {
+            hands.Walk();
+            hands.Attack(false);
+            fallingBack = false;
+            return "waits to rise again";
+        }
+
+        var target = Target(view, out var distance);
+        var matesAtHand = view.Friends.Count(mate => Eye.Units(view.Hero, mate) <= AtHand);
+        var enemiesAtHand = view.Enemies.Count(enemy => Eye.Units(view.Hero, enemy.Feet) <= AtHand);
+
+        if (view.Health < (enemiesAtHand >= 2 ? LowAmongMany : Low))
+            fallingBack = true;
+        var now = clock.Elapsed.TotalSeconds;
+        if (!fallingBack || view.Map.DistanceSquared(MapBase) > 10 * 10)
+            homeSince = now;
+        if (view.Health >= Healed || now - homeSince > HomeAtMost)
+            fallingBack = false;
+
+        // Running, it does not stop to strike: a hero who attacks turns to the enemy.
+        if (fallingBack)
+        {
+            MakeFor(MapBase);
+            return Shake(view, target, distance) ?? "falls back to heal";
+        }
+
+        var outnumbering = enemiesAtHand - matesAtHand - 1;
+        if (outnumbering >= Outnumbering || (outnumbering > 0 && view.Health < Hurt))
+        {
+            var nearest = view.Mates.Where(mate => mate.X < view.Map.X - 4).DefaultIfEmpty(MapBase)
+                .MinBy(mate => mate.DistanceSquared(view.Map));
+            MakeFor(nearest);
+            return Shake(view, target, distance)
+                ?? $"falls back to its team, {enemiesAtHand} enemies and {matesAtHand} team-mates at hand";
+        }
+
+        if (target is { } enemy)
+        {
+            hands.Aim(Clamp(enemy.Feet));
+            hands.Attack(distance <= Hold);
+            var enemyMap = MapOf(view, enemy.Feet);
+            if (distance > Reach && enemyMap.X <= MapPoint.X + Pursuit)
+                hands.Walk(Hands.Towards((enemy.Feet.X - view.Hero.X) / Eye.UnitX, (enemy.Feet.Y - view.Hero.Y) / Eye.UnitY, 0.3));
+            else
+                hands.Walk();
+            var cast = Cast(distance);
+            return $"fights an enemy {distance:0.0} units off{cast}";
+        }
+
+        hands.Attack(false);
+        // With no enemy to fight it stands on the point, with its team, or without it while the map shows no enemy near
+        // it: a team alone on it takes it over, and a bot back from the dead comes to a team-mate out in the field.
+        // Alone while the enemy guards it, it waits by the foremost team-mate, or at the inner gate.
+        var guarded = view.MapEnemies.Any(spot => Math.Sqrt(spot.DistanceSquared(MapPoint)) <= PointRadius + 12);
+        var foremost = view.Mates.Select(mate => mate.X).DefaultIfEmpty(0).Max();
+        var goal = new Pixel(MapPoint.X - 3, MapPoint.Y);
+        if (guarded && foremost < MapPoint.X - PointRadius && matesAtHand == 0)
+            goal = new Pixel(Math.Max(Gate, foremost), MapPoint.Y);
+        if (goal.DistanceSquared(view.Map) > 9)
+        {
+            MakeFor(goal);
+            return goal.X < MapPoint.X - PointRadius ? "waits for its team by the point" : "makes for the point";
+        }
+
+        hands.Walk();
+        hands.Aim(new Pixel(view.Hero.X + 80, view.Hero.Y));
+        return "stands on the point";
+    }
+
+    /// <summary>On the way back, claps away an enemy that has come near, which throws it back.</summary>
+    private string? Shake(View view, Enemy? target, double distance)
+    {
+        hands.Attack(false);
+        if (target is not { } enemy || distance > Clap)
+            return null;
+        hands.Aim(Clamp(enemy.Feet));
+        return Try(1) ? $"claps away an enemy {distance:0.0} units off on the way" : null;
+    }
+
+    private string Cast(double distance)
+    {
+        if (distance >= LeapFrom && distance <= LeapTo && Try(0))
+            return ", leaps at it";
+        if (distance <= Clap && Try(1))
+            return ", claps";
+        if (distance <= Flight && Try(2))
+            return ", tries the ultimate";
+        return "";
+    }
+
+    private bool Try(int skill)
+    {
+        var now = clock.Elapsed.TotalSeconds;
+        if (now < nextTry[skill])
+            return false;
+        nextTry[skill] = now + Tries[skill];
+        hands.Tap(skill);
+        return true;
+    }
+
+    /// <summary>
+    /// The enemy to fight: one on or near the point, or one that is already at hand; of those within reach the
+    /// weakest, and otherwise the nearest.
+    /// </summary>
+    private static Enemy? Target(View view, out double distance)
+    {
+        var candidates = view.Enemies
+            .Select(enemy => (enemy, distance: Eye.Units(view.Hero, enemy.Feet), map: MapOf(view, enemy.Feet)))
+            .Where(seen => seen.distance <= 3.5
+                || (seen.map.X <= MapPoint.X + Pursuit
+                    && Math.Sqrt(seen.map.DistanceSquared(MapPoint)) <= PointRadius + Contest * MapPerUnit))
+            .ToList();
+        if (candidates.Count == 0)
+        {
+            distance = double.MaxValue;
+            return null;
+        }
+
+        var inReach = candidates.Where(seen => seen.distance <= Hold).ToList();
+        var chosen = inReach.Count > 0 ? inReach.MinBy(seen => seen.enemy.Health) : candidates.MinBy(seen => seen.distance);
+        distance = chosen.distance;
+        return chosen.enemy;
+    }
+
+    /// <summary>Where on the map a point of the screen lies: the map and the screen share their axes.</summary>
+    private static Pixel MapOf(View view, Pixel screen) => new(
+        view.Map.X + (int)Math.Round((screen.X - view.Hero.X) / Eye.UnitX * MapPerUnit),
+        view.Map.Y + (int)Math.Round((screen.Y - view.Hero.Y) / Eye.UnitY * MapPerUnit));
+
+    /// <summary>The cursor stays in the arena, off the minimap, the top bar and the buttons.</summary>
+    private static Pixel Clamp(Pixel spot)
+    {
+        var x = Math.Clamp(spot.X, 10, Eye.WindowWidth - 10);
+        var y = Math.Clamp(spot.Y, 80, 620);
+        if (x < Eye.MapArea.Right && y < 210)
+            y = 210;
+        return new Pixel(x, y);
+    }
+
+    /// <summary>Walks on the map towards a place: first onto the lane, which is clear from base to base, then along it.</summary>
+    private void MakeFor(Pixel goal)
+    {
+        walkedOnMap = true;
+        var now = clock.Elapsed.TotalSeconds;
+        if (now < sidestepUntil)
+        {
+            hands.Walk(sidestep);
+            return;
+        }
+
+        int dx = goal.X - map.X, dy = goal.Y - map.Y, lane = MapPoint.Y;
+        if (dx * dx > 100 && (map.Y - lane) * (map.Y - lane) > 16)
+        {
+            dx = 0;
+            dy = lane - map.Y;
+            foreach (var (from, to) in GateColumns)
+            {
+                if (map.X >= from && map.X <= to)
+                    (dx, dy) = (2 * map.X < from + to ? -10 : 10, 0);
+            }
+
+            if (map.X >= Court[0] && map.X <= Court[1])
+            {
+                if (map.Y < Court[2])
+                    dx = CourtEntrances[0] - map.X;
+                else if (map.Y > Court[3])
+                    dx = CourtEntrances[1] - map.X;
+                if (dx * dx > 4)
+                    dy = 0;
+            }
+        }
+
+        // Half a second of walking without moving a map pixel is a wall in the way.
+        if (now - lastPlaceAt > 0.6)
+        {
+            if (map.DistanceSquared(lastPlace) <= 1 && (dx * dx > 4 || dy * dy > 4))
+            {
+                sidestep = Math.Abs(dx) > Math.Abs(dy)
+                    ? Hands.Towards(0, lane > map.Y ? 1 : lane < map.Y ? -1 : Random.Shared.Next(2) * 2 - 1, 0)
+                    : Hands.Towards(MapPoint.X > map.X ? 1 : -1, 0, 0);
+                sidestepUntil = now + 0.4;
+                hands.Walk(sidestep);
+                return;
+            }
+
+            (lastPlace, lastPlaceAt) = (map, now);
+        }
+
+        hands.Walk(Hands.Towards(dx, dy, 2));
+    }
+}
