@@ -30,7 +30,6 @@ play=(640 661)
 online_match=(352 394)
 find_match=(535 650)
 ready=(640 515)
-hero=(249 356)
 lock_in=(1098 620)
 rewards_continue=(640 655)
 end_continue=(640 632)
@@ -154,11 +153,13 @@ step "match begins"
 # Plays as a person would, by what the window shows and with the real keys and mouse of the display: the driver's
 # 'play' looks at the window ten times a second, and its log of what it saw and did at each look is play.txt, with a
 # picture of the window every half minute. It plays to win, but the match ends by the bots' doing as much as by its
-# own: a player that stops early is a failure, and the match is still waited for, so that its end screen is seen.
+# own. A player that stops before the match is over is a failure at once, with the window's picture: by then its time
+# is spent, or it cannot see. The game's log is read while the game holds it open.
 player=0
-dotnet "$driver" play --window "$window" --out "$out" --game-log "$log" --limit "$match_limit" || player=$?
-[ "$player" = 0 ] || echo "The player stopped with code $player before the match was over." >&2
-until_logged "Match over" "$match_limit" pause
+DOTNET_SYSTEM_IO_DISABLEFILELOCKING=1 dotnet "$driver" play --window "$window" --out "$out" --game-log "$log" \
+  --limit "$match_limit" || player=$?
+[ "$player" = 0 ] || fail "the player stopped with code $player before the match was over"
+until_logged "Match over" "$step_limit" pause
 step "$(grep -o "Match over: .*" "$log" | tail -n 1)"
 
 # The screens after the match count from its end, which the last look may have passed.
@@ -178,7 +179,6 @@ status=0
 wait "$pid" || status=$?
 trap - EXIT
 [ "$status" = 0 ] || fail "the game ended with code $status"
-[ "$player" = 0 ] || fail "the player stopped with code $player"
 if grep -q " Error: " "$log"; then
   grep -A 5 " Error: " "$log" >&2
   fail "the game logged errors"

@@ -55,36 +55,44 @@ static int Run(DriverOptions options)
 // process.
 static int Play(PlayOptions options, bool pictureOnly)
 {
-    if (pictureOnly)
+    if (pictureOnly && !Path.HasExtension(options.Folder))
     {
-        using var screen = new XDisplay(options.Window);
-        if (screen.Grab(out var why) is not { } picture)
-        {
-            Console.Error.WriteLine($"No picture: {why}.");
-            return 1;
-        }
-
-        picture.Save(options.Folder);
-        return 0;
+        Console.Error.WriteLine("'picture' needs --out and the picture's file, such as end.png.");
+        return 2;
     }
 
-    if (options.Window == 0 || options.GameLog is null)
+    if (!pictureOnly && (options.Window == 0 || options.GameLog is null))
     {
         Console.Error.WriteLine("'play' needs --window and --game-log.");
         return 2;
     }
 
     // The game holds its log locked against other processes of this runtime; a person's tools read it all the same.
+    // The runtime reads the switch when it first opens a file, so play-match.sh sets it for the process as well.
     AppContext.SetSwitch("System.IO.DisableFileLocking", true);
     try
     {
-        Directory.CreateDirectory(options.Folder);
         using var display = new XDisplay(options.Window);
-        return new Player(display, options.Folder, options.GameLog, options.Limit).Play();
+        if (pictureOnly)
+        {
+            if (display.Grab(out var why) is not { } picture)
+            {
+                Console.Error.WriteLine($"No picture: {why}.");
+                return 1;
+            }
+
+            picture.Save(options.Folder);
+            return 0;
+        }
+
+        Directory.CreateDirectory(options.Folder);
+        return new Player(display, options.Folder, options.GameLog!, options.Limit).Play();
     }
-    catch (Exception exception) when (exception is InvalidOperationException or IOException or DllNotFoundException)
+    catch (Exception exception)
     {
-        Console.Error.WriteLine($"'play' failed: {exception}");
+        // Caught, so that the player's hands let go of every key and button on the way out: the display would keep
+        // them held after the process ends.
+        Console.Error.WriteLine($"'{(pictureOnly ? "picture" : "play")}' failed: {exception}");
         return 1;
     }
 }

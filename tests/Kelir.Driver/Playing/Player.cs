@@ -42,7 +42,10 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
     private static readonly (int From, int To)[] GateColumns = [(38, 46), (76, 84), (132, 140), (171, 179)];
     private static readonly int[] Court = [84, 132, 62, 116], CourtEntrances = [112, 104];
 
-    /// <summary>Units: the reach of its fist, a little short of the game's 2.4; and the reach of each skill.</summary>
+    /// <summary>
+    /// Units: the reach of its fist, a little short of the game's 2.4; how near an enemy must be for the attack to be
+    /// held on it; and the reach of each skill.
+    /// </summary>
     private const double Reach = 2.0, Hold = 4, LeapFrom = 3, LeapTo = 6.3, Clap = 4.5, Flight = 6;
 
     /// <summary>How far from the point's edge, in units, an enemy is still one to fight for it.</summary>
@@ -361,7 +364,7 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
             }
         }
 
-        // Half a second of walking without moving a map pixel is a wall in the way.
+        // Over half a second of walking without moving a map pixel is a wall in the way.
         if (now - lastPlaceAt > 0.6)
         {
             if (map.DistanceSquared(lastPlace) <= 1 && (dx * dx > 4 || dy * dy > 4))
