@@ -107,6 +107,15 @@ public sealed class EyeTests
         Assert.Equal(2, view.Enemies.Count);
     }
 
+    [Fact]
+    public void A_team_mates_bar_with_a_pixel_of_fill_is_seen()
+    {
+        // A team-mate nearly dead on the edge of the point, in a real picture.
+        var view = Eye.Read(Fixture("bars-mate-nearly-dead.png", 880, 280), new Pixel(50, 89));
+
+        Assert.Equal([new Pixel(932 + Eye.EnemyBar / 2, 294 + Eye.BelowEnemyBar)], view.Friends);
+    }
+
     public static TheoryData<int, int> CutEnemyBars => new()
     {
         // The fight's nearer enemy, of 35%, and its farther one, of 75%, each moved so that the window's left edge cuts
