@@ -43,11 +43,16 @@ internal sealed class Player(IHands hands, TimeProvider time)
     private const int Gate = 80;
 
     /// <summary>
-    /// Map pixels: off the lane's middle row by more than the first and further than the second from a place along it,
-    /// it first walks onto the lane; a step out of a gate's wall aims the third aside; nearer than the last to a place
-    /// on an axis, it does not walk along that axis.
+    /// Map pixels: further off the lane's middle row than the first, with a place further along than the second, it walks
+    /// onto the lane before along it.
     /// </summary>
-    private const int OffLane = 4, AlongLane = 10, OutOfGate = 10, Budge = 2;
+    private const int OffLane = 4, AlongLane = 10;
+
+    /// <summary>Map pixels aside that a step out of a gate's wall aims at.</summary>
+    private const int OutOfGate = 10;
+
+    /// <summary>Map pixels: nearer a place than this on an axis, it does not walk along that axis.</summary>
+    private const int Budge = 2;
 
     /// <summary>
     /// Seconds of walking without moving over a map pixel, which is a wall in the way; and how long it then steps aside.
