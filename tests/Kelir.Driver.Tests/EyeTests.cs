@@ -81,6 +81,69 @@ public sealed class EyeTests
             });
     }
 
+    [Fact]
+    public void Enemy_bars_that_touch_or_overlap_are_each_seen()
+    {
+        // Two real bars composed on a floor: frames two pixels apart above, the right one drawn over the left one's end
+        // below. A full bar's fill and the next one's come within a tick's gap of each other.
+        var view = Eye.Read(Fixture("bars-crowd.png", 100, 420), new Pixel(50, 89));
+
+        var seen = view.Enemies.Select(enemy => (enemy.Feet.X - Eye.EnemyBar / 2, enemy.Feet.Y - Eye.BelowEnemyBar))
+            .Order().ToList();
+        Assert.Equal([(112, 432), (112, 472), (182, 472), (198, 432)], seen);
+        Assert.Equal(100, view.Enemies.Single(enemy => enemy.Feet.Y == 432 + Eye.BelowEnemyBar && enemy.Feet.X < 198).Health);
+        Assert.All(view.Enemies.Where(enemy => enemy.Feet.X > 200), enemy => Assert.InRange(enemy.Health, 73, 77));
+    }
+
+    [Fact]
+    public void A_nearly_empty_enemy_bar_is_seen_and_read_as_nearly_dead()
+    {
+        // The nearer enemy of the fight, with all but two pixels of its fill covered by its own empty groove.
+        var view = Eye.Read(Bars("bars-nearly-dead.png"), new Pixel(50, 89));
+
+        var near = view.Enemies[0];
+        Assert.Equal(new Pixel(709 + Eye.EnemyBar / 2, 253 + Eye.BelowEnemyBar), near.Feet);
+        Assert.InRange(near.Health, 1, 3);
+        Assert.Equal(2, view.Enemies.Count);
+    }
+
+    [Fact]
+    public void A_team_mates_bar_with_a_pixel_of_fill_is_seen()
+    {
+        // A team-mate nearly dead on the edge of the point, in a real picture.
+        var view = Eye.Read(Fixture("bars-mate-nearly-dead.png", 880, 280), new Pixel(50, 89));
+
+        Assert.Equal([new Pixel(932 + Eye.EnemyBar / 2, 294 + Eye.BelowEnemyBar)], view.Friends);
+    }
+
+    public static TheoryData<int, int> CutEnemyBars => new()
+    {
+        // The fight's nearer enemy, of 35%, and its farther one, of 75%, each moved so that the window's left edge cuts
+        // its fill ten pixels in.
+        { 560 - 719, 35 },
+        { 560 - 883, 75 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CutEnemyBars))]
+    public void An_enemy_bar_cut_by_the_left_edge_is_placed_and_read_by_its_right_end(int left, int health)
+    {
+        var view = Eye.Read(Fixture("bars-fight.png", left, 225), new Pixel(50, 89));
+
+        var cut = view.Enemies.MinBy(enemy => enemy.Feet.X);
+        Assert.Equal(-10 + Eye.EnemyBar / 2, cut.Feet.X);
+        Assert.InRange(cut.Health, health - 2, health + 2);
+    }
+
+    /// <summary>The team-mate's bar of 40% there, moved as the enemies' are.</summary>
+    [Fact]
+    public void A_team_mates_bar_cut_by_the_left_edge_is_placed_by_its_right_end()
+    {
+        var view = Eye.Read(Fixture("bars-fight.png", 560 - 775, 225), new Pixel(50, 89));
+
+        Assert.Equal([new Pixel(-10 + Eye.EnemyBar / 2, 267 + Eye.BelowEnemyBar)], view.Friends);
+    }
+
     public static TheoryData<string, int, int, int> Maps => new()
     {
         // The own ring lies under a team-mate's and two enemies', short of the point; the other team-mate is dead.
@@ -102,5 +165,19 @@ public sealed class EyeTests
         // The enemy is on the point and in the lane before it, and nowhere near the own base.
         Assert.Contains(view.MapEnemies, spot => spot.DistanceSquared(new Pixel(108, 89)) < 20 * 20);
         Assert.DoesNotContain(view.MapEnemies, spot => spot.X < 60);
+    }
+
+    [Fact]
+    public void Only_markers_on_the_minimap_count_not_the_arena_beside_its_right_edge()
+    {
+        // The fight's map with an enemy's real ring moved onto the enemy base, across the frame's right edge, and a strip
+        // of the point's red ring in the arena just past the frame.
+        var view = Eye.Read(Map("map-edge.png"), new Pixel(27, 89));
+        var atBase = new Pixel(190, 89);
+
+        Assert.Contains(view.MapEnemies, spot => spot.DistanceSquared(atBase) <= 14 * 14);
+        Assert.All(view.MapEnemies, spot => Assert.True(
+            spot.DistanceSquared(atBase) <= 14 * 14 || spot.X < 150,
+            $"{spot} is neither the ring at the base nor one about the point"));
     }
 }

@@ -55,6 +55,9 @@ internal static class Eye
     public static readonly Hue OwnFill = new(0x86E3A6, 20), MateFill = new(0x75B0FB, 20), EnemyFill = new(0xFB7084, 20),
         Groove = new(0x1D1613, 13);
 
+    /// <summary>The gold of a bar's frame, one pixel wide, which stands between the fills of two bars side by side.</summary>
+    public static readonly Hue Border = new(0x8B6824, 20);
+
     /// <summary>The rings of the markers on the minimap. A dead hero's is grey.</summary>
     public static readonly Hue OwnMarker = new(0x62DE8C, 13), MateMarker = new(0x4C9BFF, 15),
         EnemyMarker = new(0xFF4560, 15);
@@ -78,24 +81,49 @@ internal static class Eye
     public const int Marker = 25;
 
     /// <summary>
+    /// How much of a ring's width shows when it shows whole: its rim blends into the map, or into a ring beside it, for a
+    /// pixel or so at each side.
+    /// </summary>
+    private const int WholeRing = Marker - 3;
+
+    /// <summary>How wide or tall the own marker's green may spread and still be one ring, that a place is read from.</summary>
+    private const int OneRingAtMost = 40;
+
+    /// <summary>The fewest pixels of a marker's colour taken for a patch of it: a single one is a speck.</summary>
+    private const int SmallestPatch = 2;
+
+    /// <summary>
     /// How wide a gap, where a tick of the bar breaks its top row, joins two runs of one bar: up to six pixels at home,
     /// where the base's light shades the tick's edges.
     /// </summary>
     private const int TickGap = 8;
+
+    /// <summary>
+    /// The fewest pixels of fill taken for a bar without its frame right before them: a shorter run may be a speck of an
+    /// effect in the fill's colour.
+    /// </summary>
+    private const int ShortestRun = 4;
+
+    /// <summary>Where a bar's frame lies, left of the first pixel of its fill and right of the last of a full one.</summary>
+    private const int BorderBefore = 2, BorderAfter = 2;
+
+    /// <summary>
+    /// Pixels that a run may reach past a full bar and still be one bar; a longer one is several that were not parted.
+    /// </summary>
+    private const int Overrun = 4;
 
     /// <summary>Window pixels to a unit of the arena near the own hero, across the screen and up it.</summary>
     public const double UnitX = 44, UnitY = 38;
 
     public static View Read(Frame frame, Pixel lastMap)
     {
-        var owns = Bars(frame, Middle, OwnFill).Where(bar => bar.Length <= OwnBar + 4).ToList();
+        var owns = Bars(frame, Middle, OwnFill).Where(bar => bar.Length <= OwnBar + Overrun).ToList();
         var alive = owns.Count > 0;
         var own = alive ? owns.MaxBy(bar => bar.Length) : default;
-        var hero = alive ? new Pixel(own.Left + OwnBar / 2, own.Top + BelowOwnBar) : new Pixel(WindowWidth / 2, 360);
+        var hero = alive ? new Pixel(own.Left + OwnBar / 2, own.Top + BelowOwnBar) : new Pixel(WindowWidth / 2, WindowHeight / 2);
         var health = alive ? Math.Min(100, own.Length * 100 / OwnBar) : -1;
 
-        var enemies = Bars(frame, Field, EnemyFill)
-            .Where(bar => bar.Length <= EnemyBar + 4)
+        var enemies = OthersBars(frame, EnemyFill)
             .Select(bar => new Enemy(FeetUnder(bar), Math.Min(100, bar.Length * 100 / EnemyBar)))
             .OrderBy(enemy => Units(hero, enemy.Feet))
             .ToList();
@@ -107,12 +135,25 @@ internal static class Eye
             [.. Patches(frame, MapArea, MateMarker).Where(spot => spot.X <= MapRight)],
             [.. Patches(frame, MapArea, EnemyMarker).Where(spot => spot.X <= MapRight)],
             enemies,
-            [.. Bars(frame, Field, MateFill).Where(bar => bar.Length <= EnemyBar + 4).Select(FeetUnder)]);
+            [.. OthersBars(frame, MateFill).Select(FeetUnder)]);
     }
 
-    /// <summary>The feet under another hero's bar. A bar cut by the left edge of the window is measured from its right end.</summary>
-    private static Pixel FeetUnder(Bar bar) =>
-        new(bar.Left <= 1 ? bar.Right - EnemyBar / 2 : bar.Left + EnemyBar / 2, bar.Top + BelowEnemyBar);
+    /// <summary>
+    /// The bars of the team-mates or of the enemies. One cut by the left edge of the window starts where its frame on the
+    /// right puts it, past the edge, so that its length is its fill's whole.
+    /// </summary>
+    private static IEnumerable<Bar> OthersBars(Frame frame, Hue fill) =>
+        Bars(frame, Field, fill).Where(bar => bar.Length <= EnemyBar + Overrun).Select(bar =>
+        {
+            if (bar.Left >= BorderBefore)
+                return bar;
+            var end = bar.Right + 1;
+            while (end - bar.Right <= EnemyBar && !Border.Matches(frame[end, bar.Top]))
+                end++;
+            return bar with { Left = end - bar.Right > EnemyBar ? bar.Right - EnemyBar + 1 : end - BorderAfter - EnemyBar + 1 };
+        });
+
+    private static Pixel FeetUnder(Bar bar) => new(bar.Left + EnemyBar / 2, bar.Top + BelowEnemyBar);
 
     /// <summary>Units of the arena between two points of the screen near the own hero.</summary>
     public static double Units(Pixel from, Pixel to)
@@ -124,7 +165,7 @@ internal static class Eye
 
     /// <summary>
     /// Every bar of a fill colour in a part of the window. The runs of the top row are joined across the gaps that the
-    /// bar's ticks leave, and with the runs of the row below.
+    /// bar's ticks leave, and with the runs of the row below, but never across a bar's frame.
     /// </summary>
     public static List<Bar> Bars(Frame frame, Area area, Hue fill)
     {
@@ -136,9 +177,9 @@ internal static class Eye
             {
                 if (!fill.Matches(frame[x, y]) || !Groove.Matches(frame[x, y - 1]))
                     continue;
-                if (start >= 0 && x - last > TickGap + 1)
+                if (start >= 0 && (x - last > TickGap + 1 || Parted(frame, y, last, x)))
                 {
-                    Join(bars, new Bar(start, last, y));
+                    Join(frame, bars, new Bar(start, last, y));
                     start = x;
                 }
                 else if (start < 0)
@@ -150,20 +191,33 @@ internal static class Eye
             }
 
             if (start >= 0)
-                Join(bars, new Bar(start, last, y));
+                Join(frame, bars, new Bar(start, last, y));
         }
 
-        return bars.Where(bar => bar.Right - bar.Left >= 3).ToList();
+        return bars.Where(bar => bar.Length >= ShortestRun || Border.Matches(frame[bar.Left - BorderBefore, bar.Top])).ToList();
     }
 
-    private static void Join(List<Bar> bars, Bar run)
+    private static void Join(Frame frame, List<Bar> bars, Bar run)
     {
         var i = bars.FindIndex(bar =>
-            run.Top - bar.Top <= 1 && run.Left <= bar.Right + TickGap && run.Right >= bar.Left - TickGap);
+            run.Top - bar.Top <= 1 && run.Left <= bar.Right + TickGap && run.Right >= bar.Left - TickGap
+            && !Parted(frame, run.Top, bar.Right, run.Left) && !Parted(frame, run.Top, run.Right, bar.Left));
         if (i < 0)
             bars.Add(run);
         else
             bars[i] = bars[i] with { Left = Math.Min(bars[i].Left, run.Left), Right = Math.Max(bars[i].Right, run.Right) };
+    }
+
+    /// <summary>Whether a bar's frame stands on a row between two columns, which are then in two bars.</summary>
+    private static bool Parted(Frame frame, int y, int from, int to)
+    {
+        for (var x = from + 1; x < to; x++)
+        {
+            if (Border.Matches(frame[x, y]))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>The middle of each patch of a colour in a part of the window, of two pixels or more.</summary>
@@ -200,7 +254,7 @@ internal static class Eye
                     }
                 }
 
-                if (count >= 2)
+                if (count >= SmallestPatch)
                     patches.Add(new Pixel((int)(sumX / count), (int)(sumY / count)));
             }
         }
@@ -242,14 +296,14 @@ internal static class Eye
             }
         }
 
-        if (right < 0 || right - left >= 40 || bottom - top >= 40)
+        if (right < 0 || right - left >= OneRingAtMost || bottom - top >= OneRingAtMost)
             return last;
         return new Pixel(RingMiddle(left, right - left + 1, last.X), RingMiddle(top, bottom - top + 1, last.Y));
     }
 
     private static int RingMiddle(int start, int length, int last)
     {
-        if (length >= Marker - 3)
+        if (length >= WholeRing)
             return start + length / 2;
         int near = start + Marker / 2, far = start + length - Marker / 2;
         return Math.Abs(near - last) <= Math.Abs(far - last) ? near : far;

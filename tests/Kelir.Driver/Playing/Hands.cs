@@ -4,7 +4,7 @@ namespace Kelir.Driver.Playing;
 /// The keys and the mouse as a player works them: walking keys held until the next decision changes them, the attack
 /// held on the right button while the cursor rests on the enemy, and skills tapped. All is let go at the end.
 /// </summary>
-internal sealed class Hands(XDisplay display) : IDisposable
+internal sealed class Hands(XDisplay display) : IHands, IDisposable
 {
     public const uint Up = 'w', Left = 'a', Down = 's', Right = 'd';
     public static readonly uint[] Skills = ['q', 'e', 'r'];
@@ -17,7 +17,6 @@ internal sealed class Hands(XDisplay display) : IDisposable
     /// <summary>The keys held for walking, as letters, for the log.</summary>
     public string Walking => string.Concat(held.Order().Select(key => (char)key));
 
-    /// <summary>Holds the walking keys given, and only those.</summary>
     public void Walk(params uint[] keys)
     {
         foreach (var key in held.Except(keys).ToList())
@@ -50,7 +49,6 @@ internal sealed class Hands(XDisplay display) : IDisposable
 
     public void Aim(Pixel spot) => display.MoveTo(spot);
 
-    /// <summary>Holds or lets go the attack, which aims at the cursor and strikes again as soon as it is ready.</summary>
     public void Attack(bool hold)
     {
         if (hold == attacking)
@@ -59,7 +57,6 @@ internal sealed class Hands(XDisplay display) : IDisposable
         attacking = hold;
     }
 
-    /// <summary>Presses a skill's key, to be let go at the next decision: the cast aims at the cursor meanwhile.</summary>
     public void Tap(int skill)
     {
         display.Key(Skills[skill], down: true);

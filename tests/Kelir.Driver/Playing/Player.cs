@@ -8,7 +8,8 @@ namespace Kelir.Driver.Playing;
 /// to it there, and falls back home to heal when low, to come back after. It plays a hero who fights at close quarters
 /// and can take blows, for whom standing on the point is the job.
 /// </summary>
-internal sealed class Player(XDisplay display, string folder, string gameLog, TimeSpan limit)
+/// <remarks>Its decisions take what its hands do and the time from outside, so that a test can give them.</remarks>
+internal sealed class Player(IHands hands, TimeProvider time)
 {
     /// <summary>What the game logs when the match is over, whoever won.</summary>
     public const string MatchOver = "Match over";
@@ -16,8 +17,8 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
     /// <summary>How long a decision lasts at most before the next look, and how often a picture is kept.</summary>
     private static readonly TimeSpan Period = TimeSpan.FromMilliseconds(100), PictureEvery = TimeSpan.FromSeconds(30);
 
-    /// <summary>How long without a picture of the window it goes on trying before it gives up.</summary>
-    private static readonly TimeSpan Blind = TimeSpan.FromSeconds(20);
+    /// <summary>How long without a picture of the window it goes on trying before it gives up, and how often it tries.</summary>
+    private static readonly TimeSpan Blind = TimeSpan.FromSeconds(20), LookAgain = TimeSpan.FromMilliseconds(500);
 
     /// <summary>
     /// The minimap, drawn from the viewer's end so that the own base is always on the left and the lane from base to
@@ -31,8 +32,32 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
     /// <summary>How far past the point's middle it goes at most: further on, the enemy base burns it.</summary>
     private const int Pursuit = 6;
 
+    /// <summary>
+    /// Map pixels: where it stands, a little on the own side of the point's middle; within how far of a place it is
+    /// there; how far from the own base's middle it is home; how much nearer home a team-mate must be for it to fall
+    /// back to, since one beside it is in the same fight; and how far past the point's edge an enemy guards it.
+    /// </summary>
+    private const int StandShort = 3, There = 3, Home = 10, Behind = 4, Guarding = 12;
+
     /// <summary>Where it waits for its team when the enemy guards the point and none of them is out: the inner gate.</summary>
     private const int Gate = 80;
+
+    /// <summary>
+    /// Map pixels: further off the lane's middle row than the first, with a place further along than the second, it walks
+    /// onto the lane before along it.
+    /// </summary>
+    private const int OffLane = 4, AlongLane = 10;
+
+    /// <summary>Map pixels aside that a step out of a gate's wall aims at.</summary>
+    private const int OutOfGate = 10;
+
+    /// <summary>Map pixels: nearer a place than this on an axis, it does not walk along that axis.</summary>
+    private const int Budge = 2;
+
+    /// <summary>
+    /// Seconds of walking without moving over a map pixel, which is a wall in the way; and how long it then steps aside.
+    /// </summary>
+    private const double Stuck = 0.6, SidestepFor = 0.4;
 
     /// <summary>
     /// The columns of the map that the gates' walls run down, from base to base: off the lane a hero walks out of one
@@ -47,6 +72,12 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
     /// held on it; and the reach of each skill.
     /// </summary>
     private const double Reach = 2.0, Hold = 4, LeapFrom = 3, LeapTo = 6.3, Clap = 4.5, Flight = 6;
+
+    /// <summary>Units within which an enemy is fought wherever it stands, and within which a chase walks straight at it.</summary>
+    private const double Close = 3.5, ChaseStraight = 0.3;
+
+    /// <summary>The skills by their keys.</summary>
+    private const int LeapKey = 0, ClapKey = 1, UltimateKey = 2;
 
     /// <summary>How far from the point's edge, in units, an enemy is still one to fight for it.</summary>
     private const double Contest = 3;
@@ -75,10 +106,14 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
     /// <summary>Units within which a hero on the screen is at hand.</summary>
     private const double AtHand = 8;
 
-    private readonly Stopwatch clock = Stopwatch.StartNew();
-    private readonly double[] nextTry = new double[3];
-    private Hands hands = null!;
-    private TextWriter plays = TextWriter.Null;
+    /// <summary>
+    /// Window pixels: how far the cursor stays from the arena's edges; the top of the arena under the minimap and the
+    /// count of frames below it; and how far ahead of the hero it rests with no enemy to aim at.
+    /// </summary>
+    private const int CursorMargin = 10, BelowMap = 210, LookAhead = 80;
+
+    private readonly long started = time.GetTimestamp();
+    private readonly double[] nextTry = new double[Hands.Skills.Length];
     private bool fallingBack;
     private double homeSince;
     private Pixel map = MapBase;
@@ -89,15 +124,26 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
     private uint[] sidestep = [];
     private bool walkedOnMap;
 
+    /// <summary>Where it last saw itself on the minimap.</summary>
+    public Pixel Map => map;
+
+    private TimeSpan Elapsed => time.GetElapsedTime(started);
+
     /// <summary>Plays until the game logs that the match is over (0), or the time is up or the window gone (1).</summary>
-    public int Play()
+    public static int Play(XDisplay display, string folder, string gameLog, TimeSpan limit)
     {
         using var log = new FileStream(gameLog, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         log.Seek(0, SeekOrigin.End);
         using var reader = new StreamReader(log);
-        using var writer = new StreamWriter(Path.Combine(folder, "play.txt"), append: true) { AutoFlush = true };
-        using var hand = new Hands(display);
-        (hands, plays) = (hand, writer);
+        using var plays = new StreamWriter(Path.Combine(folder, "play.txt"), append: true) { AutoFlush = true };
+        using var hands = new Hands(display);
+        var player = new Player(hands, TimeProvider.System);
+        var clock = Stopwatch.StartNew();
+        void Note(double lookMs, View? view, string action) =>
+            plays.WriteLine(view is null
+                ? $"{clock.Elapsed.TotalSeconds,7:0.0} s  {action}"
+                : $"{clock.Elapsed.TotalSeconds,7:0.0} s  look {lookMs,3:0} ms  health {view.Health,3}  map {view.Map}  "
+                    + $"friends {view.Friends.Count}  enemies {view.Enemies.Count}  keys {hands.Walking,-2}  {action}");
 
         var nextPicture = PictureEvery;
         var lastSeen = TimeSpan.Zero;
@@ -120,7 +166,7 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
                     return 1;
                 }
 
-                var started = clock.Elapsed;
+                var lookedAt = clock.Elapsed;
                 var grabbed = display.Grab(out var why);
                 if (grabbed is null || grabbed.Width != Eye.WindowWidth || grabbed.Height != Eye.WindowHeight)
                 {
@@ -133,18 +179,17 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
                         return 1;
                     }
 
-                    Thread.Sleep(500);
+                    Thread.Sleep(LookAgain);
                     continue;
                 }
 
                 frame = grabbed;
                 lastSeen = clock.Elapsed;
-                var view = Eye.Read(frame, map);
-                map = view.Map;
+                var view = Eye.Read(frame, player.Map);
                 hands.LiftTaps();
-                var action = Decide(view);
+                var action = player.Decide(view);
                 display.Flush();
-                Note((clock.Elapsed - started).TotalMilliseconds, view, action);
+                Note((clock.Elapsed - lookedAt).TotalMilliseconds, view, action);
 
                 if (clock.Elapsed >= nextPicture)
                 {
@@ -152,7 +197,7 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
                     nextPicture = clock.Elapsed + PictureEvery;
                 }
 
-                var rest = Period - (clock.Elapsed - started);
+                var rest = Period - (clock.Elapsed - lookedAt);
                 if (rest > TimeSpan.Zero)
                     Thread.Sleep(rest);
             }
@@ -174,18 +219,14 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
         return false;
     }
 
-    private void Note(double lookMs, View? view, string action) =>
-        plays.WriteLine(view is null
-            ? $"{clock.Elapsed.TotalSeconds,7:0.0} s  {action}"
-            : $"{clock.Elapsed.TotalSeconds,7:0.0} s  look {lookMs,3:0} ms  health {view.Health,3}  map {view.Map}  "
-                + $"friends {view.Friends.Count}  enemies {view.Enemies.Count}  keys {hands.Walking,-2}  {action}");
-
-    private string Decide(View view)
+    /// <summary>Works the hands by one look at the window, and says what it does.</summary>
+    public string Decide(View view)
     {
+        map = view.Map;
         walkedOnMap = false;
         var action = DecideAlive(view);
         if (!walkedOnMap)
-            (lastPlace, lastPlaceAt) = (map, clock.Elapsed.TotalSeconds);
+            (lastPlace, lastPlaceAt) = (map, Elapsed.TotalSeconds);
         return action;
     }
 
@@ -205,8 +246,8 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
 
         if (view.Health < (enemiesAtHand >= 2 ? LowAmongMany : Low))
             fallingBack = true;
-        var now = clock.Elapsed.TotalSeconds;
-        if (!fallingBack || view.Map.DistanceSquared(MapBase) > 10 * 10)
+        var now = Elapsed.TotalSeconds;
+        if (!fallingBack || view.Map.DistanceSquared(MapBase) > Home * Home)
             homeSince = now;
         if (view.Health >= Healed || now - homeSince > HomeAtMost)
             fallingBack = false;
@@ -221,7 +262,7 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
         var outnumbering = enemiesAtHand - matesAtHand - 1;
         if (outnumbering >= Outnumbering || (outnumbering > 0 && view.Health < Hurt))
         {
-            var nearest = view.Mates.Where(mate => mate.X < view.Map.X - 4).DefaultIfEmpty(MapBase)
+            var nearest = view.Mates.Where(mate => mate.X < view.Map.X - Behind).DefaultIfEmpty(MapBase)
                 .MinBy(mate => mate.DistanceSquared(view.Map));
             MakeFor(nearest);
             return Shake(view, target, distance)
@@ -234,7 +275,10 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
             hands.Attack(distance <= Hold);
             var enemyMap = MapOf(view, enemy.Feet);
             if (distance > Reach && enemyMap.X <= MapPoint.X + Pursuit)
-                hands.Walk(Hands.Towards((enemy.Feet.X - view.Hero.X) / Eye.UnitX, (enemy.Feet.Y - view.Hero.Y) / Eye.UnitY, 0.3));
+            {
+                var (across, down) = ((enemy.Feet.X - view.Hero.X) / Eye.UnitX, (enemy.Feet.Y - view.Hero.Y) / Eye.UnitY);
+                hands.Walk(Hands.Towards(across, down, ChaseStraight));
+            }
             else
                 hands.Walk();
             var cast = Cast(distance);
@@ -245,19 +289,19 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
         // With no enemy to fight it stands on the point, with its team, or without it while the map shows no enemy near
         // it: a team alone on it takes it over, and a bot back from the dead comes to a team-mate out in the field.
         // Alone while the enemy guards it, it waits by the foremost team-mate, or at the inner gate.
-        var guarded = view.MapEnemies.Any(spot => Math.Sqrt(spot.DistanceSquared(MapPoint)) <= PointRadius + 12);
+        var guarded = view.MapEnemies.Any(spot => Math.Sqrt(spot.DistanceSquared(MapPoint)) <= PointRadius + Guarding);
         var foremost = view.Mates.Select(mate => mate.X).DefaultIfEmpty(0).Max();
-        var goal = new Pixel(MapPoint.X - 3, MapPoint.Y);
+        var goal = new Pixel(MapPoint.X - StandShort, MapPoint.Y);
         if (guarded && foremost < MapPoint.X - PointRadius && matesAtHand == 0)
             goal = new Pixel(Math.Max(Gate, foremost), MapPoint.Y);
-        if (goal.DistanceSquared(view.Map) > 9)
+        if (goal.DistanceSquared(view.Map) > There * There)
         {
             MakeFor(goal);
             return goal.X < MapPoint.X - PointRadius ? "waits for its team by the point" : "makes for the point";
         }
 
         hands.Walk();
-        hands.Aim(new Pixel(view.Hero.X + 80, view.Hero.Y));
+        hands.Aim(new Pixel(view.Hero.X + LookAhead, view.Hero.Y));
         return "stands on the point";
     }
 
@@ -268,23 +312,23 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
         if (target is not { } enemy || distance > Clap)
             return null;
         hands.Aim(Clamp(enemy.Feet));
-        return Try(1) ? $"claps away an enemy {distance:0.0} units off on the way" : null;
+        return Try(ClapKey) ? $"claps away an enemy {distance:0.0} units off on the way" : null;
     }
 
     private string Cast(double distance)
     {
-        if (distance >= LeapFrom && distance <= LeapTo && Try(0))
+        if (distance >= LeapFrom && distance <= LeapTo && Try(LeapKey))
             return ", leaps at it";
-        if (distance <= Clap && Try(1))
+        if (distance <= Clap && Try(ClapKey))
             return ", claps";
-        if (distance <= Flight && Try(2))
+        if (distance <= Flight && Try(UltimateKey))
             return ", tries the ultimate";
         return "";
     }
 
     private bool Try(int skill)
     {
-        var now = clock.Elapsed.TotalSeconds;
+        var now = Elapsed.TotalSeconds;
         if (now < nextTry[skill])
             return false;
         nextTry[skill] = now + Tries[skill];
@@ -300,7 +344,7 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
     {
         var candidates = view.Enemies
             .Select(enemy => (enemy, distance: Eye.Units(view.Hero, enemy.Feet), map: MapOf(view, enemy.Feet)))
-            .Where(seen => seen.distance <= 3.5
+            .Where(seen => seen.distance <= Close
                 || (seen.map.X <= MapPoint.X + Pursuit
                     && Math.Sqrt(seen.map.DistanceSquared(MapPoint)) <= PointRadius + Contest * MapPerUnit))
             .ToList();
@@ -324,10 +368,10 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
     /// <summary>The cursor stays in the arena, off the minimap, the top bar and the buttons.</summary>
     private static Pixel Clamp(Pixel spot)
     {
-        var x = Math.Clamp(spot.X, 10, Eye.WindowWidth - 10);
-        var y = Math.Clamp(spot.Y, 80, 620);
-        if (x < Eye.MapArea.Right && y < 210)
-            y = 210;
+        var x = Math.Clamp(spot.X, CursorMargin, Eye.WindowWidth - CursorMargin);
+        var y = Math.Clamp(spot.Y, Eye.Field.Y + CursorMargin, Eye.Field.Bottom - CursorMargin);
+        if (x < Eye.MapArea.Right && y < BelowMap)
+            y = BelowMap;
         return new Pixel(x, y);
     }
 
@@ -335,7 +379,7 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
     private void MakeFor(Pixel goal)
     {
         walkedOnMap = true;
-        var now = clock.Elapsed.TotalSeconds;
+        var now = Elapsed.TotalSeconds;
         if (now < sidestepUntil)
         {
             hands.Walk(sidestep);
@@ -343,14 +387,14 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
         }
 
         int dx = goal.X - map.X, dy = goal.Y - map.Y, lane = MapPoint.Y;
-        if (dx * dx > 100 && (map.Y - lane) * (map.Y - lane) > 16)
+        if (dx * dx > AlongLane * AlongLane && (map.Y - lane) * (map.Y - lane) > OffLane * OffLane)
         {
             dx = 0;
             dy = lane - map.Y;
             foreach (var (from, to) in GateColumns)
             {
                 if (map.X >= from && map.X <= to)
-                    (dx, dy) = (2 * map.X < from + to ? -10 : 10, 0);
+                    (dx, dy) = (2 * map.X < from + to ? -OutOfGate : OutOfGate, 0);
             }
 
             if (map.X >= Court[0] && map.X <= Court[1])
@@ -359,20 +403,19 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
                     dx = CourtEntrances[0] - map.X;
                 else if (map.Y > Court[3])
                     dx = CourtEntrances[1] - map.X;
-                if (dx * dx > 4)
+                if (dx * dx > Budge * Budge)
                     dy = 0;
             }
         }
 
-        // Over half a second of walking without moving a map pixel is a wall in the way.
-        if (now - lastPlaceAt > 0.6)
+        if (now - lastPlaceAt > Stuck)
         {
-            if (map.DistanceSquared(lastPlace) <= 1 && (dx * dx > 4 || dy * dy > 4))
+            if (map.DistanceSquared(lastPlace) <= 1 && (dx * dx > Budge * Budge || dy * dy > Budge * Budge))
             {
                 sidestep = Math.Abs(dx) > Math.Abs(dy)
                     ? Hands.Towards(0, lane > map.Y ? 1 : lane < map.Y ? -1 : Random.Shared.Next(2) * 2 - 1, 0)
                     : Hands.Towards(MapPoint.X > map.X ? 1 : -1, 0, 0);
-                sidestepUntil = now + 0.4;
+                sidestepUntil = now + SidestepFor;
                 hands.Walk(sidestep);
                 return;
             }
@@ -380,6 +423,6 @@ internal sealed class Player(XDisplay display, string folder, string gameLog, Ti
             (lastPlace, lastPlaceAt) = (map, now);
         }
 
-        hands.Walk(Hands.Towards(dx, dy, 2));
+        hands.Walk(Hands.Towards(dx, dy, Budge));
     }
 }

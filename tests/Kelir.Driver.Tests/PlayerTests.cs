@@ -1,0 +1,200 @@
+using Kelir.Driver.Playing;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Kelir.Driver.Tests;
+
+/// <summary>
+/// What the player does at a look at the match: its hands are a recording and its clock is set by the test. Places on
+/// the screen are given in units of the arena from the own hero, and places on the minimap in its pixels.
+/// </summary>
+public sealed class PlayerTests
+{
+    private static readonly Pixel Hero = new(640, 375);
+
+    /// <summary>Where it stands on the point, on the way to it, and at home, on the minimap.</summary>
+    private static readonly Pixel OnPoint = new(105, 89), OnTheWay = new(60, 89), AtHome = new(27, 89);
+
+    /// <summary>A team-mate on the map a little behind the point and above the lane, who is walked to up and left.</summary>
+    private static readonly Pixel MateBehind = new(95, 80);
+
+    /// <summary>What it says while it stands at home to heal, where no key is held.</summary>
+    private const string Healing = "falls back to heal";
+
+    private readonly FakeTimeProvider clock = new();
+    private readonly Recording hands = new();
+    private readonly Player player;
+
+    public PlayerTests() => player = new Player(hands, clock);
+
+    public enum Doing
+    {
+        Fights,
+        FallsBackHome,
+        FallsBackToTeam,
+    }
+
+    public static TheoryData<string, int, double[], int, Doing> Fights => new()
+    {
+        { "alone with one enemy, just above low", 40, [1.5], 0, Doing.Fights },
+        { "alone with one enemy, low", 39, [1.5], 0, Doing.FallsBackHome },
+        { "among two enemies, just above low for a crowd", 50, [1.5, 2.5], 1, Doing.Fights },
+        { "among two enemies, low for a crowd", 49, [1.5, 2.5], 1, Doing.FallsBackHome },
+        { "the second enemy still at hand at the edge", 45, [1.5, 7.5], 1, Doing.FallsBackHome },
+        { "the second enemy too far to count", 45, [1.5, 9], 0, Doing.Fights },
+        { "outnumbered by one, healthy", 60, [1.5, 2.5], 0, Doing.Fights },
+        { "outnumbered by one, hurt", 59, [1.5, 2.5], 0, Doing.FallsBackToTeam },
+        { "outnumbered by two", 100, [1.5, 2.5, 3], 0, Doing.FallsBackToTeam },
+        { "three enemies and a team-mate", 100, [1.5, 2.5, 3], 1, Doing.Fights },
+        { "four enemies and a team-mate", 100, [1.5, 2.5, 3, 3.2], 1, Doing.FallsBackToTeam },
+    };
+
+    /// <summary>
+    /// Enemies stand at the given distances round it on the point, each inside its reach for holding the attack, and the
+    /// team-mates at hand beside it; another team-mate is behind it on the map.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Fights))]
+    public void It_fights_or_falls_back_by_its_health_and_the_numbers_at_hand(
+        string what, int health, double[] enemies, int mates, Doing expected)
+    {
+        var foes = enemies.Select((distance, i) => Foe(Around(distance, i), 80)).ToArray();
+        var friends = Enumerable.Range(0, mates).Select(i => At(-1, 1 + i)).ToArray();
+
+        player.Decide(Look(OnPoint, health, foes, friends, mates: [MateBehind]));
+
+        Assert.True(expected == Done(), $"{what}: {Done()}, not {expected}");
+    }
+
+    [Fact]
+    public void Falling_back_to_the_team_makes_for_the_nearest_team_mate_behind_or_home_without_one()
+    {
+        Enemy[] crowd = [Foe(Around(1.5, 0)), Foe(Around(2, 1)), Foe(Around(2.5, 2))];
+
+        // One ahead of it, one far behind, one near behind.
+        player.Decide(Look(OnPoint, 100, crowd, mates: [new(110, 89), new(40, 89), MateBehind]));
+        Assert.Equal([Hands.Left, Hands.Up], hands.Held.Order());
+
+        player.Decide(Look(OnPoint, 100, crowd, mates: [new(110, 89)]));
+        Assert.Equal([Hands.Left], hands.Held);
+    }
+
+    [Fact]
+    public void At_home_it_comes_out_again_at_nine_tenths_of_its_health()
+    {
+        player.Decide(Look(OnPoint, 30, [Foe(At(1.5, 0))]));
+        Assert.Equal(Doing.FallsBackHome, Done());
+
+        Assert.Equal(Healing, player.Decide(Look(AtHome, 89, [])));
+
+        Assert.StartsWith("makes for the point", player.Decide(Look(AtHome, 90, [])));
+        Assert.Equal([Hands.Right], hands.Held);
+    }
+
+    [Fact]
+    public void It_comes_out_after_eight_seconds_at_home_whatever_its_bar_reads_and_the_way_home_does_not_count()
+    {
+        player.Decide(Look(OnPoint, 30, [Foe(At(1.5, 0))]));
+        clock.Advance(TimeSpan.FromSeconds(10));
+        player.Decide(Look(OnTheWay, 35, []));
+        Assert.Equal(Doing.FallsBackHome, Done());
+
+        clock.Advance(TimeSpan.FromSeconds(0.1));
+        Assert.Equal(Healing, player.Decide(Look(AtHome, 50, [])));
+
+        clock.Advance(TimeSpan.FromSeconds(7.9));
+        Assert.Equal(Healing, player.Decide(Look(AtHome, 60, [])));
+
+        clock.Advance(TimeSpan.FromSeconds(0.2));
+        Assert.StartsWith("makes for the point", player.Decide(Look(AtHome, 60, [])));
+    }
+
+    public static TheoryData<string, int, (double Across, double Down, int Health)[], int> Targets => new()
+    {
+        { "the weaker of two in reach", OnPoint.X, [(1, 0, 80), (0, 3, 30)], 1 },
+        { "the one in reach, not a weaker one beyond", OnPoint.X, [(2, 0, 80), (0, 5, 10)], 0 },
+        { "the nearer of two beyond reach, not the weaker", OnPoint.X, [(0, -5, 20), (-4.5, 0, 90)], 1 },
+        { "not a nearer one far past the point's middle", OnPoint.X, [(5.5, 0, 10), (-6, 0, 90)], 1 },
+        { "none, when the only one is far past the point's middle", OnPoint.X, [(6, 0, 10)], -1 },
+        { "one close by, even past the point's middle", 112, [(3, 0, 50)], 0 },
+        { "none, when the only one is in the field away from the point", OnTheWay.X, [(-5, 0, 10)], -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void It_fights_the_weakest_in_reach_else_the_nearest_and_none_past_the_point(
+        string what, int mapX, (double Across, double Down, int Health)[] enemies, int chosen)
+    {
+        var foes = enemies.Select(enemy => Foe(At(enemy.Across, enemy.Down), enemy.Health)).ToArray();
+
+        var action = player.Decide(Look(new Pixel(mapX, OnPoint.Y), 100, foes));
+
+        if (chosen < 0)
+        {
+            Assert.DoesNotContain("fights", action, StringComparison.Ordinal);
+            Assert.False(hands.Attacking, what);
+        }
+        else
+        {
+            Assert.StartsWith("fights", action);
+            Assert.True(foes[chosen].Feet == hands.Aimed, $"{what}: aims at {hands.Aimed}, not {foes[chosen].Feet}");
+        }
+    }
+
+    public static TheoryData<int, string, uint[]> NothingInSight => new()
+    {
+        { OnPoint.X, "stands on the point", [] },
+        { OnPoint.X - 2, "stands on the point", [] },
+        { OnTheWay.X, "makes for the point", [Hands.Right] },
+        { AtHome.X, "makes for the point", [Hands.Right] },
+    };
+
+    [Theory]
+    [MemberData(nameof(NothingInSight))]
+    public void With_no_enemy_in_sight_it_stands_on_the_point(int mapX, string action, uint[] keys)
+    {
+        Assert.StartsWith(action, player.Decide(Look(new Pixel(mapX, OnPoint.Y), 100, [])));
+        Assert.Equal(keys, hands.Held);
+        Assert.False(hands.Attacking);
+    }
+
+    /// <summary>A point on the screen, in units across and down from the own hero.</summary>
+    private static Pixel At(double across, double down) =>
+        new((int)Math.Round(Hero.X + across * Eye.UnitX), (int)Math.Round(Hero.Y + down * Eye.UnitY));
+
+    /// <summary>A point at a distance in units from the own hero, each next one a quarter turn on.</summary>
+    private static Pixel Around(double distance, int i) =>
+        (i % 4) switch { 0 => At(distance, 0), 1 => At(0, distance), 2 => At(-distance, 0), _ => At(0, -distance) };
+
+    private static Enemy Foe(Pixel feet, int health = 100) => new(feet, health);
+
+    private static View Look(Pixel map, int health, Enemy[] enemies, Pixel[]? friends = null, Pixel[]? mates = null) =>
+        new(health, Hero, map, mates ?? [], [], enemies, friends ?? []);
+
+    /// <summary>What the hands show it to be doing: attacking, or walking home along the lane, or up to the team-mate.</summary>
+    private Doing Done() =>
+        hands.Attacking ? Doing.Fights
+        : hands.Held.SetEquals([Hands.Left]) ? Doing.FallsBackHome
+        : hands.Held.SetEquals([Hands.Left, Hands.Up]) ? Doing.FallsBackToTeam
+        : throw new InvalidOperationException($"Holds {string.Concat(hands.Held.Select(key => (char)key))}, and no attack.");
+
+    private sealed class Recording : IHands
+    {
+        public HashSet<uint> Held { get; } = [];
+        public Pixel? Aimed { get; private set; }
+        public bool Attacking { get; private set; }
+
+        public void Walk(params uint[] keys)
+        {
+            Held.Clear();
+            Held.UnionWith(keys);
+        }
+
+        public void Aim(Pixel spot) => Aimed = spot;
+
+        public void Attack(bool hold) => Attacking = hold;
+
+        public void Tap(int skill)
+        {
+        }
+    }
+}
