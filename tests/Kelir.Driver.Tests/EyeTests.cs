@@ -96,6 +96,18 @@ public sealed class EyeTests
     }
 
     [Fact]
+    public void A_speck_of_a_fill_colour_is_no_bar()
+    {
+        // A pixel of the team-mates' blue in a skill's light, under the dark edge of the marker over the own hero, and the
+        // same pixel and the one above it copied a little to its right in the same row.
+        var view = Eye.Read(Fixture("bars-speck.png", 530, 220), new Pixel(50, 89));
+
+        Assert.Empty(view.Friends);
+        Assert.Empty(view.Enemies);
+        Assert.InRange(view.Health, 93, 95);
+    }
+
+    [Fact]
     public void A_nearly_empty_enemy_bar_is_seen_and_read_as_nearly_dead()
     {
         // The nearer enemy of the fight, with all but two pixels of its fill covered by its own empty groove.
