@@ -95,6 +95,26 @@ public sealed class EyeTests
         Assert.All(view.Enemies.Where(enemy => enemy.Feet.X > 200), enemy => Assert.InRange(enemy.Health, 73, 77));
     }
 
+    public static TheoryData<string, int, int, int, int> LitGrooves => new()
+    {
+        // A bright skill effect behind the bar lightens its groove; the enemy's bar is at 31%.
+        { "bars-lit-groove.png", 940, 250, 959, 31 },
+        // The point's blue ring behind part of a full bar tints the groove there, which split the bar in two.
+        { "bars-blue-ring.png", 785, 180, 798, 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LitGrooves))]
+    public void A_bar_is_read_whole_where_an_effect_behind_it_lights_its_groove(
+        string fixture, int left, int top, int bar, int health)
+    {
+        var view = Eye.Read(Fixture(fixture, left, top), new Pixel(50, 89));
+
+        var enemy = Assert.Single(view.Enemies);
+        Assert.Equal(bar + Eye.EnemyBar / 2, enemy.Feet.X);
+        Assert.InRange(enemy.Health, health - 1, health + 1);
+    }
+
     [Fact]
     public void A_speck_of_a_fill_colour_is_no_bar()
     {

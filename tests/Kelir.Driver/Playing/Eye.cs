@@ -55,6 +55,12 @@ internal static class Eye
     public static readonly Hue OwnFill = new(0x86E3A6, 20), MateFill = new(0x75B0FB, 20), EnemyFill = new(0xFB7084, 20),
         Groove = new(0x1D1613, 13);
 
+    /// <summary>
+    /// The groove as it reads over a bright effect, which shows a little through it: up to about 0x23221F. Taken only
+    /// with the frame right above it, as nothing but a bar has that.
+    /// </summary>
+    private static readonly Hue LitGroove = new(0x1D1613, 24);
+
     /// <summary>The gold of a bar's frame, one pixel wide, which stands between the fills of two bars side by side.</summary>
     public static readonly Hue Border = new(0x8B6824, 20);
 
@@ -104,8 +110,11 @@ internal static class Eye
     /// </summary>
     private const int ShortestRun = 4;
 
-    /// <summary>Where a bar's frame lies, left of the first pixel of its fill and right of the last of a full one.</summary>
-    private const int BorderBefore = 2, BorderAfter = 2;
+    /// <summary>
+    /// Where a bar's frame lies, left of the first pixel of its fill and right of the last of a full one, and above the
+    /// top row of its fill.
+    /// </summary>
+    private const int BorderBefore = 2, BorderAfter = 2, BorderAbove = 2;
 
     /// <summary>
     /// Pixels that a run may reach past a full bar and still be one bar; a longer one is several that were not parted.
@@ -175,7 +184,7 @@ internal static class Eye
             int start = -1, last = -1;
             for (var x = area.X; x < area.Right; x++)
             {
-                if (!fill.Matches(frame[x, y]) || !Groove.Matches(frame[x, y - 1]))
+                if (!fill.Matches(frame[x, y]) || !UnderGroove(frame, x, y))
                     continue;
                 if (start >= 0 && (x - last > TickGap + 1 || Parted(frame, y, last, x)))
                 {
@@ -196,6 +205,9 @@ internal static class Eye
 
         return bars.Where(bar => bar.Length >= ShortestRun || Border.Matches(frame[bar.Left - BorderBefore, bar.Top])).ToList();
     }
+
+    private static bool UnderGroove(Frame frame, int x, int y) =>
+        Groove.Matches(frame[x, y - 1]) || LitGroove.Matches(frame[x, y - 1]) && Border.Matches(frame[x, y - BorderAbove]);
 
     private static void Join(Frame frame, List<Bar> bars, Bar run)
     {
