@@ -95,6 +95,31 @@ public sealed class EyeTests
         Assert.All(view.Enemies.Where(enemy => enemy.Feet.X > 200), enemy => Assert.InRange(enemy.Health, 73, 77));
     }
 
+    [Fact]
+    public void A_bar_broken_by_a_number_over_it_is_one_bar()
+    {
+        // Two enemies' real bars, one above the other, and a real damage number laid over the upper one's middle: its
+        // fill and groove are hidden for wider than a tick's gap, and no frame stands in the break.
+        var view = Eye.Read(Fixture("bars-number.png", 684, 255), new Pixel(50, 89));
+
+        var seen = view.Enemies.Select(enemy => (enemy.Feet.X - Eye.EnemyBar / 2, enemy.Feet.Y - Eye.BelowEnemyBar))
+            .Order().ToList();
+        Assert.Equal([(688, 263), (689, 277)], seen);
+        Assert.InRange(view.Enemies.Single(enemy => enemy.Feet.Y == 263 + Eye.BelowEnemyBar).Health, 95, 97);
+    }
+
+    [Fact]
+    public void A_number_over_the_frames_between_two_bars_side_by_side_leaves_them_two()
+    {
+        // The crowd's upper pair with the same number over both frames between them, so that no frame parts them.
+        var view = Eye.Read(Fixture("bars-crowd-number.png", 100, 420), new Pixel(50, 89));
+
+        var upper = view.Enemies.Where(enemy => enemy.Feet.Y == 432 + Eye.BelowEnemyBar).OrderBy(enemy => enemy.Feet.X).ToList();
+        Assert.Equal(2, upper.Count);
+        Assert.Equal(112 + Eye.EnemyBar / 2, upper[0].Feet.X);
+        Assert.Equal(2, view.Enemies.Count(enemy => enemy.Feet.Y == 472 + Eye.BelowEnemyBar));
+    }
+
     public static TheoryData<string, int, int, int, int> LitGrooves => new()
     {
         // A bright skill effect behind the bar lightens its groove; the enemy's bar is at 31%.
