@@ -96,6 +96,63 @@ public sealed class EyeTests
     }
 
     [Fact]
+    public void A_bar_broken_by_a_number_over_it_is_one_bar()
+    {
+        // Two enemies' real bars, one above the other, and a real damage number laid over the upper one's middle: its
+        // fill and groove are hidden for wider than a tick's gap, and no frame stands in the break.
+        var view = Eye.Read(Fixture("bars-number.png", 684, 255), new Pixel(50, 89));
+
+        var seen = view.Enemies.Select(enemy => (enemy.Feet.X - Eye.EnemyBar / 2, enemy.Feet.Y - Eye.BelowEnemyBar))
+            .Order().ToList();
+        Assert.Equal([(688, 263), (689, 277)], seen);
+        Assert.InRange(view.Enemies.Single(enemy => enemy.Feet.Y == 263 + Eye.BelowEnemyBar).Health, 95, 97);
+    }
+
+    [Fact]
+    public void A_number_over_the_frames_between_two_bars_side_by_side_leaves_them_two()
+    {
+        // The crowd's upper pair with the same number over both frames between them, so that no frame parts them.
+        var view = Eye.Read(Fixture("bars-crowd-number.png", 100, 420), new Pixel(50, 89));
+
+        var upper = view.Enemies.Where(enemy => enemy.Feet.Y == 432 + Eye.BelowEnemyBar).OrderBy(enemy => enemy.Feet.X).ToList();
+        Assert.Equal(2, upper.Count);
+        Assert.Equal(112 + Eye.EnemyBar / 2, upper[0].Feet.X);
+        Assert.Equal(2, view.Enemies.Count(enemy => enemy.Feet.Y == 472 + Eye.BelowEnemyBar));
+    }
+
+    public static TheoryData<string, int, int, int, int> LitGrooves => new()
+    {
+        // A bright skill effect behind the bar lightens its groove; the enemy's bar is at 31%.
+        { "bars-lit-groove.png", 940, 250, 959, 31 },
+        // The point's blue ring behind part of a full bar tints the groove there, which split the bar in two.
+        { "bars-blue-ring.png", 785, 180, 798, 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LitGrooves))]
+    public void A_bar_is_read_whole_where_an_effect_behind_it_lights_its_groove(
+        string fixture, int left, int top, int bar, int health)
+    {
+        var view = Eye.Read(Fixture(fixture, left, top), new Pixel(50, 89));
+
+        var enemy = Assert.Single(view.Enemies);
+        Assert.Equal(bar + Eye.EnemyBar / 2, enemy.Feet.X);
+        Assert.InRange(enemy.Health, health - 1, health + 1);
+    }
+
+    [Fact]
+    public void A_speck_of_a_fill_colour_is_no_bar()
+    {
+        // A pixel of the team-mates' blue in a skill's light, under the dark edge of the marker over the own hero, and the
+        // same pixel and the one above it copied a little to its right in the same row.
+        var view = Eye.Read(Fixture("bars-speck.png", 530, 220), new Pixel(50, 89));
+
+        Assert.Empty(view.Friends);
+        Assert.Empty(view.Enemies);
+        Assert.InRange(view.Health, 93, 95);
+    }
+
+    [Fact]
     public void A_nearly_empty_enemy_bar_is_seen_and_read_as_nearly_dead()
     {
         // The nearer enemy of the fight, with all but two pixels of its fill covered by its own empty groove.

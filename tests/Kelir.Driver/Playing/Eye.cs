@@ -55,6 +55,12 @@ internal static class Eye
     public static readonly Hue OwnFill = new(0x86E3A6, 20), MateFill = new(0x75B0FB, 20), EnemyFill = new(0xFB7084, 20),
         Groove = new(0x1D1613, 13);
 
+    /// <summary>
+    /// The groove as it reads over a bright effect, which shows a little through it: up to about 0x23221F. Taken only
+    /// with the frame right above it, as nothing but a bar has that.
+    /// </summary>
+    private static readonly Hue LitGroove = new(0x1D1613, 24);
+
     /// <summary>The gold of a bar's frame, one pixel wide, which stands between the fills of two bars side by side.</summary>
     public static readonly Hue Border = new(0x8B6824, 20);
 
@@ -104,8 +110,11 @@ internal static class Eye
     /// </summary>
     private const int ShortestRun = 4;
 
-    /// <summary>Where a bar's frame lies, left of the first pixel of its fill and right of the last of a full one.</summary>
-    private const int BorderBefore = 2, BorderAfter = 2;
+    /// <summary>
+    /// Where a bar's frame lies, left of the first pixel of its fill and right of the last of a full one, and above the
+    /// top row of its fill.
+    /// </summary>
+    private const int BorderBefore = 2, BorderAfter = 2, BorderAbove = 2;
 
     /// <summary>
     /// Pixels that a run may reach past a full bar and still be one bar; a longer one is several that were not parted.
@@ -117,7 +126,7 @@ internal static class Eye
 
     public static View Read(Frame frame, Pixel lastMap)
     {
-        var owns = Bars(frame, Middle, OwnFill).Where(bar => bar.Length <= OwnBar + Overrun).ToList();
+        var owns = Bars(frame, Middle, OwnFill, OwnBar).Where(bar => bar.Length <= OwnBar + Overrun).ToList();
         var alive = owns.Count > 0;
         var own = alive ? owns.MaxBy(bar => bar.Length) : default;
         var hero = alive ? new Pixel(own.Left + OwnBar / 2, own.Top + BelowOwnBar) : new Pixel(WindowWidth / 2, WindowHeight / 2);
@@ -143,7 +152,7 @@ internal static class Eye
     /// right puts it, past the edge, so that its length is its fill's whole.
     /// </summary>
     private static IEnumerable<Bar> OthersBars(Frame frame, Hue fill) =>
-        Bars(frame, Field, fill).Where(bar => bar.Length <= EnemyBar + Overrun).Select(bar =>
+        Bars(frame, Field, fill, EnemyBar).Where(bar => bar.Length <= EnemyBar + Overrun).Select(bar =>
         {
             if (bar.Left >= BorderBefore)
                 return bar;
@@ -164,10 +173,12 @@ internal static class Eye
     }
 
     /// <summary>
-    /// Every bar of a fill colour in a part of the window. The runs of the top row are joined across the gaps that the
-    /// bar's ticks leave, and with the runs of the row below, but never across a bar's frame.
+    /// Every bar of a fill colour in a part of the window, whose full length is given. The runs of the top row are joined
+    /// across the gaps that the bar's ticks leave, and with the runs of the row below, but never across a bar's frame. A
+    /// wider gap is something drawn over the bar, such as a number, when the run before it began at a frame and the
+    /// run after it has none of its own: a bar's fill always starts at one.
     /// </summary>
-    public static List<Bar> Bars(Frame frame, Area area, Hue fill)
+    public static List<Bar> Bars(Frame frame, Area area, Hue fill, int full)
     {
         var bars = new List<Bar>();
         for (var y = area.Y; y < area.Bottom; y++)
@@ -175,9 +186,9 @@ internal static class Eye
             int start = -1, last = -1;
             for (var x = area.X; x < area.Right; x++)
             {
-                if (!fill.Matches(frame[x, y]) || !Groove.Matches(frame[x, y - 1]))
+                if (!fill.Matches(frame[x, y]) || !UnderGroove(frame, x, y))
                     continue;
-                if (start >= 0 && (x - last > TickGap + 1 || Parted(frame, y, last, x)))
+                if (start >= 0 && (Parted(frame, y, last, x) || x - last > TickGap + 1 && !Covered(frame, y, start, x, full)))
                 {
                     Join(frame, bars, new Bar(start, last, y));
                     start = x;
@@ -196,6 +207,16 @@ internal static class Eye
 
         return bars.Where(bar => bar.Length >= ShortestRun || Border.Matches(frame[bar.Left - BorderBefore, bar.Top])).ToList();
     }
+
+    private static bool UnderGroove(Frame frame, int x, int y) =>
+        Groove.Matches(frame[x, y - 1]) || LitGroove.Matches(frame[x, y - 1]) && Border.Matches(frame[x, y - BorderAbove]);
+
+    /// <summary>
+    /// Whether a run that began at a column goes on at another past a wide gap, with no frame between them: it began at
+    /// its frame, or at the window's left edge, and the two together are no longer than a full bar.
+    /// </summary>
+    private static bool Covered(Frame frame, int y, int start, int x, int full) =>
+        (start < BorderBefore || Border.Matches(frame[start - BorderBefore, y])) && x - start < full;
 
     private static void Join(Frame frame, List<Bar> bars, Bar run)
     {
