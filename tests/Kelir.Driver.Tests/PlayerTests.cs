@@ -113,15 +113,16 @@ public sealed class PlayerTests
         { "the weaker of two in reach", OnPoint.X, [(1, 0, 80), (0, 3, 30)], 1 },
         { "the one in reach, not a weaker one beyond", OnPoint.X, [(2, 0, 80), (0, 5, 10)], 0 },
         { "the nearer of two beyond reach, not the weaker", OnPoint.X, [(0, -5, 20), (-4.5, 0, 90)], 1 },
-        { "not a nearer one far past the point's middle", OnPoint.X, [(5.5, 0, 10), (-6, 0, 90)], 1 },
-        { "none, when the only one is far past the point's middle", OnPoint.X, [(6, 0, 10)], -1 },
-        { "one close by, even past the point's middle", 112, [(3, 0, 50)], 0 },
+        { "one on the far half of the point", OnPoint.X, [(5, 0, 10), (-6, 0, 90)], 0 },
+        { "not a nearer one past the point's far edge", OnPoint.X, [(7.5, 0, 10), (-6, 0, 90)], 1 },
+        { "none, when the only one is past the point's far edge", OnPoint.X, [(8, 0, 10)], -1 },
+        { "one close by, even past the point's far edge", 122, [(3, 0, 50)], 0 },
         { "none, when the only one is in the field away from the point", OnTheWay.X, [(-5, 0, 10)], -1 },
     };
 
     [Theory]
     [MemberData(nameof(Targets))]
-    public void It_fights_the_weakest_in_reach_else_the_nearest_and_none_past_the_point(
+    public void It_fights_the_weakest_in_reach_else_the_nearest_and_none_off_the_point(
         string what, int mapX, (double Across, double Down, int Health)[] enemies, int chosen)
     {
         var foes = enemies.Select(enemy => Foe(At(enemy.Across, enemy.Down), enemy.Health)).ToArray();
@@ -138,6 +139,35 @@ public sealed class PlayerTests
             Assert.StartsWith("fights", action);
             Assert.True(foes[chosen].Feet == hands.Aimed, $"{what}: aims at {hands.Aimed}, not {foes[chosen].Feet}");
         }
+    }
+
+    public static TheoryData<string, int, (double Across, double Down), bool> HitsBack => new()
+    {
+        { "one in the field, off the point", OnTheWay.X, (-5, 0), true },
+        { "one past the point's far edge", 112, (5, 0), true },
+        { "none beyond the ultimate's reach", OnTheWay.X, (-6.5, 0), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HitsBack))]
+    public void Hurt_it_fights_the_nearest_enemy_that_could_have_hurt_it_for_a_second(
+        string what, int mapX, (double Across, double Down) at, bool fights)
+    {
+        var place = new Pixel(mapX, OnPoint.Y);
+        var foe = Foe(At(at.Across, at.Down));
+        Assert.DoesNotContain("fights", player.Decide(Look(place, 100, [foe])), StringComparison.Ordinal);
+
+        clock.Advance(TimeSpan.FromSeconds(0.1));
+        var hurt = player.Decide(Look(place, 90, [foe]));
+        Assert.True(hurt.StartsWith("fights", StringComparison.Ordinal) == fights, $"{what}: {hurt}");
+        if (fights)
+            Assert.Equal(foe.Feet, hands.Aimed);
+
+        clock.Advance(TimeSpan.FromSeconds(0.5));
+        Assert.True(player.Decide(Look(place, 90, [foe])).StartsWith("fights", StringComparison.Ordinal) == fights, what);
+
+        clock.Advance(TimeSpan.FromSeconds(0.7));
+        Assert.DoesNotContain("fights", player.Decide(Look(place, 90, [foe])), StringComparison.Ordinal);
     }
 
     public static TheoryData<int, string, uint[]> NothingInSight => new()
