@@ -259,7 +259,9 @@ internal sealed class Player(IHands hands, TimeProvider time)
         var matesAtHand = view.Friends.Count(mate => Eye.Units(view.Hero, mate) <= AtHand);
         var enemiesAtHand = view.Enemies.Count(enemy => Eye.Units(view.Hero, enemy.Feet) <= AtHand);
 
-        if (view.Health < (enemiesAtHand >= 2 ? LowAmongMany : Low))
+        // Like the bots, it does not leave a point that an enemy disputes: a team-mate who went to heal then would hand
+        // the enemy the few seconds that it needs to take the point, or to finish.
+        if (view.Health < (enemiesAtHand >= 2 ? LowAmongMany : Low) && !(OnPoint(view.Map) && Disputed(view)))
             fallingBack = true;
         if (!fallingBack || view.Map.DistanceSquared(MapBase) > Home * Home)
             homeSince = now;
@@ -378,6 +380,11 @@ internal sealed class Player(IHands hands, TimeProvider time)
         distance = chosen.distance;
         return chosen.enemy;
     }
+
+    private static bool OnPoint(Pixel map) => map.DistanceSquared(MapPoint) <= PointRadius * PointRadius;
+
+    /// <summary>Whether an enemy that it sees stands on the point.</summary>
+    private static bool Disputed(View view) => view.Enemies.Any(enemy => OnPoint(MapOf(view, enemy.Feet)));
 
     /// <summary>Where on the map a point of the screen lies: the map and the screen share their axes.</summary>
     private static Pixel MapOf(View view, Pixel screen) => new(
