@@ -14,8 +14,11 @@ public sealed class PlayerTests
     /// <summary>Where it stands on the point, on the way to it, and at home, on the minimap.</summary>
     private static readonly Pixel OnPoint = new(105, 89), OnTheWay = new(60, 89), AtHome = new(27, 89);
 
-    /// <summary>A team-mate on the map a little behind the point and above the lane, who is walked to up and left.</summary>
-    private static readonly Pixel MateBehind = new(95, 80);
+    /// <summary>Where it stands beside the point, off it, whichever way it turns to fight; the point's middle is at 108.</summary>
+    private static readonly Pixel BesidePoint = new(70, 89);
+
+    /// <summary>A team-mate on the map a little behind it and above the lane, who is walked to up and left.</summary>
+    private static readonly Pixel MateBehind = new(95, 80), MateBehindBeside = new(60, 80);
 
     /// <summary>What it says while it stands at home to heal, where no key is held.</summary>
     private const string Healing = "falls back to heal";
@@ -49,8 +52,8 @@ public sealed class PlayerTests
     };
 
     /// <summary>
-    /// Enemies stand at the given distances round it on the point, each inside its reach for holding the attack, and the
-    /// team-mates at hand beside it; another team-mate is behind it on the map.
+    /// Enemies stand at the given distances round it beside the point, each inside its reach for holding the attack, and
+    /// the team-mates at hand beside it; another team-mate is behind it on the map.
     /// </summary>
     [Theory]
     [MemberData(nameof(Fights))]
@@ -60,7 +63,24 @@ public sealed class PlayerTests
         var foes = enemies.Select((distance, i) => Foe(Around(distance, i), 80)).ToArray();
         var friends = Enumerable.Range(0, mates).Select(i => At(-1, 1 + i)).ToArray();
 
-        player.Decide(Look(OnPoint, health, foes, friends, mates: [MateBehind]));
+        player.Decide(Look(BesidePoint, health, foes, friends, mates: [MateBehindBeside]));
+
+        Assert.True(expected == Done(), $"{what}: {Done()}, not {expected}");
+    }
+
+    public static TheoryData<string, int, double, Doing> LowOnThePoint => new()
+    {
+        { "on the point, an enemy on it", OnPoint.X, 1.5, Doing.Fights },
+        { "on the point, an enemy past its middle", OnPoint.X, 3, Doing.Fights },
+        { "on the point, the only enemy off it", OnPoint.X, -8, Doing.FallsBackHome },
+        { "beside the point, an enemy on it", 92, 3, Doing.FallsBackHome },
+    };
+
+    [Theory]
+    [MemberData(nameof(LowOnThePoint))]
+    public void Low_it_stays_on_a_point_that_an_enemy_disputes(string what, int mapX, double across, Doing expected)
+    {
+        player.Decide(Look(new Pixel(mapX, OnPoint.Y), 20, [Foe(At(across, 0), 80)]));
 
         Assert.True(expected == Done(), $"{what}: {Done()}, not {expected}");
     }
@@ -81,7 +101,7 @@ public sealed class PlayerTests
     [Fact]
     public void At_home_it_comes_out_again_at_nine_tenths_of_its_health()
     {
-        player.Decide(Look(OnPoint, 30, [Foe(At(1.5, 0))]));
+        player.Decide(Look(BesidePoint, 30, [Foe(At(1.5, 0))]));
         Assert.Equal(Doing.FallsBackHome, Done());
 
         Assert.Equal(Healing, player.Decide(Look(AtHome, 89, [])));
@@ -93,7 +113,7 @@ public sealed class PlayerTests
     [Fact]
     public void It_comes_out_after_eight_seconds_at_home_whatever_its_bar_reads_and_the_way_home_does_not_count()
     {
-        player.Decide(Look(OnPoint, 30, [Foe(At(1.5, 0))]));
+        player.Decide(Look(BesidePoint, 30, [Foe(At(1.5, 0))]));
         clock.Advance(TimeSpan.FromSeconds(10));
         player.Decide(Look(OnTheWay, 35, []));
         Assert.Equal(Doing.FallsBackHome, Done());
@@ -113,15 +133,16 @@ public sealed class PlayerTests
         { "the weaker of two in reach", OnPoint.X, [(1, 0, 80), (0, 3, 30)], 1 },
         { "the one in reach, not a weaker one beyond", OnPoint.X, [(2, 0, 80), (0, 5, 10)], 0 },
         { "the nearer of two beyond reach, not the weaker", OnPoint.X, [(0, -5, 20), (-4.5, 0, 90)], 1 },
-        { "not a nearer one far past the point's middle", OnPoint.X, [(5.5, 0, 10), (-6, 0, 90)], 1 },
-        { "none, when the only one is far past the point's middle", OnPoint.X, [(6, 0, 10)], -1 },
-        { "one close by, even past the point's middle", 112, [(3, 0, 50)], 0 },
+        { "one on the far half of the point", OnPoint.X, [(5, 0, 10), (-6, 0, 90)], 0 },
+        { "not a nearer one past the point's far edge", OnPoint.X, [(7.5, 0, 10), (-6, 0, 90)], 1 },
+        { "none, when the only one is past the point's far edge", OnPoint.X, [(8, 0, 10)], -1 },
+        { "one close by, even past the point's far edge", 122, [(3, 0, 50)], 0 },
         { "none, when the only one is in the field away from the point", OnTheWay.X, [(-5, 0, 10)], -1 },
     };
 
     [Theory]
     [MemberData(nameof(Targets))]
-    public void It_fights_the_weakest_in_reach_else_the_nearest_and_none_past_the_point(
+    public void It_fights_the_weakest_in_reach_else_the_nearest_and_none_off_the_point(
         string what, int mapX, (double Across, double Down, int Health)[] enemies, int chosen)
     {
         var foes = enemies.Select(enemy => Foe(At(enemy.Across, enemy.Down), enemy.Health)).ToArray();
@@ -138,6 +159,35 @@ public sealed class PlayerTests
             Assert.StartsWith("fights", action);
             Assert.True(foes[chosen].Feet == hands.Aimed, $"{what}: aims at {hands.Aimed}, not {foes[chosen].Feet}");
         }
+    }
+
+    public static TheoryData<string, int, (double Across, double Down), bool> HitsBack => new()
+    {
+        { "one in the field, off the point", OnTheWay.X, (-5, 0), true },
+        { "one past the point's far edge", 112, (5, 0), true },
+        { "none beyond the ultimate's reach", OnTheWay.X, (-6.5, 0), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HitsBack))]
+    public void Hurt_it_fights_the_nearest_enemy_that_could_have_hurt_it_for_a_second(
+        string what, int mapX, (double Across, double Down) at, bool fights)
+    {
+        var place = new Pixel(mapX, OnPoint.Y);
+        var foe = Foe(At(at.Across, at.Down));
+        Assert.DoesNotContain("fights", player.Decide(Look(place, 100, [foe])), StringComparison.Ordinal);
+
+        clock.Advance(TimeSpan.FromSeconds(0.1));
+        var hurt = player.Decide(Look(place, 90, [foe]));
+        Assert.True(hurt.StartsWith("fights", StringComparison.Ordinal) == fights, $"{what}: {hurt}");
+        if (fights)
+            Assert.Equal(foe.Feet, hands.Aimed);
+
+        clock.Advance(TimeSpan.FromSeconds(0.5));
+        Assert.True(player.Decide(Look(place, 90, [foe])).StartsWith("fights", StringComparison.Ordinal) == fights, what);
+
+        clock.Advance(TimeSpan.FromSeconds(0.7));
+        Assert.DoesNotContain("fights", player.Decide(Look(place, 90, [foe])), StringComparison.Ordinal);
     }
 
     public static TheoryData<int, string, uint[]> NothingInSight => new()

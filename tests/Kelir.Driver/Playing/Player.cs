@@ -29,8 +29,11 @@ internal sealed class Player(IHands hands, TimeProvider time)
     private const int PointRadius = 14;
     private const double MapPerUnit = 2.4;
 
-    /// <summary>How far past the point's middle it goes at most: further on, the enemy base burns it.</summary>
-    private const int Pursuit = 6;
+    /// <summary>
+    /// How far past the point's middle it goes at most, on the minimap: to its far edge. An enemy further on is one that
+    /// draws it off the point towards the enemy base.
+    /// </summary>
+    private const int Pursuit = PointRadius;
 
     /// <summary>
     /// Map pixels: where it stands, a little on the own side of the point's middle; within how far of a place it is
@@ -82,6 +85,12 @@ internal sealed class Player(IHands hands, TimeProvider time)
     /// <summary>How far from the point's edge, in units, an enemy is still one to fight for it.</summary>
     private const double Contest = 3;
 
+    /// <summary>
+    /// Seconds after its bar last fell in which it hits back at the nearest enemy within the ultimate's reach, wherever
+    /// that one stands: one who shoots it from off the point is still the one to fight.
+    /// </summary>
+    private const double HitBackFor = 1;
+
     /// <summary>Seconds between tries of each skill: a key on one that is not ready is lost, and costs nothing.</summary>
     private static readonly double[] Tries = [1.5, 1.5, 2.5];
 
@@ -116,6 +125,8 @@ internal sealed class Player(IHands hands, TimeProvider time)
     private readonly double[] nextTry = new double[Hands.Skills.Length];
     private bool fallingBack;
     private double homeSince;
+    private int lastHealth = -1;
+    private double hurtAt = double.MinValue;
     private Pixel map = MapBase;
 
     // A hero that has not moved while it walked is against something, and steps aside for a moment.
@@ -240,13 +251,18 @@ internal sealed class Player(IHands hands, TimeProvider time)
             return "waits to rise again";
         }
 
-        var target = Target(view, out var distance);
+        var now = Elapsed.TotalSeconds;
+        if (view.Health < lastHealth)
+            hurtAt = now;
+        lastHealth = view.Health;
+        var target = Target(view, now - hurtAt <= HitBackFor, out var distance);
         var matesAtHand = view.Friends.Count(mate => Eye.Units(view.Hero, mate) <= AtHand);
         var enemiesAtHand = view.Enemies.Count(enemy => Eye.Units(view.Hero, enemy.Feet) <= AtHand);
 
-        if (view.Health < (enemiesAtHand >= 2 ? LowAmongMany : Low))
+        // Like the bots, it does not leave a point that an enemy disputes: a team-mate who went to heal then would hand
+        // the enemy the few seconds that it needs to take the point, or to finish.
+        if (view.Health < (enemiesAtHand >= 2 ? LowAmongMany : Low) && !(OnPoint(view.Map) && Disputed(view)))
             fallingBack = true;
-        var now = Elapsed.TotalSeconds;
         if (!fallingBack || view.Map.DistanceSquared(MapBase) > Home * Home)
             homeSince = now;
         if (view.Health >= Healed || now - homeSince > HomeAtMost)
@@ -337,17 +353,22 @@ internal sealed class Player(IHands hands, TimeProvider time)
     }
 
     /// <summary>
-    /// The enemy to fight: one on or near the point, or one that is already at hand; of those within reach the
-    /// weakest, and otherwise the nearest.
+    /// The enemy to fight: one on or near the point, short of its far edge, or one that is already at hand; of those
+    /// within reach the weakest, and otherwise the nearest. With none of those, one that has just hurt it, as far as it
+    /// can tell: the nearest within the ultimate's reach.
     /// </summary>
-    private static Enemy? Target(View view, out double distance)
+    private static Enemy? Target(View view, bool hurt, out double distance)
     {
-        var candidates = view.Enemies
+        var sighted = view.Enemies
             .Select(enemy => (enemy, distance: Eye.Units(view.Hero, enemy.Feet), map: MapOf(view, enemy.Feet)))
+            .ToList();
+        var candidates = sighted
             .Where(seen => seen.distance <= Close
                 || (seen.map.X <= MapPoint.X + Pursuit
                     && Math.Sqrt(seen.map.DistanceSquared(MapPoint)) <= PointRadius + Contest * MapPerUnit))
             .ToList();
+        if (candidates.Count == 0 && hurt)
+            candidates = [.. sighted.Where(seen => seen.distance <= Flight).OrderBy(seen => seen.distance).Take(1)];
         if (candidates.Count == 0)
         {
             distance = double.MaxValue;
@@ -359,6 +380,11 @@ internal sealed class Player(IHands hands, TimeProvider time)
         distance = chosen.distance;
         return chosen.enemy;
     }
+
+    private static bool OnPoint(Pixel map) => map.DistanceSquared(MapPoint) <= PointRadius * PointRadius;
+
+    /// <summary>Whether an enemy that it sees stands on the point.</summary>
+    private static bool Disputed(View view) => view.Enemies.Any(enemy => OnPoint(MapOf(view, enemy.Feet)));
 
     /// <summary>Where on the map a point of the screen lies: the map and the screen share their axes.</summary>
     private static Pixel MapOf(View view, Pixel screen) => new(
