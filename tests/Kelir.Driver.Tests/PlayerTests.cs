@@ -20,6 +20,9 @@ public sealed class PlayerTests
     /// <summary>A team-mate on the map a little behind it and above the lane, who is walked to up and left.</summary>
     private static readonly Pixel MateBehind = new(95, 80), MateBehindBeside = new(60, 80);
 
+    /// <summary>The places of the leap and of the ultimate among the hands' skills.</summary>
+    private const int LeapPlace = 0, UltimatePlace = 2;
+
     /// <summary>What it says while it stands at home to heal, where no key is held.</summary>
     private const string Healing = "falls back to heal";
 
@@ -66,6 +69,14 @@ public sealed class PlayerTests
         player.Decide(Look(BesidePoint, health, foes, friends, mates: [MateBehindBeside]));
 
         Assert.True(expected == Done(), $"{what}: {Done()}, not {expected}");
+    }
+
+    [Fact]
+    public void Low_and_outnumbered_on_a_disputed_point_it_still_falls_back_to_its_team()
+    {
+        player.Decide(Look(OnPoint, 20, [Foe(At(1.5, 0), 80), Foe(At(0, 1.5), 80)], mates: [MateBehind]));
+
+        Assert.Equal(Doing.FallsBackToTeam, Done());
     }
 
     public static TheoryData<string, int, double, Doing> LowOnThePoint => new()
@@ -190,6 +201,57 @@ public sealed class PlayerTests
         Assert.DoesNotContain("fights", player.Decide(Look(place, 90, [foe])), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Hurt_it_still_fights_for_the_point_rather_than_the_one_beside_it()
+    {
+        Enemy onPoint = Foe(At(7.5, 0), 90), offPoint = Foe(At(-4, 0), 10);
+        player.Decide(Look(BesidePoint, 100, [onPoint, offPoint]));
+        clock.Advance(TimeSpan.FromSeconds(0.1));
+
+        player.Decide(Look(BesidePoint, 90, [onPoint, offPoint]));
+
+        Assert.Equal(onPoint.Feet, hands.Aimed);
+    }
+
+    [Fact]
+    public void Hurt_with_none_on_the_point_it_hits_back_at_the_nearest_not_the_weakest()
+    {
+        Enemy nearer = Foe(At(-3.6, 0), 100), weaker = Foe(At(0, 3.9), 10);
+        player.Decide(Look(OnTheWay, 100, [nearer, weaker]));
+        clock.Advance(TimeSpan.FromSeconds(0.1));
+
+        player.Decide(Look(OnTheWay, 90, [nearer, weaker]));
+
+        Assert.Equal(nearer.Feet, hands.Aimed);
+    }
+
+    public static TheoryData<string, int, bool, bool> Leaps => new()
+    {
+        { "at one on the point", OnPoint.X, false, true },
+        { "not at one past the point's far edge that hurt it", 112, true, false },
+    };
+
+    /// <summary>The leap carries it to the enemy, five units on, which must not take it off the point.</summary>
+    [Theory]
+    [MemberData(nameof(Leaps))]
+    public void It_leaps_only_where_it_may_follow(string what, int mapX, bool hurt, bool leaps)
+    {
+        var place = new Pixel(mapX, OnPoint.Y);
+        var foe = Foe(At(5, 0), 80);
+        if (hurt)
+        {
+            player.Decide(Look(place, 100, [foe]));
+            clock.Advance(TimeSpan.FromSeconds(0.1));
+        }
+
+        var action = player.Decide(Look(place, hurt ? 90 : 100, [foe]));
+
+        Assert.StartsWith("fights", action);
+        Assert.True(leaps == hands.Taps.Contains(LeapPlace), $"{what}: {action}");
+        if (!leaps)
+            Assert.DoesNotContain(UltimatePlace, hands.Taps);
+    }
+
     public static TheoryData<int, string, uint[]> NothingInSight => new()
     {
         { OnPoint.X, "stands on the point", [] },
@@ -243,8 +305,9 @@ public sealed class PlayerTests
 
         public void Attack(bool hold) => Attacking = hold;
 
-        public void Tap(int skill)
-        {
-        }
+        /// <summary>The places in the hands' skills that were tapped, in order.</summary>
+        public List<int> Taps { get; } = [];
+
+        public void Tap(int skill) => Taps.Add(skill);
     }
 }

@@ -86,7 +86,7 @@ static int Play(PlayOptions options, bool pictureOnly)
         }
 
         Directory.CreateDirectory(options.Folder);
-        return Player.Play(display, options.Folder, options.GameLog!, options.Limit);
+        return Match.Play(display, options.Folder, options.GameLog!, options.Limit);
     }
     catch (Exception exception)
     {

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Kelir.Driver.Playing;
 
 /// <summary>
@@ -11,15 +9,6 @@ namespace Kelir.Driver.Playing;
 /// <remarks>Its decisions take what its hands do and the time from outside, so that a test can give them.</remarks>
 internal sealed class Player(IHands hands, TimeProvider time)
 {
-    /// <summary>What the game logs when the match is over, whoever won.</summary>
-    public const string MatchOver = "Match over";
-
-    /// <summary>How long a decision lasts at most before the next look, and how often a picture is kept.</summary>
-    private static readonly TimeSpan Period = TimeSpan.FromMilliseconds(100), PictureEvery = TimeSpan.FromSeconds(30);
-
-    /// <summary>How long without a picture of the window it goes on trying before it gives up, and how often it tries.</summary>
-    private static readonly TimeSpan Blind = TimeSpan.FromSeconds(20), LookAgain = TimeSpan.FromMilliseconds(500);
-
     /// <summary>
     /// The minimap, drawn from the viewer's end so that the own base is always on the left and the lane from base to
     /// base runs straight through the point: the point's middle, the own base, the point's radius, and about 2.4 of its
@@ -76,10 +65,16 @@ internal sealed class Player(IHands hands, TimeProvider time)
     /// </summary>
     private const double Reach = 2.0, Hold = 4, LeapFrom = 3, LeapTo = 6.3, Clap = 4.5, Flight = 6;
 
-    /// <summary>Units within which an enemy is fought wherever it stands, and within which a chase walks straight at it.</summary>
-    private const double Close = 3.5, ChaseStraight = 0.3;
+    /// <summary>Units within which an enemy is fought wherever it stands.</summary>
+    private const double Close = 3.5;
 
-    /// <summary>The skills by their keys.</summary>
+    /// <summary>
+    /// Units: how far the chased enemy may lie off a straight line across or down the screen for the chase to walk
+    /// along that line alone, rather than slant.
+    /// </summary>
+    private const double ChaseStraight = 0.3;
+
+    /// <summary>The skills by their places in <see cref="Hands.Skills"/>.</summary>
     private const int LeapKey = 0, ClapKey = 1, UltimateKey = 2;
 
     /// <summary>How far from the point's edge, in units, an enemy is still one to fight for it.</summary>
@@ -122,11 +117,11 @@ internal sealed class Player(IHands hands, TimeProvider time)
     private const int CursorMargin = 10, BelowMap = 210, LookAhead = 80;
 
     private readonly long started = time.GetTimestamp();
-    private readonly double[] nextTry = new double[Hands.Skills.Length];
+    private readonly double[] nextTry = new double[Tries.Length];
     private bool fallingBack;
     private double homeSince;
     private int lastHealth = -1;
-    private double hurtAt = double.MinValue;
+    private double hurtAt = double.NegativeInfinity;
     private Pixel map = MapBase;
 
     // A hero that has not moved while it walked is against something, and steps aside for a moment.
@@ -139,96 +134,6 @@ internal sealed class Player(IHands hands, TimeProvider time)
     public Pixel Map => map;
 
     private TimeSpan Elapsed => time.GetElapsedTime(started);
-
-    /// <summary>Plays until the game logs that the match is over (0), or the time is up or the window gone (1).</summary>
-    public static int Play(XDisplay display, string folder, string gameLog, TimeSpan limit)
-    {
-        using var log = new FileStream(gameLog, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        log.Seek(0, SeekOrigin.End);
-        using var reader = new StreamReader(log);
-        using var plays = new StreamWriter(Path.Combine(folder, "play.txt"), append: true) { AutoFlush = true };
-        using var hands = new Hands(display);
-        var player = new Player(hands, TimeProvider.System);
-        var clock = Stopwatch.StartNew();
-        void Note(double lookMs, View? view, string action) =>
-            plays.WriteLine(view is null
-                ? $"{clock.Elapsed.TotalSeconds,7:0.0} s  {action}"
-                : $"{clock.Elapsed.TotalSeconds,7:0.0} s  look {lookMs,3:0} ms  health {view.Health,3}  map {view.Map}  "
-                    + $"friends {view.Friends.Count}  enemies {view.Enemies.Count}  keys {hands.Walking,-2}  {action}");
-
-        var nextPicture = PictureEvery;
-        var lastSeen = TimeSpan.Zero;
-        Frame? frame = null;
-        try
-        {
-            while (true)
-            {
-                if (Ended(reader))
-                {
-                    hands.LetGo();
-                    Note(0, null, "the match is over");
-                    frame?.Save(Path.Combine(folder, "match-over.png"));
-                    return 0;
-                }
-
-                if (clock.Elapsed > limit)
-                {
-                    Console.Error.WriteLine($"The match was not over within {limit.TotalSeconds:0} s.");
-                    return 1;
-                }
-
-                var lookedAt = clock.Elapsed;
-                var grabbed = display.Grab(out var why);
-                if (grabbed is null || grabbed.Width != Eye.WindowWidth || grabbed.Height != Eye.WindowHeight)
-                {
-                    hands.LetGo();
-                    why ??= $"the window is {grabbed!.Width}x{grabbed.Height}, not {Eye.WindowWidth}x{Eye.WindowHeight}";
-                    Note(0, null, $"cannot look: {why}");
-                    if (clock.Elapsed - lastSeen > Blind)
-                    {
-                        Console.Error.WriteLine($"No look at the match for {Blind.TotalSeconds:0} s: {why}.");
-                        return 1;
-                    }
-
-                    Thread.Sleep(LookAgain);
-                    continue;
-                }
-
-                frame = grabbed;
-                lastSeen = clock.Elapsed;
-                var view = Eye.Read(frame, player.Map);
-                hands.LiftTaps();
-                var action = player.Decide(view);
-                display.Flush();
-                Note((clock.Elapsed - lookedAt).TotalMilliseconds, view, action);
-
-                if (clock.Elapsed >= nextPicture)
-                {
-                    frame.Save(Path.Combine(folder, $"match-{(int)clock.Elapsed.TotalSeconds:0000}.png"));
-                    nextPicture = clock.Elapsed + PictureEvery;
-                }
-
-                var rest = Period - (clock.Elapsed - lookedAt);
-                if (rest > TimeSpan.Zero)
-                    Thread.Sleep(rest);
-            }
-        }
-        finally
-        {
-            hands.LetGo();
-        }
-    }
-
-    private static bool Ended(StreamReader reader)
-    {
-        while (reader.ReadLine() is { } line)
-        {
-            if (line.Contains(MatchOver, StringComparison.Ordinal))
-                return true;
-        }
-
-        return false;
-    }
 
     /// <summary>Works the hands by one look at the window, and says what it does.</summary>
     public string Decide(View view)
@@ -259,8 +164,9 @@ internal sealed class Player(IHands hands, TimeProvider time)
         var matesAtHand = view.Friends.Count(mate => Eye.Units(view.Hero, mate) <= AtHand);
         var enemiesAtHand = view.Enemies.Count(enemy => Eye.Units(view.Hero, enemy.Feet) <= AtHand);
 
-        // Like the bots, it does not leave a point that an enemy disputes: a team-mate who went to heal then would hand
-        // the enemy the few seconds that it needs to take the point, or to finish.
+        // Much as the bots do, it does not leave a point that an enemy disputes to heal, though it still falls back to its
+        // team when outnumbered there: a team-mate who went to heal would hand the enemy the few seconds that it needs
+        // to take the point, or to finish.
         if (view.Health < (enemiesAtHand >= 2 ? LowAmongMany : Low) && !(OnPoint(view.Map) && Disputed(view)))
             fallingBack = true;
         if (!fallingBack || view.Map.DistanceSquared(MapBase) > Home * Home)
@@ -297,7 +203,7 @@ internal sealed class Player(IHands hands, TimeProvider time)
             }
             else
                 hands.Walk();
-            var cast = Cast(distance);
+            var cast = Cast(distance, enemyMap.X <= MapPoint.X + Pursuit);
             return $"fights an enemy {distance:0.0} units off{cast}";
         }
 
@@ -331,13 +237,17 @@ internal sealed class Player(IHands hands, TimeProvider time)
         return Try(ClapKey) ? $"claps away an enemy {distance:0.0} units off on the way" : null;
     }
 
-    private string Cast(double distance)
+    /// <summary>
+    /// Tries a skill on the enemy fought. The leap and the ultimate carry it to the enemy, so they are kept for one
+    /// within the pursuit; the clap throws the enemy back wherever it stands.
+    /// </summary>
+    private string Cast(double distance, bool withinPursuit)
     {
-        if (distance >= LeapFrom && distance <= LeapTo && Try(LeapKey))
+        if (withinPursuit && distance >= LeapFrom && distance <= LeapTo && Try(LeapKey))
             return ", leaps at it";
         if (distance <= Clap && Try(ClapKey))
             return ", claps";
-        if (distance <= Flight && Try(UltimateKey))
+        if (withinPursuit && distance <= Flight && Try(UltimateKey))
             return ", tries the ultimate";
         return "";
     }
