@@ -257,19 +257,33 @@ public sealed class StartUpScenarios
     }
 
     /// <summary>The start-up screen's status line and bar, every little while until the name is asked for.</summary>
+    /// <summary>
+    /// The caption and the bar at each look while the downloads run. The two are read one after the other, so a pair is
+    /// kept only when the caption still names the same download after the bar has been read: one that has just
+    /// started shows its empty bar under the caption of the one before.
+    /// </summary>
     private static async Task<List<(string Status, float Bar)>> WatchDownloads(Player player)
     {
         List<(string, float)> watched = [];
         for (var texts = await player.Texts(); !texts.Contains("Your name"); texts = await player.Texts())
         {
-            if (texts.FirstOrDefault(text => text.StartsWith("Downloading")) is { } status)
-                watched.Add((status, Assert.Single(await player.Ask<List<float>>("bars"))));
+            if (Downloading(texts) is { } status)
+            {
+                var bar = Assert.Single(await player.Ask<List<float>>("bars"));
+                if (Downloading(await player.Texts()) is { } after && WithoutSpeed(after) == WithoutSpeed(status))
+                    watched.Add((status, bar));
+            }
 
             await player.Wait(0.2);
         }
 
         return watched;
     }
+
+    private static string? Downloading(IEnumerable<string> texts) =>
+        texts.FirstOrDefault(text => text.StartsWith("Downloading", StringComparison.Ordinal));
+
+    private static string WithoutSpeed(string status) => Regex.Replace(status, @" [\d.,]+ (bytes|KB|MB)/s$", "");
 
     /// <summary>When each of a player's bundles and sound packages was written.</summary>
     private static Dictionary<string, DateTime> Downloads(Scenario scenario, string player) => Directory
