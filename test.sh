@@ -43,10 +43,11 @@ xvfb-run --auto-servernum --server-args="-screen 0 1920x1080x24" \
 count() { cat "$results"/*.trx | grep -c "<UnitTestResult .* outcome=\"$1\"" || true; }
 echo "$(count Passed) passed, $(count Failed) failed"
 
-# Last, the game as it ships: a whole match in its own window, with the real mouse and keys.
+# Last, the game as it ships: a whole match in its own window, with the real mouse and keys. The match itself may take
+# up to 900 s; signing in before it and the end screens after it take about a minute more.
 step "A match in the real game"
 played=0
-timeout --kill-after=10 780 xvfb-run --auto-servernum --server-args="-screen 0 1920x1080x24" \
+timeout --kill-after=10 1020 xvfb-run --auto-servernum --server-args="-screen 0 1920x1080x24" \
   tests/play-match.sh || played=$?
 
 step "Done"

@@ -17,8 +17,9 @@ log=$data/kelir.log
 game=artifacts/bin/Kelir.Desktop/release/Kelir.Desktop.dll
 driver=artifacts/bin/Kelir.Driver/release/Kelir.Driver.dll
 
-# Real seconds. A match with bots lasts from two to ten minutes.
-match_limit=${MATCH_LIMIT:-660}
+# Real seconds. A match with bots lasts from two to ten minutes, and an overtime that both sides dispute can take it
+# past eleven.
+match_limit=${MATCH_LIMIT:-900}
 step_limit=60
 
 # Points in the window, whose size the game chooses, at which the controls of each step lie.
