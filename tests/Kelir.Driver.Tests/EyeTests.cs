@@ -16,6 +16,16 @@ public sealed class EyeTests
 
     private static Frame Map(string name) => Fixture(name, 0, 0);
 
+    /// <summary>Fills a box of the window's points, the right and bottom ends left out, with a colour.</summary>
+    private static void Paint(Frame frame, int left, int right, int top, int bottom, uint rgb)
+    {
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+                frame.Pixels[(y - frame.Top) * frame.Width + x - frame.Left] = 0xFF000000 | rgb;
+        }
+    }
+
     public static TheoryData<string, int, int, int> OwnBars => new()
     {
         // Its fill is broken at the ticks, and an enemy's and a team-mate's bar stand beside it.
@@ -138,6 +148,42 @@ public sealed class EyeTests
         var enemy = Assert.Single(view.Enemies);
         Assert.Equal(bar + Eye.EnemyBar / 2, enemy.Feet.X);
         Assert.InRange(enemy.Health, health - 1, health + 1);
+    }
+
+    public static TheoryData<string, bool, bool> LitRows => new()
+    {
+        { "a lit groove under a frame", true, true },
+        { "a lit groove with no frame above it", false, false },
+    };
+
+    /// <summary>
+    /// A row of an enemy's fill under a row of the groove's colour as an effect lights it: a bar only with the frame two
+    /// rows above, as an effect in those colours may be drawn anywhere.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LitRows))]
+    public void A_lit_groove_makes_a_bar_only_under_a_frame(string what, bool framed, bool bar)
+    {
+        var frame = new Frame(300, 300, 100, 20, new uint[100 * 20]);
+        Paint(frame, 320, 350, 310, 311, 0x24211C);
+        Paint(frame, 320, 350, 311, 313, Eye.EnemyFill.Rgb);
+        if (framed)
+            Paint(frame, 318, 352, 309, 310, Eye.Border.Rgb);
+
+        Assert.True(bar == (Eye.Read(frame, new Pixel(50, 89)).Enemies.Count == 1), what);
+    }
+
+    [Fact]
+    public void A_bar_cut_by_the_left_edge_and_broken_by_a_number_is_one_bar()
+    {
+        // The fight's farther enemy, of 75%, cut ten pixels in as above, with a number's white over its fill from the
+        // groove down, wider than a tick's gap.
+        var frame = Fixture("bars-fight.png", 560 - 883, 225);
+        Paint(frame, 20, 32, 266, 272, 0xF4F0E8);
+
+        var cut = Assert.Single(Eye.Read(frame, new Pixel(50, 89)).Enemies, enemy => enemy.Feet.X < 200);
+        Assert.Equal(-10 + Eye.EnemyBar / 2, cut.Feet.X);
+        Assert.InRange(cut.Health, 73, 77);
     }
 
     [Fact]

@@ -225,6 +225,27 @@ public sealed class PlayerTests
         Assert.Equal(nearer.Feet, hands.Aimed);
     }
 
+    public static TheoryData<string, (int X, int Y), (int X, int Y), (int X, int Y)> Aims => new()
+    {
+        // Where it stands on the map, where the enemy on the point shows on the screen, and where it aims. The arena under
+        // the minimap, where a click would move the camera instead.
+        { "under the minimap", (130, 100), (150, 150), (150, 210) },
+        { "past the window's left edge", (130, 89), (-30, 375), (10, 375) },
+        { "over the buttons at the foot", (108, 70), (640, 700), (640, 620) },
+        { "under the top bar", (100, 110), (900, 40), (900, 80) },
+    };
+
+    /// <summary>An enemy seen where the cursor must not go is aimed at from the nearest spot of the arena.</summary>
+    [Theory]
+    [MemberData(nameof(Aims))]
+    public void It_aims_within_the_arena_and_off_the_minimap(
+        string what, (int X, int Y) map, (int X, int Y) enemy, (int X, int Y) aimed)
+    {
+        Assert.StartsWith("fights", player.Decide(Look(new Pixel(map.X, map.Y), 100, [Foe(new Pixel(enemy.X, enemy.Y))])));
+
+        Assert.True(new Pixel(aimed.X, aimed.Y) == hands.Aimed, $"{what}: aims at {hands.Aimed}, not {aimed}");
+    }
+
     public static TheoryData<string, int, bool, bool> Leaps => new()
     {
         { "at one on the point", OnPoint.X, false, true },
