@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Checks formatting, builds everything with warnings as errors, checks the content, runs every test, and plays a
-# match in the real game.
+# match in the real game beside them.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -33,6 +33,18 @@ dotnet build -c Release --verbosity quiet
 step "Content"
 dotnet run -c Release --no-build --project tools/Kelir.Tools -- check-content
 
+# The game as it ships: a whole match in its own window, with the real mouse and keys. It takes as long as a match
+# does, up to 900 s, and a minute more for signing in and the end screens, most of it on the game's clock; so it is
+# played beside the tests, on a virtual screen of its own. Its screens are numbered from 150 on, so that the two
+# never take the same one when they start together.
+step "A match in the real game, beside the tests"
+mkdir -p artifacts
+match_log=artifacts/desktop-match.txt
+timeout --kill-after=10 1020 xvfb-run --auto-servernum --server-num=150 --server-args="-screen 0 1920x1080x24" \
+  tests/play-match.sh >"$match_log" 2>&1 &
+match=$!
+trap 'kill "$match" 2>/dev/null || true' EXIT
+
 step "Tests"
 results=artifacts/test-results
 rm -rf "$results"
@@ -43,12 +55,10 @@ xvfb-run --auto-servernum --server-args="-screen 0 1920x1080x24" \
 count() { cat "$results"/*.trx | grep -c "<UnitTestResult .* outcome=\"$1\"" || true; }
 echo "$(count Passed) passed, $(count Failed) failed"
 
-# Last, the game as it ships: a whole match in its own window, with the real mouse and keys. The match itself may take
-# up to 900 s; signing in before it and the end screens after it take about a minute more.
-step "A match in the real game"
+step "The match in the real game"
 played=0
-timeout --kill-after=10 1020 xvfb-run --auto-servernum --server-args="-screen 0 1920x1080x24" \
-  tests/play-match.sh || played=$?
+wait "$match" || played=$?
+cat "$match_log"
 
 step "Done"
 [ "$played" = 0 ] || { echo "The match in the real game failed; see artifacts/desktop-match." >&2; status=1; }
