@@ -51,7 +51,10 @@ public sealed class PlayerTests
         { "outnumbered by one, hurt", 59, [1.5, 2.5], 0, Doing.FallsBackToTeam },
         { "outnumbered by two", 100, [1.5, 2.5, 3], 0, Doing.FallsBackToTeam },
         { "three enemies and a team-mate", 100, [1.5, 2.5, 3], 1, Doing.Fights },
-        { "four enemies and a team-mate", 100, [1.5, 2.5, 3, 3.2], 1, Doing.FallsBackToTeam },
+        // The enemy has three heroes: a fourth bar is a summon's.
+        { "four bars and a team-mate", 100, [1.5, 2.5, 3, 3.2], 1, Doing.Fights },
+        { "four bars and no team-mate", 100, [1.5, 2.5, 3, 3.2], 0, Doing.FallsBackToTeam },
+        { "four bars and a team-mate, hurt", 59, [1.5, 2.5, 3, 3.2], 1, Doing.FallsBackToTeam },
     };
 
     /// <summary>

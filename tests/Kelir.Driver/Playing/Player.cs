@@ -102,6 +102,12 @@ internal sealed class Player(IHands hands, TimeProvider time)
     private const int Outnumbering = 2, Hurt = 60;
 
     /// <summary>
+    /// The enemy's heroes: a fourth bar among them is a summon's, such as Nakula's double, which counts for none of the
+    /// numbers at hand.
+    /// </summary>
+    private const int EnemyHeroes = 3;
+
+    /// <summary>
     /// Seconds at home after which it comes out however its bar reads: the base heals a hero to full in less, and
     /// every second there is one that the bots count it away from the point.
     /// </summary>
@@ -162,7 +168,8 @@ internal sealed class Player(IHands hands, TimeProvider time)
         lastHealth = view.Health;
         var target = Target(view, now - hurtAt <= HitBackFor, out var distance);
         var matesAtHand = view.Friends.Count(mate => Eye.Units(view.Hero, mate) <= AtHand);
-        var enemiesAtHand = view.Enemies.Count(enemy => Eye.Units(view.Hero, enemy.Feet) <= AtHand);
+        var enemiesAtHand = Math.Min(
+            EnemyHeroes, view.Enemies.Count(enemy => Eye.Units(view.Hero, enemy.Feet) <= AtHand));
 
         // Much as the bots do, it does not leave a point that an enemy disputes to heal, though it still falls back to its
         // team when outnumbered there: a team-mate who went to heal would hand the enemy the few seconds that it needs
