@@ -247,6 +247,25 @@ public sealed class EyeTests
         Assert.Equal([new Pixel(-10 + Eye.EnemyBar / 2, 267 + Eye.BelowEnemyBar)], view.Friends);
     }
 
+    public static TheoryData<string, (int From, int To), (int From, int To)> Gauges => new()
+    {
+        // The own side at 84% and the enemy at 48%, whose fill ends under its number and so reads short.
+        { "gauges-ahead.png", (82, 86), (0, 69) },
+        // Near the end: 93% and 99%.
+        { "gauges-end.png", (91, 95), (97, 100) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gauges))]
+    public void The_top_bar_gives_each_sides_share_of_the_capture(
+        string fixture, (int From, int To) own, (int From, int To) enemy)
+    {
+        var view = Eye.Read(Fixture(fixture, 490, 8), new Pixel(50, 89));
+
+        Assert.InRange(view.OwnCapture, own.From, own.To);
+        Assert.InRange(view.EnemyCapture, enemy.From, enemy.To);
+    }
+
     public static TheoryData<string, int, int, int> Maps => new()
     {
         // The own ring lies under a team-mate's and two enemies', short of the point; the other team-mate is dead.

@@ -276,6 +276,56 @@ public sealed class PlayerTests
             Assert.DoesNotContain(UltimatePlace, hands.Taps);
     }
 
+    public enum Moment
+    {
+        LowOnThePoint,
+        OutnumberedOnThePoint,
+        AloneBeforeAGuardedPoint,
+    }
+
+    /// <summary>
+    /// Three moments at which it leaves the point or keeps off it, and what it does in them when either side's capture
+    /// has not yet reached nine tenths, and when one has.
+    /// </summary>
+    public static TheoryData<Moment, int, int, string> EndGames
+    {
+        get
+        {
+            var data = new TheoryData<Moment, int, int, string>();
+            foreach (var (moment, before, after) in new[]
+                {
+                    (Moment.LowOnThePoint, "falls back to heal", "stands on the point"),
+                    (Moment.OutnumberedOnThePoint, "falls back to its team", "fights"),
+                    (Moment.AloneBeforeAGuardedPoint, "waits for its team by the point", "makes for the point"),
+                })
+            {
+                data.Add(moment, 89, 89, before);
+                data.Add(moment, 90, 0, after);
+                data.Add(moment, 0, 90, after);
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EndGames))]
+    public void Near_the_end_it_holds_the_point_at_any_health_and_against_any_numbers(
+        Moment moment, int own, int enemy, string action)
+    {
+        var look = moment switch
+        {
+            // The only enemy in sight is off the point.
+            Moment.LowOnThePoint => Look(OnPoint, 20, [Foe(At(-8, 0))], capture: (own, enemy)),
+            // Three enemies beyond the clap's reach.
+            Moment.OutnumberedOnThePoint => Look(
+                OnPoint, 100, [Foe(At(5, 0)), Foe(At(0, 5.5)), Foe(At(0, -6))], mates: [MateBehind], capture: (own, enemy)),
+            _ => Look(OnTheWay, 100, [], mapEnemies: [new(108, 89)], capture: (own, enemy)),
+        };
+
+        Assert.StartsWith(action, player.Decide(look));
+    }
+
     public static TheoryData<int, string, uint[]> NothingInSight => new()
     {
         { OnPoint.X, "stands on the point", [] },
@@ -303,8 +353,10 @@ public sealed class PlayerTests
 
     private static Enemy Foe(Pixel feet, int health = 100) => new(feet, health);
 
-    private static View Look(Pixel map, int health, Enemy[] enemies, Pixel[]? friends = null, Pixel[]? mates = null) =>
-        new(health, Hero, map, mates ?? [], [], enemies, friends ?? []);
+    private static View Look(
+        Pixel map, int health, Enemy[] enemies, Pixel[]? friends = null, Pixel[]? mates = null, Pixel[]? mapEnemies = null,
+        (int Own, int Enemy) capture = default) =>
+        new(health, Hero, map, mates ?? [], mapEnemies ?? [], enemies, friends ?? [], capture.Own, capture.Enemy);
 
     /// <summary>What the hands show it to be doing: attacking, or walking home along the lane, or up to the team-mate.</summary>
     private Doing Done() =>

@@ -28,6 +28,8 @@ internal readonly record struct Enemy(Pixel Feet, int Health);
 /// <param name="MapEnemies">The same for the enemies that the team has in sight.</param>
 /// <param name="Enemies">The enemy heroes on the screen, nearest first.</param>
 /// <param name="Friends">The feet of the team-mates on the screen.</param>
+/// <param name="OwnCapture">The own side's share of the capture, by its gauge in the top bar.</param>
+/// <param name="EnemyCapture">The enemy's share of the capture, the same way.</param>
 internal sealed record View(
     int Health,
     Pixel Hero,
@@ -35,7 +37,9 @@ internal sealed record View(
     IReadOnlyList<Pixel> Mates,
     IReadOnlyList<Pixel> MapEnemies,
     IReadOnlyList<Enemy> Enemies,
-    IReadOnlyList<Pixel> Friends)
+    IReadOnlyList<Pixel> Friends,
+    int OwnCapture = 0,
+    int EnemyCapture = 0)
 {
     public bool IsAlive => Health >= 0;
 }
@@ -121,6 +125,17 @@ internal static class Eye
     /// </summary>
     private const int Overrun = 4;
 
+    /// <summary>
+    /// The capture gauges in the top bar, the own side's on the left and the enemy's on the right, which fill from their
+    /// outer ends: the row through the tips of their ends, the own one's inner left tip, the enemy's inner right tip, and
+    /// the length from tip to tip. Each side's share is written over the middle of its gauge, so that where the fill
+    /// ends under the number it reads short; from about 70% on, its end has passed the number.
+    /// </summary>
+    private const int GaugeRow = 23, OwnGaugeLeft = 504, EnemyGaugeRight = 775, GaugeLength = 81;
+
+    /// <summary>The gauges' fills on that row.</summary>
+    public static readonly Hue OwnGauge = new(0x468EEA, 30), EnemyGauge = new(0xEA3F58, 30);
+
     /// <summary>Window pixels to a unit of the arena near the own hero, across the screen and up it.</summary>
     public const double UnitX = 44, UnitY = 38;
 
@@ -144,7 +159,21 @@ internal static class Eye
             [.. Patches(frame, MapArea, MateMarker).Where(spot => spot.X <= MapRight)],
             [.. Patches(frame, MapArea, EnemyMarker).Where(spot => spot.X <= MapRight)],
             enemies,
-            [.. OthersBars(frame, MateFill).Select(FeetUnder)]);
+            [.. OthersBars(frame, MateFill).Select(FeetUnder)],
+            Gauge(frame, OwnGaugeLeft + GaugeLength - 1, -1, OwnGauge),
+            Gauge(frame, EnemyGaugeRight - GaugeLength + 1, 1, EnemyGauge));
+    }
+
+    /// <summary>A side's share of the capture, by the first pixel of its gauge's fill from the gauge's empty end.</summary>
+    private static int Gauge(Frame frame, int emptyEnd, int step, Hue fill)
+    {
+        for (var i = 0; i < GaugeLength; i++)
+        {
+            if (fill.Matches(frame[emptyEnd + i * step, GaugeRow]))
+                return (GaugeLength - i) * 100 / GaugeLength;
+        }
+
+        return 0;
     }
 
     /// <summary>

@@ -31,7 +31,8 @@ internal static class Match
             plays.WriteLine(view is null
                 ? $"{clock.Elapsed.TotalSeconds,7:0.0} s  {action}"
                 : $"{clock.Elapsed.TotalSeconds,7:0.0} s  look {lookMs,3:0} ms  health {view.Health,3}  map {view.Map}  "
-                    + $"friends {view.Friends.Count}  enemies {view.Enemies.Count}  keys {hands.Walking,-2}  {action}");
+                    + $"friends {view.Friends.Count}  enemies {view.Enemies.Count}  "
+                    + $"capture {view.OwnCapture,3}-{view.EnemyCapture,-3}  keys {hands.Walking,-2}  {action}");
 
         var nextPicture = PictureEvery;
         var lastSeen = TimeSpan.Zero;

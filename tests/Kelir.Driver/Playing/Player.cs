@@ -113,6 +113,13 @@ internal sealed class Player(IHands hands, TimeProvider time)
     /// </summary>
     private const double HomeAtMost = 8;
 
+    /// <summary>
+    /// A side's share of the capture from which the match is near its end. The point is then held at any health: a hero
+    /// who walks home to heal, or back to its team, hands the enemy the seconds that it needs to take the point or to
+    /// finish, and a hero alone outside waits for nobody.
+    /// </summary>
+    private const int EndGame = 90;
+
     /// <summary>Units within which a hero on the screen is at hand.</summary>
     private const double AtHand = 8;
 
@@ -173,8 +180,11 @@ internal sealed class Player(IHands hands, TimeProvider time)
 
         // Much as the bots do, it does not leave a point that an enemy disputes to heal, though it still falls back to its
         // team when outnumbered there: a team-mate who went to heal would hand the enemy the few seconds that it needs
-        // to take the point, or to finish.
-        if (view.Health < (enemiesAtHand >= 2 ? LowAmongMany : Low) && !(OnPoint(view.Map) && Disputed(view)))
+        // to take the point, or to finish. Near the end it sets off to heal from nowhere, and holds the point whatever
+        // the numbers.
+        var endGame = Math.Max(view.OwnCapture, view.EnemyCapture) >= EndGame;
+        var low = view.Health < (enemiesAtHand >= 2 ? LowAmongMany : Low);
+        if (low && !endGame && !(OnPoint(view.Map) && Disputed(view)))
             fallingBack = true;
         if (!fallingBack || view.Map.DistanceSquared(MapBase) > Home * Home)
             homeSince = now;
@@ -189,7 +199,8 @@ internal sealed class Player(IHands hands, TimeProvider time)
         }
 
         var outnumbering = enemiesAtHand - matesAtHand - 1;
-        if (outnumbering >= Outnumbering || (outnumbering > 0 && view.Health < Hurt))
+        var outnumbered = outnumbering >= Outnumbering || (outnumbering > 0 && view.Health < Hurt);
+        if (outnumbered && !(endGame && OnPoint(view.Map)))
         {
             var nearest = view.Mates.Where(mate => mate.X < view.Map.X - Behind).DefaultIfEmpty(MapBase)
                 .MinBy(mate => mate.DistanceSquared(view.Map));
@@ -221,7 +232,7 @@ internal sealed class Player(IHands hands, TimeProvider time)
         var guarded = view.MapEnemies.Any(spot => Math.Sqrt(spot.DistanceSquared(MapPoint)) <= PointRadius + Guarding);
         var foremost = view.Mates.Select(mate => mate.X).DefaultIfEmpty(0).Max();
         var goal = new Pixel(MapPoint.X - StandShort, MapPoint.Y);
-        if (guarded && foremost < MapPoint.X - PointRadius && matesAtHand == 0)
+        if (guarded && foremost < MapPoint.X - PointRadius && matesAtHand == 0 && !endGame)
             goal = new Pixel(Math.Max(Gate, foremost), MapPoint.Y);
         if (goal.DistanceSquared(view.Map) > There * There)
         {
