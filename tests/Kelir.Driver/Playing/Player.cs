@@ -180,8 +180,8 @@ internal sealed class Player(IHands hands, TimeProvider time)
 
         // Much as the bots do, it does not leave a point that an enemy disputes to heal, though it still falls back to its
         // team when outnumbered there: a team-mate who went to heal would hand the enemy the few seconds that it needs
-        // to take the point, or to finish. Near the end it sets off to heal from nowhere, and holds the point whatever
-        // the numbers.
+        // to take the point, or to finish. Near the end it does not set off to heal at all, and holds the point
+        // whatever the numbers.
         var endGame = Math.Max(view.OwnCapture, view.EnemyCapture) >= EndGame;
         var low = view.Health < (enemiesAtHand >= 2 ? LowAmongMany : Low);
         if (low && !endGame && !(OnPoint(view.Map) && Disputed(view)))
