@@ -58,6 +58,7 @@ echo "$(count Passed) passed, $(count Failed) failed"
 step "The match in the real game"
 played=0
 wait "$match" || played=$?
+trap - EXIT
 cat "$match_log"
 
 step "Done"

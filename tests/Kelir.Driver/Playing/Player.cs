@@ -114,9 +114,9 @@ internal sealed class Player(IHands hands, TimeProvider time)
     private const double HomeAtMost = 8;
 
     /// <summary>
-    /// A side's share of the capture from which the match is near its end. The point is then held at any health: a hero
-    /// who walks home to heal, or back to its team, hands the enemy the seconds that it needs to take the point or to
-    /// finish, and a hero alone outside waits for nobody.
+    /// A side's share of the capture from which the match is near its end. It then goes home to heal at no health, and
+    /// on the point it does not fall back to its team however outnumbered: a hero who walks off hands the enemy the
+    /// seconds that it needs to take the point or to finish. Nor does it wait outside for its team.
     /// </summary>
     private const int EndGame = 90;
 
