@@ -36,9 +36,18 @@ public sealed class BoardTests
     private static void SeeBoards(MatchStage stage)
     {
         var ui = stage.Scope.UI;
+        var boards = new (Widget Board, bool IsNamed)[] { (ui.InGameScoreboard, true), (ui.TopScreenUI, false) };
         stage.StepUntil(() => Within<PlayerStatDisplay>(ui.InGameScoreboard).Any());
+        // A portrait is loaded in the background, and may come some frames after its row: on a busy machine, seconds.
+        SpinWait.SpinUntil(
+            () =>
+            {
+                stage.Step();
+                return boards.SelectMany(board => Within<Medallion>(board.Board)).All(portrait => portrait.Sprite is not null);
+            },
+            TimeSpan.FromSeconds(20));
 
-        foreach (var (board, isNamed) in new (Widget, bool)[] { (ui.InGameScoreboard, true), (ui.TopScreenUI, false) })
+        foreach (var (board, isNamed) in boards)
         {
             var rows = Within<PlayerStatDisplay>(board).ToList();
             Assert.Equal([0, 1, 2, 3], rows.Select(row => row.Player.Index).Order());
