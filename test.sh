@@ -35,8 +35,8 @@ dotnet run -c Release --no-build --project tools/Kelir.Tools -- check-content
 
 # The game as it ships: a whole match in its own window, with the real mouse and keys. It takes as long as a match
 # does, up to 900 s, and a minute more for signing in and the end screens, most of it on the game's clock; so it is
-# played beside the tests, on a virtual screen of its own. Its screens are numbered from 150 on, so that the two
-# never take the same one when they start together.
+# played beside the tests, on a virtual screen of its own. It asks for screen 150 and the tests for 99, so that the two
+# do not reach for the same one when they start together; each screen's lock keeps them apart whatever comes.
 step "A match in the real game, beside the tests"
 mkdir -p artifacts
 match_log=artifacts/desktop-match.txt

@@ -250,7 +250,7 @@ public sealed class EyeTests
     public static TheoryData<string, (int From, int To), (int From, int To)> Gauges => new()
     {
         // The own side at 84% and the enemy at 48%, whose fill ends under its number and so reads short.
-        { "gauges-ahead.png", (82, 86), (0, 69) },
+        { "gauges-ahead.png", (82, 86), (20, 47) },
         // Near the end: 93% and 99%.
         { "gauges-end.png", (91, 95), (97, 100) },
     };

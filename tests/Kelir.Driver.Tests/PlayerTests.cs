@@ -281,6 +281,8 @@ public sealed class PlayerTests
         LowOnThePoint,
         OutnumberedOnThePoint,
         AloneBeforeAGuardedPoint,
+        OnTheWayHome,
+        OutnumberedBesideThePoint,
     }
 
     /// <summary>
@@ -297,6 +299,9 @@ public sealed class PlayerTests
                     (Moment.LowOnThePoint, "falls back to heal", "stands on the point"),
                     (Moment.OutnumberedOnThePoint, "falls back to its team", "fights"),
                     (Moment.AloneBeforeAGuardedPoint, "waits for its team by the point", "makes for the point"),
+                    (Moment.OnTheWayHome, "falls back to heal", "makes for the point"),
+                    // Off the point, alone against three, it still goes back to its team, to come back with it.
+                    (Moment.OutnumberedBesideThePoint, "falls back to its team", "falls back to its team"),
                 })
             {
                 data.Add(moment, 89, 89, before);
@@ -313,6 +318,13 @@ public sealed class PlayerTests
     public void Near_the_end_it_holds_the_point_at_any_health_and_against_any_numbers(
         Moment moment, int own, int enemy, string action)
     {
+        if (moment == Moment.OnTheWayHome)
+        {
+            // It set off to heal before either side was near the end.
+            player.Decide(Look(BesidePoint, 20, [Foe(At(1.5, 0))]));
+            clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
         var look = moment switch
         {
             // The only enemy in sight is off the point.
@@ -320,7 +332,11 @@ public sealed class PlayerTests
             // Three enemies beyond the clap's reach.
             Moment.OutnumberedOnThePoint => Look(
                 OnPoint, 100, [Foe(At(5, 0)), Foe(At(0, 5.5)), Foe(At(0, -6))], mates: [MateBehind], capture: (own, enemy)),
-            _ => Look(OnTheWay, 100, [], mapEnemies: [new(108, 89)], capture: (own, enemy)),
+            Moment.AloneBeforeAGuardedPoint => Look(OnTheWay, 100, [], mapEnemies: [new(108, 89)], capture: (own, enemy)),
+            Moment.OnTheWayHome => Look(OnTheWay, 20, [], capture: (own, enemy)),
+            _ => Look(
+                BesidePoint, 100, [Foe(At(5, 0)), Foe(At(0, 5.5)), Foe(At(0, -6))], mates: [MateBehindBeside],
+                capture: (own, enemy)),
         };
 
         Assert.StartsWith(action, player.Decide(look));

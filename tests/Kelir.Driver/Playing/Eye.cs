@@ -127,8 +127,9 @@ internal static class Eye
 
     /// <summary>
     /// The capture gauges in the top bar, the own side's on the left and the enemy's on the right, which fill from their
-    /// outer ends: the row through the tips of their ends, the own one's inner left tip, the enemy's inner right tip, and
-    /// the length from tip to tip. Each side's share is written over the middle of its gauge, so that where the fill
+    /// outer ends: the row through the tips of their ends, the first pixel inside the own one's left tip and the last
+    /// inside the enemy's right tip, and the length from tip to tip. The pixel at a tip blends with the frame, so that a
+    /// full gauge reads 98. Each side's share is written over the middle of its gauge, so that where the fill
     /// ends under the number it reads short; from about 70% on, its end has passed the number.
     /// </summary>
     private const int GaugeRow = 23, OwnGaugeLeft = 504, EnemyGaugeRight = 775, GaugeLength = 81;

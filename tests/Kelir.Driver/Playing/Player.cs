@@ -102,8 +102,8 @@ internal sealed class Player(IHands hands, TimeProvider time)
     private const int Outnumbering = 2, Hurt = 60;
 
     /// <summary>
-    /// The enemy's heroes: a fourth bar among them is a summon's, such as Nakula's double, which counts for none of the
-    /// numbers at hand.
+    /// The enemy's heroes: a fourth bar among them is a summon's, such as Nakula's double, so that no more than three are
+    /// counted at hand.
     /// </summary>
     private const int EnemyHeroes = 3;
 
@@ -115,8 +115,9 @@ internal sealed class Player(IHands hands, TimeProvider time)
 
     /// <summary>
     /// A side's share of the capture from which the match is near its end. It then goes home to heal at no health, and
-    /// on the point it does not fall back to its team however outnumbered: a hero who walks off hands the enemy the
-    /// seconds that it needs to take the point or to finish. Nor does it wait outside for its team.
+    /// turns back if it is on the way there, though once home it heals as ever; on the point it does not fall back to its
+    /// team however outnumbered, since a hero who walks off hands the enemy the seconds that it needs to take the point
+    /// or to finish. Nor does it wait outside for its team.
     /// </summary>
     private const int EndGame = 90;
 
@@ -184,9 +185,12 @@ internal sealed class Player(IHands hands, TimeProvider time)
         // whatever the numbers.
         var endGame = Math.Max(view.OwnCapture, view.EnemyCapture) >= EndGame;
         var low = view.Health < (enemiesAtHand >= 2 ? LowAmongMany : Low);
+        var home = view.Map.DistanceSquared(MapBase) <= Home * Home;
         if (low && !endGame && !(OnPoint(view.Map) && Disputed(view)))
             fallingBack = true;
-        if (!fallingBack || view.Map.DistanceSquared(MapBase) > Home * Home)
+        if (endGame && !home)
+            fallingBack = false;
+        if (!fallingBack || !home)
             homeSince = now;
         if (view.Health >= Healed || now - homeSince > HomeAtMost)
             fallingBack = false;
