@@ -16,10 +16,9 @@ public sealed class ControlScenarios
 
         var start = await ana.Arena();
         await ana.Hold(1.5, "D");
-        await ana.Wait(1);
-        var walked = await ana.Arena();
+        var walked = await StandsStill(ana);
         Assert.Equal(1, walked.Team);
-        Assert.InRange(start.Centre.Right - walked.Centre.Right, 3, 15);
+        Assert.True(start.Centre.Right - walked.Centre.Right >= 3, "The hero did not walk to the screen's right.");
 
         // The attack is held throughout, and must not mask the skill. The ultimate charges all the while, and
         // that must not take the cancel area away from the skill that aims.
@@ -40,9 +39,8 @@ public sealed class ControlScenarios
 
         // The sticks on the screen work by pointer too: the stick walks, and a skill goes the way it is dragged.
         await ana.Drag("Move", dx: 120, dy: 0, seconds: 1.5);
-        await ana.Wait(1);
-        var dragged = await ana.Arena();
-        Assert.InRange(leapt.Centre.Right - dragged.Centre.Right, 3, 15);
+        var dragged = await StandsStill(ana);
+        Assert.True(leapt.Centre.Right - dragged.Centre.Right >= 3, "The stick did not walk to the screen's right.");
 
         await ana.Wait(Math.Max(dragged.Cooldowns[0], 0) + 0.5);
         await ana.Drag("Skill 1", dx: -200, dy: 0, seconds: 0.3);
@@ -229,6 +227,28 @@ public sealed class ControlScenarios
         Assert.Empty(faults);
         foreach (var player in players)
             Assert.Empty(await player.Errors());
+    }
+
+    /// <summary>
+    /// Waits until the hero, let go of, stands still, and fails if it walks on. How far it went has no firm upper
+    /// bound: under load a key is held for longer than the test holds it, by a stalled frame, or by the server, which
+    /// carries a player's last input on for the ticks whose input comes late.
+    /// </summary>
+    private static async Task<ArenaView> StandsStill(Player player)
+    {
+        var last = await player.Arena();
+        for (var look = 0; look < 10; look++)
+        {
+            await player.Wait(0.5);
+            var now = await player.Arena();
+            if (Math.Abs(now.Centre.Right - last.Centre.Right) < 0.05 && Math.Abs(now.Centre.Up - last.Centre.Up) < 0.05)
+                return now;
+
+            last = now;
+        }
+
+        Assert.Fail("The hero walks on after it was let go.");
+        return last;
     }
 
     /// <summary>Plays a hero in a room of one player and bots, on blue unless <paramref name="seat"/> says otherwise.</summary>
