@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kelir.Driver;
+using Kelir.Lockstep.Session;
 
 namespace Kelir.Scenarios;
 
@@ -230,24 +231,31 @@ public sealed class ControlScenarios
     }
 
     /// <summary>
-    /// Waits until the hero, let go of, stands still, and fails if it walks on. How far it went has no firm upper
-    /// bound: under load a key is held for longer than the test holds it, by a stalled frame, or by the server, which
-    /// carries a player's last input on for the ticks whose input comes late.
+    /// Waits until the hero, let go of, stands still while the server confirms the match going on, and fails if it
+    /// walks on. How far it went has no firm upper bound: under load a key stays down for longer than the test meant,
+    /// while the test's process is slow to send the command that lets go of it, and the server carries a player's
+    /// last input on for the ticks whose input comes late.
     /// </summary>
     private static async Task<ArenaView> StandsStill(Player player)
     {
-        var last = await player.Arena();
+        const float Still = 0.05f;
+        const int ConfirmedTicks = SessionConfig.TickRate / 4;
+
+        var (last, lastTick) = (await player.Arena(), (await player.Match()).Tick);
         for (var look = 0; look < 10; look++)
         {
             await player.Wait(0.5);
-            var now = await player.Arena();
-            if (Math.Abs(now.Centre.Right - last.Centre.Right) < 0.05 && Math.Abs(now.Centre.Up - last.Centre.Up) < 0.05)
+            var (now, tick) = (await player.Arena(), (await player.Match()).Tick);
+            if (tick - lastTick >= ConfirmedTicks
+                && Math.Abs(now.Centre.Right - last.Centre.Right) < Still
+                && Math.Abs(now.Centre.Up - last.Centre.Up) < Still)
                 return now;
 
-            last = now;
+            (last, lastTick) = (now, tick);
         }
 
-        Assert.Fail("The hero walks on after it was let go.");
+        Assert.Fail(FormattableString.Invariant(
+            $"The hero walks on after it was let go: the arena's middle is at {last.Centre.Right}, {last.Centre.Up}."));
         return last;
     }
 
