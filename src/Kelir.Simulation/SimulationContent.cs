@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Kelir.Simulation;
 
 /// <summary>The game's heroes, rules and arena, as they were built into this assembly.</summary>
@@ -12,7 +14,10 @@ public static class SimulationContent
     public static AssetDatabase Assets => Shipped.Value;
 
     /// <summary>Loads the content afresh, together with further files.</summary>
-    public static AssetDatabase LoadWith(params (string Name, string Text)[] extraFiles)
+    public static AssetDatabase LoadWith(params (string Name, string Text)[] extraFiles) => LoadWith([], extraFiles);
+
+    /// <summary>As the other, where the further files may name kinds that other assemblies declare.</summary>
+    public static AssetDatabase LoadWith(Assembly[] kinds, params (string Name, string Text)[] extraFiles)
     {
         var assembly = typeof(SimulationContent).Assembly;
         var files = assembly.GetManifestResourceNames().Select(name =>
@@ -21,6 +26,6 @@ public static class SimulationContent
             return (name.Replace('\\', '/'), reader.ReadToEnd());
         });
 
-        return AssetDatabase.Load([.. files, .. extraFiles], assembly);
+        return AssetDatabase.Load([.. files, .. extraFiles], [assembly, .. kinds]);
     }
 }

@@ -12,7 +12,7 @@ internal enum SeatPolicy
     /// <summary>By the bots' own machine.</summary>
     Bot,
 
-    /// <summary>Fights whatever enemy it sees, and never goes home.</summary>
+    /// <summary>Fights the nearest enemy that it sees, whatever its hero, and never goes home.</summary>
     Chase,
 
     /// <summary>Like a bot, but only beside a team-mate, and it goes home to heal.</summary>
@@ -28,10 +28,13 @@ internal static class SeatPolicies
         using var stream = typeof(SeatPolicies).Assembly.GetManifestResourceStream(File)
             ?? throw new InvalidOperationException($"{File} is missing from the build.");
         using var reader = new StreamReader(stream);
-        return SimulationContent.LoadWith(($"tools/{File}", reader.ReadToEnd()));
+        return SimulationContent.LoadWith([typeof(SeatPolicies).Assembly], ($"tools/{File}", reader.ReadToEnd()));
     });
 
-    /// <summary>The shipped content and the machines that play a seat. The bots' own machine is the same.</summary>
+    /// <summary>
+    /// The shipped content and the machines that play a seat, which may use blocks of this assembly. The bots' own machine
+    /// is the same.
+    /// </summary>
     public static AssetDatabase Assets => WithSeats.Value;
 
     /// <summary>The machine that plays the seat; null for none, when it is left to the seat's input.</summary>
