@@ -118,11 +118,8 @@ public sealed class AllyInField : AIDecision<Frame, Character>
 /// <summary>Heads for the nearest living team-mate out in the field; with none, for its own base, to wait there.</summary>
 public sealed class GoToAlly : AIAction<Frame, Character>
 {
-    /// <summary>Units between the places of team-mates who wait at home; with none, they wait on one spot.</summary>
-    public AIParam Spread { get; init; }
-
     public override void Update(Frame frame, Character bot) =>
         bot.BotData.TargetPosition = bot.NearestAlly(inField: true)?.Position
-            ?? GoToBase.Home(bot) + Places.Aside(bot, Spread)
+            ?? GoToBase.Home(bot)
             ?? bot.BotData.TargetPosition;
 }

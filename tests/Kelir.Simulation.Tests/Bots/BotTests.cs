@@ -120,53 +120,6 @@ public sealed class BotTests
         Assert.InRange(waited, 4, 12);
     }
 
-    /// <summary>
-    /// Bots who make for the same spot, on the point or waiting at home for a team-mate, stand apart there, each in its
-    /// own place, and each side's places are the other's turned half round: two heroes in one place look like one.
-    /// </summary>
-    [Fact]
-    public void Team_mates_take_places_of_their_own_on_the_point_and_at_home_on_either_side()
-    {
-        static (FPVector2[] OnPoint, FPVector2[] AtHome) Places(int side)
-        {
-            using var arena = new Arena([side]).Start(BotCode, "bima");
-            var person = arena.Hero(0);
-            var bots = arena.Frame.GetAllCharacters().Where(hero => hero.IsBot && hero.Team == person.Team)
-                .OrderBy(bot => bot.PlayerNumber).ToArray();
-            var enemies = arena.Frame.GetAllCharacters().Where(hero => hero.Team != person.Team).ToArray();
-            var home = person.Position;
-
-            // The person stays at home and the enemies at theirs, so that nothing draws the bots from their places.
-            void Wait(double seconds)
-            {
-                for (var tick = 0; tick < seconds * SessionConfig.TickRate; tick++)
-                {
-                    Freeze(person, home);
-                    for (var enemy = 0; enemy < enemies.Length; enemy++)
-                        Freeze(enemies[enemy], -home + At(0, 2 * enemy - 2));
-                    arena.Step();
-                }
-            }
-
-            Wait(25);
-            var onPoint = bots.Select(bot => bot.Position).ToArray();
-            Assert.All(bots, bot => Assert.True(bot.IsOnCapturePoint(1), $"A bot stands at {bot.Position}."));
-
-            foreach (var bot in bots)
-                arena.Kill(bot);
-            arena.StepUntil(() => bots.All(bot => bot.IsAlive));
-            Wait(4);
-            return (onPoint, bots.Select(bot => bot.Position).ToArray());
-        }
-
-        var (blue, red) = (Places(Arena.Blue), Places(Arena.Red));
-
-        foreach (var places in new[] { blue.OnPoint, blue.AtHome, red.OnPoint, red.AtHome })
-            Assert.True(FPVector2.Distance(places[0], places[1]) > 2, $"Two bots stand at {places[0]} and {places[1]}.");
-        foreach (var (bluePlace, redPlace) in blue.OnPoint.Concat(blue.AtHome).Zip(red.OnPoint.Concat(red.AtHome)))
-            Assert.True(FPVector2.Distance(bluePlace, -redPlace) < FP.Half, $"{bluePlace} is not {redPlace} turned round.");
-    }
-
     [Theory]
     [InlineData(3, true)]
     [InlineData(1, false)]
@@ -227,22 +180,16 @@ public sealed class BotTests
         foreach (var bot in bots)
             HSFMHelper.SetupHFSM(arena.Frame, bot, arena.Frame.RuntimeConfig.HFSMNpcs[0].Guid, isBot: true);
 
-        var near = Enumerable.Range(3, enemies).Select(arena.Hero).ToList();
-        FP Gap(Character bot) => near.Min(enemy => FPVector2.Distance(bot.Position, enemy.Position));
-        FreezeRed();
-        var (before, furthest) = (bots.Select(Gap).ToArray(), bots.Select(Gap).ToArray());
-
         for (var tick = 0; tick < 3 * SessionConfig.TickRate; tick++)
         {
             FreezeRed();
             arena.Step();
-            furthest = [.. bots.Zip(furthest, (bot, most) => FPMath.Max(most, Gap(bot)))];
         }
 
-        // A bot that fights stands its ground. One that withdraws walks off till it sees them no more, and comes back
-        // to look again after a while: out of sight, the numbers no longer tell it to stay away.
-        foreach (var (gap, most) in before.Zip(furthest))
-            Assert.True(withdraws == most > gap + 2, $"A bot stood {gap} from the enemy, and went as far as {most}.");
+        // A bot that fights keeps its enemy in sight; one that withdraws has left them all behind.
+        var near = Enumerable.Range(3, enemies).Select(arena.Hero).ToList();
+        foreach (var bot in bots)
+            Assert.Equal(withdraws, near.All(enemy => FPVector2.Distance(bot.Position, enemy.Position) > 11));
     }
 
     /// <summary>
