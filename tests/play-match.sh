@@ -25,8 +25,8 @@ step_limit=60
 # Points in the window, whose size the game chooses, at which the controls of each step lie.
 enter=(640 528)
 download_ok=(640 438)
-name_field=(640 418)
-name_confirm=(640 475)
+name_field=(640 391)
+name_confirm=(640 506)
 play=(640 661)
 online_match=(352 394)
 find_match=(535 650)

@@ -42,16 +42,36 @@ public sealed class InventoryScreenTests : OnClientStage
 
         var field = All<TextField>(inventory.Object).Single(each => each.Name == "New name");
         var dialog = All<Canvas>(inventory.Object).Single(each => each.Name == "Change name");
+        var submit = All<PrimaryButton>(dialog).Single(button => button.Text == "Submit");
         dialog.SetActive(true);
+        LaidOut();
+        var aimedAt = submit.ScreenRect;
         field.Text = name;
-        All<PrimaryButton>(dialog).Single(button => button.Text == "Submit").OnClick(default);
-        Stage.Step();
+        submit.OnClick(default);
+        LaidOut();
 
         var problem = All<Paragraph>(dialog).Single(each => each.Name == "Name problem");
         Assert.True(dialog.ActiveSelf, "The dialog stays for a second try.");
         Assert.True(problem.ActiveSelf);
         Assert.StartsWith(said, problem.Text, StringComparison.Ordinal);
         Assert.False(BackendManager.instance.IsBusy);
+
+        // Neither the problem nor its going may move the button from under the pointer.
+        Assert.Equal(aimedAt, submit.ScreenRect);
+        field.Text = "Anak";
+        LaidOut();
+        Assert.Equal("", problem.Text);
+        Assert.Equal(aimedAt, submit.ScreenRect);
+
+        // Long enough for the dialog's and the button's own animations to end.
+        void LaidOut()
+        {
+            for (var frame = 0; frame < 60; frame++)
+            {
+                Stage.Step();
+                UISystem.Layout(new(1280, 720));
+            }
+        }
     }
 
     private static IEnumerable<T> All<T>(SceneObject root) =>

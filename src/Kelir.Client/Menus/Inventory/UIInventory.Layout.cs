@@ -27,7 +27,9 @@ public sealed partial class UIInventory
     private readonly EmptyNotice nothingChosen = new("Choose an item to see what it does.");
     private readonly ItemDetailScript itemDetailPanel = new(size: 220, described: true);
     private readonly TextField nameInput = new("New name") { MaxLength = DisplayNames.MaxLength };
-    private readonly Paragraph nameProblem = new Paragraph().Colored(Theme.Bad).Centred().Named("Name problem").Hidden();
+    // Its two lines keep their place while empty, so that the button under it stays where the player aims.
+    private readonly Paragraph nameProblem =
+        new Paragraph().Colored(Theme.Bad).Centred().Named("Name problem").Tall(2 * Theme.Body.LineHeight);
 
     private Page page = null!;
     private Widget details = null!;

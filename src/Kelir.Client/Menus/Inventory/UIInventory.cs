@@ -115,11 +115,7 @@ public sealed partial class UIInventory : UIMenu
         namePanel.SetActive(false);
     }
 
-    private void ShowNameProblem(string? problem)
-    {
-        nameProblem.Text = problem ?? "";
-        nameProblem.SetActive(problem is not null);
-    }
+    private void ShowNameProblem(string? problem) => nameProblem.Text = problem ?? "";
 
     private void BackButton() => page.Exit(() => uiManager.HideScreen(this));
 }

@@ -5,7 +5,9 @@ namespace Kelir.Client.Menus;
 public sealed partial class UIAfterResource
 {
     private readonly TextField displayNameInput = new("Your name") { MaxLength = DisplayNames.MaxLength };
-    private readonly Paragraph nameProblem = new Paragraph().Colored(Theme.Bad).Centred().Named("Name problem").Hidden();
+    // Its two lines keep their place while empty, so that the button under it stays where the player aims.
+    private readonly Paragraph nameProblem =
+        new Paragraph().Colored(Theme.Bad).Centred().Named("Name problem").Tall(2 * Theme.Body.LineHeight);
     private readonly Dialog DisplayNamePanel = new Dialog("What Is Your Name?", dims: false).Hidden();
 
     protected override Widget BuildLayout()

@@ -91,11 +91,7 @@ public sealed partial class UIAfterResource : UIMenu
         Queue.RequestCompleted(nameof(OnNameRefused));
     }
 
-    private void ShowNameProblem(string? problem)
-    {
-        nameProblem.Text = problem ?? "";
-        nameProblem.SetActive(problem is not null);
-    }
+    private void ShowNameProblem(string? problem) => nameProblem.Text = problem ?? "";
 
     private void OnGetProfile(PlayerProfile profile)
     {
