@@ -19,6 +19,9 @@ internal static class CastSteps
     /// <summary>Closer than this to the distance wanted is close enough.</summary>
     private const float Slack = 0.5f;
     private const int MostSteps = 150;
+    /// <summary>Seconds: each detour round something in the way is this much longer than the one before.</summary>
+    private const double DetourStep = 0.3;
+    private const int MostDetours = 8;
     private const double LongestWait = 240;
     /// <summary>Real seconds: the window for a second press is a few seconds of a fast clock.</summary>
     private const int PressPatience = 5;
@@ -35,7 +38,7 @@ internal static class CastSteps
         public async Task<Spot> StandBefore(double distance)
         {
             Spot? was = null;
-            var stuck = 0;
+            var (stalls, detours, nearest) = (0, 0, float.MaxValue);
             for (var step = 0; step < MostSteps; step++)
             {
                 var arena = await player.Arena();
@@ -49,9 +52,22 @@ internal static class CastSteps
                 if (Math.Abs(right) < Slack && Math.Abs(up) < Slack)
                     return enemy;
 
-                // Stuck: ever further down and up in turn, until round the end of what stops the way.
-                if (was is not null && Math.Abs(arena.Centre.Right - was.Right) + Math.Abs(arena.Centre.Up - was.Up) < 0.05f)
-                    await player.Hold(0.3 * ++stuck, stuck % 2 == 1 ? "S" : "W");
+                // Each detour that brings the hero no nearer is longer than the last; one that does starts them over.
+                var left = Math.Abs(right) + Math.Abs(up);
+                if (left < nearest - Slack)
+                    (nearest, detours) = (left, 0);
+
+                // A frame that stalls also leaves the hero where it was, so only two steps in a row count as stuck.
+                var moved = was is null ? float.MaxValue : Math.Abs(arena.Centre.Right - was.Right) + Math.Abs(arena.Centre.Up - was.Up);
+                stalls = moved < 0.05f ? stalls + 1 : 0;
+                if (stalls >= 2)
+                {
+                    // Round the end of what stops the way: across the way, to one side and then further to the other.
+                    detours = Math.Min(detours + 1, MostDetours);
+                    var across = Math.Abs(right) >= Math.Abs(up) ? (detours % 2 == 1 ? "S" : "W") : (detours % 2 == 1 ? "A" : "D");
+                    await player.Hold(DetourStep * detours, across);
+                    stalls = 0;
+                }
 
                 was = arena.Centre;
                 await player.StepTowards(new Spot(0, 0, right, up));
