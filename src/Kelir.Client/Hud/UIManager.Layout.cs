@@ -26,6 +26,7 @@ public sealed partial class UIManager
     public UIManager(ControlsOverlay controls)
     {
         TopScreenUI = new TopScreenUI(gameTimer);
+        TopScreenUI.Notices.Add(killBanner);
         rewardUIManager = new PostGameRewardUIManager(ShowEndGameScreen);
         DeadOverlay = BuildDeadOverlay().Hidden();
 
@@ -56,7 +57,6 @@ public sealed partial class UIManager
                 playerTools,
                 new IconButton("Leave match", Glyphs.Exit, AskToLeave, HudArt.ButtonSize),
             }.At(Anchor.TopRight, -Margin, Margin),
-            killBanner.At(Anchor.Top, y: 210),
             suddenDeathPanel.At(Anchor.Top, y: 320),
             activeBuffOverlay.At(Anchor.Bottom, y: -160),
             quickChatManager,

@@ -18,7 +18,7 @@ internal sealed class KillAnnPrefab : Ribbon
         Constants.RUNE_TAKEN_ULTCHARGE,
     ];
 
-    private readonly Label announcerText = HudArt.Figure(size: 32);
+    private readonly Label announcerText = HudArt.Figure(size: 30);
     private readonly KillFeedPrefabScript killFeed = new();
     private readonly Animator animator;
 

@@ -7,7 +7,7 @@ internal sealed class KillFeedPrefabScript : Row
 {
     private readonly Medallion killerImg = new(68);
     private readonly Medallion killedImg = new(68);
-    private readonly Medallion[] assistImages = [new(42), new(42)];
+    private readonly Medallion[] assistImages = [new(36), new(36)];
     private readonly Icon slash = new(Glyphs.Swords, 36, Theme.Parchment);
 
     public KillFeedPrefabScript() : base(gap: 6) => Add([.. assistImages, killerImg, slash, killedImg]);

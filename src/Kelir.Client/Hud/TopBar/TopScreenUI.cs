@@ -34,12 +34,18 @@ public sealed class TopScreenUI : PlayerStatPanel
         });
 
         Add(point.Floating(Anchor.Top, y: 96));
-        Add(capAnnBlue.Floating(Anchor.Top, y: 146));
-        Add(capAnnRed.Floating(Anchor.Top, y: 146));
+        Notices.Add([capAnnBlue, capAnnRed]);
+        Add(Notices.Floating(Anchor.Top, y: 146));
         IgnoresPointer = true;
     }
 
     internal Widget OwnLives => own.Lives;
+
+    /// <summary>
+    /// The announcements under the point's status, each under the one before and as high as they can stand, so that
+    /// they cover as little of the fight as they can: who has taken the point, then a kill or a rune.
+    /// </summary>
+    internal Column Notices { get; } = new(Align.Centre, gap: 6) { IgnoresPointer = true };
 
     public void InitializeContent(CharacterView view)
     {
