@@ -2,6 +2,7 @@ using Kelir.Client.Core;
 using Kelir.Client.Menus;
 using Kelir.Engine.Scenes;
 using Kelir.Engine.Storage;
+using Kelir.Engine.UI;
 using Microsoft.Extensions.Time.Testing;
 
 // The client's services are static.
@@ -42,6 +43,19 @@ internal sealed class ClientStage : IDisposable
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         World.BeginFrame();
         World.Update();
+    }
+
+    /// <summary>
+    /// Runs frames and lays the widgets out for a window of 1280x720 after each, as the window would: a second of them
+    /// lets a dialog's or a button's animation end.
+    /// </summary>
+    public void LayOut(int frames = 60)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Step();
+            UISystem.Layout(new(1280, 720));
+        }
     }
 
     /// <summary>Runs frames until work in the background has had its effect.</summary>

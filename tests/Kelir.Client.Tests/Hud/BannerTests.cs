@@ -1,4 +1,5 @@
 using Kelir.Client.Hud;
+using Kelir.Engine.Scenes;
 using Kelir.Engine.UI;
 
 namespace Kelir.Client.Tests.Hud;
@@ -17,6 +18,32 @@ public sealed class BannerTests : OnClientStage
 
         banner.SetPrefab("srikandi_cskin_default", runeTypeId: 2, isAlly: true);
         Assert.Equal(1, Portraits(banner));
+    }
+
+    [Fact]
+    public void The_kill_banner_stands_under_a_capture_notice_and_in_its_place_when_there_is_none()
+    {
+        var root = new SceneObject("HUD");
+        var hud = root.AddComponent(new UIManager(new ControlsOverlay()));
+        root.AddChild(hud.MainCanvas);
+        Stage.World.Persistent.AddChild(root);
+        hud.MainCanvas.SetActive(true);
+        var banner = All<KillAnnPrefab>(hud.MainCanvas).Single();
+        var taken = All<CaptureAnnouncementScript>(hud.TopScreenUI).First();
+
+        taken.SetActive(true);
+        banner.SetPrefab("srikandi_cskin_default", runeTypeId: 2, isAlly: true);
+
+        // Half a second each: past the banner's pop and short of its two seconds.
+        Stage.LayOut(frames: 30);
+        var notice = taken.ScreenRect;
+        Assert.InRange(banner.ScreenRect.Y, notice.Bottom, notice.Bottom + 10);
+
+        // A notice that has gone keeps no place.
+        taken.SetActive(false);
+        Stage.LayOut(frames: 30);
+        Assert.True(banner.ActiveSelf, "The banner still shows.");
+        Assert.Equal(notice.Y, banner.ScreenRect.Y, 0.5);
     }
 
     private static int Portraits(Widget widget) =>

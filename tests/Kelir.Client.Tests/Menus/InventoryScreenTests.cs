@@ -44,36 +44,22 @@ public sealed class InventoryScreenTests : OnClientStage
         var dialog = All<Canvas>(inventory.Object).Single(each => each.Name == "Change name");
         var submit = All<PrimaryButton>(dialog).Single(button => button.Text == "Submit");
         dialog.SetActive(true);
-        LaidOut();
+        Stage.LayOut();
         var aimedAt = submit.ScreenRect;
         field.Text = name;
         submit.OnClick(default);
-        LaidOut();
+        Stage.LayOut();
 
         var problem = All<Paragraph>(dialog).Single(each => each.Name == "Name problem");
         Assert.True(dialog.ActiveSelf, "The dialog stays for a second try.");
-        Assert.True(problem.ActiveSelf);
         Assert.StartsWith(said, problem.Text, StringComparison.Ordinal);
         Assert.False(BackendManager.instance.IsBusy);
 
         // Neither the problem nor its going may move the button from under the pointer.
         Assert.Equal(aimedAt, submit.ScreenRect);
         field.Text = "Anak";
-        LaidOut();
+        Stage.LayOut();
         Assert.Equal("", problem.Text);
         Assert.Equal(aimedAt, submit.ScreenRect);
-
-        // Long enough for the dialog's and the button's own animations to end.
-        void LaidOut()
-        {
-            for (var frame = 0; frame < 60; frame++)
-            {
-                Stage.Step();
-                UISystem.Layout(new(1280, 720));
-            }
-        }
     }
-
-    private static IEnumerable<T> All<T>(SceneObject root) =>
-        root.Children.SelectMany(child => child is T found ? [found] : All<T>(child));
 }

@@ -68,7 +68,4 @@ public sealed class MailScreenTests : OnClientStage
     private static TabBar Tabs(UIMail mail) => All<TabBar>(mail.Object).Single();
 
     private static Button ClaimAll(UIMail mail) => All<Button>(mail.Object).Single(button => button.Text == "Claim All");
-
-    private static IEnumerable<T> All<T>(SceneObject root) =>
-        root.Children.SelectMany(child => child is T found ? [found, .. All<T>(child)] : All<T>(child));
 }
