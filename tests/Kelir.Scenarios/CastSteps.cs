@@ -18,8 +18,19 @@ internal static class CastSteps
 {
     /// <summary>Closer than this to the distance wanted is close enough.</summary>
     private const float Slack = 0.5f;
-    private const int MostSteps = 150;
-    /// <summary>Seconds: each detour round something in the way is this much longer than the one before.</summary>
+    /// <summary>
+    /// Steps that bring the hero no nearer before it gives up: enough to wait at a gate that is still shut. A slow
+    /// machine only makes each step shorter, so what counts is that the steps still gain, up to a bound for an enemy
+    /// that keeps walking off.
+    /// </summary>
+    private const int MostStepsWithoutGain = 150;
+    private const int MostSteps = 600;
+    /// <summary>Further than this in one step, the hero was carried, not walked.</summary>
+    private const float Carried = 3;
+    /// <summary>
+    /// Seconds: each detour round something in the way is this much longer than the one before, up to the longest,
+    /// after which they go on turn about at that length.
+    /// </summary>
     private const double DetourStep = 0.3;
     private const int MostDetours = 8;
     private const double LongestWait = 240;
@@ -38,12 +49,14 @@ internal static class CastSteps
         public async Task<Spot> StandBefore(double distance)
         {
             Spot? was = null;
-            var (stalls, detours, nearest) = (0, 0, float.MaxValue);
-            for (var step = 0; step < MostSteps; step++)
+            var (stalls, detours, nearest, sinceNearer) = (0, 0, float.MaxValue, 0);
+            for (var step = 0; step < MostSteps && sinceNearer < MostStepsWithoutGain; step++)
             {
+                // Dead, or nobody to walk to: the way is measured anew once there is.
                 var arena = await player.Arena();
-                if (arena.Enemies.FirstOrDefault() is not { } enemy)
+                if (arena.Health <= 0 || arena.Enemies.FirstOrDefault() is not { } enemy)
                 {
+                    (was, nearest) = (null, float.MaxValue);
                     await player.Wait(0.5);
                     continue;
                 }
@@ -52,24 +65,32 @@ internal static class CastSteps
                 if (Math.Abs(right) < Slack && Math.Abs(up) < Slack)
                     return enemy;
 
+                // A respawn or a leap sets the hero down elsewhere, and the way is measured from there.
+                var moved = was is null ? 0 : Math.Abs(arena.Centre.Right - was.Right) + Math.Abs(arena.Centre.Up - was.Up);
+                if (moved > Carried)
+                    nearest = float.MaxValue;
+
                 // Each detour that brings the hero no nearer is longer than the last; one that does starts them over.
                 var left = Math.Abs(right) + Math.Abs(up);
                 if (left < nearest - Slack)
-                    (nearest, detours) = (left, 0);
+                    (nearest, detours, sinceNearer) = (left, 0, 0);
+                else
+                    sinceNearer++;
 
                 // A frame that stalls also leaves the hero where it was, so only two steps in a row count as stuck.
-                var moved = was is null ? float.MaxValue : Math.Abs(arena.Centre.Right - was.Right) + Math.Abs(arena.Centre.Up - was.Up);
-                stalls = moved < 0.05f ? stalls + 1 : 0;
-                if (stalls >= 2)
+                stalls = was is not null && moved < 0.05f ? stalls + 1 : 0;
+                var isStuck = stalls >= 2;
+                if (isStuck)
                 {
                     // Round the end of what stops the way: across the way, to one side and then further to the other.
-                    detours = Math.Min(detours + 1, MostDetours);
+                    detours++;
                     var across = Math.Abs(right) >= Math.Abs(up) ? (detours % 2 == 1 ? "S" : "W") : (detours % 2 == 1 ? "A" : "D");
-                    await player.Hold(DetourStep * detours, across);
+                    await player.Hold(DetourStep * Math.Min(detours, MostDetours), across);
                     stalls = 0;
                 }
 
-                was = arena.Centre;
+                // After a detour the hero is no longer where it was seen, so the next step is not compared with it.
+                was = isStuck ? null : arena.Centre;
                 await player.StepTowards(new Spot(0, 0, right, up));
             }
 

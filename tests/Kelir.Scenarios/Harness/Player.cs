@@ -58,7 +58,9 @@ internal sealed class Player : IAsyncDisposable
 
     /// <summary>Sends a command that answers with a value.</summary>
     public async Task<T> Ask<T>(string command) =>
-        (await Send(command)).Deserialize<T>(JsonSerializerOptions.Web) ?? throw Failure(command, "It gave no value.");
+        await Send(command) is { ValueKind: not (JsonValueKind.Undefined or JsonValueKind.Null) } value
+            ? value.Deserialize<T>(JsonSerializerOptions.Web) ?? throw Failure(command, "It gave no value.")
+            : throw Failure(command, "It gave no value.");
 
     /// <summary>Clicks each target in turn, waiting for each to come within reach.</summary>
     public async Task Click(params string[] targets)
