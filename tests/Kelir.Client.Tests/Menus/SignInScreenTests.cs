@@ -35,8 +35,6 @@ public sealed class SignInScreenTests : OnClientStage
         Assert.True(dialog.ActiveSelf, "The dialog stays for a second try.");
         Assert.False(BackendManager.instance.IsBusy);
         Assert.Equal(aimedAt, confirm.ScreenRect);
-        Assert.True(
-            new Paragraph(problem.Text).Measure(problem.Size.X).Y <= problem.Size.Y, "The problem fits the place kept for it.");
 
         field.Text = "Anak";
         Stage.LayOut();

@@ -27,9 +27,10 @@ public sealed partial class UIInventory
     private readonly EmptyNotice nothingChosen = new("Choose an item to see what it does.");
     private readonly ItemDetailScript itemDetailPanel = new(size: 220, described: true);
     private readonly TextField nameInput = new("New name") { MaxLength = DisplayNames.MaxLength };
-    // Its two lines keep their place while empty, so that the button under it stays where the player aims.
+    // Two lines keep their place while empty, so that the button under it stays where the player aims; a longer
+    // problem, which none of ours is, pushes the button down rather than run over it.
     private readonly Paragraph nameProblem =
-        new Paragraph().Colored(Theme.Bad).Centred().Named("Name problem").Tall(2 * Theme.Body.LineHeight);
+        new Paragraph().Colored(Theme.Bad).Centred().Named("Name problem").AtLeast(height: 2 * Theme.Body.LineHeight);
 
     private Page page = null!;
     private Widget details = null!;

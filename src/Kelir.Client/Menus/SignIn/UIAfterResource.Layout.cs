@@ -5,9 +5,10 @@ namespace Kelir.Client.Menus;
 public sealed partial class UIAfterResource
 {
     private readonly TextField displayNameInput = new("Your name") { MaxLength = DisplayNames.MaxLength };
-    // Its two lines keep their place while empty, so that the button under it stays where the player aims.
+    // Two lines keep their place while empty, so that the button under it stays where the player aims; a longer
+    // problem, which none of ours is, pushes the button down rather than run over it.
     private readonly Paragraph nameProblem =
-        new Paragraph().Colored(Theme.Bad).Centred().Named("Name problem").Tall(2 * Theme.Body.LineHeight);
+        new Paragraph().Colored(Theme.Bad).Centred().Named("Name problem").AtLeast(height: 2 * Theme.Body.LineHeight);
     private readonly Dialog DisplayNamePanel = new Dialog("What Is Your Name?", dims: false).Hidden();
 
     protected override Widget BuildLayout()
