@@ -26,7 +26,7 @@ public sealed partial class UIManager
     public UIManager(ControlsOverlay controls)
     {
         TopScreenUI = new TopScreenUI(gameTimer);
-        TopScreenUI.Notices.Add(killBanner);
+        TopScreenUI.Notices.Add(new Glide { killBanner }.At(Anchor.Top));
         rewardUIManager = new PostGameRewardUIManager(ShowEndGameScreen);
         DeadOverlay = BuildDeadOverlay().Hidden();
 

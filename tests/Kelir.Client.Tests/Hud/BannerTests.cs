@@ -21,7 +21,7 @@ public sealed class BannerTests : OnClientStage
     }
 
     [Fact]
-    public void The_kill_banner_stands_under_a_capture_notice_and_in_its_place_when_there_is_none()
+    public void The_kill_banner_stands_under_a_capture_notice_of_its_own_width_and_glides_into_its_place_when_there_is_none()
     {
         var root = new SceneObject("HUD");
         var hud = root.AddComponent(new UIManager(new ControlsOverlay()));
@@ -32,15 +32,26 @@ public sealed class BannerTests : OnClientStage
         var taken = All<CaptureAnnouncementScript>(hud.TopScreenUI).First();
 
         taken.SetActive(true);
-        banner.SetPrefab("srikandi_cskin_default", runeTypeId: 2, isAlly: true);
+        Stage.LayOut(frames: 30);
+        var alone = taken.ScreenRect.Width;
+        banner.SetPrefab("gatot_cskin_default", "bima_cskin_default", isEnemyKilled: true, "Double Kill",
+            ["arjuna_cskin_default", "nakula_cskin_default"]);
 
-        // Half a second each: past the banner's pop and short of its two seconds.
+        // It appears in its place, and stays there. Half a second is past its pop and short of its two seconds.
+        // It pops about its middle, so the middle tells where it stands.
+        Stage.LayOut(frames: 1);
+        var appeared = banner.ScreenRect.Center.Y;
         Stage.LayOut(frames: 30);
         var notice = taken.ScreenRect;
-        Assert.InRange(banner.ScreenRect.Y, notice.Bottom, notice.Bottom + 10);
+        var under = banner.ScreenRect.Y;
+        Assert.InRange(under, notice.Bottom, notice.Bottom + 10);
+        Assert.Equal(appeared, banner.ScreenRect.Center.Y, 0.5);
+        Assert.Equal(alone, notice.Width, 0.5);
 
-        // A notice that has gone keeps no place.
+        // A notice that has gone keeps no place, and the banner glides up into it rather than jump.
         taken.SetActive(false);
+        Stage.LayOut(frames: 1);
+        Assert.InRange(banner.ScreenRect.Y, (notice.Y + under) / 2, under - 1);
         Stage.LayOut(frames: 30);
         Assert.True(banner.ActiveSelf, "The banner still shows.");
         Assert.Equal(notice.Y, banner.ScreenRect.Y, 0.5);

@@ -34,7 +34,7 @@ public sealed class TopScreenUI : PlayerStatPanel
         });
 
         Add(point.Floating(Anchor.Top, y: 96));
-        Notices.Add([capAnnBlue, capAnnRed]);
+        Notices.Add([capAnnBlue.At(Anchor.Top), capAnnRed.At(Anchor.Top)]);
         Add(Notices.Floating(Anchor.Top, y: 146));
         IgnoresPointer = true;
     }
@@ -43,7 +43,8 @@ public sealed class TopScreenUI : PlayerStatPanel
 
     /// <summary>
     /// The announcements under the point's status, each under the one before and as high as they can stand, so that
-    /// they cover as little of the fight as they can: who has taken the point, then a kill or a rune.
+    /// they cover as little of the fight as they can: who has taken the point, then a kill or a rune. Each keeps its
+    /// own width.
     /// </summary>
     internal Column Notices { get; } = new(Align.Centre, gap: 6) { IgnoresPointer = true };
 
