@@ -79,7 +79,8 @@ internal static class Commands
         new("texts", "Lists the visible texts.", (_, _) => new Sight().Texts()),
         new("controls", "Lists the visible controls.", (_, _) => new Sight().Controls()),
         new("bars", "Lists how full each visible progress bar is, from 0 to 1.", (_, _) => new Sight().Bars()),
-        new("layout", "Lists what is cut short or overflows its box.", (_, _) => new Sight().LayoutFaults()),
+        new("layout", "Lists what is cut short or overflows its box, and stays so a few frames later.", (game, _) =>
+            LastingLayoutFaults(game)),
         new("match", "Tells how the match stands.", (_, _) => MatchView.Now()),
         Act("see-out", "Goes through the rewards and the end of the match, until the menus are back.", SeeOut),
         new("memory", "Collects the garbage, and tells the memory in use.", (_, _) => MemoryUse.Now()),
@@ -218,6 +219,21 @@ internal static class Commands
     {
         var packets = 0;
         game.StepUntilClear(() => HearsVoice(game) && ++packets > StalePackets ? null : "Nobody is heard.");
+    }
+
+    /// <summary>
+    /// A screen is judged at rest: what is cut short or overflows only on the frame that is looked at, while something
+    /// on the screen changes, and is whole a few frames later, is left out. What stays so is reported.
+    /// </summary>
+    private static List<string> LastingLayoutFaults(DrivenGame game)
+    {
+        const int Frames = 3;
+
+        var first = new Sight().LayoutFaults();
+        for (var frame = 0; frame < Frames && first.Count > 0; frame++)
+            game.Step();
+
+        return first.Count == 0 ? first : [.. new Sight().LayoutFaults().Intersect(first)];
     }
 
     private static void WaitForSilence(DrivenGame game)

@@ -86,7 +86,7 @@ internal sealed class Sight
     private static string? FaultOf(Widget widget)
     {
         if (widget is TextBlock { IsCutShort: true })
-            return $"{Describe(widget)} is cut short.";
+            return FormattableString.Invariant($"{Describe(widget)} is cut short in {widget.Size.X:0} of {Where(widget)}.");
 
         return widget is { Floats: false, ParentWidget: { Clips: false } parent }
             && new Rect(widget.Corner, widget.Size).Inset(Overreach(widget.Margin)) is var box
@@ -94,6 +94,19 @@ internal sealed class Sight
                 is > Tolerance and var excess
             ? FormattableString.Invariant($"{Describe(widget)} overflows its {parent.GetType().Name} by {excess:0}.")
             : null;
+    }
+
+    /// <summary>The widget's ancestors of the game's own kinds, nearest first, up to its canvas.</summary>
+    private static string Where(Widget widget)
+    {
+        var outer = new List<string>();
+        for (var parent = widget.ParentWidget; parent is not null; parent = parent.ParentWidget)
+        {
+            if (parent.GetType().Assembly != typeof(Widget).Assembly)
+                outer.Add(parent.GetType().Name);
+        }
+
+        return string.Join(" in ", outer.Append(widget.Canvas is { } canvas ? $"canvas '{canvas.Name}'" : "no canvas"));
     }
 
     /// <summary>How far negative margins allow a widget to reach out.</summary>
