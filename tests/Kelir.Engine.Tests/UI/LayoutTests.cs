@@ -72,6 +72,22 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void Whether_a_text_is_cut_short_is_told_right_before_the_layout_has_caught_up_with_a_change()
+    {
+        var (wrapped, single) = (new TextBlock("Short", Screen.Style) { Wraps = true }, new TextBlock("", Screen.Style));
+        using var screen = new Screen(new Column { wrapped, single }.Wide(400).At(Anchor.TopLeft));
+
+        // Reading the new text lays it out on one unbroken line, which is not what will be shown.
+        (wrapped.Text, single.Text) = (LongText, LongText);
+        Assert.Equal(LongText, wrapped.PlainText);
+        Assert.False(wrapped.IsCutShort);
+        Assert.True(single.IsCutShort);
+        screen.Step();
+        Assert.False(wrapped.IsCutShort);
+        Assert.True(single.IsCutShort);
+    }
+
+    [Fact]
     public void A_long_list_yields_to_its_footer_and_scrolls_back_when_emptied()
     {
         var list = new ScrollView(new Column { Boxes(50, 100) });

@@ -39,8 +39,17 @@ public class TextBlock(string text, TextStyle style) : Widget
     /// <summary>The text as it is read, without tags.</summary>
     public string PlainText => Layout.Text;
 
-    /// <summary>Whether some of the text had to be left out.</summary>
-    public bool IsCutShort => LineCount < layout.Lines.Count || layout.Width > Room + TextLayout.Slack;
+    /// <summary>Whether some of the text has to be left out, as the widget is laid out now.</summary>
+    public bool IsCutShort
+    {
+        get
+        {
+            // Between a change and the frame's layout, the lines kept may be those of another text, or unbroken.
+            UISystem.LayOutNow(this);
+            BreakToFit();
+            return LineCount < layout.Lines.Count || layout.Width > Room + TextLayout.Slack;
+        }
+    }
 
     private TextLayout Layout
     {
