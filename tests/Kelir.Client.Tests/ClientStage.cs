@@ -1,8 +1,5 @@
-using Kelir.Client.Core;
 using Kelir.Client.Menus;
-using Kelir.Engine.Scenes;
 using Kelir.Engine.Storage;
-using Kelir.Engine.UI;
 using Microsoft.Extensions.Time.Testing;
 
 // The client's services are static.

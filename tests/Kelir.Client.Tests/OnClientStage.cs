@@ -1,5 +1,3 @@
-using Kelir.Engine.Scenes;
-
 namespace Kelir.Client.Tests;
 
 /// <summary>Tests that each run on a <see cref="ClientStage"/> of their own, made before and disposed after each.</summary>

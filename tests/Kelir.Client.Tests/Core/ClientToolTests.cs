@@ -1,6 +1,4 @@
 using System.Numerics;
-using Kelir.Client.Core;
-using Kelir.Engine.Scenes;
 
 namespace Kelir.Client.Tests.Core;
 

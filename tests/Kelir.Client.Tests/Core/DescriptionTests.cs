@@ -1,4 +1,3 @@
-using Kelir.Client.Core;
 using Kelir.Lockstep.Assets;
 using Kelir.Simulation;
 using Kelir.Simulation.Combat;

@@ -1,5 +1,4 @@
 using Kelir.Client.Views;
-using Kelir.Engine.Scenes;
 
 namespace Kelir.Client.Tests.Core;
 

@@ -1,6 +1,4 @@
-using Kelir.Client.Core;
 using Kelir.Client.Online;
-using Kelir.Engine.Scenes;
 using Kelir.Net.Backend;
 
 namespace Kelir.Client.Tests.Core;

@@ -1,4 +1,3 @@
-using Kelir.Client.Core;
 using Kelir.Engine.Rendering;
 
 namespace Kelir.Client.Tests.Core;

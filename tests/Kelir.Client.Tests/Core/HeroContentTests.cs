@@ -1,11 +1,8 @@
-using Kelir.Client.Core;
 using Kelir.Client.Menus;
 using Kelir.Client.Theming;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Engine.Content;
 using Kelir.Engine.Rendering;
-using Kelir.Engine.Scenes;
-using Kelir.Engine.UI;
 
 namespace Kelir.Client.Tests.Core;
 

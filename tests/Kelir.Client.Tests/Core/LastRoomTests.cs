@@ -1,8 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
-using Kelir.Client.Core;
 using Kelir.Client.Online;
-using Kelir.Engine.Scenes;
 using Kelir.Net.Backend;
 using Kelir.Scenarios;
 

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Kelir.Client.Core;
 using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Menus;
@@ -8,7 +7,6 @@ using Kelir.Client.Online;
 using Kelir.Client.Tests.Views;
 using Kelir.Client.Views;
 using Kelir.Engine.Hosting;
-using Kelir.Engine.Scenes;
 using Kelir.Net.Backend;
 using Kelir.Net.Party;
 using Kelir.Net.Rooms;

@@ -1,5 +1,3 @@
-using Kelir.Client.Core;
-
 namespace Kelir.Client.Tests.Core;
 
 public sealed class LoadingManagerTests

@@ -1,6 +1,4 @@
-using Kelir.Client.Core;
 using Kelir.Engine.Content;
-using Kelir.Engine.UI;
 
 namespace Kelir.Client.Tests.Core;
 

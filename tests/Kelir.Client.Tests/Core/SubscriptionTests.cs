@@ -1,8 +1,6 @@
 using System.Reflection;
-using Kelir.Client.Core;
 using Kelir.Client.Tests.Views;
 using Kelir.Client.Views;
-using Kelir.Engine.Scenes;
 
 namespace Kelir.Client.Tests.Core;
 

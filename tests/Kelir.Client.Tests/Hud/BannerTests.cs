@@ -1,6 +1,4 @@
 using Kelir.Client.Hud;
-using Kelir.Engine.Scenes;
-using Kelir.Engine.UI;
 
 namespace Kelir.Client.Tests.Hud;
 

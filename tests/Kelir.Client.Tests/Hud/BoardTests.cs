@@ -1,9 +1,6 @@
-using Kelir.Client.Core;
 using Kelir.Client.Hud;
 using Kelir.Client.Tests.Views;
 using Kelir.Client.Theming;
-using Kelir.Engine.Scenes;
-using Kelir.Engine.UI;
 
 namespace Kelir.Client.Tests.Hud;
 

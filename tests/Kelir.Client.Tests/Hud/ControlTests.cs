@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kelir.Client.Core;
 using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Tests.Views;

@@ -1,7 +1,6 @@
 using Kelir.Client.Hud;
 using Kelir.Client.Tests.Views;
 using Kelir.Client.Views;
-using Kelir.Engine.Scenes;
 
 namespace Kelir.Client.Tests.Hud;
 

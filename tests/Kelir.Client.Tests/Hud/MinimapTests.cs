@@ -1,7 +1,5 @@
-using Kelir.Client.Core;
 using Kelir.Client.Hud;
 using Kelir.Client.Tests.Views;
-using Kelir.Engine.Scenes;
 
 namespace Kelir.Client.Tests.Hud;
 

@@ -1,5 +1,4 @@
 using Kelir.Client.Hud;
-using Kelir.Engine.UI;
 
 namespace Kelir.Client.Tests.Hud;
 

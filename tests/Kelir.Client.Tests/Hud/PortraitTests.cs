@@ -2,8 +2,6 @@ using Kelir.Client.Hud;
 using Kelir.Client.Tests.Views;
 using Kelir.Client.Theming;
 using Kelir.Client.Views;
-using Kelir.Engine.Scenes;
-using Kelir.Engine.UI;
 using Kelir.Lockstep.Maths;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.Match;

@@ -1,6 +1,5 @@
 using Kelir.Client.Hud;
 using Kelir.Client.Theming;
-using Kelir.Engine.UI;
 
 namespace Kelir.Client.Tests.Hud;
 

@@ -1,6 +1,4 @@
-using Kelir.Client.Core;
 using Kelir.Client.Match;
-using Kelir.Engine.Scenes;
 using Kelir.Net.Rooms;
 using Kelir.Net.Transport;
 

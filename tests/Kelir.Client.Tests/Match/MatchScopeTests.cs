@@ -4,7 +4,6 @@ using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Tests.Views;
 using Kelir.Client.Views;
-using Kelir.Engine.Scenes;
 using Kelir.Lockstep.Session;
 using Kelir.Simulation.State;
 

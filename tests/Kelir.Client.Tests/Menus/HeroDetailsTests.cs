@@ -1,10 +1,7 @@
-using Kelir.Client.Core;
 using Kelir.Client.Menus;
 using Kelir.Client.Online;
 using Kelir.Client.Theming;
 using Kelir.Engine.Content;
-using Kelir.Engine.Scenes;
-using Kelir.Engine.UI;
 
 namespace Kelir.Client.Tests.Menus;
 

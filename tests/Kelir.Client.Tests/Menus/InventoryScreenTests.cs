@@ -1,9 +1,6 @@
-using Kelir.Client.Core;
 using Kelir.Client.Menus;
 using Kelir.Client.Online;
-using Kelir.Engine.Scenes;
 using Kelir.Client.Theming;
-using Kelir.Engine.UI;
 
 namespace Kelir.Client.Tests.Menus;
 

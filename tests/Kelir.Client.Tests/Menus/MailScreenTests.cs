@@ -1,9 +1,6 @@
-using Kelir.Client.Core;
 using Kelir.Client.Menus;
 using Kelir.Client.Online;
 using Kelir.Client.Theming;
-using Kelir.Engine.Scenes;
-using Kelir.Engine.UI;
 using Kelir.Net.Backend;
 
 namespace Kelir.Client.Tests.Menus;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Kelir.Client.Menus;
-using Kelir.Engine.UI;
 using Kelir.Net.Backend;
 
 namespace Kelir.Client.Tests.Menus;

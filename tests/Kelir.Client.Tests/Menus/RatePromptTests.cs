@@ -1,4 +1,3 @@
-using Kelir.Client.Core;
 using Kelir.Client.Menus;
 
 namespace Kelir.Client.Tests.Menus;

@@ -1,12 +1,9 @@
 using System.Text.Json.Nodes;
-using Kelir.Client.Core;
 using Kelir.Client.Menus;
 using Kelir.Client.Online;
 using Kelir.Client.Theming;
 using Kelir.Engine.Audio;
 using Kelir.Engine.Hosting;
-using Kelir.Engine.Scenes;
-using Kelir.Engine.UI;
 using Kelir.Net.Backend;
 using Kelir.Net.Party;
 using Kelir.Net.Transport;

@@ -1,4 +1,3 @@
-using Kelir.Client.Core;
 using Kelir.Client.Match;
 using Kelir.Client.Online;
 using Kelir.Net.Backend;

@@ -1,5 +1,4 @@
 using Kelir.Client.Views;
-using Kelir.Engine.Scenes;
 using Input = Kelir.Simulation.State.Input;
 
 namespace Kelir.Client.Tests.Views;

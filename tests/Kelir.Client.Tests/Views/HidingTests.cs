@@ -1,4 +1,3 @@
-using Kelir.Client.Core;
 using Kelir.Client.Views;
 using Kelir.Lockstep.Maths;
 using Kelir.Simulation.State;

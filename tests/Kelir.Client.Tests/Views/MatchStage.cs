@@ -1,4 +1,3 @@
-using Kelir.Client.Core;
 using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Menus;
@@ -8,7 +7,6 @@ using Kelir.Engine.Audio;
 using Kelir.Engine.Content;
 using Kelir.Engine.Hosting;
 using Kelir.Engine.Input;
-using Kelir.Engine.Scenes;
 using Kelir.Engine.Storage;
 using Kelir.Lockstep.Maths;
 using Kelir.Lockstep.Session;

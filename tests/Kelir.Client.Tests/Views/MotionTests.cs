@@ -1,8 +1,6 @@
 using System.Numerics;
-using Kelir.Client.Core;
 using Kelir.Client.Views;
 using Kelir.Engine.Audio;
-using Kelir.Engine.Scenes;
 
 namespace Kelir.Client.Tests.Views;
 

@@ -1,9 +1,7 @@
-using Kelir.Client.Core;
 using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Views;
 using Kelir.Engine.Rendering;
-using Kelir.Engine.UI;
 using Kelir.Lockstep.Maths;
 
 namespace Kelir.Client.Tests.Views;

@@ -1,5 +1,4 @@
 using Kelir.Client.Views;
-using Kelir.Engine.Scenes;
 using Kelir.Lockstep.Maths;
 
 namespace Kelir.Client.Tests.Views;

@@ -1,9 +1,7 @@
-using Kelir.Client.Core;
 using Kelir.Client.Views;
 using Kelir.Engine;
 using Kelir.Engine.Audio;
 using Kelir.Engine.Content;
-using Kelir.Engine.Scenes;
 using Kelir.Engine.Tests;
 
 namespace Kelir.Client.Tests.Views.Sound;
