@@ -9,6 +9,9 @@ public sealed partial class TutorialScenarios
     /// <summary>World units from an enemy within which the learner's fists and skills reach.</summary>
     private const float FistReach = 1.8f, SkillReach = 5;
 
+    /// <summary>The gold that the server pays for a first finished tutorial (content/server/rewards.yaml).</summary>
+    private const int TutorialGold = 200;
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(6);
 
     [Fact]
@@ -17,6 +20,7 @@ public sealed partial class TutorialScenarios
         await using var scenario = new Scenario(speed: 3);
         var ana = (await scenario.SignInPlayers("Ana"))[0];
         await ana.Send("patience 120");
+        var before = await ana.Ask<AccountView>("account");
         await ana.Click("Tutorial", "Begin");
 
         var keysCast = new HashSet<string>();
@@ -34,6 +38,7 @@ public sealed partial class TutorialScenarios
         await ana.WaitFor("Your foes were training dummies");
         await ana.Click("Continue");
         await ana.WaitForMainMenu();
+        Assert.Equal(before.Gold + TutorialGold, (await ana.Ask<AccountView>("account")).Gold);
         Assert.Empty(await ana.Errors());
     }
 

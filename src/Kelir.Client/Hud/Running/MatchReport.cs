@@ -35,6 +35,9 @@ internal sealed class MatchReport(UIManager hud, GameResultData result) : Compon
     private IEnumerator<Wait> ReportTutorial()
     {
         Game.Player.ReportTutorialCompleted();
+
+        // The server pays for a first finished tutorial, and the currency bar is to show it once the menu is back.
+        Game.Player.InitializePlayerInventory(isAsync: false);
         Game.Backend.Then("OnGameEnd", () => isTutorialReported = true);
         yield return Wait.Seconds(TutorialEndSeconds);
         yield return Wait.Until(() => isTutorialReported);

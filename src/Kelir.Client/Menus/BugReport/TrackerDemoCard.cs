@@ -18,6 +18,12 @@ public sealed partial class TrackerDemoCard : UIMenu
 
     private void DemoSendCard()
     {
+        if (string.IsNullOrWhiteSpace(title.Text) && string.IsNullOrWhiteSpace(desc.Text))
+        {
+            ShowState(isSending: false, isSent: false, "Give the report a title or tell what happened.");
+            return;
+        }
+
         ShowState(isSending: true, isSent: false);
 
         var card = ReportCards.ForPlayer(title.Text, desc.Text) with
