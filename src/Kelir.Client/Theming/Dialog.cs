@@ -8,6 +8,7 @@ public class Dialog : Solid
     private const float CrestRise = 112;
 
     private readonly Entrance entrance = new();
+    private readonly CloseButton close;
 
     /// <param name="onClose">What the cross in the corner does. Without it there is none.</param>
     /// <param name="dims">Whether the dialog darkens the screen itself. It blocks the screen either way.</param>
@@ -18,7 +19,7 @@ public class Dialog : Solid
         AddComponent(entrance);
 
         Title = new Label(title, Theme.Title with { Size = 44 }).Centred();
-        var close = new CloseButton(onClose).Floating(Anchor.TopRight, 16, -16);
+        close = new CloseButton(onClose).Floating(Anchor.TopRight, 16, -16);
         close.SetActive(onClose is not null);
 
         AddChild(new Panel
@@ -40,6 +41,13 @@ public class Dialog : Solid
     public Row Buttons { get; } = new(Align.Centre, 24);
 
     public override void Add(Widget child) => Body.Add(child);
+
+    /// <summary>Shows the cross in the corner, for a dialog whose way out is one of its own methods.</summary>
+    protected void OfferClose(Action onClose)
+    {
+        close.Clicked += onClose;
+        close.SetActive(true);
+    }
 
     /// <inheritdoc cref="Entrance.Exit"/>
     public void Exit(Action onEnded) => entrance.Exit(onEnded);

@@ -6,7 +6,8 @@ namespace Kelir.Client.Menus;
 
 /// <summary>
 /// Escape in the menus does what a desktop player expects: it answers the open dialog with its way out, or goes back
-/// from the screen in front, and on the main menu asks whether to quit. A match keeps Escape for its own use.
+/// from the screen or panel in front, and asks whether to quit only when nothing stands over the main menu. A match
+/// keeps Escape for its own use.
 /// </summary>
 public sealed class BackKey : Component
 {
@@ -25,7 +26,7 @@ public sealed class BackKey : Component
             Press(ModalManager.Instance.GetTopModal().WayOut);
         else if (FrontmostWayBack() is { } wayBack)
             Press(wayBack);
-        else if (menus.mainMenuUI.IsScreenVisible())
+        else if (menus.mainMenuUI.IsInFront())
             menus.mainMenuUI.QuitButton();
     }
 

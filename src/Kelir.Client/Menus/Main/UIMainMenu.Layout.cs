@@ -12,6 +12,7 @@ public sealed partial class UIMainMenu
     private readonly Row boosterRow = new(gap: Theme.SmallGap);
     private readonly Label versionInfo = new("", Theme.Small);
     private readonly CommunityPopup communityPopup = new();
+    private MenuEntry quitEntry = null!;
 
     public NotificationDot eventNotif { get; } = new();
 
@@ -35,7 +36,7 @@ public sealed partial class UIMainMenu
                 new MenuEntry("Mail", Glyphs.Mail, MailButton, mailNotif),
                 new MenuEntry("Friends", Glyphs.Friends, FriendListButton),
                 new MenuEntry("Settings", Glyphs.Gear, SettingButton),
-                new MenuEntry("Quit", Glyphs.Exit, QuitButton),
+                (quitEntry = new MenuEntry("Quit", Glyphs.Exit, QuitButton)),
             }.At(Anchor.Right, y: -30),
             new Row(gap: Theme.Gap)
             {
@@ -67,13 +68,15 @@ public sealed partial class UIMainMenu
     /// <summary>A round button with its caption beneath it.</summary>
     private sealed class MenuEntry : Column
     {
+        public IconButton Button { get; }
+
         public MenuEntry(string caption, Sprite glyph, Action onClick, NotificationDot? dot = null)
         {
-            var button = new IconButton(caption, glyph, onClick, size: 84);
+            Button = new IconButton(caption, glyph, onClick, size: 84);
             if (dot is not null)
-                button.Add(dot);
+                Button.Add(dot);
 
-            Add(button);
+            Add(Button);
             Add(new Label(caption, (Theme.Subheading with { Size = 24 }).Outlined()).Centred());
         }
     }

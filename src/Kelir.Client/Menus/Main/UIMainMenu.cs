@@ -58,6 +58,9 @@ public sealed partial class UIMainMenu : UIMenu, IMainMenuScreen
             boosterRow.AddChild(new UIBoosterView()).SetBoosterInfo(booster.itemId, booster.boostData);
     }
 
+    /// <summary>Whether nothing stands in front of the menu: no screen, panel or dialog over its own quit button.</summary>
+    public bool IsInFront() => UISystem.IsReachable(quitEntry.Button);
+
     /// <summary>Asks before the game closes, as closing its window does without asking.</summary>
     public void QuitButton()
     {

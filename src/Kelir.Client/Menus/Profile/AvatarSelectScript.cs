@@ -4,7 +4,10 @@ using Kelir.Client.Theming;
 
 namespace Kelir.Client.Menus;
 
-/// <summary>Lets the player pick one of the avatars that the account owns. Closing it hides its parent.</summary>
+/// <summary>
+/// Lets the player pick one of the avatars that the account owns. Closing it hides its parent: the save button keeps
+/// the pick, and the cross in the corner (or Escape) leaves the avatar as it was.
+/// </summary>
 public sealed class AvatarSelectScript : Dialog
 {
     private readonly Action onSaved;
@@ -18,6 +21,7 @@ public sealed class AvatarSelectScript : Dialog
         this.onSaved = onSaved;
         Add(buttonsParent);
         Buttons.Add(new PrimaryButton("Save", SaveSelectionAndClose));
+        OfferClose(Close);
     }
 
     private static PlayerData Account => GameManager.Instance.Player.playerData;
@@ -57,11 +61,14 @@ public sealed class AvatarSelectScript : Dialog
             (button.IsSelected, button.Interactable) = (avatar == choice, avatar != choice);
     }
 
+    /// <summary>A pick that was not saved is forgotten, since the next opening starts from the account's avatar.</summary>
+    private void Close() => Parent?.SetActive(false);
+
     private void SaveSelectionAndClose()
     {
         if (tempAvatarChoice == Account.profileData.avatar)
         {
-            Parent?.SetActive(false);
+            Close();
             return;
         }
 
@@ -70,7 +77,7 @@ public sealed class AvatarSelectScript : Dialog
         {
             Account.profileData.avatar = request.AvatarUrl;
             onSaved();
-            Parent?.SetActive(false);
+            Close();
             EventManager.instance.AvatarChanged();
         });
     }

@@ -13,7 +13,7 @@ public sealed partial class UIWarningReportMenu
         new Paragraph("Your conduct has lowered your credit score.").Centred(),
         new Row(gap: Theme.LargeGap) { gauge, violationContent.Grow() }.Tall(320),
         warningBanMessage,
-    }.With(dialog => dialog.Buttons.Add(new PrimaryButton("I Understand", () => uiManager.HideScreen(this))));
+    }.With(dialog => dialog.Buttons.Add(new PrimaryButton("I Understand", () => uiManager.HideScreen(this)) { IsWayBack = true }));
 
     private static Card ViolationRow(string text) => new()
     {
