@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kelir.Lockstep.Assets;
 using Kelir.Lockstep.Session;
 using Kelir.Lockstep.StateMachines;
 using Kelir.Simulation.Bots;
@@ -12,6 +13,14 @@ public sealed class BotTests
 {
     /// <summary>Blue's bots are Arjuna and Yudhistira; red's are Nakula, Gatot and Dursilawati.</summary>
     private const int BotCode = 1_012_300;
+
+    /// <summary>A bot that only walks to where it is told.</summary>
+    private static readonly AssetDatabase Walker = Duel.Content("""
+        walker: !HFSMRoot
+          States:
+            - Name: Walk
+              OnUpdate: [WalkToDestination]
+        """);
 
     [Fact]
     public void Bots_fight_take_the_point_and_end_alike_whatever_the_culture()
@@ -249,6 +258,25 @@ public sealed class BotTests
         duel.Wait(1);
 
         AssertNear(FPVector2.Zero, bot.Position, within: 0.5);
+    }
+
+    [Fact]
+    public void A_bot_pressed_against_a_wall_takes_its_path_again_once_walking_straight_on_gets_it_nowhere()
+    {
+        // Walking straight at a target behind the block presses the bot flat against it, where it stands still, as it
+        // does in a corner that a wall that has since gone pushed it into.
+        var duel = new Duel(Walker);
+        var bot = duel.Blue("arjuna");
+        HSFMHelper.SetupHFSM(duel.Frame, bot, "walker", isBot: true);
+        var pressed = At(0, Duel.WallY - 0.5);
+        var behind = At(0, 27);
+        (bot.Position, bot.BotData.TargetPosition, bot.BotData.LastPosition) = (pressed, behind, pressed);
+        bot.NavMeshAgent.Active = false;
+        bot.BotData.NavMeshTimeCounter = bot.BotData.NavMeshUpdateRatio + 1;
+
+        duel.Wait(6);
+
+        AssertNear(behind, bot.Position, within: 1);
     }
 
     [Fact]

@@ -110,6 +110,7 @@ public abstract class CharacterSpec : AssetObject
         if (bot.NavMeshTimeCounter > bot.NavMeshUpdateRatio)
         {
             var mesh = frame.Map.GetNavMesh(NavMeshName);
+            var wasWalkingStraight = !agent.Active;
             bot.NavMeshTimeCounter = 0;
             agent.Active = true;
             agent.MaxSpeed = character.Stats.MoveSpeed * MoveSpeed;
@@ -118,13 +119,15 @@ public abstract class CharacterSpec : AssetObject
             {
                 agent.SetTarget(character.Position, mesh);
             }
-            else if (character.Position != bot.LastPosition)
+            else if (character.Position != bot.LastPosition || wasWalkingStraight)
             {
+                // Walking straight on got it nowhere either, say pressed into a corner by a wall that has since gone:
+                // it takes the path again, or it would press on into that corner for the rest of the match.
                 agent.SetTarget(bot.TargetPosition, mesh);
             }
             else
             {
-                // It is stuck, and walks straight on until the next search.
+                // It is stuck on its path, and walks straight on until the next search.
                 agent.ForceRepath();
                 agent.Active = false;
             }
