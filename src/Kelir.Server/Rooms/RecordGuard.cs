@@ -1,3 +1,4 @@
+using Kelir.Net.Rooms;
 using Kelir.Net.Rooms.Protocol;
 using Kelir.Server.Transport;
 using Kelir.Simulation.State;
@@ -7,8 +8,9 @@ namespace Kelir.Server.Rooms;
 /// <summary>
 /// Checks what each seat's player record says about its sender before anybody sees it: the account is the one that
 /// signed in, the team is the one that the back end assigned, the hero and skin are the account's to play, and a
-/// party network that it announces is the sender's own. What the
-/// relay knows is put right; a hero that the account may not play is refused. A room keeps one guard of its own.
+/// party network that it announces is the sender's own. In a public match the bots' choices are the relay's, drawn once
+/// for the room, and nobody starts it as a custom room. What the relay knows is put right; a hero that the account may
+/// not play is refused. A room keeps one guard of its own.
 /// </summary>
 /// <param name="nextTick">The first tick of the room's match that a record passed on now can be carried by.</param>
 internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext context, Func<int> nextTick)
@@ -20,6 +22,9 @@ internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext 
     private readonly Dictionary<string, Queue<(Actor Sender, byte[] Bytes)>> waiting = [];
     private readonly HashSet<string> warned = [];
     private readonly HashSet<(string, int)> phasesSeen = [];
+
+    /// <summary>Whom the bots of a public match play: an acceptance that speaks of bots at all carries this.</summary>
+    private readonly int botCode = BotChoiceCode.Draw(Random.Shared);
 
     /// <summary>Starts finding out what a player may play, long before any hero is locked.</summary>
     public void Expect(Peer peer)
@@ -80,6 +85,9 @@ internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext 
             return Refuse(sender, "a record that does not read");
         }
 
+        if (issued is not null && record.dataFlag == PhaseCodes.CustomGameStart)
+            return Refuse(sender, "a custom start, in a public match");
+
         var hero = record.PlayerCharSpec.Guid ?? "";
         if (loading is not { IsCompletedSuccessfully: true })
         {
@@ -114,6 +122,9 @@ internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext 
 
         if (record.dataFlag is PhaseCodes.GamePartyCreated or PhaseCodes.LobbyPartyRecreated)
             Set(ref record.partyData, PartyClaim.Vouch(record.partyData, context.Parties.NetworkOf(sender.UserId)));
+
+        if (issued is not null && record.dataFlag == PhaseCodes.Accepted && record.flexIntData != 0)
+            Set(ref record.flexIntData, botCode);
 
         if (record.alternateCharacter is { } alternates)
             Set(ref record.alternateCharacter, string.Join(' ', alternates.Split(' ').Where(id => MayPlay(owned, id))));

@@ -82,6 +82,56 @@ public sealed class SeatCheckTests : IDisposable
         Assert.Equal(["cheat 0"], rig.Services.Attendance.Where(line => line.StartsWith("cheat 0")));
     }
 
+    [Theory]
+    [InlineData(Room, true)]
+    [InlineData("custom", false)]
+    public void In_a_public_match_the_relay_chooses_whom_the_bots_play_and_nobody_starts_it_as_a_custom_room(
+        string room, bool isPublic)
+    {
+        var options = new RoomOptions { MaxPlayers = 2 };
+        var honest = rig.InRoom("honest", options, room).OpenSession();
+        rig.Until(() => honest.LocalPlayer is not null);
+        var cheat = rig.InRoom("cheat", options, room).OpenSession();
+        rig.Until(() => honest.LocalPlayer is not null && cheat.LocalPlayer is not null);
+
+        // Every bot the same hero on both sides, which no draw gives; bots switched off; and a custom start.
+        const int SameForBoth = 1_000_000;
+        (int Flag, int Code)[] sent =
+        [
+            (PhaseCodes.Accepted, SameForBoth), (PhaseCodes.Accepted, 999_999), (PhaseCodes.CustomGameStart, SameForBoth + 2),
+            (PhaseCodes.Accepted, 0),
+        ];
+        foreach (var (flag, code) in sent)
+            cheat.SendPlayerData(new RuntimePlayer { dataFlag = flag, flexIntData = code }.ToByteArray());
+
+        var seen = new List<(int Flag, int Code)>();
+        var tick = new TickInput(SessionConfig.MaxPlayers);
+        rig.Until(() =>
+        {
+            honest.Flush(tick.Tick);
+            while (honest.TryReadTick(tick))
+            {
+                seen.AddRange(Records(tick).Select(RuntimePlayer.FromByteArray)
+                    .Select(record => (record.dataFlag, record.flexIntData)));
+            }
+
+            return seen.LastOrDefault() == (PhaseCodes.Accepted, 0);
+        });
+
+        if (!isPublic)
+        {
+            Assert.Equal(sent, seen);
+            return;
+        }
+
+        Assert.Equal([PhaseCodes.Accepted, PhaseCodes.Accepted, PhaseCodes.Accepted], seen.Select(each => each.Flag));
+        var (first, second) = (seen[0].Code, seen[1].Code);
+        Assert.Equal(first, second);
+        Assert.InRange(first, 10_000_000, 19_999_999);
+        Assert.NotEqual(first / 10_000 % 1_000, first / 10 % 1_000);
+        Assert.Equal(0, seen[2].Code);
+    }
+
     [Fact]
     public void Records_wait_in_their_order_while_the_back_end_looks_up_what_their_sender_may_play()
     {

@@ -1,5 +1,6 @@
 using Kelir.Client.Menus;
 using Kelir.Client.Online;
+using Kelir.Net.Rooms;
 using Kelir.Lockstep.Maths;
 using Kelir.Simulation;
 using Kelir.Simulation.Combat;

@@ -1,6 +1,9 @@
-namespace Kelir.Client.Online;
+namespace Kelir.Net.Rooms;
 
-/// <summary>The random choices of all bots, as the digits of one number that the master client sends.</summary>
+/// <summary>
+/// The random choices of all bots, as the digits of one number that the master client sends with its acceptance. In a
+/// public match the relay draws it instead, so that no player can choose whom the bots play.
+/// </summary>
 public static class BotChoiceCode
 {
     /// <summary>How many values each of a team's three digits can take.</summary>
