@@ -23,7 +23,7 @@ internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext 
     private readonly HashSet<string> warned = [];
     private readonly HashSet<(string, int)> phasesSeen = [];
 
-    /// <summary>Whom the bots of a public match play: an acceptance that speaks of bots at all carries this.</summary>
+    /// <summary>Whom the bots of a public match play: every acceptance carries this, whatever its sender put there.</summary>
     private readonly int botCode = BotChoiceCode.Draw(Random.Shared);
 
     /// <summary>Starts finding out what a player may play, long before any hero is locked.</summary>
@@ -123,7 +123,8 @@ internal sealed class RecordGuard(Guid roomId, IssuedRoom? issued, RelayContext 
         if (record.dataFlag is PhaseCodes.GamePartyCreated or PhaseCodes.LobbyPartyRecreated)
             Set(ref record.partyData, PartyClaim.Vouch(record.partyData, context.Parties.NetworkOf(sender.UserId)));
 
-        if (issued is not null && record.dataFlag == PhaseCodes.Accepted && record.flexIntData != 0)
+        // A 0 would leave the bots' picks as they start, the same for both sides.
+        if (issued is not null && record.dataFlag == PhaseCodes.Accepted)
             Set(ref record.flexIntData, botCode);
 
         if (record.alternateCharacter is { } alternates)

@@ -94,7 +94,8 @@ public sealed class SeatCheckTests : IDisposable
         var cheat = rig.InRoom("cheat", options, room).OpenSession();
         rig.Until(() => honest.LocalPlayer is not null && cheat.LocalPlayer is not null);
 
-        // Every bot the same hero on both sides, which no draw gives; bots switched off; and a custom start.
+        // Every bot the same hero on both sides, which no draw gives; bots switched off; a custom start; and no code at
+        // all, which leaves the bots' picks as they start, the same for both sides too.
         const int SameForBoth = 1_000_000;
         (int Flag, int Code)[] sent =
         [
@@ -115,7 +116,7 @@ public sealed class SeatCheckTests : IDisposable
                     .Select(record => (record.dataFlag, record.flexIntData)));
             }
 
-            return seen.LastOrDefault() == (PhaseCodes.Accepted, 0);
+            return seen.Count == (isPublic ? sent.Length - 1 : sent.Length);
         });
 
         if (!isPublic)
@@ -129,7 +130,7 @@ public sealed class SeatCheckTests : IDisposable
         Assert.Equal(first, second);
         Assert.InRange(first, 10_000_000, 19_999_999);
         Assert.NotEqual(first / 10_000 % 1_000, first / 10 % 1_000);
-        Assert.Equal(0, seen[2].Code);
+        Assert.Equal(first, seen[2].Code);
     }
 
     [Fact]

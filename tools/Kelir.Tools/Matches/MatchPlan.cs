@@ -47,7 +47,7 @@ internal sealed record MatchPlan(int Seed, InputSource Input, string[] Blue, str
 
     /// <summary>
     /// A public match with one seat, which locks a hero drawn by the seed and is played by the policy. The bots' heroes
-    /// are drawn as a client draws them for matchmaking.
+    /// are drawn as the relay draws them for a public match.
     /// </summary>
     public static MatchPlan Public(int seed, SeatPolicy policy, TeamEnum side)
     {
@@ -63,5 +63,5 @@ internal sealed record MatchPlan(int Seed, InputSource Input, string[] Blue, str
 }
 
 /// <summary>The one seat of a public match that is not a bot.</summary>
-/// <param name="BotCode">What the seat's client sends with its acceptance: the bots' hero picks.</param>
+/// <param name="BotCode">What the seat's acceptance carries: the bots' hero picks, which the relay puts there.</param>
 internal sealed record PersonSeat(SeatPolicy Policy, TeamEnum Side, string Hero, int BotCode);

@@ -121,8 +121,9 @@ public abstract class CharacterSpec : AssetObject
             }
             else if (character.Position != bot.LastPosition || wasWalkingStraight)
             {
-                // Walking straight on got it nowhere either, say pressed into a corner by a wall that has since gone:
-                // it takes the path again, or it would press on into that corner for the rest of the match.
+                // It follows its path: one that it moves along, or again after walking straight on for a while, which
+                // may have got it nowhere either (pressed into a corner by a wall that has since gone, it would press
+                // on into that corner for the rest of the match).
                 agent.SetTarget(bot.TargetPosition, mesh);
             }
             else
