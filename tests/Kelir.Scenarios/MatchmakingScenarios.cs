@@ -56,6 +56,26 @@ public sealed class MatchmakingScenarios
     }
 
     [Fact]
+    public async Task A_match_against_bots_that_went_unaccepted_leaves_no_room_behind_to_block_the_next()
+    {
+        await using var scenario = new Scenario(speed: 8);
+        await scenario.StartServer();
+        var ana = (await scenario.SignInPlayers("Ana"))[0];
+
+        await ana.OpenPartyLobby();
+        await ana.Click("Find Match");
+        await ana.WaitFor("5/6");
+        await ana.WaitFor("not ready");
+        await ana.Click("OK");
+
+        // The party's next room against bots bears the name of the one given up.
+        await ana.WaitFor("Find Match");
+        await ana.Click("Find Match");
+        await ana.WaitFor("5/6");
+        Assert.Empty(await ana.Errors());
+    }
+
+    [Fact]
     public async Task A_stranger_who_never_connects_sends_the_party_back_to_its_search()
     {
         await using var scenario = new Scenario(speed: 4);
@@ -85,14 +105,9 @@ public sealed class MatchmakingScenarios
     public async Task A_member_who_finds_no_room_with_bots_is_told_so_and_searches_again_with_the_leader()
     {
         await using var scenario = new Scenario(speed: 4);
-        await scenario.StartServer();
-        var players = await scenario.SignInPlayers("Ana", "Budi");
-        var (ana, budi) = (players[0], players[1]);
+        var (ana, budi) = await SearchAsParty(scenario);
 
         // The member cannot tell a cancel by hand from the leader's giving up, and looks for the leader's room.
-        await ana.FormPartyWith(budi, "Budi");
-        await ana.Click("Find Match");
-        await budi.WaitFor("Finding a match");
         await ana.Click("Cancel");
         await budi.WaitFor("Failed to join room");
         await budi.Click("OK");
@@ -100,6 +115,20 @@ public sealed class MatchmakingScenarios
         await ana.Click("Find Match");
         await Task.WhenAll(ana.WaitFor("4/6"), budi.WaitFor("4/6"));
         Assert.Empty(await budi.Errors());
+    }
+
+    [Fact]
+    public async Task A_lead_handed_over_during_a_search_takes_the_cancel_button_with_it()
+    {
+        // At the game's own pace, so that the search is still on when the lead has changed hands.
+        await using var scenario = new Scenario(speed: 1);
+        var (ana, budi) = await SearchAsParty(scenario);
+
+        await ana.Click("Budi > Make Leader");
+        await budi.WaitFor("Cancel");
+        await ana.Wait(1);
+        Assert.DoesNotContain("Cancel", await ana.Texts());
+        Assert.Contains("Finding a match", await ana.Texts());
     }
 
     [Fact]
@@ -208,5 +237,16 @@ public sealed class MatchmakingScenarios
         gate.Open(BackendApi.GetMatch);
         await Task.WhenAll(ana.Click("Find Match"), budi.Click("Find Match"));
         await Task.WhenAll(ana.WaitFor("Budi"), budi.WaitFor("Ana"));
+    }
+
+    /// <summary>Ana leads Budi into a search, and Budi's lobby shows it.</summary>
+    private static async Task<(Player Leader, Player Member)> SearchAsParty(Scenario scenario)
+    {
+        await scenario.StartServer();
+        var players = await scenario.SignInPlayers("Ana", "Budi");
+        await players[0].FormPartyWith(players[1], "Budi");
+        await players[0].Click("Find Match");
+        await players[1].WaitFor("Finding a match");
+        return (players[0], players[1]);
     }
 }

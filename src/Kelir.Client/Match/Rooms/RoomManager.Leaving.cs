@@ -14,10 +14,18 @@ public sealed partial class RoomManager
     /// <summary>Stops the simulation and stays in the room, whatever <paramref name="alsoLeaveRoom"/> says.</summary>
     public void StopSimulationOnly(bool alsoLeaveRoom, Action? callback) => StartRoutine(StopAndStay(callback));
 
-    /// <summary>Leaves but keeps the seat, and disconnects. The screens change once the connection is back.</summary>
+    /// <summary>Leaves, and disconnects. The screens change once the connection is back.</summary>
+    /// <param name="keepSeat">
+    /// Whether the seat waits for a rejoin. A match that never got past its ready check has nothing to come back to, and
+    /// a seat kept there would keep its room, and the room's name, for the whole time that seats wait.
+    /// </param>
     /// <remarks>Without a simulation the client stays in the room.</remarks>
     public void LeaveRoomFromSimulation(
-        IScreen? closedScreenBeforeLeave, IScreen? screenAfterLeave, bool immediately, bool unloadAndCloseGame)
+        IScreen? closedScreenBeforeLeave,
+        IScreen? screenAfterLeave,
+        bool immediately,
+        bool unloadAndCloseGame,
+        bool keepSeat = true)
     {
         if (!BeginLeave())
             return;
@@ -29,7 +37,7 @@ public sealed partial class RoomManager
         }
 
         if (Simulations.Runner is not null)
-            leaveRoutine = StartRoutine(LeaveAndDisconnect(closedScreenBeforeLeave, screenAfterLeave, immediately));
+            leaveRoutine = StartRoutine(LeaveAndDisconnect(closedScreenBeforeLeave, screenAfterLeave, immediately, keepSeat));
     }
 
     public void LeaveSimulationRoomFromCharSelect(IScreen closedPreviousMenu)
@@ -90,12 +98,12 @@ public sealed partial class RoomManager
         callback?.Invoke();
     }
 
-    private IEnumerator<Wait> LeaveAndDisconnect(IScreen? before, IScreen? after, bool immediately)
+    private IEnumerator<Wait> LeaveAndDisconnect(IScreen? before, IScreen? after, bool immediately, bool keepSeat)
     {
         yield return Wait.For(StopSimulation(immediately));
 
         (Game.currentPreviousMenu, Game.currentAfterMenu) = (before, after);
-        Rooms.LeaveRoom(becomeInactive: true);
+        Rooms.LeaveRoom(becomeInactive: keepSeat);
         Rooms.Disconnect();
         yield return Wait.NextFrame;
     }

@@ -43,7 +43,8 @@ public sealed partial class Matchmaking
         if (Menus.Simulations.Runner is null)
             Services.Rooms.LeaveRoom(becomeInactive: false);
         else
-            Menus.roomManager.LeaveRoomFromSimulation(null, null, immediately: false, unloadAndCloseGame: true);
+            Menus.roomManager.LeaveRoomFromSimulation(
+                null, null, immediately: false, unloadAndCloseGame: true, keepSeat: false);
 
         Menus.Modals.Inform("Error", message);
         CheckMatchmakingPenalty();

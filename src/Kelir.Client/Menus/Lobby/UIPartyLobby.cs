@@ -80,7 +80,9 @@ public sealed partial class UIPartyLobby : UIMenu, IPartyLobbyScreen
         var (isLeader, isSearching) = (Matchmaking.IsPartyLeader, Matchmaking.isFindingMatch);
         EnableFriendInviteButton(isLeader && !isSearching);
         SetActiveFindMatchBtns(isLeader && !isSearching && !Matchmaking.IsBannedFromMatchmaking);
-        if (isLeader)
+
+        // A leader who hands the lead over during a search hands over the cancel button too.
+        if (isLeader || isSearching)
             Matchmaking.MatchMakingTimerAndCancelHandler(isSearching);
     }
 
