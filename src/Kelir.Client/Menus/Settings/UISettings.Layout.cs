@@ -27,7 +27,7 @@ public sealed partial class UISettings
     {
         var general = Section(
             Setting("Hero outline", "A rim in the team's colour round every hero.", outlineToggle),
-            Setting("Damage numbers", "Figures that rise from a hero who is hit or healed.", damageTextToggle),
+            Setting("Damage numbers", "Figures that rise from a hero who is hit. Heals on your side always show.", damageTextToggle),
             Setting(
                 "Cooldown vibration",
                 "A buzz when a skill is ready, on a device that can; a computer cannot.",
