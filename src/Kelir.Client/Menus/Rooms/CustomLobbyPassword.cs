@@ -25,7 +25,15 @@ internal sealed class CustomLobbyPassword : Widget
         passwordInput.Focus();
     }
 
-    public void ShowWrongPassword() => wrongPasswordNotify.SetActive(true);
+    /// <summary>
+    /// Says so, and gives the field the keyboard again with the wrong text marked, so that the next try is typed over
+    /// it: Enter took the keyboard from the field.
+    /// </summary>
+    public void ShowWrongPassword()
+    {
+        wrongPasswordNotify.SetActive(true);
+        passwordInput.Focus();
+    }
 
     public void ClosePasswordPanel()
     {
