@@ -1,6 +1,7 @@
 using Kelir.Client.Core;
 using Kelir.Client.Match;
 using Kelir.Client.Online;
+using Kelir.Net.Backend;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Hud;
@@ -62,7 +63,14 @@ public sealed partial class EndGameScreen : PlayerStatPanel
         !party.IsReformingLobbyParty && !RoomManager.Instance.IsLeaving && Services.Rooms.IsConnected;
 
     private bool CanReport(PlayerResultPrefab row) =>
-        row.playerId != ClientInfoScript.ClientRuntimePlayer?.PlayerID && !reportedPlayers.Contains(row.playerId);
+        IsReportable(row.playerId, ClientInfoScript.ClientRuntimePlayer?.PlayerID, reportedPlayers);
+
+    /// <summary>
+    /// Whether a report on a player of the match can be filed from here. The back end refuses every report on a bot,
+    /// and a bot's row bears a made-up name that the report window would not show, so a bot gets no report button.
+    /// </summary>
+    internal static bool IsReportable(string playerId, string? ownPlayerId, IReadOnlySet<string> reportedPlayers) =>
+        playerId != ownPlayerId && !BotIds.IsBot(playerId) && !reportedPlayers.Contains(playerId);
 
     private void ToggleReportButtons()
     {
