@@ -40,8 +40,7 @@ public sealed class MatchScenarios
     public async Task A_server_that_stops_during_a_match_is_reported_and_found_again()
     {
         await using var scenario = new Scenario(speed: 4);
-        await scenario.StartServer();
-        var ana = (await scenario.SignInPlayers("Ana"))[0];
+        var ana = await scenario.StartWithPlayer("Ana");
         await ana.OpenPartyLobby();
         await ana.FindAndAcceptMatch();
         await ana.LockHero("Gatot");
@@ -54,8 +53,7 @@ public sealed class MatchScenarios
     public async Task A_server_that_stops_in_the_menus_is_reported_and_found_again()
     {
         await using var scenario = new Scenario(speed: 4);
-        await scenario.StartServer();
-        var ana = (await scenario.SignInPlayers("Ana"))[0];
+        var ana = await scenario.StartWithPlayer("Ana");
 
         await OutliveServerRestart(scenario, ana);
         await ana.OpenPartyLobby();
@@ -65,8 +63,7 @@ public sealed class MatchScenarios
     public async Task A_custom_room_in_which_everybody_watches_is_not_started()
     {
         await using var scenario = new Scenario(speed: 4);
-        await scenario.StartServer();
-        var ana = (await scenario.SignInPlayers("Ana"))[0];
+        var ana = await scenario.StartWithPlayer("Ana");
         await ana.Click("Play", "Custom Room", "Create Room");
         await ana.Fill("Room name", "Watchers");
         await ana.Click("Create", "Spectators > Join");

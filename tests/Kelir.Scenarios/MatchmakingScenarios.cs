@@ -10,11 +10,7 @@ public sealed class MatchmakingScenarios
     public async Task A_cancelled_search_starts_no_bots_but_a_minute_alone_does()
     {
         await using var scenario = new Scenario(speed: 8);
-        await scenario.StartServer();
-        var ana = (await scenario.SignInPlayers("Ana"))[0];
-
-        await ana.OpenPartyLobby();
-        await ana.Click("Find Match");
+        var ana = await SearchAlone(scenario);
         await ana.Wait(3);
         await ana.Click("Cancel", "Find Match");
         await ana.Wait(45);
@@ -59,11 +55,7 @@ public sealed class MatchmakingScenarios
     public async Task A_match_against_bots_that_went_unaccepted_leaves_no_room_behind_to_block_the_next()
     {
         await using var scenario = new Scenario(speed: 8);
-        await scenario.StartServer();
-        var ana = (await scenario.SignInPlayers("Ana"))[0];
-
-        await ana.OpenPartyLobby();
-        await ana.Click("Find Match");
+        var ana = await SearchAlone(scenario);
         await ana.WaitFor("5/6");
         await ana.WaitFor("not ready");
         await ana.Click("OK");
@@ -135,11 +127,7 @@ public sealed class MatchmakingScenarios
     public async Task A_search_that_the_server_has_forgotten_ends_in_a_lobby_that_can_search_again()
     {
         await using var scenario = new Scenario(speed: 4);
-        await scenario.StartServer();
-        var ana = (await scenario.SignInPlayers("Ana"))[0];
-
-        await ana.OpenPartyLobby();
-        await ana.Click("Find Match");
+        var ana = await SearchAlone(scenario);
         await ana.WaitFor("Finding a match");
         await scenario.RestartServer(meanwhile: () => Task.CompletedTask);
 
@@ -240,6 +228,14 @@ public sealed class MatchmakingScenarios
     }
 
     /// <summary>Ana leads Budi into a search, and Budi's lobby shows it.</summary>
+    private static async Task<Player> SearchAlone(Scenario scenario)
+    {
+        var player = await scenario.StartWithPlayer("Ana");
+        await player.OpenPartyLobby();
+        await player.Click("Find Match");
+        return player;
+    }
+
     private static async Task<(Player Leader, Player Member)> SearchAsParty(Scenario scenario)
     {
         await scenario.StartServer();

@@ -87,8 +87,7 @@ public sealed class RejoinScenarios
     public async Task A_lone_player_against_bots_whose_game_crashed_rejoins_from_the_referee_and_is_paid()
     {
         await using var scenario = new Scenario(speed: 4);
-        await scenario.StartServer();
-        var ana = (await scenario.SignInPlayers("Ana"))[0];
+        var ana = await scenario.StartWithPlayer("Ana");
         await ana.OpenPartyLobby();
         var before = await ana.Ask<AccountView>("account");
 

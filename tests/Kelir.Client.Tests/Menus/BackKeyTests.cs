@@ -12,12 +12,10 @@ public sealed class BackKeyTests : OnClientStage
     private const string Worn = "avatar_worn";
     private const string Other = "avatar_other";
 
-    private readonly ScriptedInput keys = new();
     private readonly UIMenuManager menus;
 
     public BackKeyTests()
     {
-        InputSystem.Attach(keys);
         var opening = new ContentLibrary(FolderSource.Baked).Initialize();
         Stage.StepUntil(() => opening.IsDone);
         Stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new GameManager());
@@ -124,7 +122,7 @@ public sealed class BackKeyTests : OnClientStage
     {
         foreach (var input in (ReadOnlySpan<InputEvent>)[InputEvent.KeyDown(BackKey.Back), InputEvent.KeyUp(BackKey.Back)])
         {
-            keys.Send(input);
+            Keys.Send(input);
             InputSystem.BeginFrame();
             Stage.LayOut(1);
         }

@@ -7,13 +7,11 @@ namespace Kelir.Client.Tests.Menus;
 /// <summary>The prompt for the password of a custom room, typed at the keyboard as a player types it.</summary>
 public sealed class RoomPasswordTests : OnClientStage
 {
-    private readonly ScriptedInput keys = new();
     private readonly List<string> tries = [];
     private readonly CustomLobbyPassword prompt = new();
 
     public RoomPasswordTests()
     {
-        InputSystem.Attach(keys);
         Stage.World.Persistent.AddChild(new Canvas("Rooms", CanvasOrder.Menus) { prompt });
         Stage.LayOut();
         prompt.AttemptToJoinRoom(tries.Add);
@@ -41,8 +39,8 @@ public sealed class RoomPasswordTests : OnClientStage
 
     private void TypeAndEnter(string text)
     {
-        keys.Type(text);
-        keys.Send(InputEvent.KeyDown(Key.Enter), InputEvent.KeyUp(Key.Enter));
+        Keys.Type(text);
+        Keys.Send(InputEvent.KeyDown(Key.Enter), InputEvent.KeyUp(Key.Enter));
         InputSystem.BeginFrame();
         UISystem.ProcessInput();
         Stage.LayOut(2);

@@ -11,6 +11,13 @@ internal static class PartySteps
         public Task<Player[]> SignInPlayers(params string[] names) =>
             Task.WhenAll(names.Select(name => scenario.SignInPlayer(name)));
 
+        /// <summary>Starts the server and one new player on it, who ends on the main menu.</summary>
+        public async Task<Player> StartWithPlayer(string name)
+        {
+            await scenario.StartServer();
+            return await scenario.SignInPlayer(name);
+        }
+
         public async Task<Player> SignInPlayer(string name, params string[] options)
         {
             var player = scenario.StartPlayer(name, window: null, options);
