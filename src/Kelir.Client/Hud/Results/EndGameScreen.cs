@@ -84,10 +84,12 @@ public sealed partial class EndGameScreen : PlayerStatPanel
     private void OpenReportWindow(PlayerResultPrefab row) =>
         reportWindow.InitPanel(row.playerId, row.heroName, row.isAlly, row.matchId);
 
-    private void FinishReportPlayer(string playerId)
+    /// <summary>Once nobody is left to report, the report button goes too: pressing it would show nothing.</summary>
+    internal void FinishReportPlayer(string playerId)
     {
         reportedPlayers.Add(playerId);
         ShowReportButtons();
+        reportToggle.SetActive(playerPanels.Exists(CanReport));
     }
 
     private void endscreen()

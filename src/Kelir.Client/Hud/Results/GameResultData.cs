@@ -37,6 +37,11 @@ public sealed class GameResultData
         }
     }
 
+    /// <summary>A result with no player in it yet.</summary>
+    internal GameResultData()
+    {
+    }
+
     /// <summary>Seconds.</summary>
     public float timeElapsed { get; set; }
 
