@@ -23,6 +23,20 @@ public sealed partial class UICreditScore : AccountView
         });
     }
 
+    /// <summary>
+    /// Other players' reports lower the score at any time, and the weekly reward is paid by the score that the server
+    /// holds when it is claimed: the tab reads the score anew, so that what it shows is what a claim pays. The read
+    /// blocks the screen, so that nobody claims on the strength of an old preview.
+    /// </summary>
+    public override void OnShowScreen()
+    {
+        base.OnShowScreen();
+
+        var player = Game.Player;
+        player.UpdatePlayerStatistics(isAsync: false, processPendingResult: false);
+        player.QueueUpdatePlayerStatisticViews();
+    }
+
     protected override void Fill()
     {
         var score = Account.GetStat(Statistics.CreditPoint);
