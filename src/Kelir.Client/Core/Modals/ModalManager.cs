@@ -72,6 +72,9 @@ public sealed class ModalManager : Component
 
     public ModalScript GetTopModal() => currentShownModalStack[^1];
 
+    /// <summary>Whether this dialog is on the stack and not on its way out.</summary>
+    public bool IsOpen(ModalScript modal) => !modal.IsClosing && currentShownModalStack.Contains(modal);
+
     protected override void OnCreate() => Instance = this;
 
     /// <summary>Opens a dialog of any kind on top of the others.</summary>

@@ -19,6 +19,9 @@ public sealed partial class Matchmaking
     /// <summary>The cancel has gone through, and the poll has yet to see it.</summary>
     private bool isCancelingFindMatch;
 
+    /// <summary>Counts the searches given up, so that an answer to one of them cannot bring it back.</summary>
+    private int searchesGivenUp;
+
     private static MatchmakingPlayer LocalPlayer => new(LocalAccount.Entity, LocalAccount.AsAttributes());
 
     private CancelTicketsRequest OwnTickets => new(matchmakingQueue, LocalAccount.Entity);
@@ -45,6 +48,24 @@ public sealed partial class Matchmaking
         OnClickedCancelFindMatch();
         isAborted = false;
     }
+
+    /// <summary>
+    /// Ends the search here and now, for a lobby that is being left: its steps and its poll would wait for a screen
+    /// that is no longer shown. The back end is still asked to drop the player's tickets, so that none is matched
+    /// without the player.
+    /// </summary>
+    public void GiveUpSearch()
+    {
+        var wasSearching = isFindingMatch || !IsRequestClear;
+        searchesGivenUp++;
+        requestQueue.Clear();
+        ResetOnEnablePartyLobby();
+        if (wasSearching)
+            CancelStrayTickets();
+    }
+
+    private void CancelStrayTickets() =>
+        Services.Backend.Call(BackendApi.CancelAllMatchmakingTickets, OwnTickets, _ => { }, LogFailure);
 
     private static void LogFailure(BackendError error) => Log.Warning($"Matchmaking request failed: {error}");
 
@@ -86,9 +107,16 @@ public sealed partial class Matchmaking
     {
         var others = Party.lobbyParty.partyMemberList.Skip(1).Select(member => member.memberEntityKey);
         var request = new CreateTicketRequest(matchmakingQueue, LocalPlayer, [.. others], maxWaitTime);
+        var search = searchesGivenUp;
 
         Request(BackendApi.CreateMatchmakingTicket, request, ticket =>
         {
+            if (search != searchesGivenUp)
+            {
+                CancelStrayTickets();
+                return;
+            }
+
             (matchmakingTicketId, matchFound) = (ticket.TicketId, false);
             Party.Send(new PartyMessage.MatchmakingQueueInformation(ticket.TicketId, matchmakingQueue));
             OnTicketEntered();
@@ -102,10 +130,17 @@ public sealed partial class Matchmaking
 
         // A member still leaving an aborted match joins the new search without covering the screen.
         var loading = isAborted ? LoadingScreenType.None : LoadingScreenType.Simple;
+        var search = searchesGivenUp;
         Request(BackendApi.JoinMatchmakingTicket, request, OnJoined, loading);
 
         void OnJoined(Nothing _)
         {
+            if (search != searchesGivenUp)
+            {
+                CancelStrayTickets();
+                return;
+            }
+
             // The end of an aborted match may have dropped the id since the leader sent it.
             matchmakingTicketId = ticketId;
             OnTicketEntered();
@@ -150,7 +185,7 @@ public sealed partial class Matchmaking
     private void CancelAllMatchmakingTicketOnQuit()
     {
         if (matchmakingTicketId is not null)
-            Services.Backend.Call(BackendApi.CancelAllMatchmakingTickets, OwnTickets, _ => { }, LogFailure);
+            CancelStrayTickets();
     }
 
     private void PollTicket()
@@ -192,6 +227,13 @@ public sealed partial class Matchmaking
 
     private void OnPollFailed(BackendError error)
     {
+        // The search was given up while its poll was out: nothing is left for the player to retry.
+        if (matchmakingTicketId is null)
+        {
+            LogFailure(error);
+            return;
+        }
+
         if (!error.IsTransportFailure)
             ReturnToIdleLobby();
 

@@ -15,6 +15,7 @@ public sealed class CustomRoomCallbacks : Component
     private readonly Subscriptions listening = new();
     private Routine recovery = Routine.Finished;
     private SimulationHost? simulations;
+    private ModalScript? connectionNotice;
 
     private static RoomClient Rooms => Services.Rooms;
 
@@ -45,7 +46,7 @@ public sealed class CustomRoomCallbacks : Component
 
     protected override void OnDestroy() => listening.Dispose();
 
-    private static void OnConnectionLost(DisconnectCause cause)
+    private void OnConnectionLost(DisconnectCause cause)
     {
         Log.Error($"The connection to the rooms was lost: {cause}");
         if (cause is DisconnectCause.DisconnectByClientTimeout)
@@ -54,15 +55,25 @@ public sealed class CustomRoomCallbacks : Component
             ShowError($"Connection to server fails\nDetails : {cause}");
     }
 
-    private static void OnConnectFailed(DisconnectCause cause)
+    private void OnConnectFailed(DisconnectCause cause)
     {
         ShowError($"Failed to connect to server, cause: {cause}");
         Log.Error($"The rooms could not be reached: {cause}");
         EventManager.instance.DisconnectedFromRelay();
     }
 
-    private static void ShowError(string text) =>
-        ModalManager.Instance.ErrorOneButton(text, ModalManager.Instance.CloseModal);
+    /// <summary>
+    /// Every failed attempt of a reconnection says the same, once a second while the server is away: one dialog about
+    /// the connection stays until the player closes it, rather than one more for each attempt.
+    /// </summary>
+    private void ShowError(string text)
+    {
+        var modals = ModalManager.Instance;
+        if (connectionNotice is not null && modals.IsOpen(connectionNotice))
+            return;
+
+        connectionNotice = modals.ErrorOneButton(text, modals.CloseModal);
+    }
 
     private IEnumerator<Wait> HandleDisconnectFromGame(string reason)
     {

@@ -17,4 +17,7 @@ public interface IMatchSearch
 
     /// <summary>Stops a search whose ticket no longer describes the party.</summary>
     void AbortMatchmaking();
+
+    /// <summary>Ends the search at once, for a lobby that is being left without waiting for the back end.</summary>
+    void GiveUpSearch();
 }

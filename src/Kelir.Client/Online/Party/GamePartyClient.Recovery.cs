@@ -71,7 +71,7 @@ public sealed partial class GamePartyClient
     /// </summary>
     private void LeaveLobbyForMainMenu()
     {
-        IMatchSearch.Current?.AbortMatchmaking();
+        IMatchSearch.Current?.GiveUpSearch();
         var menus = IScreens.Current;
         menus.HideAllAndSwitch(menus.mainMenuUI);
         ModalManager.Instance.ErrorOneButton(ServiceUnreachable, ModalManager.Instance.CloseModal);
