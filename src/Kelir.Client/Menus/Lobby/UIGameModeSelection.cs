@@ -22,6 +22,9 @@ public sealed partial class UIGameModeSelection : UIMenu, IGameModeScreen
     {
         Loading.ToggleSimpleLoading(true);
         Game.isRejoin = false;
+
+        // The ready check stops the look-out for invitations, and a player who leaves the match arrives here.
+        Party.EnableCheckPartyInvite(true);
         onlineCard.IsSelected = customCard.IsSelected = false;
     }
 
