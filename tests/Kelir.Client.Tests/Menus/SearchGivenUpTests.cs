@@ -5,6 +5,7 @@ using Kelir.Client.Online;
 using Kelir.Engine.Content;
 using Kelir.Net.Backend;
 using Kelir.Net.Party;
+using Kelir.Net.Rooms;
 using Kelir.Net.Transport;
 using Kelir.Scenarios;
 
@@ -54,6 +55,33 @@ public sealed class SearchGivenUpTests : OnClientStage
         Assert.DoesNotContain(BackendApi.GetMatchmakingTicket.Path, backend.Paths.Skip(before));
     }
 
+    [Fact]
+    public void A_room_with_bots_asked_for_as_the_connection_went_takes_its_loading_overlay_with_it()
+    {
+        using var backend = new StubBackend { Status = TicketStatus.Canceled };
+        using var rooms = Services.Rooms = new RoomClient(
+            () => Task.FromException<Admission>(new IOException("Connection refused")), Stage.Clock);
+        var menus = OpenLobby();
+        var matchmaking = menus.matchmakingUI.Matchmaking;
+
+        // The leader's search ends, and a member goes looking for the party's room with bots under the overlay.
+        matchmaking.JoinMatchmakingQueue(TicketId, Queues.Casual);
+        Until(() => !matchmaking.isFindingMatch && menus.Loading.GetCounter() > 0);
+
+        // The answer to the room will not come: the connection to the rooms is gone.
+        rooms.Connect();
+        Until(() => rooms.State == ClientState.Disconnected);
+        Run(() => false, frames: 20);
+
+        Assert.Equal(0, menus.Loading.GetCounter());
+        Assert.Equal(0, ModalManager.Instance.Count());
+
+        // Nor does the member walk into that room later on, when the connection is back.
+        Run(() => false, frames: 500);
+        Assert.Equal(0, ModalManager.Instance.Count());
+        Assert.Equal(0, menus.Loading.GetCounter());
+    }
+
     private static string Top() => ModalManager.Instance.GetTopModal().messages[0].Text;
 
     private UIMenuManager OpenLobby()
@@ -87,6 +115,7 @@ public sealed class SearchGivenUpTests : OnClientStage
 
             Stage.Step(0.05);
             Services.Backend.Poll();
+            Services.Rooms?.Update();
             Services.Party.Update();
             Thread.Sleep(2);
         }
@@ -110,6 +139,8 @@ public sealed class SearchGivenUpTests : OnClientStage
 
         public bool HoldJoin { get; set; }
 
+        public string Status { get; init; } = TicketStatus.WaitingForMatch;
+
         public List<string> Paths => [.. paths];
 
         public void ReleaseJoin() => joinAnswered.TrySetResult();
@@ -129,7 +160,7 @@ public sealed class SearchGivenUpTests : OnClientStage
                 await joinAnswered.Task;
 
             var body = path == BackendApi.GetMatchmakingTicket.Path
-                ? BackendJson.Write(new MatchmakingTicket(TicketId, TicketStatus.WaitingForMatch, null, null))
+                ? BackendJson.Write(new MatchmakingTicket(TicketId, Status, null, null))
                 : "{}";
             context.Response.ContentType = "application/json";
             await context.Response.OutputStream.WriteAsync(System.Text.Encoding.UTF8.GetBytes(body));

@@ -43,7 +43,7 @@ public sealed partial class Matchmaking
     private IEnumerator<Wait> FindBotRoom(string roomName)
     {
         // The leader may have started a new search meanwhile.
-        for (var search = 0; search < BotRoomSearches && !isFindingMatch; search++)
+        for (var search = 0; search < BotRoomSearches && singlePlayerMatch && !isFindingMatch; search++)
         {
             if (Services.Rooms.RoomList.Any(room => room.Name == roomName) && Services.Rooms.JoinRoom(roomName))
             {
@@ -59,6 +59,12 @@ public sealed partial class Matchmaking
 
     // The room manager tells the player why.
     private void OnRoomRefused(RoomError error) => GiveUpBotRoom(message: null);
+
+    /// <summary>
+    /// A room that was asked for before the connection went is never answered, so its overlay would stay for good.
+    /// The connection's own dialog tells the player what happened.
+    /// </summary>
+    private void OnRoomsLost() => GiveUpBotRoom(message: null);
 
     private void GiveUpBotRoom(string? message)
     {

@@ -50,7 +50,8 @@ public sealed partial class Matchmaking
         .Add(EventReadyCheckTimeout.Subscribe(OnJoinedRoomTimeOut))
         .Add(EventAbortMatchReadyCheck.SubscribeFromGame(OnMatchAborted))
         .On<Action<RoomError>>(h => Services.Rooms.CreateRoomFailed += h, h => Services.Rooms.CreateRoomFailed -= h, OnRoomRefused)
-        .On<Action<RoomError>>(h => Services.Rooms.JoinRoomFailed += h, h => Services.Rooms.JoinRoomFailed -= h, OnRoomRefused);
+        .On<Action<RoomError>>(h => Services.Rooms.JoinRoomFailed += h, h => Services.Rooms.JoinRoomFailed -= h, OnRoomRefused)
+        .On<Action>(h => Services.Rooms.Disconnected += h, h => Services.Rooms.Disconnected -= h, OnRoomsLost);
 
     private void ReadMatch(string matchId)
     {

@@ -60,6 +60,7 @@ public sealed partial class Matchmaking
         searchesGivenUp++;
         requestQueue.Clear();
         ResetOnEnablePartyLobby();
+        GiveUpBotRoom(message: null);
         if (wasSearching)
             CancelStrayTickets();
     }
