@@ -12,7 +12,18 @@ public sealed class BackendClient(Task<Uri> server) : IDisposable
 {
     // Real time, unlike the game's other waits: a socket does not get faster when a scenario speeds up the clock.
     private readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(20) };
+
+    /// <summary>How long a call waits for its answer before it fails as unanswered; set before the first call.</summary>
+    public TimeSpan Timeout
+    {
+        get => http.Timeout;
+        init => http.Timeout = value;
+    }
     private readonly ConcurrentQueue<Action> answers = new();
+
+    /// <summary>What a player reads about a call that got no answer in time.</summary>
+    public const string Unanswered = "The server did not answer in time.";
+
     private readonly ConcurrentDictionary<Task, bool> callsInFlight = new();
 
     public BackendClient(Uri server)
@@ -111,10 +122,14 @@ public sealed class BackendClient(Task<Uri> server) : IDisposable
         }
         catch (Exception failure) when (failure is not BackendException)
         {
-            // A refused certificate's own message only points at its cause, which is what the player must read.
-            var reason = failure is HttpRequestException { InnerException: AuthenticationException refusal }
-                ? refusal.Message
-                : failure.Message;
+            // A refused certificate's own message only points at its cause, which is what the player must read; a
+            // call that ran out of time would otherwise speak of the inner workings of the connection.
+            var reason = failure switch
+            {
+                HttpRequestException { InnerException: AuthenticationException refusal } => refusal.Message,
+                TaskCanceledException { InnerException: TimeoutException } => Unanswered,
+                _ => failure.Message,
+            };
             throw new BackendException(BackendErrorCode.ServiceUnavailable, reason);
         }
     }

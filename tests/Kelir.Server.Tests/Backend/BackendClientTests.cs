@@ -67,6 +67,26 @@ public sealed class BackendClientTests
         Assert.DoesNotContain("inner exception", refusal.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task A_call_that_gets_no_answer_in_time_fails_in_words_for_the_player()
+    {
+        // A server that takes the connection and never answers, as one that hangs does.
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        var port = ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
+        using var client = new BackendClient(new Uri($"http://127.0.0.1:{port}")) { Timeout = TimeSpan.FromMilliseconds(300) };
+        BackendError? failure = null;
+
+        client.Call(BackendApi.GetTime, _ => { }, error => failure = error);
+        using var held = await silent.AcceptTcpClientAsync();
+        Assert.True(client.Flush(Patience));
+        client.Poll();
+
+        Assert.NotNull(failure);
+        Assert.True(failure.IsTransportFailure);
+        Assert.Equal(BackendClient.Unanswered, failure.Message);
+    }
+
     [Theory]
     [InlineData(0, 1, 0, 100)]
     [InlineData(100, 2, 0, 115)]
