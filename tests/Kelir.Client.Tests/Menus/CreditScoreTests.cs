@@ -34,7 +34,34 @@ public sealed class CreditScoreTests : OnClientStage
 
         Assert.Contains(band, Shown(menus.playerProfileUI));
         Assert.Equal(now, game.Player.playerData.GetStat(Statistics.CreditPoint));
+        Assert.True(ClaimButton(menus).Interactable);
     }
+
+    /// <summary>
+    /// Without an answer the tab keeps the score that the account had: it neither covers the menus nor asks for a
+    /// retry that only the server's return could satisfy, and the claim, which the server judges anyway, stays open.
+    /// </summary>
+    [Fact]
+    public void Without_the_server_the_credit_tab_shows_the_last_score_and_leaves_the_menus_free()
+    {
+        using var backend = new StatisticsBackend(creditPoint: null);
+        var game = Stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new GameManager());
+        Stage.World.Persistent.AddChild(UIMenuManager.Create());
+        game.Player.playerData.SetStat(Statistics.CreditPoint, 95);
+
+        var menus = UIMenuManager.Instance;
+        menus.ShowScreen(menus.playerProfileUI);
+        Stage.Step();
+        All<TabBar>(menus.playerProfileUI.Object).Single().Select(3);
+        Assert.False(ClaimButton(menus).Interactable);
+        RunUntil(() => ClaimButton(menus).Interactable && LoadingManager.Instance.GetCounter() == 0);
+
+        Assert.Contains("95", Shown(menus.playerProfileUI));
+        Assert.Equal(0, ModalManager.Instance.Count());
+    }
+
+    private static Button ClaimButton(UIMenuManager menus) =>
+        All<Button>(menus.playerProfileUI.Object).Single(button => button.Text is "Claim");
 
     private static List<string> Shown(UIMenu screen) =>
         [.. All<Label>(screen.Object).Where(label => label.ActiveInHierarchy).Select(label => label.Text)];
@@ -52,9 +79,10 @@ public sealed class CreditScoreTests : OnClientStage
     private sealed class StatisticsBackend : IDisposable
     {
         private readonly LoopbackListener listener;
-        private readonly int creditPoint;
+        private readonly int? creditPoint;
 
-        public StatisticsBackend(int creditPoint)
+        /// <param name="creditPoint">The score that the server holds; none makes the statistics fail as a server in trouble does.</param>
+        public StatisticsBackend(int? creditPoint)
         {
             this.creditPoint = creditPoint;
             listener = new LoopbackListener(AnswerAsync);
@@ -70,10 +98,17 @@ public sealed class CreditScoreTests : OnClientStage
 
         private async Task AnswerAsync(HttpListenerContext context)
         {
+            if (context.Request.Url!.AbsolutePath is "/api/GetPlayerStatistics" && creditPoint is null)
+            {
+                context.Response.StatusCode = 503;
+                context.Response.Close();
+                return;
+            }
+
             var body = context.Request.Url!.AbsolutePath switch
             {
                 "/api/GetPlayerStatistics" => BackendJson.Write(
-                    new Dictionary<string, int> { [Statistics.CreditPoint] = creditPoint }),
+                    new Dictionary<string, int> { [Statistics.CreditPoint] = creditPoint.GetValueOrDefault() }),
                 _ => "{}",
             };
 

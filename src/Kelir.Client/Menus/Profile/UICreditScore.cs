@@ -23,18 +23,34 @@ public sealed partial class UICreditScore : AccountView
         });
     }
 
+    /// <summary>True while the score is being read anew; the claim waits for it.</summary>
+    private bool readingScore;
+
     /// <summary>
     /// Other players' reports lower the score at any time, and the weekly reward is paid by the score that the server
-    /// holds when it is claimed: the tab reads the score anew, so that what it shows is what a claim pays. The read
-    /// blocks the screen, so that nobody claims on the strength of an old preview.
+    /// holds when it is claimed: the tab reads the score anew, so that what it shows is what a claim pays, and the
+    /// claim waits for that answer. The read covers nothing and asks for no retry: without the server the tab shows
+    /// the score that the account last had.
     /// </summary>
     public override void OnShowScreen()
     {
+        readingScore = true;
         base.OnShowScreen();
+        Services.Backend.Call(BackendApi.GetPlayerStatistics, OnScoreRead, OnScoreUnread);
+    }
 
-        var player = Game.Player;
-        player.UpdatePlayerStatistics(isAsync: false, processPendingResult: false);
-        player.QueueUpdatePlayerStatisticViews();
+    private void OnScoreRead(Dictionary<string, int> statistics)
+    {
+        readingScore = false;
+        Game.Player.StoreStatistics(statistics);
+        Game.Player.PlayerStatisticViewsUpdated();
+    }
+
+    private void OnScoreUnread(BackendError error)
+    {
+        Log.Warning($"The credit score could not be read anew: {error}");
+        readingScore = false;
+        Fill();
     }
 
     protected override void Fill()
@@ -42,7 +58,7 @@ public sealed partial class UICreditScore : AccountView
         var score = Account.GetStat(Statistics.CreditPoint);
         gauge.Show(score);
         rewardPreview.Show(rewardDictionary.GetValueOrDefault(CreditBands.Of(score), []));
-        claimButton.Interactable = !Account.isCreditRewardClaimed;
+        claimButton.Interactable = !Account.isCreditRewardClaimed && !readingScore;
         claimButton.Text = Account.isCreditRewardClaimed ? "Claimed" : "Claim";
     }
 

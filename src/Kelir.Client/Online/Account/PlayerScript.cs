@@ -159,7 +159,8 @@ public sealed class PlayerScript : Component
             data.ReadFlag(PlayerKeys.IsCreditRewardClaimed) ?? account.isCreditRewardClaimed;
     }
 
-    private void StoreStatistics(Dictionary<string, int> statistics)
+    /// <summary>Takes statistics that the back end gave into the account.</summary>
+    public void StoreStatistics(Dictionary<string, int> statistics)
     {
         foreach (var (name, value) in statistics)
             playerData.SetStat(name, value);
