@@ -76,7 +76,7 @@ public sealed class SearchGivenUpTests : OnClientStage
         Assert.Equal(0, menus.Loading.GetCounter());
         Assert.Equal(0, ModalManager.Instance.Count());
 
-        // Nor does the member walk into that room later on, when the connection is back.
+        // Nor does the given-up entry come back while the connection stays away: no overlay again, no dialog of its own.
         Run(() => false, frames: 500);
         Assert.Equal(0, ModalManager.Instance.Count());
         Assert.Equal(0, menus.Loading.GetCounter());
