@@ -98,7 +98,8 @@ internal sealed class HostedRoom
         context.Seats.RecordPresence(id, peer.UserId, isPresent: true);
         actor.NickName = request.NickName;
         actor.Properties.Merge(request.PlayerProperties);
-        if (wasCreated)
+        // A room that everyone had left, as they all do when the server stalls, has no master until one comes back.
+        if (wasCreated || masterNumber == 0)
             masterNumber = actor.Number;
 
         peer.Notify(new RoomJoined(

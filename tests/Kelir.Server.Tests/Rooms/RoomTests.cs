@@ -132,6 +132,35 @@ public sealed class RoomTests : IDisposable
         Assert.Equal(RoomErrorCode.NoSlotToRejoin, rig.Refusal(second, () => second.RejoinRoom("room")));
     }
 
+    /// <summary>
+    /// When every player of a room has dropped at once, as they do when the server stalls, whoever comes back first
+    /// runs the room again: else what only the master writes, such as what the match loads, is refused for good.
+    /// </summary>
+    [Fact]
+    public void The_first_to_come_back_to_a_room_that_everyone_left_is_its_master()
+    {
+        const string Room = "m#matchmaking";
+        rig.Services.Matches[Room] = ["a", "b"];
+        var options = new RoomOptions { PlayerTtl = RoomLimits.MaxPlayerTtl };
+        var (first, second) = (rig.InRoom("a", options, Room), rig.InRoom("b", options, Room));
+        var link = first.OpenSession();
+        rig.Until(() => link.LocalPlayer is not null);
+        foreach (var each in new[] { first, second })
+        {
+            each.LeaveRoom(becomeInactive: true);
+            rig.Until(() => each.InLobby);
+        }
+
+        Assert.Null(rig.Refusal(second, () => second.RejoinRoom(Room)));
+        Assert.True(second.IsMasterClient);
+        second.CurrentRoom?.SetCustomProperties(new() { ["Heroes"] = "{}" });
+
+        // The one who comes back later finds a master there, and sees what it wrote.
+        Assert.Null(rig.Refusal(first, () => first.RejoinRoom(Room)));
+        rig.Until(() => first.CurrentRoom?.CustomProperties.TryGet("Heroes", out string? _) == true);
+        Assert.False(first.IsMasterClient);
+    }
+
     [Fact]
     public void Properties_travel_with_the_join_and_events_reach_their_targets_in_order()
     {
