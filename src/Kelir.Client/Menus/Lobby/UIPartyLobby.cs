@@ -66,6 +66,10 @@ public sealed partial class UIPartyLobby : UIMenu, IPartyLobbyScreen
             slot.Show(member, canBePromoted: isLeader && place > 0, isNewcomer);
         }
 
+        // A friend who has just joined is no longer somebody to invite.
+        if (friendInvitePartyLobbyScreen.ActiveSelf)
+            UpdateFriendList();
+
         if (!updateLobby)
             return;
 

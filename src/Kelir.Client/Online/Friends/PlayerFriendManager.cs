@@ -45,6 +45,16 @@ public sealed class PlayerFriendManager : Component
         LoadingScreenType.Simple,
         nameof(ForceUpdateFriendList));
 
+    /// <summary>Takes friends as a fetch and a look-up would have brought them, for a screen shown without the back end.</summary>
+    internal void Know(IReadOnlyList<FriendEntry> friends, OnlineStatusEnum status)
+    {
+        friendList = friends;
+        foreach (var friend in friends)
+            statuses[friend.Profile.PlayerId] = status;
+
+        updatedAt = Time.UtcNow;
+    }
+
     private void OnFriends(List<FriendEntry> entries)
     {
         friendList = Tagged(FriendTags.Friend);
