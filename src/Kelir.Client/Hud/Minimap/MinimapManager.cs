@@ -9,7 +9,8 @@ namespace Kelir.Client.Hud;
 public sealed class MinimapManager : Widget
 {
     private static readonly Vector2 HalfMap = new(143, 114);
-    private static readonly Vector2 HalfArena = new(40, 25);
+    /// <summary>World units from the arena's middle to its sides, along x and z.</summary>
+    internal static readonly Vector2 HalfArena = new(40, 25);
 
     private readonly ArenaPlan plan = new();
     private readonly Widget minimapUIParent = new();

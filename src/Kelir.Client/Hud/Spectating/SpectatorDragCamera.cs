@@ -27,7 +27,7 @@ internal sealed class SpectatorDragCamera : Widget, IPressHandler, IDragHandler,
             return;
 
         var pull = (pointer.Position - pointer.PressPosition) * DragScale;
-        Scope?.Rig.SetFreeCam(cameraStartPosition + Ground.PointOf(pull));
+        Scope?.Rig.SetFreeCam(OverArena(cameraStartPosition + Ground.PointOf(pull)));
     }
 
     public void OnPointerUp(PointerEvent pointer)
@@ -45,5 +45,12 @@ internal sealed class SpectatorDragCamera : Widget, IPressHandler, IDragHandler,
         var span = first.Position - second.Position;
         var spanBefore = span - first.Delta + second.Delta;
         Scope?.Rig.ZoomCamera((span.Length() - spanBefore.Length()) / PixelsPerFullZoom);
+    }
+
+    /// <summary>Keeps the camera over the arena, however far the pointer travels.</summary>
+    private static Vector3 OverArena(Vector3 place)
+    {
+        var half = MinimapManager.HalfArena;
+        return place with { X = Math.Clamp(place.X, -half.X, half.X), Z = Math.Clamp(place.Z, -half.Y, half.Y) };
     }
 }
