@@ -10,7 +10,28 @@ internal sealed class Scenario(double speed = 1) : IAsyncDisposable
     private readonly List<Player> players = [];
     private SlowLink? slowLink;
 
-    public FastClock Clock { get; } = new(speed);
+    public FastClock Clock { get; } = new(speed, EpochClearOfMidnight(speed, TimeProvider.System.GetUtcNow()));
+
+    /// <summary>The longest that a scenario runs, in real time.</summary>
+    private static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(10);
+
+    /// <summary>
+    /// A clock that ran past midnight in the middle of a scenario would start a new day of quests on the server, and the
+    /// game closes on a new day. When a sped-up scenario could reach midnight, its clock starts far enough before it,
+    /// by an epoch in the future: such a clock shows less than the real time, and runs on at its speed from there.
+    /// Elsewhere in the day it shows the real time at its start, as always.
+    /// </summary>
+    internal static DateTimeOffset EpochClearOfMidnight(double speed, DateTimeOffset now)
+    {
+        var run = LongestRun * speed;
+        var midnight = now.UtcDateTime.Date.AddDays(1);
+        if (speed <= 1 || run >= TimeSpan.FromHours(6) || now + run < midnight)
+            return now;
+
+        // The clock shows now - (speed - 1) x (epoch - now) at the real now.
+        var back = now - (midnight - run - TimeSpan.FromMinutes(1));
+        return now + back / (speed - 1);
+    }
 
     public KelirServer? Server { get; private set; }
 
