@@ -108,13 +108,7 @@ public sealed partial class UIEventQuest : UIMenu, IEventQuestScreen
             UpdateComponent(running);
 
         if (result.claimSuccess)
-        {
-            var player = Game.Player;
-            player.ClaimLevelUpRewards();
-            player.InitializePlayerInventory(false);
-            player.UpdatePlayerStatistics(true, false);
-            player.QueueUpdatePlayerStatisticViews();
-        }
+            Game.Player.RefreshAfterReward();
 
         CheckQuestNotif();
     }

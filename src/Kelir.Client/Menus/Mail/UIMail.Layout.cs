@@ -36,7 +36,11 @@ public sealed partial class UIMail
                 (mailContent = new Column(gap: Theme.Gap)
                 {
                     new Sheet { titleText, senderText, new ScrollList { contentText }.Grow() }.Grow(),
-                    new Row { rewards.Grow(), (claimButton = new PrimaryButton("Claim", ClaimMail)) },
+                    new Row(gap: Theme.Gap)
+                    {
+                        new ScrollList(rewards, horizontal: true).Grow(),
+                        (claimButton = new PrimaryButton("Claim", ClaimMail)),
+                    },
                 }.Grow().Hidden()),
             }.Grow(3),
         }.Grow(),

@@ -108,7 +108,7 @@ public sealed partial class UIMail : UIMenu, IMailScreen
                 gift.claimed = gift.read = true;
 
             CheckNotif();
-            Game.Player.InitializePlayerInventory(false);
+            Game.Player.RefreshAfterReward();
         });
 
     private void DeleteMail()

@@ -86,6 +86,18 @@ public sealed class PlayerScript : Component
         LoadingScreenType.Simple,
         nameof(ClaimLevelUpRewards));
 
+    /// <summary>
+    /// Brings the account up to date once the server has paid a reward: a reward of experience may reach a level,
+    /// whose own rewards are then claimed and shown, and every figure on show is filled anew.
+    /// </summary>
+    public void RefreshAfterReward()
+    {
+        ClaimLevelUpRewards();
+        InitializePlayerInventory(false);
+        UpdatePlayerStatistics(true, false);
+        QueueUpdatePlayerStatisticViews();
+    }
+
     public void GetViolationReportNotification(bool isAsync) => Queue.Request(
         nameof(GetViolationReportNotification), CloudFunctions.GetPendingNotifiedReport, OnGetReport, isAsync);
 
