@@ -44,16 +44,34 @@ public sealed class MailScreenTests : OnClientStage
     [Fact]
     public void A_long_title_ends_before_the_dot_of_its_row()
     {
-        var mail = OpenMail("The full moon festival brings a hero and a skin and a sack of gold to every player tonight");
+        var mail = OpenMail("The full moon festival brings a hero and a skin and a sack of gold to all tonight");
         Stage.LayOut();
 
         var row = All<SideEntry>(mail.Object).Single();
         var title = All<Label>(row).First();
         Assert.True(row.Dot.ActiveInHierarchy);
-        Assert.False(title.ScreenRect.Overlaps(row.Dot.ScreenRect), $"{title.ScreenRect} runs under {row.Dot.ScreenRect}.");
+        Assert.False(title.ScreenRect.Overlaps(row.Dot.ScreenRect), $"{title.ScreenRect} meets {row.Dot.ScreenRect}.");
     }
 
-    /// <summary>A gift of more rewards than its pane is wide scrolls them, and never draws them over its claim button.</summary>
+    [Fact]
+    public void An_open_mail_shows_the_whole_of_a_long_title_and_sender()
+    {
+        const string title = "The full moon festival brings a hero and a skin and a sack of gold and a booster "
+            + "to every player who lights a lamp tonight";
+        const string sender = "The keepers of the lamp and the gamelan behind the screen, on behalf of the troupe "
+            + "and of every dalang who came before";
+        var mail = OpenMail("");
+        mail.InitializeMailData([new MailData { id = "long", title = title, senderName = sender, content = "Hello." }]);
+        All<SideEntry>(mail.Object).Single().OnClick(default);
+        Stage.LayOut();
+
+        var pane = All<Button>(mail.Object).Single(button => button.Text == "Claim").ParentWidget!.ParentWidget!;
+        var heads = All<TextBlock>(pane).Where(text => text.Text is title or $"From : {sender}").ToList();
+        Assert.Equal(2, heads.Count);
+        Assert.All(heads, text => Assert.False(text.IsCutShort, $"\"{text.Text}\" is cut short."));
+    }
+
+    /// <summary>A gift of more rewards than its pane holds scrolls them, never drawing them over its button.</summary>
     [Theory]
     [InlineData(1)]
     [InlineData(12)]
@@ -64,7 +82,8 @@ public sealed class MailScreenTests : OnClientStage
         {
             id = "big gift",
             title = "big gift",
-            currencyRewards = [.. Enumerable.Range(1, rewardCount).Select(amount => new CurrencyRewardData(RewardType.GO, amount))],
+            currencyRewards =
+                [.. Enumerable.Range(1, rewardCount).Select(amount => new CurrencyRewardData(RewardType.GO, amount))],
         };
         mail.InitializeMailData([gift]);
         All<SideEntry>(mail.Object).Single().OnClick(default);
@@ -76,7 +95,7 @@ public sealed class MailScreenTests : OnClientStage
         Assert.Equal(rewardCount, tiles.Count);
         foreach (var shown in tiles.Select(Visible).Where(rect => rect.Width > 0 && rect.Height > 0))
         {
-            Assert.False(shown.Overlaps(claim.ScreenRect), $"A reward at {shown} covers the claim button at {claim.ScreenRect}.");
+            Assert.False(shown.Overlaps(claim.ScreenRect), $"A reward at {shown} covers {claim.ScreenRect}.");
             Assert.True(Holds(pane, shown), $"A reward at {shown} lies outside its pane at {pane}.");
         }
     }

@@ -5,8 +5,8 @@ namespace Kelir.Client.Menus;
 public sealed partial class UIMail
 {
     private readonly ScrollList mailList = new("No mail here.");
-    private readonly Label titleText = new Heading().Colored(Theme.Ink);
-    private readonly Label senderText = new Label("", Theme.Strong).Colored(Theme.Ink);
+    private readonly Label titleText = new Paragraph("", Theme.Heading).Colored(Theme.Ink);
+    private readonly Label senderText = new Paragraph("", Theme.Strong).Colored(Theme.Ink);
     private readonly Paragraph contentText = new Paragraph().Colored(Theme.Ink);
     private readonly RewardRow rewards = new(tileSize: 112);
     private readonly EmptyNotice nothingOpen = new("Choose a mail to read it.");
