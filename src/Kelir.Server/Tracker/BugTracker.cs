@@ -8,7 +8,8 @@ namespace Kelir.Server.Tracker;
 /// <summary>The tracker's REST interface: one board with two lists, to which signed-in players post cards.</summary>
 internal sealed class BugTracker(Sessions sessions, CardFiles cards, CardQuota quota, TimeProvider clock)
 {
-    private const int MaxTextBytes = 256 * 1024;
+    /// <summary>Bytes of a card's title, description and due date together; far more than the client ever writes.</summary>
+    public const int MaxTextBytes = 256 * 1024;
 
     private static readonly Named Board = new("kelir", TrackerNames.Board);
 
@@ -73,9 +74,13 @@ internal sealed class BugTracker(Sessions sessions, CardFiles cards, CardQuota q
         if (attachment?.Length > TrackerNames.MaxAttachmentBytes)
             return Refusal(StatusCodes.Status413PayloadTooLarge, "The attachment is too large.");
 
+        // The body may be as large as an attachment and its text together, but its text alone may not take that room.
         var card = new Card(list.Id, $"{form["name"]}", $"{form["desc"]}", $"{form["due"]}", playerId);
-        var size = Encoding.UTF8.GetByteCount(card.Name + card.Description + card.Due) + (attachment?.Length ?? 0);
-        if (quota.Take(playerId, size) is { } refusal)
+        var textBytes = Encoding.UTF8.GetByteCount(card.Name + card.Description + card.Due);
+        if (textBytes > MaxTextBytes)
+            return Refusal(StatusCodes.Status413PayloadTooLarge, "The report is too long.");
+
+        if (quota.Take(playerId, textBytes + (attachment?.Length ?? 0)) is { } refusal)
             return Refusal(StatusCodes.Status507InsufficientStorage, refusal);
 
         return Results.Json(new Named(await cards.SaveAsync(card, attachment), card.Name));

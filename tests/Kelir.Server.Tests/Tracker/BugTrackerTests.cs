@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.Json.Nodes;
 using Kelir.Net.Backend;
+using Kelir.Server.Tracker;
 
 namespace Kelir.Server.Tests.Tracker;
 
@@ -47,5 +48,34 @@ public sealed class BugTrackerTests
         Assert.Equal(Limit, picture.Length);
         Assert.StartsWith("# Stuck in a wall", card);
         Assert.Contains($"({picture.Name})", card);
+    }
+
+    /// <summary>
+    /// Without a picture the body has the picture's room to spare, which the text may not take: a card whose words alone
+    /// run to megabytes is refused and nothing of it is kept, while one as long as a report ever is, is taken.
+    /// </summary>
+    [Theory]
+    [InlineData(BugTracker.MaxTextBytes, HttpStatusCode.OK)]
+    [InlineData(BugTracker.MaxTextBytes + 1, HttpStatusCode.RequestEntityTooLarge)]
+    [InlineData(5_000_000, HttpStatusCode.RequestEntityTooLarge)]
+    public async Task The_text_of_a_card_is_kept_only_up_to_its_own_limit(int textBytes, HttpStatusCode answer)
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await server.SignInAsync("Ratna");
+        using var http = new HttpClient { BaseAddress = server.Server.Address };
+        using var form = new MultipartFormDataContent
+        {
+            { new StringContent("Long"), "name" },
+            { new StringContent(new string('x', textBytes - "Long".Length - "null".Length)), "desc" },
+            { new StringContent("null"), "due" },
+            { new StringContent("player-reports"), "idList" },
+        };
+
+        var sent = await http.PostAsync($"/1/cards/?key={TrackerNames.Key}&token={player.Context?.SessionTicket}", form);
+
+        Assert.Equal(answer, sent.StatusCode);
+        var folder = new DirectoryInfo(Path.Combine(server.Settings.DataFolder, "tracker"));
+        var kept = folder.Exists ? folder.GetFiles("*.md", SearchOption.AllDirectories).Length : 0;
+        Assert.Equal(answer == HttpStatusCode.OK ? 1 : 0, kept);
     }
 }
