@@ -14,7 +14,8 @@ public sealed class Preferences
     private readonly Dictionary<string, string> values;
 
     /// <summary>
-    /// Opens the store in <paramref name="folder"/>. A damaged one is set aside, and an empty one begun.
+    /// Opens the store in <paramref name="folder"/>. A damaged one is set aside, and an empty one begun; a value that
+    /// cannot be read is left out, and the rest kept.
     /// </summary>
     public Preferences(string folder)
     {
@@ -58,19 +59,66 @@ public sealed class Preferences
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path))
-                ?? throw new JsonException("The store is null.");
+            using var store = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (store.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException($"The store is {store.RootElement.ValueKind}, not an object.");
+
+            var values = new Dictionary<string, string>();
+            var unread = new List<string>();
+            foreach (var entry in store.RootElement.EnumerateObject())
+            {
+                if (TextOf(entry.Value) is { } text)
+                    values[entry.Name] = text;
+                else
+                    unread.Add(entry.Name);
+            }
+
+            // One value that cannot be read costs that value alone, and the file as it was is kept beside the store.
+            if (unread.Count > 0)
+            {
+                Log.Warning($"The preferences {string.Join(", ", unread)} could not be read and are left out. "
+                    + $"The store as it was has been copied to {SetAside(path, File.Copy)}.");
+            }
+
+            return values;
         }
         catch (JsonException exception)
         {
-            var refuge = Enumerable.Range(1, int.MaxValue - 1)
-                .Select(number => $"{path}.damaged-{number}")
-                .First(candidate => !File.Exists(candidate));
-
-            File.Move(path, refuge);
-            Log.Warning($"The preferences were damaged ({exception.Message}) and have been moved to {refuge}.");
+            Log.Warning($"The preferences were damaged ({exception.Message}) and have been moved to "
+                + $"{SetAside(path, File.Move)}.");
             return [];
         }
+    }
+
+    /// <summary>
+    /// A value as the store keeps it. A number or a truth written there by hand stands for its text, which is what the
+    /// typed getters read; anything else, and a text that is not proper Unicode, reads as nothing.
+    /// </summary>
+    private static string? TextOf(JsonElement value)
+    {
+        try
+        {
+            return value.ValueKind switch
+            {
+                JsonValueKind.String => value.GetString(),
+                JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
+                _ => null,
+            };
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static string SetAside(string path, Action<string, string> keep)
+    {
+        var refuge = Enumerable.Range(1, int.MaxValue - 1)
+            .Select(number => $"{path}.damaged-{number}")
+            .First(candidate => !File.Exists(candidate));
+
+        keep(path, refuge);
+        return refuge;
     }
 
     private void Save()

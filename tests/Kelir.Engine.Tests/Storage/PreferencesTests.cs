@@ -38,4 +38,26 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal("default", preferences.GetString("name", "default"));
         Assert.Equal(contents, File.ReadAllText(Path.Combine(folder, "preferences.json.damaged-1")));
     }
+
+    [Theory]
+    [InlineData("\"Rated\": 1", "1")]
+    [InlineData("\"Rated\": true", "true")]
+    [InlineData("\"Rated\": null", null)]
+    [InlineData("\"Rated\": [1]", null)]
+    [InlineData("\"Rated\": { \"by\": \"hand\" }", null)]
+    [InlineData("\"Rated\": \"\\udc00\"", null)]
+    public void One_value_written_wrongly_by_hand_costs_no_other(string entry, string? rated)
+    {
+        var store = Path.Combine(folder, "preferences.json");
+        var contents = $"{{ \"SettingsData\": \"{{}}\", {entry}, \"games\": \"5\" }}";
+        File.WriteAllText(store, contents);
+
+        var preferences = new Preferences(folder);
+
+        Assert.Equal(("{}", 5), (preferences.GetString("SettingsData"), preferences.GetInt("games")));
+        Assert.Equal(rated, preferences.HasKey("Rated") ? preferences.GetString("Rated") : null);
+        Assert.Equal(rated is null, File.Exists(store + ".damaged-1"));
+        if (rated is null)
+            Assert.Equal(contents, File.ReadAllText(store + ".damaged-1"));
+    }
 }
