@@ -67,6 +67,19 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Distinct(edited);
     }
 
+    /// <summary>The first step draws no shadow at all, and must not read as a shadow of low quality.</summary>
+    [Theory]
+    [InlineData(0, "Off")]
+    [InlineData(1, "Low")]
+    [InlineData(2, "High")]
+    public void A_shadow_step_reads_as_the_shadow_that_it_draws(int step, string reading)
+    {
+        var screen = Open(new SettingsData { shadowValue = step });
+        var shadows = Within<Slider>(screen.Object).ElementAt(1);
+
+        Assert.Equal(reading, Within<Label>(shadows.Parent!).Single().Text);
+    }
+
     public void Dispose()
     {
         audio.Dispose();

@@ -35,7 +35,7 @@ public sealed partial class UISettings
             Setting("Voice chat", "Talk with your party and your team.", voiceChatToggle));
         var graphics = Section(
             Setting("Resolution", "How finely the arena is drawn.", Steps(graphicsSlider, "Low", "Medium", "High")),
-            Setting("Shadows", "From none to each puppet's own.", Steps(shadowSlider, "Low", "Medium", "High")),
+            Setting("Shadows", "From none to each puppet's own.", Steps(shadowSlider, "Off", "Low", "High")),
             Setting("Frame rate", "Pictures a second.", Steps(fpsSlider, "30", "45", "60")),
             Setting("Full screen", "The whole screen, or a window on the desktop. F11 switches too.", fullScreenToggle));
         var sound = Section(
