@@ -1,53 +1,133 @@
+using System.Net;
 using Kelir.Client.Match;
 using Kelir.Client.Menus;
 using Kelir.Client.Online;
 using Kelir.Net.Backend;
 using Kelir.Net.Rooms;
 using Kelir.Net.Transport;
+using LiteNetLib;
 
 namespace Kelir.Client.Tests.Menus;
 
-/// <summary>While the server is away the reconnection tries once a second, and every try fails in the same way.</summary>
+/// <summary>How the reconnection to the rooms speaks to the player while the connection cannot be had.</summary>
 public sealed class ConnectionNoticeTests : OnClientStage
 {
+    private int failures;
+    private int losses;
+
     [Fact]
     public void Failed_attempts_of_one_outage_leave_one_dialog_and_a_closed_one_comes_back_at_the_next()
     {
-        var root = Stage.World.Persistent;
-        root.AddChild(new SceneObject()).AddComponent(new GameManager());
-        root.AddChild(new SceneObject()).AddComponent(new CustomAssetLoader());
-        root.AddComponent(new SimulationHost());
-
-        // Nothing answers, and no probe runs, so the machine counts as online and the reconnection keeps trying.
-        using var backend = new BackendClient(new Uri("http://127.0.0.1:9"));
-        Services.Reachability = new ReachabilityProbe(backend, Stage.Clock);
-        using var rooms = Services.Rooms = new RoomClient(
-            () => Task.FromException<Admission>(new IOException("Connection refused")), Stage.Clock);
-        var failures = 0;
-        rooms.ConnectFailed += _ => failures++;
-        root.AddChild(new SceneObject()).AddComponent(new CustomRoomCallbacks());
-        Stage.Step();
+        // While the server is away the reconnection tries once a second, and every try fails in the same way.
+        using var rooms = Reconnecting(() => Task.FromException<Admission>(new IOException("Connection refused")));
         var modals = ModalManager.Instance;
         const string Refused = "An error has occured : Failed to connect to server, cause: ExceptionOnConnect";
 
         rooms.Connect();
-        FailUntil(4);
+        RunUntil(rooms, () => failures >= 4);
         Assert.Equal(1, modals.Count());
         Assert.Equal(Refused, modals.GetTopModal().messages[0].Text);
 
         modals.GetTopModal().buttons[0].OnClick(default);
         Assert.Equal(0, modals.Count());
 
-        FailUntil(5);
+        RunUntil(rooms, () => failures >= 5);
         Assert.Equal(1, modals.Count());
         Assert.Equal(Refused, modals.GetTopModal().messages[0].Text);
+    }
 
-        // Runs frames a quarter of a second apart, as the game would, until that many attempts have failed.
-        void FailUntil(int attempts) => Stage.StepUntil(() =>
+    [Fact]
+    public void A_connection_taken_over_by_another_copy_of_the_account_is_taken_back_only_when_the_player_asks()
+    {
+        using var relay = new TakingOverRelay();
+        using var rooms = Reconnecting(() => Task.FromResult(new Admission("127.0.0.1", relay.Port, "ticket")));
+        var modals = ModalManager.Instance;
+
+        rooms.Connect();
+        RunUntil(rooms, () => losses >= 1);
+        Assert.Equal(1, modals.Count());
+        Assert.Equal($"An error has occured : {CustomRoomCallbacks.InUseElsewhere}", modals.GetTopModal().messages[0].Text);
+
+        // Five seconds of polls, each of which would have reconnected and pushed the other copy out again.
+        for (var frame = 0; frame < 20; frame++)
+            Frame(rooms);
+        Assert.Equal(1, relay.Requests);
+        Assert.Equal(ClientState.Disconnected, rooms.State);
+
+        modals.GetTopModal().buttons[0].OnClick(default);
+        Assert.Equal(0, modals.Count());
+        RunUntil(rooms, () => relay.Requests >= 2);
+    }
+
+    /// <summary>The client's services and its reconnection, on rooms reached through <paramref name="admit"/>.</summary>
+    private RoomClient Reconnecting(Func<Task<Admission>> admit)
+    {
+        var root = Stage.World.Persistent;
+        root.AddChild(new SceneObject()).AddComponent(new GameManager());
+        root.AddChild(new SceneObject()).AddComponent(new CustomAssetLoader());
+        root.AddComponent(new SimulationHost());
+
+        // No probe runs, so the machine counts as online and the reconnection keeps trying.
+        Services.Reachability = new ReachabilityProbe(new BackendClient(new Uri("http://127.0.0.1:9")), Stage.Clock);
+        var rooms = Services.Rooms = new RoomClient(admit, Stage.Clock);
+        rooms.ConnectFailed += _ => failures++;
+        rooms.ConnectionLost += _ => losses++;
+        root.AddChild(new SceneObject()).AddComponent(new CustomRoomCallbacks());
+        Stage.Step();
+        return rooms;
+    }
+
+    /// <summary>Runs frames a quarter of a second apart, as the game would, until the condition holds.</summary>
+    private void RunUntil(RoomClient rooms, Func<bool> condition) => Stage.StepUntil(() =>
+    {
+        Frame(rooms);
+        return condition();
+    });
+
+    private void Frame(RoomClient rooms)
+    {
+        Stage.Step(0.25);
+        rooms.Update();
+        Thread.Sleep(5);
+    }
+
+    /// <summary>
+    /// A relay that lets each connection in and at once lets it go again for a newer one of the same account, as the
+    /// rooms do when the account is played from a second copy of the game.
+    /// </summary>
+    private sealed class TakingOverRelay : IDisposable
+    {
+        private readonly NetManager manager;
+        private readonly System.Threading.Timer poll;
+        private int requests;
+
+        public TakingOverRelay()
         {
-            Stage.Step(0.25);
-            rooms.Update();
-            return failures >= attempts;
-        });
+            var listener = new EventBasedNetListener();
+            listener.ConnectionRequestEvent += request =>
+            {
+                Interlocked.Increment(ref requests);
+                request.Accept();
+            };
+            listener.PeerConnectedEvent += peer =>
+                peer.Disconnect(Wire.EncodeCause(DisconnectCause.DisconnectByServerUserLimit));
+
+            manager = Wire.CreateManager(listener, new PacketSeal());
+            manager.UnsyncedEvents = true;
+            if (!manager.Start(IPAddress.Loopback, IPAddress.IPv6Any, 0))
+                throw new IOException("No UDP port on the loopback.");
+
+            poll = new System.Threading.Timer(_ => manager.PollEvents(), null, 0, 10);
+        }
+
+        public int Port => manager.LocalPort;
+
+        public int Requests => Volatile.Read(ref requests);
+
+        public void Dispose()
+        {
+            poll.Dispose();
+            manager.Stop();
+        }
     }
 }

@@ -12,10 +12,13 @@ public sealed class CustomRoomCallbacks : Component
 {
     private const float PollSeconds = 1;
 
+    public const string InUseElsewhere = "This account is now playing somewhere else.\nPress OK to play here.";
+
     private readonly Subscriptions listening = new();
     private Routine recovery = Routine.Finished;
     private SimulationHost? simulations;
     private ModalScript? connectionNotice;
+    private bool isTakenOver;
 
     private static RoomClient Rooms => Services.Rooms;
 
@@ -49,7 +52,9 @@ public sealed class CustomRoomCallbacks : Component
     private void OnConnectionLost(DisconnectCause cause)
     {
         Log.Error($"The connection to the rooms was lost: {cause}");
-        if (cause is DisconnectCause.DisconnectByClientTimeout)
+        if (cause is DisconnectCause.DisconnectByServerUserLimit)
+            WaitForThePlayer();
+        else if (cause is DisconnectCause.DisconnectByClientTimeout)
             ShowError("You have been disconnected\nPlease check your internet");
         else if (cause is DisconnectCause.DisconnectByServerTimeout or DisconnectCause.DisconnectByServerLogic)
             ShowError($"Connection to server fails\nDetails : {cause}");
@@ -75,6 +80,22 @@ public sealed class CustomRoomCallbacks : Component
         connectionNotice = modals.ErrorOneButton(text, modals.CloseModal);
     }
 
+    /// <summary>
+    /// The same account has connected from another copy of the game, and the server has let that one in and this one
+    /// go. Winning the connection back at once would push the other copy out, and it would do the same, for ever: this
+    /// one waits until its player asks to play here.
+    /// </summary>
+    private void WaitForThePlayer()
+    {
+        isTakenOver = true;
+        var modals = ModalManager.Instance;
+        connectionNotice = modals.ErrorOneButton(InUseElsewhere, () =>
+        {
+            modals.CloseModal();
+            isTakenOver = false;
+        });
+    }
+
     private IEnumerator<Wait> HandleDisconnectFromGame(string reason)
     {
         Log.Info(reason);
@@ -95,7 +116,7 @@ public sealed class CustomRoomCallbacks : Component
         Game.isManualLeave = false;
     }
 
-    private static IEnumerator<Wait> HandleDisconnectGeneral()
+    private IEnumerator<Wait> HandleDisconnectGeneral()
     {
         Log.Info("handle disconnect general, reconnecting");
         yield return Wait.For(Reconnect());
@@ -107,12 +128,12 @@ public sealed class CustomRoomCallbacks : Component
         (Game.currentPreviousMenu, Game.currentAfterMenu, Game.isManualLeave) = (null, null, false);
     }
 
-    private static IEnumerator<Wait> Reconnect()
+    private IEnumerator<Wait> Reconnect()
     {
         LoadingManager.Instance.ShowReconnectLoading();
         while (!Rooms.IsConnectedAndReady)
         {
-            if (Rooms.State == ClientState.Disconnected && Services.IsInternetReachable)
+            if (!isTakenOver && Rooms.State == ClientState.Disconnected && Services.IsInternetReachable)
             {
                 Rooms.Connect();
                 Log.Info("reconnecting...");
