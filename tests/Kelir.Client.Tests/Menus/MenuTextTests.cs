@@ -14,6 +14,8 @@ public sealed class MenuTextTests
     [InlineData(BoosterDuration.Time, -10, 110 * 60_000 + 10, "1h 50m")]
     [InlineData(BoosterDuration.Time, 0, 40 * 60_000 + 59_999, "0h 40m")]
     [InlineData(BoosterDuration.Time, 0, 25 * 3_600_000, "25h 0m")]
+    [InlineData(BoosterDuration.Time, -60_000, 0, "0h 0m")]
+    [InlineData(BoosterDuration.Time, -90 * 60_000, 0, "0h 0m")]
     public void A_booster_tells_the_matches_or_the_time_that_it_has_left(string kind, long since, long value, string text)
     {
         var duration = new BoosterDuration(kind, Now.ToUnixTimeMilliseconds() + since, value);

@@ -20,7 +20,9 @@ public sealed class UIBoosterView : Well
         if (duration.id is BoosterDuration.Match or "Match")
             return FormattableString.Invariant($"{duration.value} Match");
 
-        var left = TimeSpan.FromMilliseconds(duration.timestamp + duration.value - now.ToUnixTimeMilliseconds());
+        // The menu's copy of the boosters is not read again when one runs out, so it may have ended a while ago.
+        var left = TimeSpan.FromMilliseconds(
+            Math.Max(duration.timestamp + duration.value - now.ToUnixTimeMilliseconds(), 0));
         return FormattableString.Invariant($"{(int)left.TotalHours}h {left.Minutes}m");
     }
 
