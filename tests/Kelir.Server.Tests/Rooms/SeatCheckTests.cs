@@ -228,6 +228,32 @@ public sealed class SeatCheckTests : IDisposable
             && !watcher.CurrentRoom.IsOpen);
     }
 
+    /// <summary>
+    /// Any player moves the room through the phases of a match, but only the master starts a custom game, breaks up a
+    /// room whose start failed, and chooses whether bots play: a member's client could otherwise start the game, or
+    /// send everybody looking for a room that never comes, against the master's will.
+    /// </summary>
+    [Theory]
+    [InlineData("rs", "CustomGameReadyCheck", false)]
+    [InlineData("rs", "CustomGameClosing", false)]
+    [InlineData("bot", "Disable", false)]
+    [InlineData("rs", "CharacterSelect", true)]
+    [InlineData("rs", "LoadingToGame", true)]
+    public void Only_the_master_starts_or_breaks_up_a_custom_game_and_switches_its_bots(
+        string key, string value, bool isAnybodys)
+    {
+        var master = rig.InRoom("honest", new RoomOptions { MaxPlayers = 3 }, "custom");
+        var other = rig.InRoom("cheat", room: "custom");
+        var watcher = rig.InRoom("watcher", room: "custom");
+
+        other.CurrentRoom!.SetCustomProperties(new() { [key] = value, ["seen"] = true });
+        rig.Until(() => watcher.CurrentRoom?.CustomProperties.ContainsKey("seen") == true);
+        Assert.Equal(isAnybodys, watcher.CurrentRoom!.CustomProperties[key] is string written && written == value);
+
+        master.CurrentRoom!.SetCustomProperties(new() { [key] = value });
+        rig.Until(() => watcher.CurrentRoom.CustomProperties[key] is string written && written == value);
+    }
+
     public void Dispose() => rig.Dispose();
 
     /// <summary>The records in a tick, whichever seats sent them.</summary>
