@@ -59,7 +59,8 @@ public sealed class Preferences
     {
         try
         {
-            using var store = JsonDocument.Parse(File.ReadAllBytes(path));
+            var contents = File.ReadAllBytes(path);
+            using var store = JsonDocument.Parse(contents);
             if (store.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException($"The store is {store.RootElement.ValueKind}, not an object.");
 
@@ -77,7 +78,7 @@ public sealed class Preferences
             if (unread.Count > 0)
             {
                 Log.Warning($"The preferences {string.Join(", ", unread)} could not be read and are left out. "
-                    + $"The store as it was has been copied to {SetAside(path, File.Copy)}.");
+                    + $"The store as it was is kept in {KeepCopy(path, contents)}.");
             }
 
             return values;
@@ -111,15 +112,23 @@ public sealed class Preferences
         }
     }
 
+    /// <summary>
+    /// The store stays as it is until its next change, and is read at every start in between: it is copied once, not
+    /// once for each start.
+    /// </summary>
+    private static string KeepCopy(string path, byte[] contents) =>
+        Refuges(path).TakeWhile(File.Exists).FirstOrDefault(kept => contents.AsSpan().SequenceEqual(File.ReadAllBytes(kept)))
+            ?? SetAside(path, File.Copy);
+
     private static string SetAside(string path, Action<string, string> keep)
     {
-        var refuge = Enumerable.Range(1, int.MaxValue - 1)
-            .Select(number => $"{path}.damaged-{number}")
-            .First(candidate => !File.Exists(candidate));
-
+        var refuge = Refuges(path).First(candidate => !File.Exists(candidate));
         keep(path, refuge);
         return refuge;
     }
+
+    private static IEnumerable<string> Refuges(string path) =>
+        Enumerable.Range(1, int.MaxValue - 1).Select(number => $"{path}.damaged-{number}");
 
     private void Save()
     {

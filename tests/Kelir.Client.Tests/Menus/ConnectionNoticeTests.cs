@@ -59,6 +59,51 @@ public sealed class ConnectionNoticeTests : OnClientStage
         RunUntil(rooms, () => relay.Requests >= 2);
     }
 
+    /// <summary>
+    /// While the client waits for its player, only the question leads back to the rooms. A second push-out, by a
+    /// connection made some other way, asks once more and not twice; the answer, pressed twice, closes no dialog but its
+    /// own; and a dialog that closes every other one on its way out (as the rating prompt does, over the main menu that
+    /// a lost match closes into) does not take the question away for good.
+    /// </summary>
+    [Fact]
+    public void A_taken_over_connection_keeps_one_question_up_until_the_player_answers_it()
+    {
+        using var relay = new TakingOverRelay();
+        using var rooms = Reconnecting(() => Task.FromResult(new Admission("127.0.0.1", relay.Port, "ticket")));
+        var modals = ModalManager.Instance;
+        var asked = $"An error has occured : {CustomRoomCallbacks.InUseElsewhere}";
+        modals.AttentionTwoButton("Leave match", "Do you want to leave this match?", "Stay", "Leave", null, null);
+
+        rooms.Connect();
+        RunUntil(rooms, () => losses >= 1);
+        rooms.Connect();
+        RunUntil(rooms, () => losses >= 2);
+        Held(4);
+        Assert.Equal((2, 2), (modals.Count(), relay.Requests));
+        Assert.Equal(asked, modals.GetTopModal().messages[0].Text);
+
+        var ok = modals.GetTopModal().buttons[0];
+        ok.OnClick(default);
+        ok.OnClick(default);
+        Assert.Equal("Leave match", modals.GetTopModal().title.Text);
+        RunUntil(rooms, () => losses >= 3);
+
+        modals.AttentionTwoButton("Rate Us", "Enjoying the game?", "Of Course!", "Later", null, modals.CloseAllModal);
+        modals.GetTopModal().buttons[1].OnClick(default);
+        Held(4);
+        Assert.Equal((1, 3), (modals.Count(), relay.Requests));
+        Assert.Equal(asked, modals.GetTopModal().messages[0].Text);
+
+        modals.GetTopModal().buttons[0].OnClick(default);
+        RunUntil(rooms, () => relay.Requests >= 4);
+
+        void Held(int seconds)
+        {
+            for (var frame = 0; frame < seconds * 4; frame++)
+                Frame(rooms);
+        }
+    }
+
     /// <summary>The client's services and its reconnection, on rooms reached through <paramref name="admit"/>.</summary>
     private RoomClient Reconnecting(Func<Task<Admission>> admit)
     {

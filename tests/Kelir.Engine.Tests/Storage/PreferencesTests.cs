@@ -60,4 +60,23 @@ public sealed class PreferencesTests : IDisposable
         if (rated is null)
             Assert.Equal(contents, File.ReadAllText(store + ".damaged-1"));
     }
+
+    /// <summary>
+    /// A store with a value that cannot be read stays on disk as it is until something changes, and so is read again at
+    /// every start: it is kept aside once, and once saved it has nothing more to keep.
+    /// </summary>
+    [Fact]
+    public void A_store_with_an_unreadable_value_is_kept_aside_once_however_often_it_is_opened()
+    {
+        var store = Path.Combine(folder, "preferences.json");
+        File.WriteAllText(store, "{ \"Rated\": [1], \"games\": \"5\" }");
+
+        for (var start = 0; start < 3; start++)
+            _ = new Preferences(folder);
+        new Preferences(folder).SetInt("volume", 3);
+        var saved = new Preferences(folder);
+
+        Assert.Equal(["preferences.json.damaged-1"], Directory.GetFiles(folder, "*.damaged-*").Select(Path.GetFileName));
+        Assert.Equal((5, 3, false), (saved.GetInt("games"), saved.GetInt("volume"), saved.HasKey("Rated")));
+    }
 }

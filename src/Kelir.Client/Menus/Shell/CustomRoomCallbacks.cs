@@ -18,6 +18,7 @@ public sealed class CustomRoomCallbacks : Component
     private Routine recovery = Routine.Finished;
     private SimulationHost? simulations;
     private ModalScript? connectionNotice;
+    private ModalScript? takenOverNotice;
     private bool isTakenOver;
 
     private static RoomClient Rooms => Services.Rooms;
@@ -88,12 +89,30 @@ public sealed class CustomRoomCallbacks : Component
     private void WaitForThePlayer()
     {
         isTakenOver = true;
+        AskToPlayHere();
+    }
+
+    /// <summary>
+    /// One question at a time; and one that a dialog closing every other took away comes back at the next poll, since
+    /// while the client waits it is the only way back to the rooms.
+    /// </summary>
+    private void AskToPlayHere()
+    {
         var modals = ModalManager.Instance;
-        connectionNotice = modals.ErrorOneButton(InUseElsewhere, () =>
-        {
-            modals.CloseModal();
-            isTakenOver = false;
-        });
+        if (takenOverNotice is not null && modals.IsOpen(takenOverNotice))
+            return;
+
+        connectionNotice = takenOverNotice = modals.ErrorOneButton(InUseElsewhere, PlayHere);
+    }
+
+    private void PlayHere()
+    {
+        // A second press of the same button must not close the dialog beneath.
+        if (!isTakenOver)
+            return;
+
+        ModalManager.Instance.CloseModal();
+        isTakenOver = false;
     }
 
     private IEnumerator<Wait> HandleDisconnectFromGame(string reason)
@@ -133,7 +152,11 @@ public sealed class CustomRoomCallbacks : Component
         LoadingManager.Instance.ShowReconnectLoading();
         while (!Rooms.IsConnectedAndReady)
         {
-            if (!isTakenOver && Rooms.State == ClientState.Disconnected && Services.IsInternetReachable)
+            if (isTakenOver)
+            {
+                AskToPlayHere();
+            }
+            else if (Rooms.State == ClientState.Disconnected && Services.IsInternetReachable)
             {
                 Rooms.Connect();
                 Log.Info("reconnecting...");
