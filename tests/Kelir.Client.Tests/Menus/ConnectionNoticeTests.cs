@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using Kelir.Client.Match;
 using Kelir.Client.Menus;
@@ -114,7 +115,8 @@ public sealed class ConnectionNoticeTests : OnClientStage
 
         // No probe runs, so the machine counts as online and the reconnection keeps trying.
         Services.Reachability = new ReachabilityProbe(new BackendClient(new Uri("http://127.0.0.1:9")), Stage.Clock);
-        var rooms = Services.Rooms = new RoomClient(admit, Stage.Clock);
+        // Without threads of its own the connection moves only in the frames, in the order that they come.
+        var rooms = Services.Rooms = new RoomClient(admit, Stage.Clock) { HasThreads = false };
         rooms.ConnectFailed += _ => failures++;
         rooms.ConnectionLost += _ => losses++;
         root.AddChild(new SceneObject()).AddComponent(new CustomRoomCallbacks());
@@ -137,42 +139,58 @@ public sealed class ConnectionNoticeTests : OnClientStage
     }
 
     /// <summary>
-    /// A relay that lets each connection in and at once lets it go again for a newer one of the same account, as the
-    /// rooms do when the account is played from a second copy of the game.
+    /// A relay that lets each connection in and soon lets it go again for a newer one of the same account, as the rooms
+    /// do when the account is played from a second copy of the game.
     /// </summary>
     private sealed class TakingOverRelay : IDisposable
     {
+        /// <summary>
+        /// The rooms let a connection go only when a newer one comes, long after it was let in; one let go at the moment
+        /// it is let in may reach the client before its welcome does, and then reads as a connection that failed.
+        /// </summary>
+        private const long OpenMilliseconds = 200;
+
         private readonly NetManager manager;
         private readonly System.Threading.Timer poll;
-        private int requests;
+        private readonly ConcurrentQueue<(NetPeer Peer, long At)> open = new();
+        private readonly ConcurrentDictionary<IPEndPoint, bool> callers = new();
 
         public TakingOverRelay()
         {
             var listener = new EventBasedNetListener();
             listener.ConnectionRequestEvent += request =>
             {
-                Interlocked.Increment(ref requests);
+                callers.TryAdd(request.RemoteEndPoint, true);
                 request.Accept();
             };
-            listener.PeerConnectedEvent += peer =>
-                peer.Disconnect(Wire.EncodeCause(DisconnectCause.DisconnectByServerUserLimit));
+            listener.PeerConnectedEvent += peer => open.Enqueue((peer, Environment.TickCount64));
 
             manager = Wire.CreateManager(listener, new PacketSeal());
             manager.UnsyncedEvents = true;
             if (!manager.Start(IPAddress.Loopback, IPAddress.IPv6Any, 0))
                 throw new IOException("No UDP port on the loopback.");
 
-            poll = new System.Threading.Timer(_ => manager.PollEvents(), null, 0, 10);
+            poll = new System.Threading.Timer(_ => PushOut(), null, 0, 10);
         }
 
         public int Port => manager.LocalPort;
 
-        public int Requests => Volatile.Read(ref requests);
+        /// <summary>The connections asked for: each comes from a socket of its own, however often it asks.</summary>
+        public int Requests => callers.Count;
 
         public void Dispose()
         {
             poll.Dispose();
             manager.Stop();
+        }
+
+        private void PushOut()
+        {
+            while (open.TryPeek(out var entry) && Environment.TickCount64 - entry.At >= OpenMilliseconds
+                && open.TryDequeue(out entry))
+            {
+                entry.Peer.Disconnect(Wire.EncodeCause(DisconnectCause.DisconnectByServerUserLimit));
+            }
         }
     }
 }
