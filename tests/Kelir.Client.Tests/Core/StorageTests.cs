@@ -1,4 +1,5 @@
 using Kelir.Engine.Audio;
+using Kelir.Net.Backend;
 
 namespace Kelir.Client.Tests.Core;
 
@@ -64,6 +65,23 @@ public sealed class StorageTests : OnClientStage
         SoundPackageStore.Record(package);
 
         Assert.Equal(isWanted, SoundPackageStore.GetDownloadList([package]).Contains(package));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("3f9a0c")]
+    [InlineData("3f9a0c3f9a0c3f9a0c3f9a0c3f9a0cz!")]
+    public void A_damaged_device_id_is_kept_aside_and_a_new_one_signs_in(string damaged)
+    {
+        var folder = Services.Options.DataFolder;
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "device-id"), damaged);
+
+        var id = DeviceId.LoadOrCreate(folder, out var setAside);
+
+        Assert.True(DeviceId.IsWellFormed(id), $"'{id}' cannot sign in.");
+        Assert.Equal(damaged, File.ReadAllText(Assert.IsType<string>(setAside)));
+        Assert.Equal((id, null), (DeviceId.LoadOrCreate(folder, out var again), again));
     }
 
     [Theory]

@@ -17,7 +17,7 @@ public sealed class DataFolderLockTests : InScratchFolder
         Assert.NotNull(again);
     }
 
-    /// <summary>A lock file that cannot be made stands for a Folder that cannot be written, such as a read-only disk.</summary>
+    /// <summary>A lock cannot be made stands for a folder that cannot be written, as on a read-only disk.</summary>
     [Fact]
     public void A_folder_that_cannot_be_written_is_not_taken_for_one_in_use()
     {

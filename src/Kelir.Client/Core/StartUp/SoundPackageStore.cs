@@ -18,7 +18,7 @@ internal static class SoundPackageStore
     public static bool IsPlainFileName(string name) =>
         name is [not '.', ..] && name.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '.' or '_' or '-');
 
-    /// <summary>Those of the packages that are new, have changed, or have gone from the folder or been damaged there.</summary>
+    /// <summary>Those of the packages that are new or changed, or are gone from the folder or damaged there.</summary>
     public static List<PackageVersionData> GetDownloadList(IEnumerable<PackageVersionData> wanted)
     {
         var stored = Read();
