@@ -31,9 +31,9 @@ public sealed class KelirGame : IDisposable
     public KelirGame(Application application, GameOptions options)
     {
         world = application.World;
-        folderLock = DataFolderLock.TryTake(options.DataFolder);
-        if (folderLock is null)
-            options = Refused(options);
+        folderLock = TakeFolder(options.DataFolder, out var refusal);
+        if (refusal is not null)
+            options = Refused(options, refusal);
 
         OpenStorage(options, isShared: folderLock is null);
         OpenNetwork(application, options);
@@ -56,15 +56,33 @@ public sealed class KelirGame : IDisposable
     }
 
     /// <summary>
-    /// Two copies on one folder would be one account that overwrites its own settings and quests, so the second
-    /// reaches no server and stores nothing, as a server inside the game refuses a folder that another one holds.
+    /// Two copies on one folder would be one account that overwrites its own settings and quests, and a folder that
+    /// cannot be written would lose what is played, so such a copy reaches no server and stores nothing, as a server
+    /// inside the game refuses a folder that another one holds.
     /// </summary>
-    private static GameOptions Refused(GameOptions options)
+    private static GameOptions Refused(GameOptions options, string message)
     {
-        var message = $"The folder {options.DataFolder} is in use by another copy of the game. "
-            + "Close that one, or give this one a folder of its own.";
         Log.Error(message);
         return options with { Server = Task.FromException<Uri>(new IOException(message)) };
+    }
+
+    /// <param name="refusal">Why the game may not store anything in the folder; null when it may.</param>
+    private static DataFolderLock? TakeFolder(string folder, out string? refusal)
+    {
+        try
+        {
+            var taken = DataFolderLock.TryTake(folder);
+            refusal = taken is null
+                ? $"The folder {folder} is in use by another copy of the game. "
+                    + "Close that one, or give this one a folder of its own."
+                : null;
+            return taken;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            refusal = $"The game cannot store anything in the folder {folder}: {error.Message}";
+            return null;
+        }
     }
 
     private static void OpenStorage(GameOptions options, bool isShared)

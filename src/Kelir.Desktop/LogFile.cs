@@ -12,9 +12,9 @@ internal sealed class LogFile : IDisposable
 
     private readonly TextWriter writer;
 
-    private LogFile(FileStream file)
+    /// <summary>Writes the log into a stream that holds nothing yet.</summary>
+    internal LogFile(Stream file)
     {
-        file.SetLength(0);
         writer = TextWriter.Synchronized(new StreamWriter(file) { AutoFlush = true });
         Log.Written += Write;
     }
@@ -22,12 +22,16 @@ internal sealed class LogFile : IDisposable
     /// <returns>Null while another copy of the game writes there, whose log is left as it is.</returns>
     public static LogFile? TryOpen(string path)
     {
+        FileStream? file = null;
         try
         {
-            return new LogFile(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
+            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            file.SetLength(0);
+            return new LogFile(file);
         }
         catch (IOException)
         {
+            file?.Dispose();
             return null;
         }
     }
@@ -35,7 +39,14 @@ internal sealed class LogFile : IDisposable
     public void Dispose()
     {
         Log.Written -= Write;
-        writer.Dispose();
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // What was still to be written has nowhere to go.
+        }
     }
 
     private void Write(LogEntry entry)
@@ -48,6 +59,14 @@ internal sealed class LogFile : IDisposable
             : entry.Count == 1 && entry.StackTrace.Length > 0 ? $"{entry.Message}\n{entry.StackTrace.TrimEnd()}"
             : entry.Message;
 
-        writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {entry.Level}: {line}");
+        try
+        {
+            writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {entry.Level}: {line}");
+        }
+        catch (IOException)
+        {
+            // A full disk ends the log and not the game, which would otherwise fail wherever it logs.
+            Log.Written -= Write;
+        }
     }
 }

@@ -8,12 +8,20 @@ public static class AtomicFile
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
 
         var draft = $"{path}.{Environment.ProcessId}.tmp";
-        using (var file = File.Create(draft))
+        try
         {
-            file.Write(contents);
-            file.Flush(flushToDisk: true);
-        }
+            using (var file = File.Create(draft))
+            {
+                file.Write(contents);
+                file.Flush(flushToDisk: true);
+            }
 
-        File.Move(draft, path, overwrite: true);
+            File.Move(draft, path, overwrite: true);
+        }
+        finally
+        {
+            // A draft that was not moved is half a file, and on a full disk it takes the room that a retry needs.
+            File.Delete(draft);
+        }
     }
 }

@@ -1,3 +1,6 @@
+using Kelir.Engine.Audio;
+using Kelir.Net.Backend;
+
 namespace Kelir.Client.Tests.Core;
 
 public sealed class StorageTests : OnClientStage
@@ -35,6 +38,51 @@ public sealed class StorageTests : OnClientStage
     [InlineData("", false)]
     public void A_sound_package_cannot_name_a_file_outside_its_folder(string name, bool isAccepted) =>
         Assert.Equal(isAccepted, SoundPackageStore.IsPlainFileName(name));
+
+    [Theory]
+    [InlineData("whole", false)]
+    [InlineData("missing", true)]
+    [InlineData("cut short", true)]
+    [InlineData("altered", true)]
+    [InlineData("not a package", true)]
+    public void A_sound_package_is_downloaded_again_when_its_file_is_gone_or_damaged(string state, bool isWanted)
+    {
+        var package = new PackageVersionData("menu.pck", "v1");
+        var whole = SoundPackage.Write([new SoundBank("menu", [])]);
+        byte[]? stored = state switch
+        {
+            "whole" => whole,
+            "cut short" => whole[..^1],
+            "altered" => [.. whole[..12], (byte)(whole[12] ^ 1), .. whole[13..]],
+            "not a package" => "<html>Not Found</html>"u8.ToArray(),
+            _ => null,
+        };
+
+        Directory.CreateDirectory(SoundPackageStore.Folder);
+        if (stored is not null)
+            File.WriteAllBytes(SoundPackageStore.PathOf(package), stored);
+
+        SoundPackageStore.Record(package);
+
+        Assert.Equal(isWanted, SoundPackageStore.GetDownloadList([package]).Contains(package));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("3f9a0c")]
+    [InlineData("3f9a0c3f9a0c3f9a0c3f9a0c3f9a0cz!")]
+    public void A_damaged_device_id_is_kept_aside_and_a_new_one_signs_in(string damaged)
+    {
+        var folder = Services.Options.DataFolder;
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "device-id"), damaged);
+
+        var id = DeviceId.LoadOrCreate(folder, out var setAside);
+
+        Assert.True(DeviceId.IsWellFormed(id), $"'{id}' cannot sign in.");
+        Assert.Equal(damaged, File.ReadAllText(Assert.IsType<string>(setAside)));
+        Assert.Equal((id, null), (DeviceId.LoadOrCreate(folder, out var again), again));
+    }
 
     [Theory]
     [InlineData(0, 2, "0.00 bytes")]

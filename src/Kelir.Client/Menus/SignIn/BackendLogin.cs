@@ -17,10 +17,15 @@ public sealed partial class BackendLogin : UIMenu
         appleButton.SetActive(Platforms.IsAvailable(SignInPlatform.Apple));
     }
 
-    public void LoginWithDeviceID() => SignIn(
-        BackendApi.LoginWithDeviceId,
-        new DeviceLogin(DeviceId.LoadOrCreate(Services.Options.DataFolder), Environment.OSVersion.Platform.ToString()),
-        "logging in...");
+    public void LoginWithDeviceID()
+    {
+        var id = DeviceId.LoadOrCreate(Services.Options.DataFolder, out var setAside);
+        if (setAside is not null)
+            Log.Warning($"The id of this installation was damaged; a new one stands for it. The old is in {setAside}.");
+
+        var login = new DeviceLogin(id, Environment.OSVersion.Platform.ToString());
+        SignIn(BackendApi.LoginWithDeviceId, login, "logging in...");
+    }
 
     public void LoginWithCustomID() =>
         SignIn(BackendApi.LoginWithCustomId, new CustomIdLogin(customIdInput.Text), "logging in with custom id...");

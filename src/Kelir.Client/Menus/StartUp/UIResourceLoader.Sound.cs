@@ -102,6 +102,13 @@ public sealed partial class UIResourceLoader
                 yield break;
             }
 
+            // A package that arrived damaged is not recorded, so that a retry or a later start asks for it again.
+            if (!SoundPackageStore.IsWhole(package))
+            {
+                OfferRetry(DownloadFailed, Resume, $"{package.Name} arrived damaged.");
+                yield break;
+            }
+
             SoundPackageStore.Record(package);
         }
 

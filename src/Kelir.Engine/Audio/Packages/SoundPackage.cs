@@ -25,16 +25,27 @@ public static class SoundPackage
         return stream.ToArray();
     }
 
+    /// <summary>Whether a file on disk is a sound package that is whole, as its own hash tells.</summary>
+    /// <remarks>A file that cannot be read counts as damaged.</remarks>
+    public static bool IsWhole(string path)
+    {
+        try
+        {
+            return Check(File.ReadAllBytes(path)) is null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <exception cref="InvalidDataException">The bytes are cut short, altered or no sound package.</exception>
     public static IReadOnlyList<SoundBank> Read(byte[] file)
     {
+        if (Check(file) is { } problem)
+            throw new InvalidDataException(problem);
+
         var end = file.Length - SHA256.HashSizeInBytes;
-        if (end < Mark.Length || !file.AsSpan().StartsWith(Mark))
-            throw new InvalidDataException("The file is not a sound package.");
-
-        if (!file.AsSpan(end).SequenceEqual(SHA256.HashData(file.AsSpan(0, end))))
-            throw new InvalidDataException("The sound package is damaged.");
-
         try
         {
             using var reader = new BinaryReader(new MemoryStream(file, Mark.Length, end - Mark.Length));
@@ -44,6 +55,16 @@ public static class SoundPackage
         {
             throw new InvalidDataException("The sound package is malformed.", error);
         }
+    }
+
+    /// <returns>What is wrong with the bytes, or null when they are a whole package.</returns>
+    private static string? Check(ReadOnlySpan<byte> file)
+    {
+        var end = file.Length - SHA256.HashSizeInBytes;
+        if (end < Mark.Length || !file.StartsWith(Mark))
+            return "The file is not a sound package.";
+
+        return file[end..].SequenceEqual(SHA256.HashData(file[..end])) ? null : "The sound package is damaged.";
     }
 
     private static SoundBank ReadBank(BinaryReader reader) =>
