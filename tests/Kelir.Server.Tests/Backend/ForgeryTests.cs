@@ -42,6 +42,8 @@ public sealed class ForgeryTests
             (NotOwned, cheat.CallAsync(UpdateAvatarUrl, new("gatot"))),
             (NotOwned, cheat.CallAsync(UpdateDisplayName, new("Second Name"))),
             (InvalidName, cheat.CallAsync(UpdateDisplayName, new("<b>Loud</b>"))),
+            (InvalidName, cheat.CallAsync(UpdateDisplayName, new("\0\0\0"))),
+            (InvalidName, cheat.CallAsync(UpdateDisplayName, new("Vic\0tim"))),
             (InvalidName, cheat.CallAsync(UpdateDisplayName, new(new string('a', 17)))),
             (NotAllowed, cheat.CallAsync(UpdateUserData, new(PlayerKeys.MailData, "[]"))),
             (NotFound, cheat.CallAsync(ClaimMail, new([ownMail.id, mail.id]))),

@@ -30,9 +30,9 @@ public static class DisplayNames
         if (name.Length > MaxLength)
             return $"That is too long: a name has at most {MaxLength} characters.";
 
-        return name.FirstOrDefault(letter => !char.IsLetterOrDigit(letter) && !Punctuation.Contains(letter)) is var odd
-            and not '\0'
-            ? $"A name cannot hold '{odd}'. Use {Rule}."
-            : null;
+        // By index, for a NUL is as odd as any other control character and cannot stand for "none found".
+        var oddAt = Array.FindIndex(
+            name.ToCharArray(), letter => !char.IsLetterOrDigit(letter) && !Punctuation.Contains(letter));
+        return oddAt >= 0 ? $"A name cannot hold '{name[oddAt]}'. Use {Rule}." : null;
     }
 }
