@@ -122,6 +122,31 @@ public sealed class RejoinScenarios
         Assert.Empty(await ana.Errors());
     }
 
+    [Fact]
+    public async Task A_lone_player_whose_game_crashed_while_the_match_loaded_comes_back_into_the_loading()
+    {
+        // Slow enough for the crash to fall between the loading screen and the start.
+        await using var scenario = new Scenario(speed: 2);
+        var ana = await scenario.StartWithPlayer("Ana");
+        await ana.OpenPartyLobby();
+        await ana.Send("patience 120");
+        await ana.Click("Find Match");
+        await ana.WaitFor("5/6");
+        await ana.AcceptMatch();
+        await ana.LockHero("Gatot");
+        await ana.WaitFor("Capture the point");
+        await ana.Kill();
+
+        // The match waits for the heroes of the only player, and only the one who comes back can load them.
+        ana = await ComeBack(scenario, "Ana");
+        await ana.Send("patience 60");
+        await ana.WaitForPlay();
+        var returned = await ana.Match();
+        Assert.Equal("gatot", returned.Hero);
+        Assert.Equal(0, returned.ChecksumMismatches);
+        Assert.Empty(await ana.Errors());
+    }
+
     private static async Task<Player> ComeBack(Scenario scenario, string name)
     {
         var player = scenario.StartPlayer(name);

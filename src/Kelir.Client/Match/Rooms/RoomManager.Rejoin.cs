@@ -37,7 +37,7 @@ public sealed partial class RoomManager
         Overlays.ShowSimpleLoading();
 
         var waited = 0f;
-        while (!setup.LoadDone || GetRoomState() == RoomStates.LoadingToGame)
+        while (!setup.LoadDone || (GetRoomState() == RoomStates.LoadingToGame && !IsAloneInRoom))
         {
             // A snapshot that cannot be read, or one that nobody was asked for, will not come however long one waits.
             var isHopeless = setup.HasFailed || !(setup.LoadDone || setup.IsAwaited || ClientSnapshotHelper.IsJoiningRoom);
@@ -56,6 +56,12 @@ public sealed partial class RoomManager
         Overlays.HideLoading();
         ShowHeroSelectForRejoin();
     }
+
+    /// <summary>
+    /// Nobody else is there to finish the loading of the match, which waits for this player: the rejoin goes into
+    /// the loading itself.
+    /// </summary>
+    private static bool IsAloneInRoom => Rooms.CurrentRoom is not { PlayerCount: > 1 };
 
     private void OnDisconnectedFromRelayCallback()
     {

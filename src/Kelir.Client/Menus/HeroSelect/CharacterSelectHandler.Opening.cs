@@ -161,6 +161,14 @@ public sealed partial class CharacterSelectHandler
             LockChar(entry);
 
         screen.EndRejoinCover();
+
+        // A return into the loading of the match finds its start gone by, and the match waits for this player's heroes.
+        if (Game.isRejoin && CurrentFrame?.CharacterSelect is { IsLoading: true })
+        {
+            OnCharStartLoading();
+            return;
+        }
+
         if (Menus.roomManager.IsTutorial && !hasPickedCharacter)
         {
             ChooseCharacter(TutorialHero);
