@@ -80,7 +80,7 @@ public sealed class KelirGame : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            refusal = $"The game cannot store anything in the folder {folder}: {error.Message}";
+            refusal = FolderFault.Describe($"The game cannot store anything in the folder {folder}", error);
             return null;
         }
     }
@@ -89,7 +89,7 @@ public sealed class KelirGame : IDisposable
     {
         Services.Options = options;
         Services.Preferences = new Preferences(options.DataFolder) { IsReadOnly = isShared };
-        EncryptedPlayerPrefs.LoadKeys(options.DataFolder);
+        EncryptedPlayerPrefs.LoadKeys(options.DataFolder, mayStore: !isShared);
     }
 
     private void OpenNetwork(Application application, GameOptions options)

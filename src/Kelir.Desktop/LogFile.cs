@@ -19,7 +19,10 @@ internal sealed class LogFile : IDisposable
         Log.Written += Write;
     }
 
-    /// <returns>Null while another copy of the game writes there, whose log is left as it is.</returns>
+    /// <returns>
+    /// Null while another copy of the game writes there, whose log is left as it is, or where nothing may be written:
+    /// the game still starts, and tells the player what is wrong with the folder.
+    /// </returns>
     public static LogFile? TryOpen(string path)
     {
         FileStream? file = null;
@@ -29,7 +32,7 @@ internal sealed class LogFile : IDisposable
             file.SetLength(0);
             return new LogFile(file);
         }
-        catch (IOException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             file?.Dispose();
             return null;

@@ -22,6 +22,21 @@ public sealed class LogFileTests
         Assert.Null(Record.Exception(log.Dispose));
     }
 
+    [Fact]
+    public void A_log_that_may_not_be_written_is_left_out_and_the_game_goes_on()
+    {
+        // The system refuses a folder in the log's place as it refuses a folder that this user may not write in.
+        var folder = Directory.CreateTempSubdirectory("kelir-");
+        try
+        {
+            Assert.Null(LogFile.TryOpen(Directory.CreateDirectory(Path.Combine(folder.FullName, LogFile.Name)).FullName));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Takes what fits in its room, and refuses the rest as a full disk does.</summary>
     private sealed class FillingDisk(int room) : MemoryStream
     {

@@ -138,13 +138,33 @@ public sealed class RejoinScenarios
         await ana.Kill();
 
         // The match waits for the heroes of the only player, and only the one who comes back can load them.
-        ana = await ComeBack(scenario, "Ana");
-        await ana.Send("patience 60");
-        await ana.WaitForPlay();
-        var returned = await ana.Match();
-        Assert.Equal("gatot", returned.Hero);
+        await ComeBackIntoTheLoading(scenario, "Ana", "gatot");
+    }
+
+    [Fact]
+    public async Task A_player_who_comes_back_to_a_loading_that_the_others_have_left_too_goes_into_it()
+    {
+        // Slow enough for the crashes to fall between the loading screen and the start.
+        await using var scenario = new Scenario(speed: 2);
+        var (ana, budi) = await scenario.StartMatchOfTwo(until: player => player.WaitFor("Capture the point"));
+
+        // Budi's seat is kept for him, once the relay has noticed him gone, but only Ana is there to load the match.
+        await budi.Kill();
+        await Task.Delay(TimeSpan.FromSeconds(12));
+        await ana.Kill();
+        await ComeBackIntoTheLoading(scenario, "Ana", "gatot");
+    }
+
+    /// <summary>Back into the loading of the match, and through it into play with the hero locked before.</summary>
+    private static async Task ComeBackIntoTheLoading(Scenario scenario, string name, string hero)
+    {
+        var player = await ComeBack(scenario, name);
+        await player.Send("patience 60");
+        await player.WaitForPlay();
+        var returned = await player.Match();
+        Assert.Equal(hero, returned.Hero);
         Assert.Equal(0, returned.ChecksumMismatches);
-        Assert.Empty(await ana.Errors());
+        Assert.Empty(await player.Errors());
     }
 
     private static async Task<Player> ComeBack(Scenario scenario, string name)

@@ -1,3 +1,4 @@
+using Kelir.Client.Menus;
 using Kelir.Engine.Audio;
 using Kelir.Net.Backend;
 
@@ -82,6 +83,25 @@ public sealed class StorageTests : OnClientStage
         Assert.True(DeviceId.IsWellFormed(id), $"'{id}' cannot sign in.");
         Assert.Equal(damaged, File.ReadAllText(Assert.IsType<string>(setAside)));
         Assert.Equal((id, null), (DeviceId.LoadOrCreate(folder, out var again), again));
+    }
+
+    /// <summary>A folder under a file cannot be made, as one on a disk that is read-only or full cannot be written.</summary>
+    [Fact]
+    public void A_folder_that_cannot_be_written_still_starts_the_game_and_the_sign_in_says_why_it_fails()
+    {
+        var file = Path.Combine(Services.Options.DataFolder, "file");
+        File.WriteAllText(file, "");
+        var folder = Path.Combine(file, "data");
+        Services.Options = Services.Options with { DataFolder = folder };
+
+        EncryptedPlayerPrefs.LoadKeys(folder, mayStore: false);
+        EncryptedPlayerPrefs.SetInt("games", 5);
+        Assert.Equal(5, EncryptedPlayerPrefs.GetInt("games"));
+
+        new BackendLogin().LoginWithDeviceID();
+        var modals = ModalManager.Instance;
+        Assert.Equal(1, modals.Count());
+        Assert.Contains($"The game cannot keep the id of this installation in {folder}", modals.GetTopModal().messages[0].Text);
     }
 
     [Theory]

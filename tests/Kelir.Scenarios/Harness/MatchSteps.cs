@@ -15,7 +15,8 @@ internal static class MatchSteps
     extension(Scenario scenario)
     {
         /// <summary>Starts the shared server, and has Ana and Budi, each alone, find a match and play it.</summary>
-        public async Task<(Player Ana, Player Budi)> StartMatchOfTwo()
+        /// <param name="until">How far each goes into the match; by default into play.</param>
+        public async Task<(Player Ana, Player Budi)> StartMatchOfTwo(Func<Player, Task>? until = null)
         {
             await scenario.StartServer();
             var players = await scenario.SignInPlayers("Ana", "Budi");
@@ -24,7 +25,7 @@ internal static class MatchSteps
                 await player.OpenPartyLobby();
                 await player.FindAndAcceptMatch();
                 await player.LockHero(hero);
-                await player.WaitForPlay();
+                await (until ?? (each => each.WaitForPlay()))(player);
             }));
 
             return (players[0], players[1]);

@@ -59,11 +59,28 @@ public static class EncryptedPlayerPrefs
     public static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
     /// <summary>Reads the keys of a data folder, making them the first time: the private one, then the table.</summary>
-    internal static void LoadKeys(string dataFolder)
+    /// <param name="mayStore">
+    /// False for a folder that the game may not store in: keys that cannot be read from it are made for this run alone,
+    /// as nothing that they would sign is kept.
+    /// </param>
+    internal static void LoadKeys(string dataFolder, bool mayStore = true)
     {
-        var lines = SecretFile.ReadOrCreate(Path.Combine(dataFolder, KeyFile), MakeKeys).Split('\n');
+        var path = Path.Combine(dataFolder, KeyFile);
+        var lines = (mayStore ? SecretFile.ReadOrCreate(path, MakeKeys) : ReadOrMake(path)).Split('\n');
         privateKey = lines[0];
         keys = [.. Enumerable.Range(1, TableKeys).Select(line => lines.ElementAtOrDefault(line) ?? "")];
+    }
+
+    private static string ReadOrMake(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path).Trim();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return MakeKeys();
+        }
     }
 
     private static string MakeKeys() => string.Join('\n', Enumerable.Repeat(TableKeyLength, TableKeys)

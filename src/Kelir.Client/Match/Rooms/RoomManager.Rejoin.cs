@@ -59,9 +59,10 @@ public sealed partial class RoomManager
 
     /// <summary>
     /// Nobody else is there to finish the loading of the match, which waits for this player: the rejoin goes into
-    /// the loading itself.
+    /// the loading itself. A seat kept for someone whose game went down as well finishes nothing.
     /// </summary>
-    private static bool IsAloneInRoom => Rooms.CurrentRoom is not { PlayerCount: > 1 };
+    private static bool IsAloneInRoom =>
+        Rooms.CurrentRoom?.Players.All(player => player.IsLocal || player.IsInactive) ?? true;
 
     private void OnDisconnectedFromRelayCallback()
     {

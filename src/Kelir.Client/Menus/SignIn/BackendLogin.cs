@@ -19,7 +19,23 @@ public sealed partial class BackendLogin : UIMenu
 
     public void LoginWithDeviceID()
     {
-        var id = DeviceId.LoadOrCreate(Services.Options.DataFolder, out var setAside);
+        string id;
+        string? setAside;
+        try
+        {
+            id = DeviceId.LoadOrCreate(Services.Options.DataFolder, out setAside);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Without its id kept, this installation would make a new account at every start.
+            var message = FolderFault.Describe(
+                $"The game cannot keep the id of this installation in {Services.Options.DataFolder}", error);
+            Log.Error(message);
+            debugText.Text = "Signing in failed.";
+            ModalManager.Instance.ErrorOneButton(message, ModalManager.Instance.CloseModal);
+            return;
+        }
+
         if (setAside is not null)
             Log.Warning($"The id of this installation was damaged; a new one stands for it. The old is in {setAside}.");
 
