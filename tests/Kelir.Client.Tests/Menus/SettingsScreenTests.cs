@@ -85,7 +85,8 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.False(SettingsData.GetSavedSettings().fullScreen);
         Assert.False(fullScreen.value);
 
-        window.Input.Send(InputEvent.KeyDown(SettingsManager.FullScreenKey), InputEvent.KeyUp(SettingsManager.FullScreenKey));
+        const Key fullScreenKey = SettingsManager.FullScreenKey;
+        window.Input.Send(InputEvent.KeyDown(fullScreenKey), InputEvent.KeyUp(fullScreenKey));
         InputSystem.BeginFrame();
         stage.Step();
         Assert.True(window.IsFullScreen);
