@@ -21,6 +21,7 @@ public sealed unsafe class DesktopWindow : IWindow
     private readonly WindowInput input;
     private SDL_Window* window;
     private SDL_GLContextState* context;
+    private bool isFullScreen;
 
     /// <param name="waitsForDisplay">Whether frames keep in step with the display; off for benchmarks.</param>
     /// <exception cref="DisplayException">There is no display, or it cannot draw the game.</exception>
@@ -44,6 +45,7 @@ public sealed unsafe class DesktopWindow : IWindow
         SDL_SetWindowMinimumSize(window, 640, 360);
         SDL_ShowWindow(window);
         input = new WindowInput(window);
+        input.FullScreenChanged += isGranted => isFullScreen = isGranted;
         device = new GlDevice(() => Size);
     }
 
@@ -53,17 +55,18 @@ public sealed unsafe class DesktopWindow : IWindow
 
     /// <summary>
     /// Full screen at the desktop's own resolution, so that leaving it changes nothing else. It tells what was last
-    /// asked for, since the desktop may grant it a little later.
+    /// asked for, since the desktop may grant it a little later, until the desktop says otherwise: its own keys and
+    /// menus can put the window in the full screen or take it out.
     /// </summary>
     public bool IsFullScreen
     {
-        get;
+        get => isFullScreen;
         set
         {
-            if (value == field)
+            if (value == isFullScreen)
                 return;
 
-            field = value;
+            isFullScreen = value;
             if (!SDL_SetWindowFullscreen(window, value))
                 Log.Warning($"The window could not be made {(value ? "full screen" : "a window")}: {SDL_GetError()}");
         }

@@ -28,6 +28,9 @@ internal sealed unsafe class WindowInput : IInputDevice
 
     public bool IsCloseRequested { get; private set; }
 
+    /// <summary>Raised when the desktop puts the window in the full screen (true) or takes it out (false).</summary>
+    public event Action<bool>? FullScreenChanged;
+
     public string Clipboard
     {
         get => SDL_GetClipboardText() ?? "";
@@ -88,6 +91,9 @@ internal sealed unsafe class WindowInput : IInputDevice
         {
             case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
                 IsCloseRequested = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN or SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                FullScreenChanged?.Invoke(happened.Type == SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 events.Add(InputEvent.Focus(happened.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED));

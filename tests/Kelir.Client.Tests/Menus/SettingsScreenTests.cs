@@ -4,6 +4,7 @@ using Kelir.Client.Online;
 using Kelir.Client.Theming;
 using Kelir.Engine.Audio;
 using Kelir.Engine.Hosting;
+using Kelir.Engine.Input;
 using Kelir.Net.Backend;
 using Kelir.Net.Party;
 using Kelir.Net.Transport;
@@ -65,6 +66,31 @@ public sealed class SettingsScreenTests : IDisposable
 
         Assert.Equal(14, edited.Count);
         Assert.Distinct(edited);
+    }
+
+    /// <summary>The desktop's own key for it takes the window out of the full screen, as if the player had.</summary>
+    [Fact]
+    public void The_full_screen_switch_follows_the_desktop_and_its_key_goes_back_in_one_press()
+    {
+        var screen = Open(Unusual());
+        var window = (HeadlessWindow)application.Window;
+        var fullScreen = Within<CustomToggle>(screen.Object)
+            .Single(toggle => Within<Label>(toggle.Parent!.Parent!).Any(label => label.Text == "Full screen"));
+        Assert.True(window.IsFullScreen);
+
+        window.IsFullScreen = false;
+        stage.Step();
+        stage.Step();
+        Assert.False(SettingsData.Instance.fullScreen);
+        Assert.False(SettingsData.GetSavedSettings().fullScreen);
+        Assert.False(fullScreen.value);
+
+        const Key fullScreenKey = SettingsManager.FullScreenKey;
+        window.Input.Send(InputEvent.KeyDown(fullScreenKey), InputEvent.KeyUp(fullScreenKey));
+        InputSystem.BeginFrame();
+        stage.Step();
+        Assert.True(window.IsFullScreen);
+        Assert.True(SettingsData.Instance.fullScreen);
     }
 
     /// <summary>The first step draws no shadow at all, and must not read as a shadow of low quality.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kelir.Client.Views;
 using Kelir.Engine.Audio;
+using Kelir.Engine.Rendering;
 
 namespace Kelir.Client.Tests.Views;
 
@@ -66,6 +67,31 @@ public sealed class MotionTests : OnClientStage
 
         Assert.Equal([0.3f, 0, 1], told);
         Assert.Equal(near * 2, rig.Object.LocalPosition);
+    }
+
+    /// <summary>How far to the side of the middle of the picture the ground shows, in a window of each shape.</summary>
+    [Theory]
+    [InlineData(1280, 720, 1)]
+    [InlineData(1920, 1080, 1)]
+    [InlineData(2560, 1080, 4f / 3)]
+    [InlineData(1280, 1024, 1)]
+    [InlineData(720, 1280, 1)]
+    [InlineData(640, 1000, 1)]
+    public void A_window_narrower_than_the_frame_sees_as_far_to_the_sides(int width, int height, float wider)
+    {
+        var rig = CameraFollow.AddTo(BareArena.Under(Stage.World.Persistent));
+        rig.Object.SetActive(true);
+
+        Assert.Equal(SideReach(1280, 720) * wider, SideReach(width, height), 0.02f);
+
+        float SideReach(int x, int y)
+        {
+            RenderSystem.Current.ScreenSize = new Vector2(x, y);
+            Stage.Step();
+            var middle = rig.camera.ScreenRay(new Vector2(x / 2f, y / 2f)).OnGround()!.Value;
+            var side = rig.camera.ScreenRay(new Vector2(0, y / 2f)).OnGround()!.Value;
+            return Vector3.Distance(middle, side);
+        }
     }
 
     private SceneObject NewObject() => Stage.World.Persistent.AddChild(new SceneObject());

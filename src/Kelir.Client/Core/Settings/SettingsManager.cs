@@ -75,6 +75,18 @@ public sealed class SettingsManager : Component
     {
         if (Keyboard.WasPressed(FullScreenKey))
             ToggleFullScreen();
+        else if (Services.App.Window.IsFullScreen != Settings.fullScreen)
+            KeepDesktopsFullScreen();
+    }
+
+    /// <summary>
+    /// The desktop's own keys and menus may put the window in the full screen or take it out; the setting shows what
+    /// the player sees, and the key for it then switches from there.
+    /// </summary>
+    private void KeepDesktopsFullScreen()
+    {
+        Settings.fullScreen = Services.App.Window.IsFullScreen;
+        SaveSettings();
     }
 
     protected override void OnCreate()

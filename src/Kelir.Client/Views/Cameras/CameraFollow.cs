@@ -15,7 +15,12 @@ public sealed class CameraFollow : SimulationView
 
     private const float Pitch = 55;
     private const float ArmLength = 30;
+
+    /// <summary>Degrees from top to bottom of the picture, in a window of the shape the arena is framed for.</summary>
     private const float FieldOfView = 32;
+
+    /// <summary>The shape of window that the arena is framed for. A wider one sees more at the sides.</summary>
+    private const float FramedAspect = 16f / 9;
 
     private static readonly Quaternion Tilt = Rotations.Euler(Pitch, 0, 0);
 
@@ -69,6 +74,20 @@ public sealed class CameraFollow : SimulationView
     }
 
     public Vector3 GetCameraRootPosition() => cameraArmRoot.Position;
+
+    /// <summary>
+    /// A window narrower than the arena's frame sees as far to the sides as the frame does, and more above and below:
+    /// in a tall window a fixed angle would hide the enemies that are in reach.
+    /// </summary>
+    internal static float FieldOfViewFor(Vector2 pixels)
+    {
+        var aspect = pixels.X / pixels.Y;
+        if (aspect >= FramedAspect)
+            return FieldOfView;
+
+        var halfWidth = MathF.Tan(float.DegreesToRadians(FieldOfView) / 2) * FramedAspect;
+        return 2 * float.RadiansToDegrees(MathF.Atan(halfWidth / aspect));
+    }
 
     public void SetFollowTarget(CharacterView charViewToFollow) =>
         (followTarget, currState) = (charViewToFollow.Object, CameraState.followPlayer);
@@ -128,6 +147,7 @@ public sealed class CameraFollow : SimulationView
 
     protected override void OnLateUpdate()
     {
+        camera.FieldOfView = FieldOfViewFor(camera.PixelSize);
         if (!followTarget.Exists())
             return;
 
