@@ -8,8 +8,21 @@ namespace Kelir.Platform.Windowing;
 /// <summary>Turns a window's events into the engine's, keeping their order and losing none within a frame.</summary>
 internal sealed unsafe class WindowInput : IInputDevice
 {
+    /// <summary>
+    /// Nanoseconds within which a press that follows a release of the same button where it was let go is the same click
+    /// handed on again. Some window managers hand a click whose press and release come together to the window twice;
+    /// no hand lets go of a button and presses it again that fast.
+    /// </summary>
+    private const ulong EchoTime = 1_000_000;
+
     private readonly SDL_Window* window;
     private readonly Dictionary<CursorShape, nint> cursors = [];
+
+    /// <summary>Each button's last release, as the window had it.</summary>
+    private readonly Dictionary<SDLButton, (ulong Time, float X, float Y)> releases = [];
+
+    /// <summary>The buttons whose press was an echo, so that its release is one too.</summary>
+    private readonly HashSet<SDLButton> echoes = [];
 
     /// <summary>The fingers that are down; a finger's pointer id is its place here, from 1.</summary>
     private readonly List<SDL_FingerID?> fingers = [];
@@ -102,7 +115,7 @@ internal sealed unsafe class WindowInput : IInputDevice
                 events.Add(InputEvent.Moved(new Vector2(happened.motion.x, happened.motion.y) * density));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
-                when ToButton(happened.button.Button) is { } button:
+                when ToButton(happened.button.Button) is { } button && !IsEcho(happened.button):
                 var position = new Vector2(happened.button.x, happened.button.y) * density;
                 events.Add(happened.button.down ? InputEvent.Down(position, button) : InputEvent.Up(position, button));
                 break;
@@ -125,6 +138,28 @@ internal sealed unsafe class WindowInput : IInputDevice
                 events.Add(TranslateFinger(happened.tfinger));
                 break;
         }
+    }
+
+    /// <summary>Whether a press or release is one that the window was handed once already.</summary>
+    private bool IsEcho(SDL_MouseButtonEvent click)
+    {
+        if (!click.down)
+        {
+            if (echoes.Remove(click.Button))
+                return true;
+
+            releases[click.Button] = (click.timestamp, click.x, click.y);
+            return false;
+        }
+
+        if (releases.TryGetValue(click.Button, out var release) && click.timestamp - release.Time < EchoTime
+            && (click.x, click.y) == (release.X, release.Y))
+        {
+            echoes.Add(click.Button);
+            return true;
+        }
+
+        return false;
     }
 
     private InputEvent TranslateFinger(SDL_TouchFingerEvent touch)
