@@ -1,27 +1,14 @@
-using System.Collections.Concurrent;
-using System.Net;
 using Kelir.Client.Menus;
 using Kelir.Client.Online;
-using Kelir.Engine.Content;
 using Kelir.Net.Backend;
-using Kelir.Net.Party;
 using Kelir.Net.Rooms;
 using Kelir.Net.Transport;
-using Kelir.Scenarios;
 
 namespace Kelir.Client.Tests.Menus;
 
 /// <summary>The party service goes away while the player searches, and the lobby gives way to the main menu.</summary>
-public sealed class SearchGivenUpTests : OnClientStage
+public sealed class SearchGivenUpTests : OnMatchmakingStage
 {
-    /// <summary>The party service's answer to the lobby's request for a network, which the test gives.</summary>
-    private readonly TaskCompletionSource<Admission> admission = new();
-
-    private const string TicketId = "ticket-1";
-
-    private static readonly string Cancel = BackendApi.CancelAllMatchmakingTickets.Path;
-    private static readonly string Join = BackendApi.JoinMatchmakingTicket.Path;
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -80,91 +67,5 @@ public sealed class SearchGivenUpTests : OnClientStage
         Run(() => false, frames: 500);
         Assert.Equal(0, ModalManager.Instance.Count());
         Assert.Equal(0, menus.Loading.GetCounter());
-    }
-
-    private static string Top() => ModalManager.Instance.GetTopModal().messages[0].Text;
-
-    private UIMenuManager OpenLobby()
-    {
-        var opening = new ContentLibrary(FolderSource.Baked).Initialize();
-        Stage.StepUntil(() => opening.IsDone);
-
-        var root = Stage.World.Persistent;
-        root.AddChild(new SceneObject()).AddComponent(new GameManager());
-        var player = GameManager.Instance.Player;
-        (player.playerEntity, player.playerData.accountId) = (new EntityKey("ana"), "ana");
-
-        Services.Party = new PartyClient(() => admission.Task);
-        root.AddChild(new SceneObject()).AddComponent(new GamePartyClient());
-        root.AddChild(UIMenuManager.Create());
-        var menus = UIMenuManager.Instance;
-        menus.ShowScreen(menus.partyLobbyUI);
-        Stage.Step();
-        return menus;
-    }
-
-    private void Until(Func<bool> condition) => Assert.True(Run(condition, frames: 600), "Waited in vain.");
-
-    /// <summary>Runs frames a twentieth of a second apart, with the polls that the game makes in each.</summary>
-    private bool Run(Func<bool> until, int frames)
-    {
-        for (var frame = 0; frame < frames; frame++)
-        {
-            if (until())
-                return true;
-
-            Stage.Step(0.05);
-            Services.Backend.Poll();
-            Services.Rooms?.Update();
-            Services.Party.Update();
-            Thread.Sleep(2);
-        }
-
-        return until();
-    }
-
-    /// <summary>A back end that takes every matchmaking call, and can keep the answer to a join back.</summary>
-    private sealed class StubBackend : IDisposable
-    {
-        private readonly LoopbackListener listener;
-        private readonly ConcurrentQueue<string> paths = new();
-        private readonly TaskCompletionSource joinAnswered = new(TaskCreationOptions.RunContinuationsAsynchronously);
-
-        public StubBackend()
-        {
-            listener = new LoopbackListener(AnswerAsync);
-            Services.Backend = new BackendClient(listener.Address);
-            Services.Reachability = new ReachabilityProbe(Services.Backend, TimeProvider.System);
-        }
-
-        public bool HoldJoin { get; set; }
-
-        public string Status { get; init; } = TicketStatus.WaitingForMatch;
-
-        public List<string> Paths => [.. paths];
-
-        public void ReleaseJoin() => joinAnswered.TrySetResult();
-
-        public void Dispose()
-        {
-            ReleaseJoin();
-            listener.Dispose();
-            Services.Backend.Dispose();
-        }
-
-        private async Task AnswerAsync(HttpListenerContext context)
-        {
-            var path = context.Request.Url!.AbsolutePath;
-            paths.Enqueue(path);
-            if (path == Join && HoldJoin)
-                await joinAnswered.Task;
-
-            var body = path == BackendApi.GetMatchmakingTicket.Path
-                ? BackendJson.Write(new MatchmakingTicket(TicketId, Status, null, null))
-                : "{}";
-            context.Response.ContentType = "application/json";
-            await context.Response.OutputStream.WriteAsync(System.Text.Encoding.UTF8.GetBytes(body));
-            context.Response.Close();
-        }
     }
 }

@@ -19,6 +19,12 @@ public sealed partial class Matchmaking
     /// <summary>The cancel has gone through, and the poll has yet to see it.</summary>
     private bool isCancelingFindMatch;
 
+    /// <summary>
+    /// This client stopped the search itself, because the party changed under it: a member left, or a friend came in.
+    /// Nobody makes a room with bots for a party that is no longer the one that searched.
+    /// </summary>
+    private bool isStoppedForParty;
+
     /// <summary>Counts the searches given up, so that an answer to one of them cannot bring it back.</summary>
     private int searchesGivenUp;
 
@@ -45,8 +51,14 @@ public sealed partial class Matchmaking
     /// <summary>Stops a search whose ticket no longer describes the party.</summary>
     public void AbortMatchmaking()
     {
-        OnClickedCancelFindMatch();
+        StopForParty();
         isAborted = false;
+    }
+
+    public void StopForParty()
+    {
+        isStoppedForParty = matchmakingTicketId is not null && !matchFound;
+        OnClickedCancelFindMatch();
     }
 
     /// <summary>
@@ -217,11 +229,13 @@ public sealed partial class Matchmaking
         }
         else if (ticket.Status == TicketStatus.Canceled)
         {
+            var wasStoppedForParty = isStoppedForParty;
             isAborted = false;
             ReturnToIdleLobby();
 
-            // A member cannot tell the leader's own cancel from the automatic one, so it looks for the room either way.
-            if (singlePlayer || !IsPartyLeader)
+            // A member cannot tell the leader's own cancel from the automatic one, so it looks for the room either way,
+            // unless it stopped the search itself.
+            if (singlePlayer || (!IsPartyLeader && !wasStoppedForParty))
                 EnterBotRoom();
         }
     }

@@ -94,7 +94,7 @@ public sealed partial class Matchmaking(UIMatchmaking screen) : Component, IMatc
     /// <summary>Forgets the ticket and the found match, and hides all that showed them.</summary>
     public void ResetOnEnablePartyLobby()
     {
-        matchFound = isCancelingFindMatch = false;
+        matchFound = isCancelingFindMatch = isStoppedForParty = false;
         secondsLeftToStart = null;
         DropTicket();
         MatchMakingTimerAndCancelHandler(false);

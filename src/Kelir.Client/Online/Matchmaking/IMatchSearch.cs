@@ -15,8 +15,11 @@ public interface IMatchSearch
     /// <summary>Cancels the party's ticket, or declines a match that has been found.</summary>
     void OnClickedCancelFindMatch();
 
-    /// <summary>Stops a search whose ticket no longer describes the party.</summary>
+    /// <summary>Stops a search whose ticket no longer describes the party, because a friend has come in.</summary>
     void AbortMatchmaking();
+
+    /// <summary>Stops a search whose ticket no longer describes the party, because a member has left.</summary>
+    void StopForParty();
 
     /// <summary>Ends the search at once, for a lobby that is being left without waiting for the back end.</summary>
     void GiveUpSearch();

@@ -54,7 +54,7 @@ public sealed class LobbyPartyConnection : Component
 
         members.Remove(member);
         Redraw(checkPenalty: true);
-        IMatchSearch.Current?.OnClickedCancelFindMatch();
+        IMatchSearch.Current?.StopForParty();
     }
 
     internal void OnMessage(PartyMessage message)
