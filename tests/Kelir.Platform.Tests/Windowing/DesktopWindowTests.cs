@@ -5,13 +5,25 @@ using static SDL.SDL3;
 
 namespace Kelir.Platform.Tests.Windowing;
 
-/// <summary>Opens a real window, and plays the desktop's part with the events that it would send.</summary>
-public sealed unsafe class DesktopWindowTests : IDisposable
+/// <summary>
+/// Opens a real window, and plays the desktop's part with the events that it would send. The game opens its window once,
+/// and so do these tests: on a busy machine, a window opened right after another has closed may find no display.
+/// </summary>
+public sealed unsafe class DesktopWindowTests(DesktopWindowTests.OpenWindow open)
+    : IClassFixture<DesktopWindowTests.OpenWindow>
 {
-    private readonly DesktopWindow window = new("Kelir", waitsForDisplay: false);
+    private readonly DesktopWindow window = open.Window;
     private readonly List<InputEvent> events = [];
 
-    public void Dispose() => window.Dispose();
+    public sealed class OpenWindow : IDisposable
+    {
+        public DesktopWindow Window { get; } = new("Kelir", waitsForDisplay: false);
+
+        /// <summary>The time of the clicks of the next test, well after those of the last one.</summary>
+        public ulong NextClicks { get; set; } = SDL_GetTicksNS();
+
+        public void Dispose() => Window.Dispose();
+    }
 
     /// <summary>The desktop's own keys and menus switch the full screen without the game's asking.</summary>
     [Fact]
@@ -40,7 +52,7 @@ public sealed unsafe class DesktopWindowTests : IDisposable
     public void A_click_handed_on_twice_at_once_counts_once(
         int againAfterMicroseconds, float elsewhere, bool isSameButton, int comeThrough)
     {
-        var start = SDL_GetTicksNS();
+        var start = open.NextClicks += 1_000_000_000;
         var second = isSameButton ? SDLButton.SDL_BUTTON_LEFT : SDLButton.SDL_BUTTON_RIGHT;
         Click(SDLButton.SDL_BUTTON_LEFT, start, 0);
         Click(second, start + 100_000 + (ulong)againAfterMicroseconds * 1000, elsewhere);
