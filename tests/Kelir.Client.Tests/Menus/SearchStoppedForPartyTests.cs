@@ -1,7 +1,5 @@
-using Kelir.Client.Menus;
 using Kelir.Client.Online;
 using Kelir.Net.Backend;
-using Kelir.Net.Party;
 using Kelir.Net.Rooms;
 using Kelir.Net.Transport;
 
