@@ -69,6 +69,22 @@ public sealed class HidingTests
         Assert.Equal((full, 1f), (enemy.charUI.currentHp, enemy.charUI.currentHpPercents));
     }
 
+    [Fact]
+    public void A_player_who_comes_back_into_the_match_does_not_see_the_enemy_who_hid_meanwhile()
+    {
+        using var stage = new MatchStage("gatot", "sadewi");
+        stage.LeaveBase(1);
+        stage.Walk(1, NearestThicket(stage, stage.HeroOf(1)!), toHide: true);
+        stage.SetInput(1, default);
+        stage.Step(4);
+
+        stage.Rejoin();
+
+        var enemy = stage.ViewOf(stage.HeroOf(1)!);
+        Assert.True(stage.HeroOf(1)!.StatusFlags.IsHidden);
+        Assert.True(enemy.isHiding && !IsDrawn(enemy) && !enemy.charUI.hpBar.ActiveSelf && !HasShadow(enemy));
+    }
+
     private static bool IsDrawn(CharacterView view) => view.puppet.Enabled;
 
     private static bool HasShadow(CharacterView view) =>
