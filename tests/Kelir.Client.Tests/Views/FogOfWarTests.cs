@@ -1,3 +1,4 @@
+using Kelir.Client.Core;
 using Kelir.Client.Views;
 using Kelir.Lockstep.Maths;
 using Kelir.Simulation.State;
@@ -30,5 +31,41 @@ public sealed class FogOfWarTests
         stage.Step(30);
         Assert.True(enemy.isOnSight && enemy.puppet.Enabled && enemy.charUI.hpBar.ActiveSelf);
         Assert.Equal(enemy.Object, stage.View.GetClosestEnemy(maxRange: 8));
+    }
+
+    [Fact]
+    public void A_blinded_viewer_sees_only_a_step_around_his_hero_friends_included_until_the_blackout_ends()
+    {
+        using var stage = new MatchStage("gatot", "sadewi", "arjuna");
+        var (enemy, friend) = (stage.ViewOf(stage.HeroOf(1)!), stage.ViewOf(stage.HeroOf(2)!));
+        ClientInfoScript.PlayerCharacterEntityRef = stage.Hero!.EntityRef;
+        stage.Sight.FirstFowUpdate();
+        (int Seat, float X)[] places = [(0, -1), (1, 0), (2, -6)];
+        foreach (var (seat, x) in places)
+        {
+            stage.LeaveBase(seat);
+            stage.Walk(seat, new FPVector2(FP.FromFloat(x), 0));
+        }
+
+        stage.Step(30);
+        Assert.True(enemy.puppet.Enabled && friend.puppet.Enabled);
+
+        stage.Sight.SetBlackout(true);
+        stage.Step();
+        Assert.True(enemy.isOnSight && enemy.puppet.Enabled);
+        Assert.True(friend.isBlackedout && !friend.isOnSight && !friend.puppet.Enabled && !friend.charUI.hpBar.ActiveSelf);
+        Assert.True(stage.View.puppet.Enabled);
+
+        // The enemy steps off, out of the little sight left, and the friend is hidden as far as auto-aim goes too.
+        stage.Walk(1, new FPVector2(5, 0));
+        stage.Step(30);
+        Assert.False(enemy.isOnSight || enemy.puppet.Enabled);
+        Assert.Null(stage.View.GetClosestEnemy(maxRange: 20));
+        Assert.Equal(stage.View.Object, stage.View.GetLowestHPPercentAlly(maxRange: 20));
+
+        stage.Sight.SetBlackout(false);
+        stage.Step();
+        Assert.True(!friend.isBlackedout && friend.isOnSight && friend.puppet.Enabled && friend.charUI.hpBar.ActiveSelf);
+        Assert.True(enemy.isOnSight && enemy.puppet.Enabled);
     }
 }

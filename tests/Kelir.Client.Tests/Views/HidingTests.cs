@@ -22,11 +22,13 @@ public sealed class HidingTests
 
         Assert.True(enemy.isHiding && !IsDrawn(enemy) && !enemy.charUI.hpBar.ActiveSelf && !HasShadow(enemy));
         Assert.True(friend.isHiding && IsDrawn(friend) && friend.charUI.hpBar.ActiveSelf && HasShadow(friend));
+        Assert.Equal([null, null, null], AutoTargets(stage.View));
 
         // Stepping out shows the enemy again.
         stage.SetInput(1, new Input { Movement = FPVector2.Up });
         stage.StepUntil(() => !enemy.isHiding);
         Assert.True(IsDrawn(enemy) && enemy.charUI.hpBar.ActiveSelf && HasShadow(enemy));
+        Assert.Equal([enemy.Object, enemy.Object, enemy.Object], AutoTargets(stage.View));
     }
 
     [Fact]
@@ -84,6 +86,9 @@ public sealed class HidingTests
         Assert.True(stage.HeroOf(1)!.StatusFlags.IsHidden);
         Assert.True(enemy.isHiding && !IsDrawn(enemy) && !enemy.charUI.hpBar.ActiveSelf && !HasShadow(enemy));
     }
+
+    private static SceneObject?[] AutoTargets(CharacterView view) =>
+        [view.GetClosestEnemy(100), view.GetLowestHPEnemy(100), view.GetLowestHPPercentEnemy(100)];
 
     private static bool IsDrawn(CharacterView view) => view.puppet.Enabled;
 
