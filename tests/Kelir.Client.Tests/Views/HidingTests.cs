@@ -22,11 +22,13 @@ public sealed class HidingTests
 
         Assert.True(enemy.isHiding && !IsDrawn(enemy) && !enemy.charUI.hpBar.ActiveSelf && !HasShadow(enemy));
         Assert.True(friend.isHiding && IsDrawn(friend) && friend.charUI.hpBar.ActiveSelf && HasShadow(friend));
+        Assert.Equal([null, null, null], AutoTargets(stage.View));
 
         // Stepping out shows the enemy again.
         stage.SetInput(1, new Input { Movement = FPVector2.Up });
         stage.StepUntil(() => !enemy.isHiding);
         Assert.True(IsDrawn(enemy) && enemy.charUI.hpBar.ActiveSelf && HasShadow(enemy));
+        Assert.Equal([enemy.Object, enemy.Object, enemy.Object], AutoTargets(stage.View));
     }
 
     [Fact]
@@ -68,6 +70,25 @@ public sealed class HidingTests
         Assert.False(IsDrawn(enemy) || enemy.charUI.hpBar.ActiveSelf || HasShadow(enemy));
         Assert.Equal((full, 1f), (enemy.charUI.currentHp, enemy.charUI.currentHpPercents));
     }
+
+    [Fact]
+    public void A_player_who_comes_back_into_the_match_does_not_see_the_enemy_who_hid_meanwhile()
+    {
+        using var stage = new MatchStage("gatot", "sadewi");
+        stage.LeaveBase(1);
+        stage.Walk(1, NearestThicket(stage, stage.HeroOf(1)!), toHide: true);
+        stage.SetInput(1, default);
+        stage.Step(4);
+
+        stage.Rejoin();
+
+        var enemy = stage.ViewOf(stage.HeroOf(1)!);
+        Assert.True(stage.HeroOf(1)!.StatusFlags.IsHidden);
+        Assert.True(enemy.isHiding && !IsDrawn(enemy) && !enemy.charUI.hpBar.ActiveSelf && !HasShadow(enemy));
+    }
+
+    private static SceneObject?[] AutoTargets(CharacterView view) =>
+        [view.GetClosestEnemy(100), view.GetLowestHPEnemy(100), view.GetLowestHPPercentEnemy(100)];
 
     private static bool IsDrawn(CharacterView view) => view.puppet.Enabled;
 

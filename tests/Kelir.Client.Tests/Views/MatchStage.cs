@@ -141,12 +141,7 @@ internal sealed class MatchStage : IDisposable
     /// <summary>Opens the match scene and plays a match from its start, with a relay of its own.</summary>
     public void Play()
     {
-        application.World.OpenScene(GameScene.Name, GameScene.Build);
-        var isLoaded = false;
-        var skins = heroes.Distinct().ToDictionary(hero => hero, _ => new HashSet<string>());
-        loader.LoadNeededAsset(skins, () => isLoaded = true);
-        WaitFor(() => isLoaded);
-
+        OpenScene();
         var runner = Host.Start(MatchPresets.Arena(), new SessionConfig(heroes.Length), relay);
         runner.PollInput = () => Input;
 
@@ -161,6 +156,31 @@ internal sealed class MatchStage : IDisposable
         // The match controller does this once the client has begun the match in earnest, which the stage leaves out.
         var views = Enumerable.Range(0, heroes.Length).Select(seat => ViewOf(HeroOf(seat)!)).ToList();
         views.ForEach(view => view.InitializeAfterReady());
+    }
+
+    /// <summary>Leaves the match and comes back into it from its newest verified tick, as a client that rejoins does.</summary>
+    public void Rejoin()
+    {
+        var saved = Host.Runner!.Save()!;
+        var inputs = relay.Inputs.ToArray();
+        EndMatch();
+        inputs.CopyTo(relay.Inputs, 0);
+
+        OpenScene();
+        var runner = Host.Start(saved.RuntimeConfig, saved.DeterministicConfig, relay, new(saved.Length, saved.Frame));
+        runner.PollInput = () => Input;
+        StepUntil(() => Frame?.GetAllCharacters().All(hero => Scope.Entities.Find(hero.EntityRef) is not null) == true);
+        Step();
+    }
+
+    /// <summary>Opens the match scene with the heroes' content.</summary>
+    private void OpenScene()
+    {
+        application.World.OpenScene(GameScene.Name, GameScene.Build);
+        var isLoaded = false;
+        var skins = heroes.Distinct().ToDictionary(hero => hero, _ => new HashSet<string>());
+        loader.LoadNeededAsset(skins, () => isLoaded = true);
+        WaitFor(() => isLoaded);
     }
 
     public void Step(int frames = 1)

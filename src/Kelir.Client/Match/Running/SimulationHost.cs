@@ -25,9 +25,10 @@ public sealed class SimulationHost : Component
     public SimulationRunner Start(ReplayFile replay) =>
         Start(replay.RuntimeConfig, replay.DeterministicConfig, new Snapshot(replay.Length, replay.Frame));
 
-    /// <summary>Plays over a line of the caller's own in place of the room's.</summary>
-    internal SimulationRunner Start(RuntimeConfig config, SessionConfig terms, ISessionLink link) =>
-        Begin(() => new SimulationRunner(this, config, terms, link, snapshot: null));
+    /// <summary>Plays over a line of the caller's own in place of the room's, from the first tick or a saved one.</summary>
+    internal SimulationRunner Start(
+        RuntimeConfig config, SessionConfig terms, ISessionLink link, Snapshot? snapshot = null) =>
+        Begin(() => new SimulationRunner(this, config, terms, link, snapshot));
 
     internal void Show(MatchScope scope) => Shown = scope;
 

@@ -1,5 +1,6 @@
 using Kelir.Client.Core;
 using Kelir.Simulation.Events;
+using Kelir.Simulation.State;
 
 namespace Kelir.Client.Views;
 
@@ -74,9 +75,19 @@ public partial class CharacterView
         UpdateVisibility();
     }
 
-    private void OnVisibilityChanged(EventCharacterVisibilityChanged e)
+    /// <summary>A view that comes to a character already hidden, as one does after a rejoin, has heard no event of it.</summary>
+    private void TakeVisibility(Character character)
     {
-        (isHiding, isInvisible) = (e.IsHiding, e.IsInvisible);
+        var (hiding, invisible) = (character.StatusFlags.IsHidden, character.StatusFlags.IsInvisible);
+        if ((hiding, invisible) != (isHiding, isInvisible))
+            SetConcealed(hiding, invisible);
+    }
+
+    private void OnVisibilityChanged(EventCharacterVisibilityChanged e) => SetConcealed(e.IsHiding, e.IsInvisible);
+
+    private void SetConcealed(bool hiding, bool invisible)
+    {
+        (isHiding, isInvisible) = (hiding, invisible);
         UpdateVisibility();
     }
 }

@@ -166,6 +166,7 @@ public abstract partial class CharacterView : SimulationView
     protected virtual void PreInitialize(Character character)
     {
         Identify(character);
+        TakeVisibility(character);
 
         if (Runner?.IsLocalPlayer(ownerPlayer) == true && !character.IsClone)
         {

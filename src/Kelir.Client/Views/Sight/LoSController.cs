@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kelir.Client.Core;
 using Kelir.Simulation.State;
 
@@ -9,9 +10,15 @@ public sealed class LoSController(SightGrid grid, FOWPostProcess fowShader) : Co
     private const float DefaultSightRange = 11;
     private const float BlindSightRange = 2;
 
+    /// <summary>A view that moves less than this in a frame stands still, in world units.</summary>
+    private const float Stillness = 0.001f;
+
+    /// <summary>How far from where it last gave sight a view must come to rest to look again, in world units.</summary>
+    private const float LeastShift = 0.05f;
+
     private readonly Subscriptions listening = new();
 
-    private readonly List<(CharacterView View, (int, int) Node)> characters = [];
+    private readonly List<Watched> characters = [];
     private bool playerBlackout;
     private bool hasBegun;
     private bool isStale;
@@ -31,7 +38,7 @@ public sealed class LoSController(SightGrid grid, FOWPostProcess fowShader) : Co
             return;
 
         playerBlackout = isBlackout;
-        foreach (var (view, _) in characters)
+        foreach (var (view, _, _, _) in characters)
         {
             if (!view.IsDestroyed && Sides.IsOwn(view.team))
                 view.OnCharBlackout(isBlackout);
@@ -51,15 +58,24 @@ public sealed class LoSController(SightGrid grid, FOWPostProcess fowShader) : Co
         listening.Dispose();
     }
 
-    /// <summary>However many characters have crossed into another node, the rays are cast once.</summary>
+    /// <summary>
+    /// However many characters have crossed into another node, the rays are cast once. Those who give sight look again
+    /// when they come to rest, since what they see hangs on where they stand in their node and not on the node alone.
+    /// </summary>
     protected override void OnUpdate()
     {
         for (var i = 0; i < characters.Count; i++)
         {
-            var (view, lastNode) = characters[i];
-            var node = view.IsDestroyed ? lastNode : grid.NodeOf(view.Object.Position);
-            isStale |= node != lastNode;
-            characters[i] = (view, node);
+            var watched = characters[i];
+            if (watched.View.IsDestroyed)
+                continue;
+
+            var position = watched.View.Object.Position;
+            var node = grid.NodeOf(position);
+            var hasSettled = Vector3.Distance(position, watched.Position) < Stillness
+                && Vector3.Distance(position, watched.Eye) >= LeastShift && GivesSight(watched.View);
+            isStale |= node != watched.Node || hasSettled;
+            characters[i] = watched with { Node = node, Position = position };
         }
 
         if (isStale)
@@ -71,7 +87,8 @@ public sealed class LoSController(SightGrid grid, FOWPostProcess fowShader) : Co
         if (view.team == TeamEnum.Neutral)
             return;
 
-        characters.Add((view, grid.NodeOf(view.Object.Position)));
+        var position = view.Object.Position;
+        characters.Add(new Watched(view, grid.NodeOf(position), position, position));
         isStale = true;
     }
 
@@ -84,13 +101,17 @@ public sealed class LoSController(SightGrid grid, FOWPostProcess fowShader) : Co
             return;
 
         grid.Clear();
-        foreach (var (view, _) in characters)
+        for (var i = 0; i < characters.Count; i++)
         {
-            if (!view.IsDestroyed && GivesSight(view))
-                grid.Reveal(view.Object.Position, playerBlackout ? BlindSightRange : DefaultSightRange);
+            var view = characters[i].View;
+            if (view.IsDestroyed || !GivesSight(view))
+                continue;
+
+            grid.Reveal(view.Object.Position, playerBlackout ? BlindSightRange : DefaultSightRange);
+            characters[i] = characters[i] with { Eye = view.Object.Position };
         }
 
-        foreach (var (view, _) in characters)
+        foreach (var (view, _, _, _) in characters)
         {
             if (!view.IsDestroyed && !GivesSight(view))
                 view.SetOnSight(grid.Sees(view.Object.Position));
@@ -98,4 +119,8 @@ public sealed class LoSController(SightGrid grid, FOWPostProcess fowShader) : Co
 
         fowShader.Refresh();
     }
+
+    /// <param name="Position">Where the view stood in the frame before.</param>
+    /// <param name="Eye">Where it stood when it last gave sight.</param>
+    private readonly record struct Watched(CharacterView View, (int, int) Node, Vector3 Position, Vector3 Eye);
 }
