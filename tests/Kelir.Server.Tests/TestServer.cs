@@ -10,6 +10,8 @@ namespace Kelir.Server.Tests;
 /// <summary>A real server on loopback, with a data folder of its own and a clock that the test moves.</summary>
 internal sealed class TestServer : IAsyncDisposable
 {
+    private const string PartyRoom = "party" + FoundMatch.RoomSuffix;
+
     private readonly List<BackendClient> clients = [];
     private KelirServer? running;
 
@@ -81,28 +83,40 @@ internal sealed class TestServer : IAsyncDisposable
     /// Plays a room that the back end issued, as if it had matched these players on the blue team against three bots,
     /// and gives the referee's word that each of them won with Gatot, 5/2/3, as the best of the winners.
     /// </summary>
-    public Guid PlayPublic(params BackendClient[] players) => PlayPublic(
-        players,
-        [.. players.Select(player => Hero(player.Id(), IssuedRoom.BlueTeam, 5, 2, 3)), Bot(), Bot(), Bot()]);
+    public Guid PlayPublic(params BackendClient[] players) => PlayPublic(players, Winners(players));
 
     /// <summary>Plays a room that the back end issued, with the referee's word on how each hero did.</summary>
     public Guid PlayPublic(BackendClient[] players, PlayerOutcome[] heroes, int winner = IssuedRoom.BlueTeam)
     {
-        var name = "party" + FoundMatch.RoomSuffix;
-        var teams = players.ToDictionary(player => player.Id(), _ => IssuedRoom.BlueTeam);
-        var issued = new IssuedRoom(name, "party", IsAgainstBots: true, teams);
-        var roomId = Play(name, issued, players);
-
-        var outcome = new MatchOutcome(5400, winner, 180, 100, 40, 7, 2, heroes);
-        var ledger = (IRefereeVerdicts)Server.Rooms;
-        ledger.Record(new MatchVerdict(roomId, name, issued, outcome, Failure: null));
+        var roomId = PlayUnrefereed(players);
+        Referee(roomId, players, heroes, winner);
         return roomId;
     }
+
+    /// <summary>Plays a room that the back end issued, whose referee has not yet given its word.</summary>
+    public Guid PlayUnrefereed(params BackendClient[] players) => Play(PartyRoom, Issued(players), players);
+
+    /// <summary>Gives the referee's word on a public match: how each hero did, or why it pays nothing.</summary>
+    public void Referee(
+        Guid roomId, BackendClient[] players, PlayerOutcome[] heroes, int winner = IssuedRoom.BlueTeam,
+        string? failure = null)
+    {
+        var outcome = failure is null ? new MatchOutcome(5400, winner, 180, 100, 40, 7, 2, heroes) : null;
+        var ledger = (IRefereeVerdicts)Server.Rooms;
+        ledger.Record(new MatchVerdict(roomId, PartyRoom, Issued(players), outcome, failure));
+    }
+
+    /// <summary>What each of them did in <see cref="PlayPublic(BackendClient[])"/>.</summary>
+    public static PlayerOutcome[] Winners(params BackendClient[] players) =>
+        [.. players.Select(player => Hero(player.Id(), IssuedRoom.BlueTeam, 5, 2, 3)), Bot(), Bot(), Bot()];
 
     public static PlayerOutcome Hero(string? userId, int team, int kills, int deaths, int assists, string hero = "gatot")
         => new(userId, team, hero, null, kills, deaths, assists, 0, 0, 0, 0, 0, 0) { Rank = MatchOutcome.Mvp };
 
     public static PlayerOutcome Bot() => Hero(null, IssuedRoom.RedTeam, 0, 5, 0) with { Rank = MatchOutcome.Loser };
+
+    private static IssuedRoom Issued(BackendClient[] players) => new(
+        PartyRoom, "party", IsAgainstBots: true, players.ToDictionary(player => player.Id(), _ => IssuedRoom.BlueTeam));
 
     private Guid Play(string roomName, IssuedRoom? issued, BackendClient[] players)
     {

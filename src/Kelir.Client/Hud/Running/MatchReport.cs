@@ -8,9 +8,13 @@ namespace Kelir.Client.Hud;
 internal sealed class MatchReport(UIManager hud, GameResultData result) : Component
 {
     private const string Caller = "ReportResultToBackend";
+    private const string RefusedTitle = "Rewards";
     private const float TutorialEndSeconds = 3;
 
     private bool isTutorialReported;
+
+    /// <summary>The server's answer to the report: whether it paid for the match, and if not, why.</summary>
+    private Verdict? verdict;
 
     private static GameManager Game => GameManager.Instance;
 
@@ -57,7 +61,11 @@ internal sealed class MatchReport(UIManager hud, GameResultData result) : Compon
             Caller,
             CloudFunctions.ReportEndGameResult,
             EndGameArgument.Of(result.resultData),
-            _ => Log.Info("ReportEndGameResult completed"));
+            answer =>
+            {
+                Log.Info("ReportEndGameResult completed");
+                verdict = answer;
+            });
         player.UpdatePlayerStatistics(isAsync: false, processPendingResult: true);
         player.GetHeroRecordData(isAsync: true);
         player.GetMatchHistory(isAsync: true);
@@ -72,6 +80,14 @@ internal sealed class MatchReport(UIManager hud, GameResultData result) : Compon
     private void ReportFinished(int oldExp)
     {
         Game.Player.PlayerStatisticViewsUpdated();
+
+        // The panel would promise gold and experience that the server did not pay, and nothing used a booster up.
+        if (verdict is { isSuccess: false } refused)
+        {
+            Log.Info($"The match was not paid for: {refused.message}");
+            ModalManager.Instance.Inform(RefusedTitle, refused.message);
+            return;
+        }
 
         // A lost connection may have closed the match's scene by now.
         if (!IsDestroyed)

@@ -25,6 +25,9 @@ internal sealed class MatchLedger(TicketPool tickets, IPartyDirectory parties, T
     private readonly ExpiringMap<string, Guid> lastMatches = new(KeptFor, clock);
     private readonly ExpiringMap<Guid, MatchVerdict> verdicts = new(KeptFor, clock);
 
+    /// <summary>Matches whose verdict a report has waited for in vain; no report of them waits again.</summary>
+    private readonly ExpiringMap<Guid, bool> overdue = new(KeptFor, clock);
+
     public static Verdict NoPublicMatch { get; } = Verdict.Refused("You have not just played a public match.");
 
     /// <summary>
@@ -88,7 +91,9 @@ internal sealed class MatchLedger(TicketPool tickets, IPartyDirectory parties, T
 
     /// <summary>
     /// Waits a while for the referee's word on a match. The clients see its end a moment after the relay, so the
-    /// replay is normally there first; a match that never ended on the relay has none.
+    /// replay is normally there first; a match that never ended on the relay has none. Once a wait has run out, later
+    /// ones for the same match answer at once: a report that is run again to save what it found, which happens while
+    /// every other write waits, must not wait a second time.
     /// </summary>
     public MatchVerdict? AwaitVerdict(Guid matchId, TimeSpan patience)
     {
@@ -101,12 +106,29 @@ internal sealed class MatchLedger(TicketPool tickets, IPartyDirectory parties, T
                     return verdict;
 
                 var left = until - Environment.TickCount64;
-                if (left <= 0)
+                if (left <= 0 || overdue.Find(matchId))
+                {
+                    overdue.Set(matchId, true);
                     return null;
+                }
 
                 Monitor.Wait(gate, TimeSpan.FromMilliseconds(left));
             }
         }
+    }
+
+    /// <summary>The referee's word on a match, if it has given it; never waits.</summary>
+    public MatchVerdict? VerdictOf(Guid matchId)
+    {
+        lock (gate)
+            return verdicts.Find(matchId);
+    }
+
+    /// <summary>A match that the relay saw in the last hours; null once it is forgotten, as after a restart.</summary>
+    public RecordedMatch? Find(Guid matchId)
+    {
+        lock (gate)
+            return matches.Find(matchId);
     }
 
     public RecordedMatch? LastMatchOf(string playerId)

@@ -8,6 +8,7 @@ namespace Kelir.Server.Backend;
 internal sealed class MatchResults(MatchLedger ledger) : IBackendFeature
 {
     private const string PendingKey = "PendingResults";
+    private const string AwaitedKey = "AwaitedResults";
     private const int HistoryLength = 20;
     private const ushort MvpRank = 3;
     private const ushort FullProgress = 100;
@@ -17,6 +18,14 @@ internal sealed class MatchResults(MatchLedger ledger) : IBackendFeature
 
     /// <summary>How long a report waits for the referee's replay of its match, which is normally there already.</summary>
     private static readonly TimeSpan RefereePatience = TimeSpan.FromSeconds(10);
+
+    private static readonly Verdict Unconfirmed =
+        Verdict.Refused("The server could not confirm the result of that match.");
+
+    private static readonly Verdict NotYetConfirmed = Verdict.Refused(
+        "The server has not confirmed the result of that match yet. It will be paid once it has.");
+
+    private static readonly Verdict NoResultOfYours = Verdict.Refused("The report holds no result of yours.");
 
     public void Map(CallRouter router)
     {
@@ -29,8 +38,10 @@ internal sealed class MatchResults(MatchLedger ledger) : IBackendFeature
 
     private static string ReceiptFor(Guid matchId) => $"match:{matchId}";
 
-    private static void ProcessPending(Call call)
+    private void ProcessPending(Call call)
     {
+        SettleAwaited(call);
+
         var pending = call.Caller.Read<List<Outcome>>(PendingKey);
         var due = pending.FindAll(outcome => outcome.ReportedAt + OwnReportGrace <= call.Now);
         if (due.Count == 0)
@@ -38,6 +49,35 @@ internal sealed class MatchResults(MatchLedger ledger) : IBackendFeature
 
         due.ForEach(outcome => Settle(call, outcome));
         call.Caller.Write(PendingKey, pending.Except(due));
+    }
+
+    /// <summary>Keeps a match that the player reported before the referee had its word on it.</summary>
+    private static void Await(Player player, Guid matchId)
+    {
+        var awaited = player.Read<List<Guid>>(AwaitedKey);
+        if (!player.HasReceipt(ReceiptFor(matchId)) && !awaited.Contains(matchId))
+            player.Write(AwaitedKey, awaited.Append(matchId));
+    }
+
+    /// <summary>Pays the caller for the matches that the referee has since found sound, and forgets the rest.</summary>
+    private void SettleAwaited(Call call)
+    {
+        var awaited = call.Caller.Read<List<Guid>>(AwaitedKey);
+        var still = new List<Guid>();
+        foreach (var matchId in awaited)
+        {
+            // A match that the server has forgotten, as after a restart, can no longer be confirmed.
+            if (ledger.Find(matchId) is not { } match)
+                continue;
+
+            if (ledger.VerdictOf(matchId) is not { } verdict)
+                still.Add(matchId);
+            else if (verdict is { Pays: true, Outcome: { } refereed })
+                Pay(call, match, refereed);
+        }
+
+        if (still.Count < awaited.Count)
+            call.Caller.Write(AwaitedKey, still);
     }
 
     /// <summary>Keeps a result for a player whose game may have closed before it could report.</summary>
@@ -177,11 +217,25 @@ internal sealed class MatchResults(MatchLedger ledger) : IBackendFeature
         if (ledger.LastMatchOf(call.CallerId) is not { IsPublic: true } match)
             return MatchLedger.NoPublicMatch;
 
-        if (ledger.AwaitVerdict(match.Id, RefereePatience) is not { Pays: true, Outcome: { } refereed })
-            return Verdict.Refused("The server could not confirm the result of that match.");
+        // A referee slowed by load may be later than every report of a match: the next refresh settles it.
+        if (ledger.AwaitVerdict(match.Id, RefereePatience) is not { } verdict)
+        {
+            Await(call.Caller, match.Id);
+            return NotYetConfirmed;
+        }
 
+        if (verdict is not { Pays: true, Outcome: { } refereed })
+            return Unconfirmed;
+
+        return Pay(call, match, refereed) ? Verdict.Accepted : NoResultOfYours;
+    }
+
+    /// <summary>Pays the caller from the referee's outcome, and keeps theirs for the others who saw the match out.</summary>
+    /// <returns>False when the outcome holds no result of the caller's.</returns>
+    private static bool Pay(Call call, RecordedMatch match, MatchOutcome refereed)
+    {
         if (Refereed(refereed, call.CallerId) is not { } result || Believe(call, match, result) is not { } own)
-            return Verdict.Refused("The report holds no result of yours.");
+            return false;
 
         Settle(call, own);
 
@@ -191,7 +245,7 @@ internal sealed class MatchResults(MatchLedger ledger) : IBackendFeature
                 KeepFor(call.Get(otherId), outcome);
         }
 
-        return Verdict.Accepted;
+        return true;
     }
 
     /// <summary>One player's result, checked and capped.</summary>
