@@ -47,4 +47,35 @@ public sealed class QuestTests
 
         Assert.Equal(winner, SavedQuestProgress.Newest(account, onServer)?.description);
     }
+
+    /// <param name="serverSecondsBehind">How far the clock that stamps the server's copy lags this one.</param>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_claim_outlives_a_restart_whatever_the_clocks(int serverSecondsBehind)
+    {
+        using var stage = new ClientStage();
+        var game = stage.World.Persistent.AddChild(new SceneObject()).AddComponent(new GameManager());
+        game.Player.playerData.accountId = "ana";
+        var quests = game.questManager;
+
+        EventQuestData Mission(bool claimed) => new()
+        {
+            DayId = 7,
+            eventName = EventQuestData.DailyMission,
+            Quests = [new() { Id = 1, Type = QuestKinds.Play, Target = 1, Progress = 1, IsClaimed = claimed }],
+        };
+
+        // The save that goes before every claim leaves the copy on this machine unclaimed.
+        quests.currentEventQuests[EventQuestData.DailyMission] = Mission(claimed: false);
+        SavedQuestProgress.Save("ana", quests.currentEventQuests);
+
+        stage.Step();
+        var answer = Mission(claimed: true);
+        quests.UpdateQuestData(answer);
+        var stamped = stage.Clock.GetUtcNow().AddSeconds(-serverSecondsBehind);
+        var onServer = new DataRecord(BackendJson.Write(answer), stamped);
+
+        Assert.True(SavedQuestProgress.Newest("ana", onServer)!.Quests.Single().IsClaimed);
+    }
 }

@@ -93,14 +93,21 @@ public sealed class PlayerQuestManager : Component
         }
     }
 
-    /// <summary>Takes over the server's state of each quest.</summary>
+    /// <summary>Takes over the server's state of each quest, here and in the copy on this machine.</summary>
     public void UpdateQuestData(EventQuestData eventData)
     {
-        foreach (var held in currentEventQuests.GetValueOrDefault(eventData.eventName)?.Quests ?? [])
+        if (!currentEventQuests.TryGetValue(eventData.eventName, out var running))
+            return;
+
+        foreach (var held in running.Quests)
         {
             if (eventData.Quests.Find(quest => quest.Id == held.Id) is { } latest)
                 held.CopyQuestData(latest);
         }
+
+        // The copy was saved before the claim. Left so, it would undo the claim at the next start on any machine whose
+        // clock runs a little ahead of the server's, since the newer of the two wins.
+        SavedQuestProgress.Save(AccountId, currentEventQuests);
     }
 
     protected override void OnCreate() => listening.On(EventManager.instance.onGamePlayed, OnGamePlayed);
