@@ -1,5 +1,6 @@
 using Kelir.Client.Views;
 using Kelir.Lockstep.Maths;
+using Kelir.Simulation.Combat;
 using Kelir.Simulation.State;
 using Input = Kelir.Simulation.State.Input;
 
@@ -86,6 +87,32 @@ public sealed class HidingTests
         Assert.True(stage.HeroOf(1)!.StatusFlags.IsHidden);
         Assert.True(enemy.isHiding && !IsDrawn(enemy) && !enemy.charUI.hpBar.ActiveSelf && !HasShadow(enemy));
     }
+
+    [Fact]
+    public void A_player_who_comes_back_into_the_match_does_not_see_the_clone_that_hides_with_its_nakula()
+    {
+        using var stage = new MatchStage("gatot", "nakula");
+        stage.LeaveBase(1);
+        stage.Walk(1, NearestThicket(stage, stage.HeroOf(1)!), toHide: true);
+
+        // Nakula, charged, casts his ultimate where he hides, and his clone comes to hide beside him.
+        var nakula = stage.HeroOf(1)!.EntityRef;
+        stage.Session.Verified.GetAllCharacters().First(hero => hero.EntityRef == nakula).UltiCharge = CharacterSpec.FullCharge;
+        var ultimate = new Input { skill3 = true, Switched = true };
+        ultimate.FireData.OnEndDrag = true;
+        stage.SetInput(1, ultimate);
+        stage.Step(2);
+        stage.SetInput(1, default);
+        stage.StepUntil(() => Clone(stage) is { StatusFlags.IsHidden: true });
+
+        stage.Rejoin();
+
+        var clone = stage.ViewOf(Clone(stage)!);
+        Assert.True(clone.isHiding && !IsDrawn(clone) && !clone.charUI.hpBar.ActiveSelf && !HasShadow(clone));
+    }
+
+    private static Character? Clone(MatchStage stage) =>
+        stage.Frame!.GetAllCharacters().FirstOrDefault(character => character is { IsClone: true, DynamicBody.Enabled: true });
 
     private static SceneObject?[] AutoTargets(CharacterView view) =>
         [view.GetClosestEnemy(100), view.GetLowestHPEnemy(100), view.GetLowestHPPercentEnemy(100)];

@@ -76,7 +76,7 @@ public partial class CharacterView
     }
 
     /// <summary>A view that comes to a character already hidden, as one does after a rejoin, has heard no event of it.</summary>
-    private void TakeVisibility(Character character)
+    protected void TakeVisibility(Character character)
     {
         var (hiding, invisible) = (character.StatusFlags.IsHidden, character.StatusFlags.IsInvisible);
         if ((hiding, invisible) != (isHiding, isInvisible))

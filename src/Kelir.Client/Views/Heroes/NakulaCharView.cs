@@ -19,6 +19,7 @@ public sealed class NakulaCharView : ChargingHeroCharView
 
         PlayOwn(HeroCues.ClonedKey);
         Identify(character);
+        TakeVisibility(character);
         InitializeAfterReady();
         preinitialized = true;
     }
