@@ -120,6 +120,9 @@ internal sealed class MatchStage : IDisposable
 
     public NetworkSession<Frame> Session => Host.Runner!.Session;
 
+    /// <summary>Has a seat other than the client's send a command with its next input.</summary>
+    public void Send(int seat, Command command) => relay.Commands[seat] = command.ToByteArray();
+
     /// <summary>Whether the relay keeps the ticks to itself, so that the client can only guess at them.</summary>
     public bool IsHoldingBack
     {
@@ -307,6 +310,9 @@ internal sealed class MatchStage : IDisposable
         /// <summary>The records that the seats send with their next input.</summary>
         public byte[]?[] Records { get; } = new byte[seats][];
 
+        /// <summary>The commands that the seats send with their next input.</summary>
+        public byte[]?[] Commands { get; } = new byte[seats][];
+
         public bool IsHoldingBack { get; set; }
 
         public int? LocalPlayer => 0;
@@ -367,7 +373,8 @@ internal sealed class MatchStage : IDisposable
         {
             var confirmed = new TickInput(seats) { Tick = tick, [0] = local };
             for (var seat = 1; seat < seats; seat++)
-                confirmed[seat] = new SeatInput(Inputs[seat], Record: Take(seat));
+                confirmed[seat] = new SeatInput(
+                    Inputs[seat], Command: Interlocked.Exchange(ref Commands[seat], null), Record: Take(seat));
 
             unread.Enqueue(confirmed);
             ConfirmedTick = tick;

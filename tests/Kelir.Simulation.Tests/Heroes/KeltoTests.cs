@@ -46,4 +46,28 @@ public sealed class KeltoTests
         AssertNear(At(0, 5), kelto.Position);
         Assert.Equal([65, 50, 35], rings.SelectMany(duel.Blows));
     }
+
+    [Fact]
+    public void An_aim_past_the_rim_of_the_stick_leaps_him_no_further_than_a_whole_aim()
+    {
+        var leaps = new[] { (sbyte)100, sbyte.MaxValue }.Select(reach =>
+        {
+            var duel = new Duel();
+            var hero = duel.Blue("kelto");
+            hero.UltiCharge = CharacterSpec.FullCharge;
+            duel.SetInput(hero, new Input
+            {
+                skill3 = true,
+                Switched = true,
+                LookTarget = Input.KeepFacing,
+                FireData = new SkillInput { XTarget = 0, YTarget = reach, OnEndDrag = true },
+            });
+            duel.Step();
+            duel.SetInput(hero, new Input { LookTarget = Input.KeepFacing });
+            duel.Finish(hero);
+            return hero.Position;
+        });
+
+        Assert.Equal(At(0, 6.75), leaps.Distinct().Single());
+    }
 }

@@ -30,6 +30,22 @@ public sealed class InputTests
         Assert.Equal((encodedX, encodedY), (aim.XTarget, aim.YTarget));
     }
 
+    [Theory]
+    [InlineData(71, 71, 0.71, 0.71)]
+    [InlineData(0, -100, 0, -1)]
+    [InlineData(101, 0, 1.01, 0)]
+    [InlineData(-13, 12, -0.13, 0.12)]
+    [InlineData(72, 72, 0.7071, 0.7071)]
+    [InlineData(127, 127, 0.7071, 0.7071)]
+    [InlineData(-128, -128, -0.7071, -0.7071)]
+    [InlineData(0, 127, 0, 1)]
+    [InlineData(102, -3, 0.9996, -0.0294)]
+    public void An_aim_reaches_no_further_than_the_rim_of_the_stick(sbyte x, sbyte y, double readX, double readY)
+    {
+        var input = new Input { FireData = new SkillInput { XTarget = x, YTarget = y } };
+        Duel.AssertNear(Duel.At(readX, readY), input.SkillTarget, within: 0.001);
+    }
+
     [Fact]
     public void Every_bit_of_an_input_survives_the_wire()
     {

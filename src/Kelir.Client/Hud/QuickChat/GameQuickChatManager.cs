@@ -1,5 +1,6 @@
 using Kelir.Client.Core;
 using Kelir.Client.Views;
+using Kelir.Lockstep.Session;
 using Kelir.Simulation.Events;
 using Kelir.Simulation.State;
 
@@ -13,11 +14,20 @@ public sealed partial class GameQuickChatManager : HudWidget
     /// <summary>Seconds for which the buttons rest after a command, and after any other message.</summary>
     private const float NotifyCD = 5, ChatCD = 2;
 
+    /// <summary>
+    /// Seconds by which the way to the relay may bring two of a sender's messages closer together than the rest of
+    /// its buttons kept them.
+    /// </summary>
+    private const float Leeway = 1;
+
     private static readonly string[] SpokenCommands =
         ["Play_VA_Attack_command", "Play_VA_Retreat_command", "Play_VA_Group_up_command"];
 
     private List<string>[] quickChatDictionaryList = [];
     private float cooldownRemaining;
+
+    /// <summary>By player, the tick before which a message of theirs is not shown.</summary>
+    private readonly Dictionary<int, int> quietUntil = [];
 
     public event Action? Opened;
 
@@ -84,6 +94,13 @@ public sealed partial class GameQuickChatManager : HudWidget
         if (e.Team != ClientInfoScript.TeamId || e.NotificationType >= quickChatDictionaryList.Length
             || Roster.Find(Scope, e.Caller) is not { } sender || sender.TeamId != e.Team)
             return;
+
+        // The buttons rest on the sender's screen alone, and a tampered client would speak at every tick.
+        if (e.Tick < quietUntil.GetValueOrDefault(e.Caller.Index))
+            return;
+
+        var rest = e.NotificationType == NotifyCategory ? NotifyCD : ChatCD;
+        quietUntil[e.Caller.Index] = e.Tick + (int)((rest - Leeway) * SessionConfig.TickRate);
 
         var message = QuickChatDatabase.Instance.GetMessageFromId(
             quickChatDictionaryList[e.NotificationType], e.NotificationIdx);

@@ -29,6 +29,12 @@ public partial struct Input
 
     private const byte EncodedKeepFacing = 200;
     private const int AimScale = 100;
+
+    /// <summary>
+    /// In hundredths, the longest aim that is taken as it stands: a stick held at its rim, rounded to hundredths,
+    /// reaches no further, and anything longer could only come from a tampered client.
+    /// </summary>
+    private const int LongestAim = 101;
     private const int PackedBits = 40;
 
     /// <summary>The look value that asks for no turn. No direction decodes to it.</summary>
@@ -48,10 +54,19 @@ public partial struct Input
         set => EncodedLookTarget = value == KeepFacing ? EncodedKeepFacing : Encode(value);
     }
 
-    /// <summary>The aim as a share of the skill's range, in hundredths. A component beyond 1.27 wraps.</summary>
+    /// <summary>
+    /// The aim as a share of the skill's range, in hundredths. A component beyond 1.27 wraps. An aim that reaches
+    /// further than the whole range is read as the whole range in its direction.
+    /// </summary>
     public FPVector2 SkillTarget
     {
-        readonly get => new FPVector2(FireData.XTarget, FireData.YTarget) / AimScale;
+        readonly get
+        {
+            var (x, y) = (FireData.XTarget, FireData.YTarget);
+            var aim = new FPVector2(x, y) / AimScale;
+            return x * x + y * y > LongestAim * LongestAim ? aim.Normalized : aim;
+        }
+
         set => (FireData.XTarget, FireData.YTarget) = (EncodeAim(value.X), EncodeAim(value.Y));
     }
 
