@@ -24,6 +24,12 @@ public sealed class CapturePointView : SimulationView
     private bool isInitialized;
     private bool overtimeAudioPlaying;
 
+    /// <summary>
+    /// The owner and share of the last capture report. The point reports ten times a second and stays at one share for
+    /// seconds, so its "almost" line is said when an owner reaches the share, not again at each report of it.
+    /// </summary>
+    private (TeamEnum Owner, byte Percent) lastCapture = (TeamEnum.Neutral, 0);
+
     /// <summary>The share that the fill gains each second, while it runs by itself between reports.</summary>
     private float? fillRate;
 
@@ -101,8 +107,10 @@ public sealed class CapturePointView : SimulationView
     {
         var owner = Sides.Relative(e.TeamOwner);
 
-        if (e.percentProgress == AlmostPercent)
+        if (e.percentProgress == AlmostPercent && lastCapture != (owner, AlmostPercent))
             Announce(owner == TeamEnum.BlueTeam ? "Play_Almost_100" : "Play_Almost_100_Enemy");
+
+        lastCapture = (owner, e.percentProgress);
 
         if (e.Contested)
             SetOvertime(e.percentProgress >= OvertimePercent);
