@@ -7,8 +7,8 @@ public sealed class QuickChatTests
 {
     private const int FramesPerSecond = 60;
 
-    /// <summary>The client's team-mate: the stage puts the seats on alternate sides, the client's first.</summary>
-    private const int Mate = 2;
+    /// <summary>The client's team-mates: the stage puts the seats on alternate sides, the client's first.</summary>
+    private const int Mate = 2, OtherMate = 4;
 
     /// <summary>Seconds for which the game's own buttons rest after a notice, and after any other message.</summary>
     private const double NotifyRest = 5, ChatRest = 2;
@@ -37,23 +37,37 @@ public sealed class QuickChatTests
         Assert.Equal(["Attack!", "Hold the point!", "Take the point!"], Lines(stage)[^3..]);
     }
 
+    [Fact]
+    public void A_mate_who_speaks_at_every_tick_does_not_silence_the_others()
+    {
+        using var stage = new MatchStage("gatot", "sadewi", "bima", "arjuna", "nakula");
+        stage.Scope.UI.quickChatManager.InitQuickMessageButtonUI();
+
+        // The other mate speaks once, in the same tick as the first line of the flood.
+        Send(stage, OtherMate, Attack);
+        Speak(stage, TakeThePoint, seconds: 1.5, everyTick: true);
+
+        Assert.Equal(["Attack!", "Take the point!", "Take the point!"], Lines(stage).Order(StringComparer.Ordinal));
+    }
+
     private static void Speak(MatchStage stage, (byte Category, byte Index) said, double seconds, bool everyTick)
     {
         for (var frame = 0; frame < seconds * FramesPerSecond; frame++)
         {
             if (everyTick || frame == 0)
-            {
-                stage.Send(Mate, new QuickCommunicationCommand
-                {
-                    notifiedTeam = (byte)TeamEnum.BlueTeam,
-                    communicationTypeIdx = said.Category,
-                    communicationIdx = said.Index,
-                });
-            }
+                Send(stage, Mate, said);
 
             stage.Step();
         }
     }
+
+    private static void Send(MatchStage stage, int seat, (byte Category, byte Index) said) =>
+        stage.Send(seat, new QuickCommunicationCommand
+        {
+            notifiedTeam = (byte)TeamEnum.BlueTeam,
+            communicationTypeIdx = said.Category,
+            communicationIdx = said.Index,
+        });
 
     /// <summary>The messages of the log, oldest first, without their senders.</summary>
     private static string[] Lines(MatchStage stage) =>

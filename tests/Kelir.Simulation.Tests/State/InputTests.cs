@@ -47,6 +47,24 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void An_aim_from_anywhere_within_the_rim_of_the_stick_reads_as_it_was_written()
+    {
+        // The game's own controls send a share of the reach no longer than 1, its components as floats.
+        for (var tenthOfDegree = 0; tenthOfDegree < 3600; tenthOfDegree++)
+        {
+            var angle = tenthOfDegree * Math.PI / 1800;
+            foreach (var length in (double[])[1, 0.995, 0.5])
+            {
+                var (x, y) = ((float)(Math.Cos(angle) * length), (float)(Math.Sin(angle) * length));
+                var input = new Input { SkillTarget = new FPVector2(FP.FromFloat(x), FP.FromFloat(y)) };
+
+                var written = new FPVector2(input.FireData.XTarget, input.FireData.YTarget) / 100;
+                Assert.Equal(written, input.SkillTarget);
+            }
+        }
+    }
+
+    [Fact]
     public void Every_bit_of_an_input_survives_the_wire()
     {
         for (var bit = 0; bit < 40; bit++)
