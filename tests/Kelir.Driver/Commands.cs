@@ -99,6 +99,7 @@ internal static class Commands
         Act("load-game PATH", "Makes the file the room's saved game, and sends it to the others.", (_, path) =>
             SavedGameView.Load(path)),
         new("saved-game", "Tells what saved game or snapshot the client holds.", (_, _) => SavedGameView.Now()),
+        Act("forge-snapshots KIND", "Answers every request for the match with a forged one: cut, unfinished or swollen.", (_, kind) => ForgedSnapshots.Start(kind)),
         new("bench SECONDS", "Plays on as fast as it can, and tells what a frame costs.", (game, seconds) =>
             FrameCosts.Measure(game.Application, TimeSpan.FromSeconds(Number(seconds)))),
         Act("forge-chat TEAM CATEGORY MESSAGE", "Sends a quick-chat command as a tampered client could.", ForgeChat),

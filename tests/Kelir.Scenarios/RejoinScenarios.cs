@@ -83,6 +83,31 @@ public sealed class RejoinScenarios
         await budi.WaitFor("Choose a Mode");
     }
 
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("unfinished")]
+    [InlineData("swollen")]
+    public async Task A_rejoin_that_a_hostile_master_answers_with_a_forged_match_ends_in_an_error_and_the_choice_of_modes(
+        string forgery)
+    {
+        await using var scenario = new Scenario(speed: 4);
+        var (master, returning) = await scenario.StartMatchOfTwo();
+        var name = "Budi";
+        if (!(await master.Ask<SavedGameView>("saved-game")).IsMaster)
+            (master, returning, name) = (returning, master, "Ana");
+
+        await master.Send($"forge-snapshots {forgery}");
+        await returning.Kill();
+        returning = scenario.StartPlayer(name);
+        await returning.SignInAgain();
+        await returning.Send("patience 60");
+        await returning.Click("Play", "Rejoin");
+        await returning.WaitFor("The match could not be rejoined.");
+        await returning.Click("OK");
+        await returning.WaitFor("Choose a Mode");
+        Assert.InRange((await returning.Ask<MemoryUse>("memory")).ManagedMegabytes, 0, 256);
+    }
+
     [Fact]
     public async Task A_lone_player_against_bots_whose_game_crashed_rejoins_from_the_referee_and_is_paid()
     {
