@@ -1,4 +1,3 @@
-using Kelir.Client.Menus;
 using Kelir.Engine.Storage;
 using Microsoft.Extensions.Time.Testing;
 

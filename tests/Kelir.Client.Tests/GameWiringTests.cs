@@ -1,5 +1,4 @@
 using System.Reflection;
-using Kelir.Client.Theming;
 using Kelir.Engine.Audio;
 using Kelir.Engine.Hosting;
 using Microsoft.Extensions.Time.Testing;

@@ -1,3 +1,9 @@
+global using System.Net;
 global using Kelir.Client.Core;
+global using Kelir.Client.Menus;
+global using Kelir.Client.Online;
+global using Kelir.Client.Theming;
 global using Kelir.Engine.Scenes;
 global using Kelir.Engine.UI;
+global using Kelir.Net.Backend;
+global using Kelir.Scenarios;

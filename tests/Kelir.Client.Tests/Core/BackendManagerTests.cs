@@ -1,6 +1,3 @@
-using Kelir.Client.Menus;
-using Kelir.Net.Backend;
-
 namespace Kelir.Client.Tests.Core;
 
 public sealed class BackendManagerTests : OnClientStage

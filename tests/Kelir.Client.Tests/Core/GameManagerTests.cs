@@ -1,6 +1,3 @@
-using Kelir.Client.Online;
-using Kelir.Net.Backend;
-
 namespace Kelir.Client.Tests.Core;
 
 public sealed class GameManagerTests : OnClientStage

@@ -1,5 +1,3 @@
-using Kelir.Client.Menus;
-using Kelir.Client.Theming;
 using Kelir.Engine.Animation.Puppets;
 using Kelir.Engine.Content;
 using Kelir.Engine.Rendering;

@@ -1,8 +1,4 @@
 using System.Collections.Concurrent;
-using System.Net;
-using Kelir.Client.Online;
-using Kelir.Net.Backend;
-using Kelir.Scenarios;
 
 namespace Kelir.Client.Tests.Core;
 
@@ -70,10 +66,9 @@ public sealed class LastRoomTests : OnClientStage
             if (!isDown)
                 stored.Enqueue(update.Value);
 
-            context.Response.StatusCode = isDown ? 503 : 200;
-            context.Response.ContentType = isDown ? "text/plain" : "application/json";
-            await context.Response.OutputStream.WriteAsync(isDown ? "down"u8.ToArray() : "{}"u8.ToArray());
-            context.Response.Close();
+            await (isDown
+                ? LoopbackListener.AnswerAsync(context, "down", 503, "text/plain")
+                : LoopbackListener.AnswerAsync(context, "{}"));
         }
     }
 }

@@ -1,6 +1,4 @@
-using Kelir.Client.Menus;
 using Kelir.Engine.Audio;
-using Kelir.Net.Backend;
 
 namespace Kelir.Client.Tests.Core;
 

@@ -1,6 +1,5 @@
 using Kelir.Client.Hud;
 using Kelir.Client.Tests.Views;
-using Kelir.Client.Theming;
 
 namespace Kelir.Client.Tests.Hud;
 

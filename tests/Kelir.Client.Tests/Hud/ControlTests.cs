@@ -2,7 +2,6 @@ using System.Numerics;
 using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Tests.Views;
-using Kelir.Client.Theming;
 using Kelir.Engine.Input;
 using Kelir.Engine.Rendering;
 using Kelir.Simulation.Combat;

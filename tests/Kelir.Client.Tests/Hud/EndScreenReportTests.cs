@@ -1,6 +1,4 @@
 using Kelir.Client.Hud;
-using Kelir.Client.Theming;
-using Kelir.Net.Backend;
 using RuntimePlayer = Kelir.Simulation.State.RuntimePlayer;
 
 namespace Kelir.Client.Tests.Hud;

@@ -1,5 +1,4 @@
 using Kelir.Client.Hud;
-using Kelir.Net.Backend;
 using Kelir.Simulation;
 using Kelir.Simulation.Match;
 using Kelir.Simulation.State;

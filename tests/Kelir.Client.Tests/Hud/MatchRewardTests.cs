@@ -1,11 +1,4 @@
-using System.Net;
-using System.Text;
 using Kelir.Client.Hud;
-using Kelir.Client.Menus;
-using Kelir.Client.Online;
-using Kelir.Client.Theming;
-using Kelir.Net.Backend;
-using Kelir.Scenarios;
 
 namespace Kelir.Client.Tests.Hud;
 
@@ -113,9 +106,7 @@ public sealed class MatchRewardTests : OnClientStage
         private async Task AnswerAsync(HttpListenerContext context)
         {
             var body = answers.GetValueOrDefault(context.Request.Url!.AbsolutePath, "{}");
-            context.Response.ContentType = "application/json";
-            await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(body));
-            context.Response.Close();
+            await LoopbackListener.AnswerAsync(context, body);
         }
     }
 }

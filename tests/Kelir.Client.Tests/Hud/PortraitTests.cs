@@ -1,6 +1,5 @@
 using Kelir.Client.Hud;
 using Kelir.Client.Tests.Views;
-using Kelir.Client.Theming;
 using Kelir.Client.Views;
 using Kelir.Lockstep.Maths;
 using Kelir.Simulation.Events;

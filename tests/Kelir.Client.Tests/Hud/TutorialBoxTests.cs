@@ -1,5 +1,4 @@
 using Kelir.Client.Hud;
-using Kelir.Client.Theming;
 
 namespace Kelir.Client.Tests.Hud;
 

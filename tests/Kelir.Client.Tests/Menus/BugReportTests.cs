@@ -1,6 +1,3 @@
-using Kelir.Client.Menus;
-using Kelir.Client.Theming;
-
 namespace Kelir.Client.Tests.Menus;
 
 /// <summary>The form in which a player reports a bug, and the text of his report that the tracker keeps.</summary>

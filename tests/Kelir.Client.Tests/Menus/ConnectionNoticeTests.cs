@@ -1,9 +1,5 @@
 using System.Collections.Concurrent;
-using System.Net;
 using Kelir.Client.Match;
-using Kelir.Client.Menus;
-using Kelir.Client.Online;
-using Kelir.Net.Backend;
 using Kelir.Net.Rooms;
 using Kelir.Net.Transport;
 using LiteNetLib;

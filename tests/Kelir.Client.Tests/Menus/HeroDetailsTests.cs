@@ -1,6 +1,3 @@
-using Kelir.Client.Menus;
-using Kelir.Client.Online;
-using Kelir.Client.Theming;
 using Kelir.Engine.Content;
 
 namespace Kelir.Client.Tests.Menus;

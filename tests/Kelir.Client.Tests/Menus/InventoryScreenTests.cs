@@ -1,7 +1,3 @@
-using Kelir.Client.Menus;
-using Kelir.Client.Online;
-using Kelir.Client.Theming;
-
 namespace Kelir.Client.Tests.Menus;
 
 public sealed class InventoryScreenTests : OnClientStage

@@ -1,6 +1,3 @@
-using Kelir.Client.Menus;
-using Kelir.Client.Online;
-
 namespace Kelir.Client.Tests.Menus;
 
 /// <summary>Which screens watch for party invitations once a match's ready check has stopped the watch.</summary>

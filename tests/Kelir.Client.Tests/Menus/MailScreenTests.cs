@@ -1,10 +1,4 @@
-using System.Net;
-using Kelir.Client.Menus;
-using Kelir.Client.Online;
-using Kelir.Client.Theming;
 using Kelir.Engine.Rendering;
-using Kelir.Net.Backend;
-using Kelir.Scenarios;
 
 namespace Kelir.Client.Tests.Menus;
 
@@ -215,9 +209,7 @@ public sealed class MailScreenTests : OnClientStage
                 _ => "{}",
             };
 
-            context.Response.ContentType = "application/json";
-            await context.Response.OutputStream.WriteAsync(System.Text.Encoding.UTF8.GetBytes(body));
-            context.Response.Close();
+            await LoopbackListener.AnswerAsync(context, body);
         }
     }
 }

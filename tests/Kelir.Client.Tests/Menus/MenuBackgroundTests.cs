@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kelir.Client.Menus;
 
 namespace Kelir.Client.Tests.Menus;
 

@@ -1,6 +1,4 @@
 using Kelir.Client.Match;
-using Kelir.Client.Menus;
-using Kelir.Net.Backend;
 
 namespace Kelir.Client.Tests.Menus;
 

@@ -1,7 +1,3 @@
-using Kelir.Client.Menus;
-using Kelir.Client.Online;
-using Kelir.Client.Theming;
-
 namespace Kelir.Client.Tests.Menus;
 
 /// <summary>The two places where a player names himself: the first start, and the inventory's change of name.</summary>

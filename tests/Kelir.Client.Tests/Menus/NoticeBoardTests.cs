@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Kelir.Client.Menus;
-using Kelir.Net.Backend;
 
 namespace Kelir.Client.Tests.Menus;
 

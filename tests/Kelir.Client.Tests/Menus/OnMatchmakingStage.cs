@@ -1,12 +1,7 @@
 using System.Collections.Concurrent;
-using System.Net;
-using Kelir.Client.Menus;
-using Kelir.Client.Online;
 using Kelir.Engine.Content;
-using Kelir.Net.Backend;
 using Kelir.Net.Party;
 using Kelir.Net.Transport;
-using Kelir.Scenarios;
 
 namespace Kelir.Client.Tests.Menus;
 
@@ -107,9 +102,7 @@ public abstract class OnMatchmakingStage : OnClientStage
             var body = path == BackendApi.GetMatchmakingTicket.Path
                 ? BackendJson.Write(new MatchmakingTicket(TicketId, Status, null, null))
                 : "{}";
-            context.Response.ContentType = "application/json";
-            await context.Response.OutputStream.WriteAsync(System.Text.Encoding.UTF8.GetBytes(body));
-            context.Response.Close();
+            await LoopbackListener.AnswerAsync(context, body);
         }
     }
 }

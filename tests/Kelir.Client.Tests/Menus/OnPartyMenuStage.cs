@@ -1,5 +1,3 @@
-using Kelir.Client.Menus;
-using Kelir.Client.Online;
 using Kelir.Engine.Content;
 using Kelir.Net.Party;
 using Kelir.Net.Transport;

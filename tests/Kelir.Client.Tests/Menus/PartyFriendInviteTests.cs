@@ -1,8 +1,3 @@
-using Kelir.Client.Menus;
-using Kelir.Client.Online;
-using Kelir.Client.Theming;
-using Kelir.Net.Backend;
-
 namespace Kelir.Client.Tests.Menus;
 
 /// <summary>The leader's list of friends to invite, while friends come into the party.</summary>

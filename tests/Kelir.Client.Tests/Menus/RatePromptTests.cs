@@ -1,5 +1,3 @@
-using Kelir.Client.Menus;
-
 namespace Kelir.Client.Tests.Menus;
 
 public sealed class RatePromptTests : OnClientStage

@@ -1,5 +1,3 @@
-using Kelir.Client.Menus;
-using Kelir.Client.Theming;
 using Kelir.Engine.Input;
 
 namespace Kelir.Client.Tests.Menus;

@@ -1,6 +1,3 @@
-using Kelir.Client.Menus;
-using Kelir.Client.Online;
-using Kelir.Net.Backend;
 using Kelir.Net.Rooms;
 using Kelir.Net.Transport;
 

@@ -1,5 +1,3 @@
-using Kelir.Client.Online;
-using Kelir.Net.Backend;
 using Kelir.Net.Rooms;
 using Kelir.Net.Transport;
 

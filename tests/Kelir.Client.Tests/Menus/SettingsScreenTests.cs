@@ -1,11 +1,7 @@
 using System.Text.Json.Nodes;
-using Kelir.Client.Menus;
-using Kelir.Client.Online;
-using Kelir.Client.Theming;
 using Kelir.Engine.Audio;
 using Kelir.Engine.Hosting;
 using Kelir.Engine.Input;
-using Kelir.Net.Backend;
 using Kelir.Net.Party;
 using Kelir.Net.Transport;
 

@@ -1,11 +1,4 @@
-using System.Net;
-using System.Text;
-using Kelir.Client.Menus;
-using Kelir.Client.Online;
-using Kelir.Client.Theming;
 using Kelir.Engine.Content;
-using Kelir.Net.Backend;
-using Kelir.Scenarios;
 
 namespace Kelir.Client.Tests.Menus;
 
@@ -84,12 +77,7 @@ public sealed class SignInScreenTests : OnClientStage
     private static void Press(UIMenu screen, string caption) =>
         All<Button>(screen.Object).Single(button => button.Text == caption).OnClick(default);
 
-    private static async Task RefuseAsync(HttpListenerContext context, string refusal)
-    {
-        context.Response.StatusCode = 400;
-        context.Response.ContentType = "application/json";
-        var error = BackendJson.Write(new BackendError(BackendErrorCode.SignInRefused, refusal));
-        await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(error));
-        context.Response.Close();
-    }
+    private static Task RefuseAsync(HttpListenerContext context, string refusal) =>
+        LoopbackListener.AnswerAsync(
+            context, BackendJson.Write(new BackendError(BackendErrorCode.SignInRefused, refusal)), status: 400);
 }

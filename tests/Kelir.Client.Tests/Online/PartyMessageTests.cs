@@ -1,6 +1,4 @@
 using System.Text;
-using Kelir.Client.Online;
-using Kelir.Net.Backend;
 
 namespace Kelir.Client.Tests.Online;
 

@@ -1,6 +1,4 @@
 using Kelir.Client.Match;
-using Kelir.Client.Online;
-using Kelir.Net.Backend;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Tests.Online;

@@ -1,4 +1,3 @@
-using Kelir.Client.Online;
 using Kelir.Net.Transport;
 using Kelir.Net.Party;
 

@@ -1,7 +1,5 @@
 using Kelir.Client.Hud;
 using Kelir.Client.Match;
-using Kelir.Client.Menus;
-using Kelir.Client.Online;
 using Kelir.Client.Views;
 using Kelir.Engine.Audio;
 using Kelir.Engine.Content;

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 
 namespace Kelir.Scenarios;
 
@@ -25,6 +26,16 @@ internal sealed class LoopbackListener : IDisposable
         listener.Stop();
         listener.Close();
         serving.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+    }
+
+    /// <summary>Answers a request with the text given, and ends the answer.</summary>
+    public static async Task AnswerAsync(
+        HttpListenerContext context, string body, int status = 200, string type = "application/json")
+    {
+        context.Response.StatusCode = status;
+        context.Response.ContentType = type;
+        await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(body));
+        context.Response.Close();
     }
 
     private static int FreePort()
