@@ -163,10 +163,12 @@ public sealed class StartUpScenarios
         while (Assert.Single(await ana.Ask<List<float>>("bars")) < 0.4f)
             await ana.Wait(0.2);
 
+        // Only whole files are kept, so what is asked again holds the files that were on the line at the cut, and
+        // with four at once, one of them nearly half of the whole, that may be well over what the bar has left.
         line.Cut();
         await ana.WaitFor(DownloadFailed);
         await ana.Click("Retry");
-        Assert.InRange(await AskedToDownload(ana), 0.1 * whole, 0.7 * whole);
+        Assert.InRange(await AskedToDownload(ana), 0.1 * whole, 0.9 * whole);
 
         await ana.Click("OK");
         await ana.ChooseName("Ana");
