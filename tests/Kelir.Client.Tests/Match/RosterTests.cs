@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Kelir.Client.Match;
 using Kelir.Net.Rooms;
 using Kelir.Simulation;
@@ -37,5 +38,35 @@ public sealed class RosterTests
 
         Assert.Equal(["BotID10", "BotID11", "BotID12", "BotID13", "BotID14"], names.Keys.Order());
         Assert.All(names, name => Assert.Matches("^([A-Z][a-z]+){1,2}[0-9]?$", (string)name.Value));
+    }
+
+    /// <summary>Lists so short that bots drawn from them would often share a name, were nothing done about it.</summary>
+    private static readonly NameGenerator FewWords = new()
+    {
+        RandomNameList = ["Bima"],
+        RandomAdjectiveList = ["Bold"],
+        RandomNounList = ["Lamp"],
+    };
+
+    [Fact]
+    public void No_two_bots_of_a_room_share_a_name()
+    {
+        for (var room = 0; room < 50; room++)
+        {
+            var names = FewWords.GenerateBotName(new PropertyTable(), quantity: 5).Select(pair => (string)pair.Value).ToList();
+
+            Assert.Equal(5, names.Distinct().Count());
+        }
+    }
+
+    [Fact]
+    public void A_name_is_a_name_or_an_adjective_before_a_name_or_a_noun_and_perhaps_a_digit()
+    {
+        var drawn = Enumerable.Range(0, 2000).Select(_ => FewWords.GetRandomName()).ToList();
+
+        Assert.All(drawn, name => Assert.Matches("^(Bima|BoldLamp|BoldBima)[0-9]?$", name));
+        Assert.Equal(
+            ["Bima", "Bima#", "BoldBima", "BoldBima#", "BoldLamp", "BoldLamp#"],
+            drawn.Select(name => Regex.Replace(name, "[0-9]$", "#")).Distinct().Order(StringComparer.Ordinal));
     }
 }
