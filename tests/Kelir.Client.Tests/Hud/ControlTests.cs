@@ -184,6 +184,57 @@ public sealed class ControlTests
         Assert.False(controls.ReadInput().Switched);
     }
 
+    /// <summary>
+    /// Sadewi spins her whip where she stands, and with Nakula near may hurl it: a second cast that is aimed, by a
+    /// finger's drag or by the cursor, after a first that aims itself.
+    /// </summary>
+    [Fact]
+    public void A_second_cast_that_is_aimed_follows_the_drag_and_the_cursor_though_the_first_was_not()
+    {
+        using var stage = new MatchStage("sadewi", "gatot", "nakula");
+        stage.Scope.Controller.EnableCameraAndUICanvas(true);
+        stage.Step(30);
+        var controls = stage.Scope.Controller.localInput;
+        var ultimate = controls.inputs[CharacterSpec.UltimateIndex];
+        var sadewi = stage.View.Object;
+        stage.Session.Verified.GetAllCharacters().First(hero => hero.Player.Index == 0).UltiCharge =
+            CharacterSpec.FullCharge;
+        stage.StepUntil(() => ultimate.IsUsable);
+
+        // The spin needs no aim, and Nakula beside her opens the window for the throw.
+        var spin = new Input { skill3 = true };
+        spin.FireData.OnEndDrag = true;
+        stage.Input = spin;
+        stage.Step(2);
+        stage.Input = default;
+        stage.StepUntil(() => ultimate.currentSkillSpec.targettingConfig.TargettingType == TargettingType.LineDirection
+            && ultimate.IsUsable);
+        Assert.False(ultimate.undragableSkill);
+
+        // A finger drags the throw up the screen, away from where she faces.
+        ultimate.OnPointerDown(default);
+        ultimate.OnDrag(ultimate.PointerAt(Vector2.UnitY));
+        stage.Step(3);
+        Assert.Same(ultimate, controls.State.Aimer);
+        Assert.Equal(Vector2.UnitY, controls.State.Aim, new Near());
+        ultimate.ForcedRelease();
+
+        // Once the camera has leant back from that aim, the key aims it where the cursor points, and lets it go there.
+        stage.Step(60);
+        var ground = sadewi.Position + new Vector3(-2, 0, 3);
+        var cursor = stage.Scope.Controller.mainCamera.WorldToScreen(ground);
+        stage.Devices.Send(InputEvent.Moved(new Vector2(cursor.X, cursor.Y)), InputEvent.KeyDown(Key.R));
+        stage.Step(3);
+        var way = Vector2.Normalize(new Vector2(-2, 3));
+        Assert.Equal(way, controls.State.Aim, new Near());
+
+        stage.Devices.Send(InputEvent.KeyUp(Key.R));
+        stage.Step();
+        var cast = controls.ReadInput();
+        Assert.True(cast is { skill3.IsDown: true, FireData.OnEndDrag: true });
+        Assert.Equal(way, new Vector2(cast.SkillTarget.X.AsFloat, cast.SkillTarget.Y.AsFloat), new Near());
+    }
+
     private static MatchStage OpenArena(out LocalInput controls)
     {
         var stage = new MatchStage("gatot", "sengkuni");

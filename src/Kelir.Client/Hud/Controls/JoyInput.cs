@@ -25,7 +25,6 @@ public abstract class JoyInput : Joystick
     {
         (Provider, currentSkillIndex, currentSkillSpec, currentChar) = (provider, index, skill, hero);
         targettingCategory = skill.targettingConfig.TargetCategory;
-        undragableSkill = skill.maxCastingRange == 0;
         currentTargetObject = hero.Object;
     }
 
@@ -38,8 +37,11 @@ public abstract class JoyInput : Joystick
 
     public TargetCategory targettingCategory { get; }
 
-    /// <summary>The skill is aimed at <see cref="currentTargetObject"/>, not by dragging.</summary>
-    public bool undragableSkill { get; }
+    /// <summary>
+    /// The skill is aimed at <see cref="currentTargetObject"/>, not by dragging. An alternate skill decides for itself:
+    /// a whip spun where she stands is hurled where she aims.
+    /// </summary>
+    public bool undragableSkill => currentSkillSpec.maxCastingRange == 0;
 
     public SceneObject currentTargetObject { get; set; }
 
