@@ -17,6 +17,6 @@ public static class Constants
     public const string BEYOND_GODLIKE_STREAK = "Beyond Godlike!";
     public const string RUNE_TAKEN_INVUL = "RUNE ACQUIRED\n5s invincibility";
     public const string RUNE_TAKEN_DMGREDUCTION = "RUNE ACQUIRED\n10s -3 damage taken";
-    public const string RUNE_TAKEN_HEAL = "RUNE ACQUIRED\n100 HP heal";
+    public const string RUNE_TAKEN_HEAL = "RUNE ACQUIRED\n75 HP heal";
     public const string RUNE_TAKEN_ULTCHARGE = "RUNE ACQUIRED\n25% ultimate charge";
 }

@@ -1,4 +1,6 @@
 using Kelir.Client.Hud;
+using Kelir.Simulation;
+using Kelir.Simulation.Combat;
 
 namespace Kelir.Client.Tests.Hud;
 
@@ -54,6 +56,34 @@ public sealed class BannerTests : OnClientStage
         Assert.True(banner.ActiveSelf, "The banner still shows.");
         Assert.Equal(notice.Y, banner.ScreenRect.Y, 0.5);
     }
+
+    [Fact]
+    public void The_rune_banner_tells_what_the_big_rune_gives_its_takers()
+    {
+        var rune = SimulationContent.Assets.Get<BigRuneSummonable>("rune_big");
+        var (invulnerable, armour) = (rune.RandomBuff[0], rune.RandomBuff[1]);
+        var lessened = ((DamageInputModifierBuff)armour.buffSpecs!).ModifiedAmount;
+        string[] rewards =
+        [
+            $"{invulnerable.buffDuration.AsInt}s invincibility",
+            $"{armour.buffDuration.AsInt}s {lessened.AsInt} damage taken",
+            $"{rune.Heal.AsInt} HP heal",
+            $"{rune.Charge.AsInt}% ultimate charge",
+        ];
+
+        var banner = new KillAnnPrefab();
+        Stage.World.Persistent.AddChild(banner);
+        var told = rewards.Select((_, id) =>
+        {
+            banner.SetPrefab("srikandi_cskin_default", (byte)id, isAlly: true);
+            return Labels(banner).Single(label => label.Text.StartsWith("RUNE ACQUIRED")).Text;
+        });
+
+        Assert.Equal(rewards.Select(reward => "RUNE ACQUIRED\n" + reward), told);
+    }
+
+    private static IEnumerable<Label> Labels(Widget widget) =>
+        widget.Shown.SelectMany(Labels).Prepend(widget as Label).OfType<Label>();
 
     private static int Portraits(Widget widget) =>
         widget.Shown.Sum(Portraits) + (widget is Medallion ? 1 : 0);

@@ -1,4 +1,5 @@
 using Kelir.Client.Views;
+using Kelir.Lockstep.Maths;
 
 namespace Kelir.Client.Tests.Views;
 
@@ -7,18 +8,14 @@ public sealed class RuneTests
     /// <summary>Frames at sixty a second in which the first big rune must have come: more than its wait.</summary>
     private const int FramesToBigRune = 60 * 120;
 
+    /// <summary>The index that the big rune's body has among the walls.</summary>
+    private const int RuneBodyIndex = 11;
+
     [Fact]
     public void The_big_runes_bar_shows_only_once_its_crystal_has_gathered()
     {
         using var stage = new MatchStage("gatot", "sadewi");
-        BigRuneView? rune = null;
-        for (var frame = 0; rune is null; frame++)
-        {
-            Assert.True(frame < FramesToBigRune, "No big rune came.");
-            stage.Step();
-            rune = stage.World.Scenes.SelectMany(scene => scene.Root.GetComponentsInChildren<BigRuneView>())
-                .FirstOrDefault();
-        }
+        var rune = AwaitBigRune(stage);
 
         List<(bool HasAppeared, bool IsBarShown)> seen = [];
         for (var frame = 0; frame < 60 * 3; frame++)
@@ -35,5 +32,33 @@ public sealed class RuneTests
         var marked = stage.Scope.Tutorial.bigRune;
         Assert.NotNull(marked);
         Assert.Same(rune.Object, marked.GetComponentInParent<BigRuneView>()?.Object);
+    }
+
+    [Fact]
+    public void A_player_who_comes_back_into_the_match_sees_how_much_of_the_big_rune_is_left()
+    {
+        using var stage = new MatchStage("gatot", "sadewi");
+        AwaitBigRune(stage);
+        var body = stage.Session.Verified.GetAllDestructableWalls().Single(wall => wall.index == RuneBodyIndex);
+        body.CurrentHealth = FP.FromRaw(body.MaxHealth.RawValue * 2 / 5);
+
+        stage.Rejoin();
+
+        Assert.Equal(0.4f, AwaitBigRune(stage).BarFill, 0.001f);
+    }
+
+    private static BigRuneView AwaitBigRune(MatchStage stage)
+    {
+        for (var frame = 0; ; frame++)
+        {
+            if (stage.World.Scenes.SelectMany(scene => scene.Root.GetComponentsInChildren<BigRuneView>())
+                .FirstOrDefault() is { } rune)
+            {
+                return rune;
+            }
+
+            Assert.True(frame < FramesToBigRune, "No big rune came.");
+            stage.Step();
+        }
     }
 }

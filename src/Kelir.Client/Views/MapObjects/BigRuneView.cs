@@ -24,8 +24,12 @@ public sealed class BigRuneView : SimulationView
 
         ShowBuff(rune.RuneData.BuffId);
 
+        // A player who comes back into the match may find the rune already broken into.
         if (rune.Frame.GetDestructableWall(rune.RuneData.Wall) is { } wall)
-            hpBar.SetHealthBarOnStart(wall.CurrentHealth.AsFloat, 0, CharTopHealthbar.EnemyColor);
+        {
+            hpBar.SetHealthBarOnStart(wall.MaxHealth.AsFloat, 0, CharTopHealthbar.EnemyColor);
+            hpBar.UpdateHpBar(wall.MaxHealth.AsFloat, wall.CurrentHealth.AsFloat);
+        }
 
         if (Scope is not { } match)
             return;
@@ -40,6 +44,9 @@ public sealed class BigRuneView : SimulationView
 
     /// <summary>Whether its health shows over it.</summary>
     public bool IsBarShown => hpBar.ActiveSelf;
+
+    /// <summary>How much of the rune's health its bar shows, from 0 to 1.</summary>
+    public float BarFill => hpBar.currentHpPercents;
 
     /// <summary>Whether the crystal has appeared.</summary>
     public bool HasAppeared => crystal.Body.ActiveSelf;
