@@ -43,8 +43,11 @@ public sealed class RuneTests
         body.CurrentHealth = FP.FromRaw(body.MaxHealth.RawValue * 2 / 5);
 
         stage.Rejoin();
+        var rune = AwaitBigRune(stage);
+        Assert.Equal(0.4f, rune.BarFill, 0.001f);
 
-        Assert.Equal(0.4f, AwaitBigRune(stage).BarFill, 0.001f);
+        // What it lost before the return is no news, so no trail of loss is left to run down from a full bar.
+        Assert.Equal(0.4f, rune.BarTrail, 0.001f);
     }
 
     private static BigRuneView AwaitBigRune(MatchStage stage)

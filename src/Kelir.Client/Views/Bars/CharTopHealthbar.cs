@@ -34,12 +34,19 @@ public sealed class CharTopHealthbar : Widget
 
     public int MarkerCount => float.IsFinite(currentSteps) ? Math.Max((int)currentSteps, 0) : 0;
 
-    public void SetHealthBarOnStart(float maxHp, float shield, int colorNum)
+    /// <param name="currentHp">
+    /// What is left of something that was hurt before its bar was made, as after a return to the match; full when
+    /// not given. What it lost then is no news, so no trail runs down from the full bar.
+    /// </param>
+    public void SetHealthBarOnStart(float maxHp, float shield, int colorNum, float? currentHp = null)
     {
         initialized = true;
         defaultSteps = (maxHp + shield) / ValuePerSlot;
-        UpdateHpBar(maxHp, maxHp, shield);
+        UpdateHpBar(maxHp, currentHp ?? maxHp, shield);
         SetHealthBarColor(colorNum);
+
+        if (currentHp is not null)
+            TrailPercents = currentHpPercents;
     }
 
     public void UpdateHpBar(float maxHp, float currentHp, float currentShield = 0)

@@ -27,8 +27,8 @@ public sealed class BigRuneView : SimulationView
         // A player who comes back into the match may find the rune already broken into.
         if (rune.Frame.GetDestructableWall(rune.RuneData.Wall) is { } wall)
         {
-            hpBar.SetHealthBarOnStart(wall.MaxHealth.AsFloat, 0, CharTopHealthbar.EnemyColor);
-            hpBar.UpdateHpBar(wall.MaxHealth.AsFloat, wall.CurrentHealth.AsFloat);
+            hpBar.SetHealthBarOnStart(
+                wall.MaxHealth.AsFloat, 0, CharTopHealthbar.EnemyColor, currentHp: wall.CurrentHealth.AsFloat);
         }
 
         if (Scope is not { } match)
@@ -47,6 +47,9 @@ public sealed class BigRuneView : SimulationView
 
     /// <summary>How much of the rune's health its bar shows, from 0 to 1.</summary>
     public float BarFill => hpBar.currentHpPercents;
+
+    /// <summary>How far the trail of lost health reaches along its bar, from 0 to 1.</summary>
+    public float BarTrail => hpBar.TrailPercents;
 
     /// <summary>Whether the crystal has appeared.</summary>
     public bool HasAppeared => crystal.Body.ActiveSelf;
