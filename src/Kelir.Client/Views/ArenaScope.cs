@@ -41,13 +41,20 @@ public abstract class ArenaScope : MatchScope, IMatchContent
     /// <summary>The HUD over the arena, as far as the views have business with it.</summary>
     public abstract IArenaHud Hud { get; }
 
+    /// <summary>
+    /// Whether the heroes' puppets, figures and effects are loaded. Nobody waits for a spectator's loading, so the
+    /// characters may come before their content, and the views wait for it.
+    /// </summary>
+    public bool IsContentLoaded { get; private set; }
+
     /// <summary>Reads the heroes' cues and builds their effects, so that no skill reads a file in play.</summary>
     public IEnumerator<Wait> PrepareAssets(IEnumerable<string> heroIds)
     {
         foreach (var hero in heroIds)
             HeroCues.Of(hero);
 
-        return Effects.PrepareAssets(heroIds);
+        yield return Wait.For(Effects.PrepareAssets(heroIds));
+        IsContentLoaded = true;
     }
 
     public void ClearAllCache() => Effects.ClearAllCache();

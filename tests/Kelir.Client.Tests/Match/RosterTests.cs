@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Kelir.Client.Match;
+using Kelir.Client.Tests.Views;
 using Kelir.Net.Rooms;
 using Kelir.Simulation;
 using Kelir.Simulation.Combat;
@@ -29,6 +30,22 @@ public sealed class RosterTests
 
         Assert.Equal(("gatot", worn), (entry.HeroId, entry.characterSkin));
         Assert.NotEqual("dummy", entry.characterPrefabOverwrite);
+    }
+
+    /// <summary>A lock notice may come while nobody listens, or from a guess at ticks that went otherwise.</summary>
+    [Fact]
+    public void Read_anew_the_roster_has_the_heroes_of_the_simulation_whatever_lock_notices_it_heard()
+    {
+        using var stage = new MatchStage("bima", "duryodana");
+        var (roster, frame, player) = (stage.Scope.Roster, stage.Frame!, stage.HeroOf(1)!.Player);
+        roster.RecordLock(frame, player, SimulationContent.Assets.Get<CharacterSpec>("gatot"));
+        Assert.Equal("gatot", roster.GetRuntimePlayerData(player)!.HeroId);
+
+        roster.Refresh(frame);
+
+        Assert.Equal(
+            [("bima", "bima_cskin_default"), ("duryodana", "duryodana_cskin_default")],
+            roster.localRuntimePlayerList.Select(entry => (entry.HeroId, entry.characterSkin)));
     }
 
     [Fact]

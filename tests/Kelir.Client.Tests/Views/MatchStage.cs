@@ -42,6 +42,12 @@ internal sealed class MatchStage : IDisposable
     /// <param name="side">The client's team.</param>
     /// <param name="heroes">The hero of each seat.</param>
     public MatchStage(TeamEnum side, params string[] heroes)
+        : this(side, late: [], heroes)
+    {
+    }
+
+    /// <param name="late">The heroes whose content comes only when <see cref="Content"/> lets it.</param>
+    private MatchStage(TeamEnum side, string[] late, string[] heroes)
     {
         (this.heroes, this.side) = (heroes, side);
         relay = new ScriptedRelay(heroes.Length);
@@ -69,7 +75,7 @@ internal sealed class MatchStage : IDisposable
         root.AddComponent(new SimulationHost());
 
         // The content loads in the background.
-        var opening = new ContentLibrary(FolderSource.Baked).Initialize();
+        var opening = new ContentLibrary(Content = new LateBundles(FolderSource.Baked, late)).Initialize();
         WaitFor(() => opening.IsDone);
         SpriteDatabase.Instance.LoadSpriteLocations();
 
@@ -78,6 +84,9 @@ internal sealed class MatchStage : IDisposable
     }
 
     public AudioEngine Audio { get; } = new();
+
+    /// <summary>Where the content comes from, late for some heroes if the stage was made so.</summary>
+    public LateBundles Content { get; }
 
     /// <summary>The keys and the mouse of the window, whose events reach the next frame.</summary>
     public ScriptedInput Devices => window.Input;
@@ -128,6 +137,13 @@ internal sealed class MatchStage : IDisposable
         set => relay.IsHoldingBack = value;
     }
 
+    /// <summary>
+    /// A match whose characters come before the client has the content of some of their heroes, as a spectator's do on
+    /// a slow machine, since nobody waits for a spectator's loading. It runs until the content is let come.
+    /// </summary>
+    public static MatchStage WithLateContent(string[] late, params string[] heroes) =>
+        new(TeamEnum.BlueTeam, late, heroes);
+
     /// <summary>Ends the match and its scene, as leaving the room does.</summary>
     public void EndMatch()
     {
@@ -153,6 +169,8 @@ internal sealed class MatchStage : IDisposable
         Report(PhaseCodes.AssetsLoaded);
         Report(PhaseCodes.SceneReady);
         StepUntil(() => Hero is { } character && character.Frame.Game?.State == GameStateEnum.Running);
+        if (Content.IsHolding)
+            return;
 
         // The match controller does this once the client has begun the match in earnest, which the stage leaves out.
         var views = Enumerable.Range(0, heroes.Length).Select(seat => ViewOf(HeroOf(seat)!)).ToList();
@@ -181,7 +199,8 @@ internal sealed class MatchStage : IDisposable
         var isLoaded = false;
         var skins = heroes.Distinct().ToDictionary(hero => hero, _ => new HashSet<string>());
         loader.LoadNeededAsset(skins, () => isLoaded = true);
-        WaitFor(() => isLoaded);
+        if (!Content.IsHolding)
+            WaitFor(() => isLoaded);
     }
 
     public void Step(int frames = 1)
@@ -204,7 +223,8 @@ internal sealed class MatchStage : IDisposable
         }
     }
 
-    private void WaitFor(Func<bool> isDone) => Assert.True(SpinWait.SpinUntil(
+    /// <summary>Runs frames until work in the background has had its effect, for as long as a minute of real time.</summary>
+    public void WaitFor(Func<bool> isDone) => Assert.True(SpinWait.SpinUntil(
         () =>
         {
             Step();

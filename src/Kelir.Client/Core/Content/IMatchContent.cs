@@ -6,7 +6,7 @@ namespace Kelir.Client.Core;
 /// </summary>
 public interface IMatchContent
 {
-    /// <summary>Readies what the heroes will use, a little each frame.</summary>
+    /// <summary>Readies what the heroes will use, a little each frame: the last step of loading them.</summary>
     IEnumerator<Wait> PrepareAssets(IEnumerable<string> heroIds);
 
     /// <summary>Lets go of what was readied.</summary>

@@ -221,6 +221,15 @@ public sealed partial class ArenaGameManager(HudScope scope, ArenaViews arena, M
             return;
 
         scope.Rooms.SetRoomState(RoomStates.InGame);
+        if (scope.IsContentLoaded)
+            ShowMatch();
+        else
+            StartRoutine(Routine.Delayed(Wait.Until(() => scope.IsContentLoaded), ShowMatch));
+    }
+
+    /// <summary>Players begin with their heroes loaded; a spectator's loading screen stays until they are.</summary>
+    private void ShowMatch()
+    {
         EnableCameraAndUICanvas(true);
         After(WelcomeDelay, () => AudioManager.instance?.PlayAnnouncerEvent("Play_Welcome"));
         scope.Rooms.StopLoadScreen();

@@ -54,16 +54,21 @@ public sealed class LocalRuntimePlayerManager(MatchScope match) : Component
             ? name
             : $"Bot {player.ToText()}";
 
-    private void InitializeBotData()
+    /// <summary>
+    /// Reads hero select from the frame anew, so that the heroes are those of the simulation even where a lock notice
+    /// came while nobody listened: new bots and people are appended, and each entry takes the hero that it has there.
+    /// </summary>
+    public void Refresh(Frame frame)
     {
-        if (initialized || match.Frame is not { CharacterSelect: { } selection } frame)
+        if (frame.CharacterSelect is not { } selection)
             return;
 
         initialized = true;
         for (var i = 0; i < selection.ConnectedBotCount; i++)
         {
-            var team = i < selection.BlueBotCount ? TeamEnum.BlueTeam : TeamEnum.RedTeam;
-            var bot = SetBotData(selection.ConnectedBot[i], team);
+            var player = selection.ConnectedBot[i];
+            var bot = entries.Find(entry => entry.PlayerRef == player && entry.isBot)
+                ?? SetBotData(player, i < selection.BlueBotCount ? TeamEnum.BlueTeam : TeamEnum.RedTeam);
             if (frame.Resolve(selection.ConnectedBotSpec[i]) is { } hero)
                 bot.SetHero(hero);
         }
@@ -73,6 +78,12 @@ public sealed class LocalRuntimePlayerManager(MatchScope match) : Component
             if (frame.GetPlayerData(selection.ConnectedPlayer[i]) is { } record)
                 SetPlayerData(record, selection.ConnectedPlayer[i], frame.Resolve(selection.ConnectedPlayerSpec[i]));
         }
+    }
+
+    private void InitializeBotData()
+    {
+        if (!initialized && match.Frame is { } frame)
+            Refresh(frame);
     }
 
     private LocalRuntimePlayer SetBotData(PlayerRef player, TeamEnum team) => Append(new LocalRuntimePlayer

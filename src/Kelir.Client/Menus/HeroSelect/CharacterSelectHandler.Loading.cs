@@ -35,12 +35,14 @@ public sealed partial class CharacterSelectHandler
 
     private void OnCharStartLoading()
     {
-        if (Roster is not { } roster)
+        if (Roster is not { } roster || CurrentFrame is not { } frame)
         {
             AbandonLoading();
             return;
         }
 
+        // The heroes to load are those that the simulation will make, whatever lock notices this screen has heard.
+        roster.Refresh(frame);
         var participants = roster.localRuntimePlayerList
             .Where(entry => entry.HasHero)
             .OrderBy(entry => entry.isBot)

@@ -15,7 +15,7 @@ public sealed class EntityViews : Component
     private readonly Subscriptions listening = new();
 
     /// <summary>The match whose simulation has the entities, found once, since it is read every frame.</summary>
-    private MatchScope? match;
+    private ArenaScope? match;
     private int round;
     private int tick;
 
@@ -24,16 +24,17 @@ public sealed class EntityViews : Component
 
     public EntityView? Find(EntityRef entity) => views.GetValueOrDefault(entity).View;
 
-    protected override void OnCreate() => match = MatchScope.Of(this);
+    protected override void OnCreate() => match = ArenaScope.Of(this);
 
     protected override void OnEnable() => listening.On<Action>(
         h => Application.Current.ViewPhase += h, h => Application.Current.ViewPhase -= h, Refresh);
 
     protected override void OnDisable() => listening.Dispose();
 
+    /// <summary>Nothing is shown before the match's content has loaded, as a view is built from it once only.</summary>
     private void Refresh()
     {
-        if (match?.Frame is not { } frame)
+        if (match is not { IsContentLoaded: true, Frame: { } frame })
             return;
 
         var ticks = frame.Number - tick;
