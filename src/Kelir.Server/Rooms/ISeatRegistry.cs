@@ -24,7 +24,7 @@ public interface ISeatRegistry
 }
 
 /// <summary>What an account may bring into a match.</summary>
-/// <param name="Owned">Its heroes and skins, and the heroes that were free in the week that it was looked up in.</param>
+/// <param name="Owned">Its heroes and skins, and the heroes that were free in the week it was looked up in.</param>
 /// <param name="Sold">The heroes and skins that can be had only by buying or winning them.</param>
 public sealed record Holdings(IReadOnlySet<string> Owned, IReadOnlySet<string> Sold)
 {

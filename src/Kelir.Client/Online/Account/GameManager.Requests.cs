@@ -12,6 +12,9 @@ public sealed partial class GameManager
 
     private Routine? saveRoomCoroutine;
 
+    /// <summary>The reads of the free heroes that were sent, and the latest of them whose answer was taken.</summary>
+    private int freeHeroReadsSent, freeHeroReadTaken;
+
     /// <summary>The room to note once the save under way is through; null when nothing waits.</summary>
     private string? nextLastRoom;
 
@@ -50,9 +53,15 @@ public sealed partial class GameManager
         if (!useBackend)
             return;
 
+        var read = ++freeHeroReadsSent;
         Services.Backend.Call(BackendApi.GetTitleData, new DataKeys(TitleKeys.FreeHero), data =>
         {
-            if (ReadFreeHeroes(data) is not { } fresh || fresh.SequenceEqual(freeHeroes))
+            // Answers need not come in the order of their reads, and one read before the week turned names last week's.
+            if (read < freeHeroReadTaken || ReadFreeHeroes(data) is not { } fresh)
+                return;
+
+            freeHeroReadTaken = read;
+            if (fresh.SequenceEqual(freeHeroes))
                 return;
 
             freeHeroes = fresh;
