@@ -24,14 +24,20 @@ public interface ISeatRegistry
 }
 
 /// <summary>What an account may bring into a match.</summary>
-/// <param name="Owned">Its heroes and skins, and the heroes that are free this week.</param>
+/// <param name="Owned">Its heroes and skins, and the heroes that were free in the week it was looked up in.</param>
 /// <param name="Sold">The heroes and skins that can be had only by buying or winning them.</param>
 public sealed record Holdings(IReadOnlySet<string> Owned, IReadOnlySet<string> Sold)
 {
     /// <summary>Nothing is for sale, so anything may be played.</summary>
     public static Holdings Everything { get; } = new(new HashSet<string>(), new HashSet<string>());
 
-    public bool MayPlay(string heroId) => !Sold.Contains(heroId) || Owned.Contains(heroId);
+    /// <summary>
+    /// Whether a hero is free at the moment of asking. The week may turn between joining a room and locking a hero, and
+    /// the game shows the heroes that were free when hero select opened, which may be either week's.
+    /// </summary>
+    public Func<string, bool> IsFreeNow { get; init; } = _ => false;
+
+    public bool MayPlay(string heroId) => !Sold.Contains(heroId) || Owned.Contains(heroId) || IsFreeNow(heroId);
 
     /// <summary>A skin belongs to the hero whose id it begins with. Empty is the hero's own look.</summary>
     public bool MayWear(string heroId, string skinId) =>

@@ -132,6 +132,28 @@ public sealed class PlayerLifeTests
     }
 
     [Fact]
+    public async Task A_seat_taken_as_the_week_turns_may_lock_the_free_heroes_of_either_week_and_no_others()
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await server.SignInAsync("Ratna");
+        var now = server.Clock.GetUtcNow();
+        var daysToMonday = (8 - (int)now.DayOfWeek) % 7 is var days and > 0 ? days : 7;
+        server.Clock.Advance(now.Date.AddDays(daysToMonday) - now.DateTime - TimeSpan.FromSeconds(10));
+
+        // The relay looks the seat up when its player joins; hero select opens, and reads the list, a little later.
+        var lastWeek = await player.TitleAsync<string[]>(TitleKeys.FreeHero);
+        var seat = await server.Server.Seats!.HoldingsOf(player.Id());
+        server.Clock.Advance(TimeSpan.FromSeconds(20));
+        var thisWeek = await player.TitleAsync<string[]>(TitleKeys.FreeHero);
+
+        Assert.NotEqual(lastWeek, thisWeek);
+        Assert.All(lastWeek.Concat(thisWeek), hero => Assert.True(seat.MayPlay(hero), hero));
+        Assert.All(
+            seat.Sold.Except(seat.Owned).Except(thisWeek),
+            item => Assert.False(seat.MayPlay(item), item));
+    }
+
+    [Fact]
     public async Task Quest_progress_is_bounded_by_matches_and_a_claim_is_never_undone()
     {
         await using var server = await TestServer.StartAsync();

@@ -45,6 +45,9 @@ public sealed class ButtonFocusGroup : Widget
         }
     }
 
+    /// <summary>Whether the hero can be picked now.</summary>
+    public bool Offers(string heroId) => buttonDict.TryGetValue(heroId, out var entry) && entry.Button.Interactable;
+
     /// <summary>Takes a hero that somebody of the team has locked off the offer.</summary>
     public void DisableButton(string charid)
     {

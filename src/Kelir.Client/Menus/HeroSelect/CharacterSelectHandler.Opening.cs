@@ -30,6 +30,8 @@ public sealed partial class CharacterSelectHandler
         screen.heroGrid.InitHeroes(this);
         hasPickedCharacter = false;
         ChooseCharacter("");
+        if (Game.isPublicMatchmaking)
+            Game.RefreshFreeHeroes(OnFreeHeroesChanged);
 
         if (Game.useBackend)
             Game.SaveLastRoom();
@@ -39,6 +41,17 @@ public sealed partial class CharacterSelectHandler
 
         Overlays.ShowSimpleLoading();
         Menus.Assets.LoadScene(GameScene.Name, GameScene.Build, OnGameSceneLoaded);
+    }
+
+    /// <summary>The relay lets the player lock only this week's free heroes, and the week may have turned.</summary>
+    private void OnFreeHeroesChanged()
+    {
+        if (!screen.IsScreenVisible())
+            return;
+
+        screen.heroGrid.ResetAllButton();
+        if (selectedCharGuid.Length > 0 && !screen.heroGrid.Offers(selectedCharGuid))
+            ChooseCharacter("");
     }
 
     /// <summary>The first of each team to have accepted the match makes the team's party.</summary>

@@ -33,11 +33,19 @@ public sealed partial class UIHeroes : UIMenu
     {
         SetHeroPortraitUI();
         CloseHeroDetails();
+        Game.RefreshFreeHeroes(ShowAvailability);
     }
 
     protected override void OnDestroy() => listening.Dispose();
 
     private void SetHeroPortraitUI()
+    {
+        ShowAvailability();
+        filterBar.Select(Filters.IndexOf(AllClasses));
+    }
+
+    /// <summary>Tints and tags the portraits, and leaves the filter as the player set it.</summary>
+    private void ShowAvailability()
     {
         var game = Game;
         foreach (var (heroId, (_, card, _)) in heroPortraitList)
@@ -46,8 +54,6 @@ public sealed partial class UIHeroes : UIMenu
                 isOwned: game.Player.playerData.ownedHeroesList?.Contains(heroId) == true,
                 isFree: game.freeHeroes.Contains(heroId));
         }
-
-        filterBar.Select(Filters.IndexOf(AllClasses));
     }
 
     private void FilterHeroPortraitByClass(string heroClass)

@@ -12,6 +12,9 @@ public sealed partial class GameManager
 
     private Routine? saveRoomCoroutine;
 
+    /// <summary>The reads of the free heroes that were sent, and the latest of them whose answer was taken.</summary>
+    private int freeHeroReadsSent, freeHeroReadTaken;
+
     /// <summary>The room to note once the save under way is through; null when nothing waits.</summary>
     private string? nextLastRoom;
 
@@ -38,7 +41,36 @@ public sealed partial class GameManager
         nameof(GetFreeHeroes),
         BackendApi.GetTitleData,
         new DataKeys(TitleKeys.FreeHero),
-        data => freeHeroes = StoredJson.Read<string[]>(data.GetValueOrDefault(TitleKeys.FreeHero)) ?? freeHeroes);
+        data => freeHeroes = ReadFreeHeroes(data) ?? freeHeroes);
+
+    /// <summary>
+    /// Reads the free heroes again, out of the queue and with no overlay and no dialog: a game left running sees the
+    /// week turn, and with it the heroes that a public match lets the player lock. A failure keeps the list it had.
+    /// </summary>
+    /// <param name="onChanged">Runs when the list that arrives differs from the one held.</param>
+    public void RefreshFreeHeroes(Action onChanged)
+    {
+        if (!useBackend)
+            return;
+
+        var read = ++freeHeroReadsSent;
+        Services.Backend.Call(BackendApi.GetTitleData, new DataKeys(TitleKeys.FreeHero), data =>
+        {
+            // Answers need not come in the order of their reads, and one read before the week turned names last week's.
+            if (read < freeHeroReadTaken || ReadFreeHeroes(data) is not { } fresh)
+                return;
+
+            freeHeroReadTaken = read;
+            if (fresh.SequenceEqual(freeHeroes))
+                return;
+
+            freeHeroes = fresh;
+            Log.Guard(onChanged);
+        }, error => Log.Warning($"The free heroes stay as they were. {error}"));
+    }
+
+    private static string[]? ReadFreeHeroes(Dictionary<string, string> data) =>
+        StoredJson.Read<string[]>(data.GetValueOrDefault(TitleKeys.FreeHero));
 
     /// <summary>Reports the players who did not accept a match, or who left one.</summary>
     public void ReportMultipleMatchFoundTimeOut(IEnumerable<string> accountId) => Backend.Request(

@@ -24,14 +24,17 @@ internal sealed class SeatRegistry(Database database, GameRules rules, TimeProvi
     public Task<Holdings> HoldingsOf(string userId) => Task.Run(async () =>
     {
         var owned = await database.RunAsync(db => db.LoadItems(userId).Select(item => item.ItemId).ToHashSet());
-        owned.UnionWith(rules.Title.FreeHeroes[Call.WeekOf(clock.GetUtcNow()) % rules.Title.FreeHeroes.Count]);
+        owned.UnionWith(FreeHeroesNow());
 
         var sold = rules.Catalog.Items
             .Where(item => item.Value.Class is ItemClasses.Heroes or ItemClasses.Skin)
             .Select(item => item.Key)
             .ToHashSet();
-        return new Holdings(owned, sold);
+        return new Holdings(owned, sold) { IsFreeNow = hero => FreeHeroesNow().Contains(hero) };
     });
+
+    private List<string> FreeHeroesNow() =>
+        rules.Title.FreeHeroes[Call.WeekOf(clock.GetUtcNow()) % rules.Title.FreeHeroes.Count];
 
     public void RecordPhase(Guid roomId, string userId, int phaseCode, int tick) =>
         Change(roomId, userId, seen => phaseCode switch
