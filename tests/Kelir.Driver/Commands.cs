@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Kelir.Client.Core;
 using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Menus;
@@ -105,6 +106,9 @@ internal static class Commands
         Act("forge-chat TEAM CATEGORY MESSAGE", "Sends a quick-chat command as a tampered client could.", ForgeChat),
         new("monkey SECONDS SEED", "Plays at random for a time of the game's clock; tells what it did.", Monkey),
         Act("quit", "Ends the game, as closing its window does.", (game, _) => game.Application.World.Quit()),
+        Act("crash-after-record CODE", "Once the local player's record has gone out with this phase code, freezes "
+            + "and ends the game without notice, before it reads another tick. Answers only if it fails.",
+            CrashAfterRecord),
     ];
 
     private static DriverCommand Act(string usage, string description, Action<DrivenGame, string> act) =>
@@ -201,6 +205,20 @@ internal static class Commands
         var keys = chord.Split('+').Select(Named<Key>).ToList();
         game.Step([.. keys.Select(InputEvent.KeyDown)]);
         game.Step([.. keys.Select(InputEvent.KeyUp)]);
+    }
+
+    /// <summary>Real time for the record to reach the relay, which the connection's own threads send.</summary>
+    private static readonly TimeSpan RecordFlight = TimeSpan.FromSeconds(1);
+
+    private static void CrashAfterRecord(DrivenGame game, string code)
+    {
+        var phase = (int)Number(code);
+        game.StepUntilClear(() => ClientInfoScript.ClientRuntimePlayer?.dataFlag == phase
+            ? null
+            : $"No record with the code {phase} has gone out.");
+
+        Thread.Sleep(RecordFlight);
+        Process.GetCurrentProcess().Kill();
     }
 
     private static void Wait(DrivenGame game, string seconds)

@@ -1,5 +1,6 @@
 using Kelir.Driver;
 using Kelir.Lockstep.Session;
+using Kelir.Simulation.State;
 
 namespace Kelir.Scenarios;
 
@@ -152,18 +153,12 @@ public sealed class RejoinScenarios
     {
         // Slow enough for the crash to fall between the loading screen and the start.
         await using var scenario = new Scenario(speed: 2);
-        var ana = await scenario.StartWithPlayer("Ana");
-        await ana.OpenPartyLobby();
-        await ana.Send("patience 120");
-        await ana.Click("Find Match");
-        await ana.WaitFor("5/6");
-        await ana.AcceptMatch();
-        await ana.LockHero("Gatot");
+        var ana = await LockHeroAgainstBots(scenario, "Ana", "Gatot");
         await ana.WaitFor("Capture the point");
         await ana.Kill();
 
         // The match waits for the heroes of the only player, and only the one who comes back can load them.
-        await ComeBackIntoTheLoading(scenario, "Ana", "gatot");
+        await ComeBackIntoPlay(scenario, "Ana", "gatot");
     }
 
     [Fact]
@@ -177,11 +172,53 @@ public sealed class RejoinScenarios
         await budi.Kill();
         await Task.Delay(TimeSpan.FromSeconds(12));
         await ana.Kill();
-        await ComeBackIntoTheLoading(scenario, "Ana", "gatot");
+        await ComeBackIntoPlay(scenario, "Ana", "gatot");
     }
 
-    /// <summary>Back into the loading of the match, and through it into play with the hero locked before.</summary>
-    private static async Task ComeBackIntoTheLoading(Scenario scenario, string name, string hero)
+    /// <summary>
+    /// The relay has the last word that the start waited for, and begins the match; the games go down before they read
+    /// it, so nobody tells the room that the match is on, and the room still says that it loads. The first to come back
+    /// is alone in the room; a second finds the first in play.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public async Task Players_whose_games_went_down_as_the_match_began_come_back_into_play(int players)
+    {
+        await using var scenario = new Scenario(speed: 2);
+        var crash = $"crash-after-record {PhaseCodes.SceneReady}";
+        if (players == 1)
+        {
+            var ana = await LockHeroAgainstBots(scenario, "Ana", "Gatot");
+            await ana.Crash(crash);
+        }
+        else
+        {
+            await scenario.StartMatchOfTwo(until: player => player.Crash(crash));
+
+            // Until the relay has noticed that Budi is gone as well, Ana would not be alone in the room.
+            await Task.Delay(TimeSpan.FromSeconds(12));
+        }
+
+        foreach (var (name, hero) in new[] { ("Ana", "gatot"), ("Budi", "arjuna") }.Take(players))
+            await ComeBackIntoPlay(scenario, name, hero);
+    }
+
+    /// <summary>Alone on a shared server, the search runs out after a minute and the party plays with bots.</summary>
+    private static async Task<Player> LockHeroAgainstBots(Scenario scenario, string name, string hero)
+    {
+        var player = await scenario.StartWithPlayer(name);
+        await player.OpenPartyLobby();
+        await player.Send("patience 120");
+        await player.Click("Find Match");
+        await player.WaitFor("5/6");
+        await player.AcceptMatch();
+        await player.LockHero(hero);
+        return player;
+    }
+
+    /// <summary>Back into the match, through what is left of its loading, and into play with the hero locked.</summary>
+    private static async Task ComeBackIntoPlay(Scenario scenario, string name, string hero)
     {
         var player = await ComeBack(scenario, name);
         await player.Send("patience 60");

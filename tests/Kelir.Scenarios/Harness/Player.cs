@@ -110,6 +110,16 @@ internal sealed class Player : IAsyncDisposable
         return process.WaitForExitAsync();
     }
 
+    /// <summary>Sends a command that ends the client by itself, as a crash does, and waits for the end.</summary>
+    public async Task Crash(string command)
+    {
+        await process.StandardInput.WriteLineAsync(command);
+        if (await process.StandardOutput.ReadLineAsync().WaitAsync(AnswerLimit) is { } answer)
+            throw Failure(command, $"The client did not go down: {answer}");
+
+        await process.WaitForExitAsync();
+    }
+
     /// <summary>Ends the client as closing its window does.</summary>
     public async Task Quit()
     {

@@ -3,6 +3,7 @@ using Kelir.Client.Hud;
 using Kelir.Client.Match;
 using Kelir.Client.Online;
 using Kelir.Simulation;
+using Kelir.Simulation.Match;
 using Kelir.Simulation.State;
 
 namespace Kelir.Client.Menus;
@@ -107,17 +108,13 @@ public sealed partial class CharacterSelectHandler
     /// <summary>The screen's own cover is up meanwhile.</summary>
     private IEnumerator<Wait> Rejoin()
     {
+        var isContentAsked = Game.inGameJoin;
         if (Game.inGameJoin)
         {
-            Menus.roomManager.TryGetRoomProperty(RoomKeys.Heroes, out string? json);
-            var heroes = StoredJson.Read<Dictionary<string, HashSet<string>>>(json);
-            if (heroes is null || heroes.Values.Any(skins => skins is null))
-            {
-                GiveUpRejoin();
+            if (LoadMatchHeroes() is not { } loading)
                 yield break;
-            }
 
-            yield return Wait.For(Menus.Assets.LoadNeededAsset(heroes, callback: null));
+            yield return Wait.For(loading);
         }
 
         if (!Services.Rooms.InRoom)
@@ -142,8 +139,25 @@ public sealed partial class CharacterSelectHandler
             || Time.Now >= deadline);
         resuming.Dispose();
 
-        if (!runner.Session.HasStarted && Runner == runner)
+        if (Runner != runner)
+            yield break;
+
+        if (!runner.Session.HasStarted)
             GiveUpRejoin();
+        else if (Game.inGameJoin && !isContentAsked)
+            LoadMatchHeroes();
+    }
+
+    /// <summary>Loads the content that the room says the match has; without that, the rejoin is given up.</summary>
+    private Routine? LoadMatchHeroes()
+    {
+        Menus.roomManager.TryGetRoomProperty(RoomKeys.Heroes, out string? json);
+        var heroes = StoredJson.Read<Dictionary<string, HashSet<string>>>(json);
+        if (heroes is not null && heroes.Values.All(skins => skins is not null))
+            return Menus.Assets.LoadNeededAsset(heroes, callback: null);
+
+        GiveUpRejoin();
+        return null;
     }
 
     private void OnResumed(SimulationRunner runner)
@@ -156,7 +170,24 @@ public sealed partial class CharacterSelectHandler
                 frame.GetPlayerData(seat) is { } record ? RuntimePlayer.FromByteArray(record.ToByteArray()) : null;
         }
 
+        if (!Game.inGameJoin && runner.Frame is { } resumed && CharacterSelectSystem.HasStarted(resumed))
+            JoinRunningMatch();
+
         InitAfterSceneReady();
+    }
+
+    /// <summary>
+    /// The room hears that the match has begun from its clients, some time after the start: one that went down in
+    /// between leaves it saying that the match loads. The snapshot is past the loading, and so the match is joined as a
+    /// running one, before any of its events are heard; its content comes once the seat is there. Whoever comes back
+    /// after this player is told what the room failed to say.
+    /// </summary>
+    private void JoinRunningMatch()
+    {
+        Log.Info("The match began before the room said so");
+        Game.inGameJoin = true;
+        if (Menus.roomManager.GetRoomState() != RoomStates.InGame)
+            Menus.roomManager.SetRoomState(RoomStates.InGame);
     }
 
     private void InitAfterSceneReady()
